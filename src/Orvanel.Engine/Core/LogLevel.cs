@@ -1,0 +1,3 @@
+namespace Orvanel.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Orvanel.Engine;
+
+/// <summary>
+/// Input as the host reports it: the pointer in canvas coordinates, the back key (Escape or Backspace on the
+/// desktop) and window focus. Hosts write; the loop and game code read.
+/// </summary>
+public static class Input
+{
+    private static bool _backQueued;
+    private static bool _focused = true;
+
+    public static Vector2 PointerPosition { get; private set; }
+    public static bool PointerDown { get; private set; }
+
+    /// <summary>True during the frame after the back key was pressed.</summary>
+    public static bool BackPressed { get; private set; }
+
+    public static bool HasFocus => _focused;
+
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    internal static readonly Queue<(Vector2 Pos, bool Down)> PointerQueue = new();
+
+    /// <summary>Host: the pointer moved or its button changed.</summary>
+    public static void FeedPointer(Vector2 canvasPosition, bool down) => PointerQueue.Enqueue((canvasPosition, down));
+
+    /// <summary>Host: the back key was pressed.</summary>
+    public static void FeedBack() => _backQueued = true;
+
+    /// <summary>Host: the window's focus changed.</summary>
+    public static void FeedFocus(bool focused)
+    {
+        if (_focused == focused) return;
+        _focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>Convenience for tests and bots: press and release at one point (delivered over the next frames).</summary>
+    public static void Tap(Vector2 canvasPosition)
+    {
+        FeedPointer(canvasPosition, true);
+        FeedPointer(canvasPosition, false);
+    }
+
+    internal static void BeginFrame()
+    {
+        BackPressed = _backQueued;
+        _backQueued = false;
+    }
+
+    internal static void SetPointer(Vector2 pos, bool down)
+    {
+        PointerPosition = pos;
+        PointerDown = down;
+    }
+
+    internal static void Reset()
+    {
+        PointerQueue.Clear();
+        _backQueued = false;
+        BackPressed = false;
+        PointerDown = false;
+        _focused = true;
+        FocusChanged = null;
+    }
+}

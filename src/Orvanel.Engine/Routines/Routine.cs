@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Orvanel.Engine;
+
+/// <summary>
+/// A resumable routine: an iterator stepped once per frame by its owner. A step may yield <c>null</c> (next
+/// frame), a <see cref="WaitForSeconds"/> (game time, stands still at time scale 0), a
+/// <see cref="WaitForSecondsRealtime"/>, another iterator (run nested to its end) or another <see cref="Routine"/>
+/// (wait until it has finished).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private object? _waitingOn;
+    private long _lastStepFrame = -1;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal void Stop()
+    {
+        IsDone = true;
+        _stack.Clear();
+        _waitingOn = null;
+    }
+
+    /// <summary>Advances the routine by one frame; called by the engine's routine phase.</summary>
+    internal void Tick(long frame, float scaledDelta, float realDelta)
+    {
+        if (IsDone || _lastStepFrame == frame) return;
+        switch (_waitingOn)
+        {
+            case WaitForSeconds w:
+                w.Remaining -= scaledDelta;
+                if (w.Remaining > 0f) return;
+                break;
+            case WaitForSecondsRealtime w:
+                w.Remaining -= realDelta;
+                if (w.Remaining > 0f) return;
+                break;
+            case Routine other when !other.IsDone:
+                return;
+        }
+        Step();
+    }
+
+    internal void Step()
+    {
+        _lastStepFrame = EngineLoop.Current?.FrameCount ?? -1;
+        _waitingOn = null;
+        while (!IsDone && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine of {Owner.GetType().Name} on '{Owner.Node?.Name}' failed: {ex}");
+                Finish();
+                return;
+            }
+            if (IsDone) return; // stopped from inside its own step
+            if (!more)
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    w.Remaining = w.Seconds;
+                    if (w.Remaining <= 0f) { _waitingOn = null; return; }
+                    _waitingOn = w;
+                    return;
+                case WaitForSecondsRealtime w:
+                    w.Remaining = w.Seconds;
+                    _waitingOn = w;
+                    return;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    _waitingOn = other;
+                    return;
+                default:
+                    return; // null or any other value: resume next frame
+            }
+        }
+        if (_stack.Count == 0) Finish();
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        _stack.Clear();
+        Owner.ForgetRoutine(this);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orvanel.Engine;
+
+/// <summary>Yielded from a routine: resume after this many seconds of game time (scaled by <see cref="Time.TimeScale"/>).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+    internal float Remaining;
+}

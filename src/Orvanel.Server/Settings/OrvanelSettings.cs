@@ -1,0 +1,29 @@
+namespace Orvanel.Server.Settings;
+
+/// <summary>The server's settings, bound from the "Orvanel" section of the configuration.</summary>
+public sealed class OrvanelSettings
+{
+    /// <summary>The 20-character text every client sends first; a request with another text gets no key.</summary>
+    public string Greeting { get; set; } = "";
+
+    /// <summary>Folder of the server's own files: the RSA key, the SQLite database, the generated receipt key.</summary>
+    public string DataDir { get; set; } = "";
+
+    /// <summary>"sqlite" (default) or "postgres".</summary>
+    public string Database { get; set; } = "sqlite";
+
+    /// <summary>Key of the desktop sandbox store's receipts; empty means a random key kept in the data folder.</summary>
+    public string StoreReceiptKey { get; set; } = "";
+
+    /// <summary>Folder of the game table files; empty means the copy beside the server.</summary>
+    public string TableDir { get; set; } = "";
+
+    /// <summary>Folder served read-only under "/patch/"; empty means the content output beside the server, else a folder in the data dir.</summary>
+    public string PatchRoot { get; set; } = "";
+
+    /// <summary>Lifetime of a session from its handshake.</summary>
+    public int SessionMinutes { get; set; } = 720;
+
+    /// <summary>Largest request body accepted.</summary>
+    public long MaxBodyBytes { get; set; } = 64 * 1024;
+}

@@ -1,0 +1,32 @@
+namespace Orvanel.Server.Settings;
+
+/// <summary>The folders the server works in, with every default filled in.</summary>
+public sealed record ResolvedPaths(string DataDir, string TableDir, string PatchRoot)
+{
+    public static ResolvedPaths From(OrvanelSettings settings)
+    {
+        var dataDir = string.IsNullOrWhiteSpace(settings.DataDir) ? DefaultDataDir() : settings.DataDir;
+        dataDir = Path.GetFullPath(dataDir);
+        var tableDir = string.IsNullOrWhiteSpace(settings.TableDir)
+            ? Path.Combine(AppContext.BaseDirectory, "GameTable")
+            : Path.GetFullPath(settings.TableDir);
+        var patchRoot = string.IsNullOrWhiteSpace(settings.PatchRoot) ? DefaultPatchRoot(dataDir) : Path.GetFullPath(settings.PatchRoot);
+        return new ResolvedPaths(dataDir, tableDir, patchRoot);
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "orvanel", "server");
+    }
+
+    // The content build writes its patch root beside the server when the two are built together.
+    private static string DefaultPatchRoot(string dataDir)
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "PatchRoot");
+        return Directory.Exists(beside) ? beside : Path.Combine(dataDir, "patch");
+    }
+}
