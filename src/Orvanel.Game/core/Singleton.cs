@@ -7,11 +7,18 @@ using Orvanel.Engine;
 public abstract class Singleton<T> : Component where T : Component, new()
 {
     private static T? _instance;
-    private static bool _hooked;
+
+    // Runs on the first touch of either static (Instance or Disposed), so every type that was ever used forgets its
+    // instance and raises its flag again when the application quits, even one whose flag was set by hand.
+    static Singleton() => EngineLoop.Quitting += OnApplicationQuit;
 
     /// <summary>True until the type's own start-up code clears it, and again after the application quit.</summary>
     public static bool Disposed { get; set; } = true;
 
+    /// <summary>
+    /// The one instance: the held one; else a live component of the type already in the loaded scenes; else a new
+    /// one attached to the root node named after the type (created when missing), kept across scene loads.
+    /// </summary>
     public static T Instance
     {
         get
@@ -20,13 +27,14 @@ public abstract class Singleton<T> : Component where T : Component, new()
             _instance = SceneManager.FindObjectOfType<T>();
             if (_instance != null) return _instance;
 
-            HookQuit();
             var node = SceneManager.FindRoot(typeof(T).Name) ?? SceneManager.Persistent.Add(typeof(T).Name);
             // The instance is held before its own start-up code runs, so that code may reach Instance safely.
             var created = new T();
             _instance = created;
             node.AddComponent(created);
-            if (EngineLoop.IsPlaying) SceneManager.DontDestroyOnLoad(node);
+            // There is no edit mode here: a manager made before the loop starts is kept as well, so its state is
+            // never lost at the first scene load.
+            SceneManager.DontDestroyOnLoad(node);
             return created;
         }
     }
@@ -34,14 +42,9 @@ public abstract class Singleton<T> : Component where T : Component, new()
     /// <summary>Whether an instance exists now, without creating one.</summary>
     public static bool HasInstance => _instance != null && !_instance.IsDestroyed;
 
-    private static void HookQuit()
+    private static void OnApplicationQuit()
     {
-        if (_hooked) return;
-        _hooked = true;
-        EngineLoop.Quitting += () =>
-        {
-            Disposed = true;
-            _instance = null;
-        };
+        Disposed = true;
+        _instance = null;
     }
 }

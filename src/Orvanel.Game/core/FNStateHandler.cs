@@ -1,0 +1,2 @@
+/// <summary>The per-step handler of a <see cref="StateFunctor{T}"/>.</summary>
+public delegate void FNStateHandler();
