@@ -2,7 +2,7 @@ namespace Orvanel.Engine;
 
 /// <summary>
 /// The fixed frame order, one thread: main-thread queue → input → start and update → routines → late update →
-/// end-of-frame scene load → draw list. A host (window or headless) owns one loop and calls <see cref="Frame"/>.
+/// end-of-frame scene load → sound backend update → draw list. A host (window or headless) owns one loop and calls <see cref="Frame"/>.
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class EngineLoop : IDisposable
         if (Current != null) throw new InvalidOperationException("An engine loop is already running.");
         Time.Reset();
         Input.Reset();
+        Application.Reset();
         Current = this;
     }
 
@@ -57,6 +58,7 @@ public sealed class EngineLoop : IDisposable
 
         SceneManager.ApplyPendingLoad();
 
+        SoundSystem.Update();
         DrawList.Build();
     }
 

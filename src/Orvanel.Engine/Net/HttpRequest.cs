@@ -1,0 +1,308 @@
+using System.Collections;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Orvanel.Engine;
+
+/// <summary>
+/// One HTTP request: a GET into memory or streamed into a file, or a form post (URL-encoded or multipart).
+/// The transfer runs on the thread pool; every progress report and the completion are handed to the main thread
+/// with <see cref="MainThread.Post"/>, so <see cref="ProgressChanged"/>, <see cref="Completed"/> and every property
+/// change happen on the main thread, between frames. A routine can <c>yield return</c> the request (it is an
+/// <see cref="IEnumerator"/> that runs until <see cref="IsDone"/>, sending it first if needed).
+/// </summary>
+/// <remarks>
+/// A download into a file goes to <c>file + ".download"</c> first and is renamed over the file only when the whole
+/// answer arrived with a 2xx status, so a failed download leaves the old file as it was.
+/// </remarks>
+public sealed class HttpRequest : IEnumerator
+{
+    private const int ChunkSize = 64 * 1024;
+
+    private readonly Func<HttpContent?>? _content;
+    private readonly List<(string Name, string Value)> _headers = new();
+    private readonly CancellationTokenSource _cancel = new();
+    private long _bgReceived;
+    private long _bgTotal = -1;
+    private int _progressPosted;
+    private byte[]? _bytes;
+    private string? _text;
+
+    private HttpRequest(HttpMethod method, string url, string? filePath, Func<HttpContent?>? content)
+    {
+        Method = method;
+        Url = url;
+        FilePath = filePath;
+        _content = content;
+    }
+
+    /// <summary>Time-out for requests that do not set their own (100 s).</summary>
+    public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(100);
+
+    public static HttpRequest Get(string url) => new(HttpMethod.Get, url, null, null);
+
+    /// <summary>A GET whose answer is streamed into <paramref name="filePath"/> (its folder is created); <see cref="Bytes"/> stays null.</summary>
+    public static HttpRequest GetToFile(string url, string filePath) => new(HttpMethod.Get, url, Path.GetFullPath(filePath), null);
+
+    /// <summary>A POST of <c>application/x-www-form-urlencoded</c> fields, in the order given.</summary>
+    public static HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var copy = fields.ToList();
+        return new(HttpMethod.Post, url, null, () => new FormUrlEncodedContent(copy));
+    }
+
+    /// <summary>A POST of <c>multipart/form-data</c>.</summary>
+    public static HttpRequest PostMultipart(string url, IEnumerable<MultipartField> fields)
+    {
+        var copy = fields.ToList();
+        return new(HttpMethod.Post, url, null, () =>
+        {
+            var form = new MultipartFormDataContent();
+            foreach (var f in copy)
+            {
+                if (f.Data == null) form.Add(new StringContent(f.Value ?? "", Encoding.UTF8), f.Name);
+                else
+                {
+                    var part = new ByteArrayContent(f.Data);
+                    part.Headers.ContentType = MediaTypeHeaderValue.Parse(f.ContentType ?? "application/octet-stream");
+                    form.Add(part, f.Name, f.FileName ?? f.Name);
+                }
+            }
+            return form;
+        });
+    }
+
+    /// <summary>A POST of raw bytes with a content type.</summary>
+    public static HttpRequest Post(string url, byte[] body, string contentType)
+    {
+        var copy = (byte[])body.Clone();
+        return new(HttpMethod.Post, url, null, () =>
+        {
+            var content = new ByteArrayContent(copy);
+            content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+            return content;
+        });
+    }
+
+    public HttpMethod Method { get; }
+    public string Url { get; }
+
+    /// <summary>The file a download is written to, or null for a request into memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>How long the whole request may take before it fails with a time-out; infinite for none.</summary>
+    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    public bool IsSent { get; private set; }
+
+    /// <summary>True once the request has ended, successfully or not (set on the main thread).</summary>
+    public bool IsDone { get; private set; }
+
+    public HttpResult Result { get; private set; } = HttpResult.InProgress;
+
+    /// <summary>True when it ended with <see cref="HttpResult.Success"/>.</summary>
+    public bool Succeeded => Result == HttpResult.Success;
+
+    /// <summary>Empty while running and on success; otherwise what went wrong, for logs and screens.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>The answer's HTTP status; 0 when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>The answer's body (also for error statuses); null for file downloads and before the end.</summary>
+    public byte[]? Bytes => _bytes;
+
+    /// <summary>The body read as UTF-8; null when there is no body in memory.</summary>
+    public string? Text => _bytes == null ? null : _text ??= Encoding.UTF8.GetString(_bytes);
+
+    /// <summary>Bytes of the answer received so far (as last reported to the main thread).</summary>
+    public long BytesReceived { get; private set; }
+
+    /// <summary>The announced length of the answer, or -1 when the server did not say.</summary>
+    public long TotalBytes { get; private set; } = -1;
+
+    /// <summary>Fraction of the answer received, 0 to 1; 0 while the length is unknown, 1 once it succeeded.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Headers of the answer (content headers included), available once done.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders { get; private set; } = new Dictionary<string, string>();
+
+    /// <summary>Raised on the main thread as data arrives (at most one report is waiting at a time).</summary>
+    public event Action<HttpRequest>? ProgressChanged;
+
+    /// <summary>Raised once on the main thread when the request has ended.</summary>
+    public event Action<HttpRequest>? Completed;
+
+    /// <summary>Adds a request header (before <see cref="Send"/>).</summary>
+    public HttpRequest SetHeader(string name, string value)
+    {
+        if (IsSent) throw new InvalidOperationException("The request was already sent.");
+        _headers.Add((name, value));
+        return this;
+    }
+
+    /// <summary>Starts the transfer. A request is sent once.</summary>
+    public HttpRequest Send()
+    {
+        if (IsSent) throw new InvalidOperationException("The request was already sent.");
+        IsSent = true;
+        if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) _cancel.CancelAfter(Timeout);
+        _ = Task.Run(RunAsync);
+        return this;
+    }
+
+    /// <summary>Stops the transfer; the request then completes with <see cref="HttpResult.Aborted"/>.</summary>
+    public void Abort()
+    {
+        if (IsDone) return;
+        _aborted = true;
+        if (!IsSent) { IsSent = true; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
+        _cancel.Cancel();
+    }
+
+    private volatile bool _aborted;
+
+    private sealed record Outcome(HttpResult Result, string Error, int Status, byte[]? Body, Dictionary<string, string>? Headers);
+
+    private async Task RunAsync()
+    {
+        Outcome outcome;
+        try
+        {
+            outcome = await TransferAsync(_cancel.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            outcome = _aborted
+                ? new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)
+                : new Outcome(HttpResult.ConnectionError, $"Request timed out after {Timeout.TotalSeconds:0.#} s", 0, null, null);
+        }
+        catch (HttpRequestException ex)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, ex.InnerException is { } inner ? $"{ex.Message} ({inner.Message})" : ex.Message, 0, null, null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            outcome = new Outcome(_bgStatus == 0 ? HttpResult.ConnectionError : HttpResult.DataProcessingError, ex.Message, _bgStatus, null, null);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or UriFormatException or ArgumentException or NotSupportedException)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, $"Cannot send to '{Url}': {ex.Message}", 0, null, null);
+        }
+        Finish(outcome);
+    }
+
+    private volatile int _bgStatus;
+
+    private async Task<Outcome> TransferAsync(CancellationToken token)
+    {
+        using var message = new HttpRequestMessage(Method, Url);
+        foreach (var (name, value) in _headers)
+            if (!message.Headers.TryAddWithoutValidation(name, value)) throw new ArgumentException($"Header '{name}' cannot be set here.");
+        message.Content = _content?.Invoke();
+        using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        int status = (int)response.StatusCode;
+        _bgStatus = status;
+        Interlocked.Exchange(ref _bgTotal, response.Content.Headers.ContentLength ?? -1);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
+        foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
+
+        bool ok = response.IsSuccessStatusCode;
+        await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (FilePath != null && ok)
+        {
+            await DownloadToFileAsync(body, token).ConfigureAwait(false);
+            return new Outcome(HttpResult.Success, "", status, null, headers);
+        }
+        using var memory = new MemoryStream();
+        await CopyWithProgressAsync(body, memory, token).ConfigureAwait(false);
+        return ok
+            ? new Outcome(HttpResult.Success, "", status, memory.ToArray(), headers)
+            : new Outcome(HttpResult.ProtocolError, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), status, FilePath == null ? memory.ToArray() : null, headers);
+    }
+
+    private async Task DownloadToFileAsync(Stream body, CancellationToken token)
+    {
+        var path = FilePath!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var partial = path + ".download";
+        try
+        {
+            await using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, useAsync: true))
+            {
+                await CopyWithProgressAsync(body, file, token).ConfigureAwait(false);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(partial, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(partial); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    private async Task CopyWithProgressAsync(Stream from, Stream to, CancellationToken token)
+    {
+        var buffer = new byte[ChunkSize];
+        int read;
+        while ((read = await from.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            await to.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+            Interlocked.Add(ref _bgReceived, read);
+            PostProgress();
+        }
+    }
+
+    // One progress report waits on the main thread at a time; it reads the latest counts when it runs.
+    private void PostProgress()
+    {
+        if (Interlocked.Exchange(ref _progressPosted, 1) == 1) return;
+        MainThread.Post(ApplyProgress);
+    }
+
+    private void ApplyProgress()
+    {
+        Interlocked.Exchange(ref _progressPosted, 0);
+        if (IsDone) return;
+        UpdateCounts();
+        ProgressChanged?.Invoke(this);
+    }
+
+    private void UpdateCounts()
+    {
+        BytesReceived = Interlocked.Read(ref _bgReceived);
+        TotalBytes = Interlocked.Read(ref _bgTotal);
+        if (TotalBytes > 0) Progress = Math.Clamp((float)((double)BytesReceived / TotalBytes), 0f, 1f);
+    }
+
+    private void Finish(Outcome outcome) => MainThread.Post(() =>
+    {
+        if (IsDone) return;
+        UpdateCounts();
+        Result = outcome.Result;
+        Error = outcome.Error;
+        StatusCode = outcome.Status;
+        _bytes = outcome.Body;
+        if (outcome.Headers != null) ResponseHeaders = outcome.Headers;
+        if (Result == HttpResult.Success) Progress = 1f;
+        IsDone = true;
+        _cancel.Dispose();
+        if (Result != HttpResult.Success) Log.Warning($"{Method} {Url} failed: {Error}");
+        Completed?.Invoke(this);
+    });
+
+    // As a routine step: send if needed, then wait a frame at a time until done.
+    bool IEnumerator.MoveNext()
+    {
+        if (!IsSent) Send();
+        return !IsDone;
+    }
+
+    object? IEnumerator.Current => null;
+
+    void IEnumerator.Reset() { }
+
+    public override string ToString() => $"{Method} {Url}";
+}
