@@ -1,0 +1,75 @@
+using SkiaSharp;
+using HbBlob = HarfBuzzSharp.Blob;
+using HbFace = HarfBuzzSharp.Face;
+using HbFont = HarfBuzzSharp.Font;
+
+namespace Orvanel.Engine.TextShaping;
+
+/// <summary>
+/// One loaded font face, opened twice from the same file: by Skia to draw glyphs and by HarfBuzz to shape.
+/// HarfBuzz works in font units (its scale is left at units per em); <see cref="Scale"/> turns them into pixels.
+/// </summary>
+public sealed class FontFace : IDisposable
+{
+    private readonly HbBlob _blob;
+    private readonly HbFace _hbFace;
+
+    private FontFace(string file, int index, string family, bool bold, SKTypeface typeface, HbBlob blob, HbFace hbFace, HbFont hbFont)
+    {
+        File = file;
+        Index = index;
+        Family = family;
+        IsBold = bold;
+        Typeface = typeface;
+        _blob = blob;
+        _hbFace = hbFace;
+        HarfBuzzFont = hbFont;
+        UnitsPerEm = Math.Max(1, hbFace.UnitsPerEm);
+    }
+
+    public string File { get; }
+    public int Index { get; }
+    public string Family { get; }
+
+    /// <summary>Whether the file is a bold cut (otherwise bold text is emboldened when drawn).</summary>
+    public bool IsBold { get; }
+    public SKTypeface Typeface { get; }
+    public HbFont HarfBuzzFont { get; }
+    public int UnitsPerEm { get; }
+
+    /// <summary>Pixels per font unit at a font size in pixels.</summary>
+    public float Scale(float fontSize) => fontSize / UnitsPerEm;
+
+    /// <summary>Whether the face has a glyph for the code point (glyph 0 is the "missing" box).</summary>
+    public bool HasGlyph(int codePoint) => HarfBuzzFont.TryGetGlyph((uint)codePoint, out uint glyph) && glyph != 0;
+
+    /// <summary>Opens a face of a file; null when the file cannot be read as a font.</summary>
+    public static FontFace? Open(string file, int index, string family, bool bold = false)
+    {
+        if (!System.IO.File.Exists(file)) return null;
+        var typeface = SKTypeface.FromFile(file, index);
+        if (typeface == null) return null;
+        var blob = HbBlob.FromFile(file);
+        var face = new HbFace(blob, index);
+        if (face.GlyphCount == 0)
+        {
+            face.Dispose();
+            blob.Dispose();
+            typeface.Dispose();
+            return null;
+        }
+        var font = new HbFont(face);
+        font.SetFunctionsOpenType();
+        return new FontFace(file, index, family, bold, typeface, blob, face, font);
+    }
+
+    public void Dispose()
+    {
+        HarfBuzzFont.Dispose();
+        _hbFace.Dispose();
+        _blob.Dispose();
+        Typeface.Dispose();
+    }
+
+    public override string ToString() => $"{Family} ({Path.GetFileName(File)}#{Index})";
+}
