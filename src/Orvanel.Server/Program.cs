@@ -1,2 +1,4 @@
-var app = WebApplication.CreateBuilder(args).Build();
+using Orvanel.Server.Hosting;
+
+var app = ServerApp.Build(args);
 app.Run();

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Orvanel.NetData;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Rules.Procedures;
+
+namespace Orvanel.Server.Endpoints;
+
+/// <summary>The two procedures answered in plain JSON without a session: the roulette packages and the ranking board.</summary>
+public static class PlainProcedures
+{
+    public static void MapPlainProcedures(this IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/" + Procedures.GetRoulette, (ServerState server) => PlainAnswers.Json(RankRules.Roulette(server.Rules)));
+
+        routes.MapPost("/" + Procedures.GetRank, async (HttpContext http, ServerState server, CancellationToken ct) =>
+        {
+            var form = await FormReader.TryReadAsync(http.Request, ct).ConfigureAwait(false);
+            if (form is null
+                || !int.TryParse(form["START"], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var first)
+                || !int.TryParse(form["COUNT"], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var last)
+                || first < 0)
+            {
+                return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD");
+            }
+            var board = await server.Store.ReadAsync(tx => RankRules.Board(server.Context(tx), first, last), ct).ConfigureAwait(false);
+            return PlainAnswers.Json(board);
+        });
+    }
+}

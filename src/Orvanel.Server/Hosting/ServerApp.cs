@@ -1,0 +1,82 @@
+using Microsoft.AspNetCore.Http.Features;
+using Orvanel.Server.Crypto;
+using Orvanel.Server.Endpoints;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Rules;
+using Orvanel.Server.Settings;
+using Orvanel.Server.Storage;
+using Orvanel.Server.Storage.Sql;
+using Orvanel.TableData;
+
+namespace Orvanel.Server.Hosting;
+
+/// <summary>Builds the game server: settings, storage with its migrations, keys, tables, routes and static files.</summary>
+public static class ServerApp
+{
+    public const string SqliteFileName = "orvanel.db";
+
+    public static WebApplication Build(string[] args, ServerHooks? hooks = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        if (hooks is { Settings.Count: > 0 })
+        {
+            builder.Configuration.AddInMemoryCollection(hooks.Settings);
+        }
+
+        var settings = builder.Configuration.GetSection("Orvanel").Get<OrvanelSettings>() ?? new OrvanelSettings();
+        if (settings.Greeting.Length != 20 || !settings.Greeting.All(char.IsAscii))
+        {
+            throw new InvalidOperationException("Orvanel:Greeting must be 20 ASCII characters.");
+        }
+        var paths = ResolvedPaths.From(settings);
+        Directory.CreateDirectory(paths.DataDir);
+
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueCountLimit = 16;
+            form.ValueLengthLimit = (int)settings.MaxBodyBytes;
+            form.MultipartBodyLengthLimit = settings.MaxBodyBytes;
+            form.BufferBodyLengthLimit = settings.MaxBodyBytes;
+        });
+
+        var store = OpenStore(settings, builder.Configuration, paths);
+        store.MigrateAsync(CancellationToken.None).GetAwaiter().GetResult();
+        var state = new ServerState(
+            store,
+            GameTables.LoadFromDirectory(paths.TableDir),
+            hooks?.Rules ?? RuleSettings.Default,
+            ServerRsaKey.LoadOrCreate(paths.DataDir),
+            settings.Greeting,
+            ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
+            hooks?.Clock ?? TimeProvider.System,
+            hooks?.Random ?? new CryptoRandomSource(),
+            TimeSpan.FromMinutes(settings.SessionMinutes));
+        builder.Services.AddSingleton(state);
+        builder.Services.AddSingleton(paths);
+        builder.Services.AddHostedService<SessionSweeper>();
+
+        var app = builder.Build();
+        app.UseStaticContent(paths.PatchRoot);
+        app.MapProcedures();
+        app.Lifetime.ApplicationStopped.Register(() =>
+        {
+            store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            state.RsaKey.Dispose();
+        });
+        return app;
+    }
+
+    private static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
+        settings.Database.ToLowerInvariant() switch
+        {
+            "sqlite" or "" => new SqliteGameStore(Path.Combine(paths.DataDir, SqliteFileName)),
+            "postgres" => new PostgresGameStore(configuration.GetConnectionString("Postgres")
+                ?? throw new InvalidOperationException("ConnectionStrings:Postgres is required when Orvanel:Database is postgres.")),
+            var other => throw new InvalidOperationException($"Orvanel:Database must be sqlite or postgres, not {other}."),
+        };
+}

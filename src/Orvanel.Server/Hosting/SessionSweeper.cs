@@ -1,0 +1,26 @@
+using Orvanel.Server.Protocol;
+
+namespace Orvanel.Server.Hosting;
+
+/// <summary>Deletes expired sessions now and then; an expired session is refused either way, this only keeps the table small.</summary>
+public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> log) : BackgroundService
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
+
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        using var timer = new PeriodicTimer(Interval, server.Clock);
+        while (await timer.WaitForNextTickAsync(stoppingToken).ConfigureAwait(false))
+        {
+            try
+            {
+                var now = server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+                await server.Store.WriteAsync(tx => tx.DeleteExpiredSessions(now), stoppingToken).ConfigureAwait(false);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                log.LogWarning("Session sweep failed: {Message}", error.Message);
+            }
+        }
+    }
+}

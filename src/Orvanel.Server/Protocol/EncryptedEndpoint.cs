@@ -1,0 +1,113 @@
+using System.Text.Json;
+using Orvanel.NetData;
+using Orvanel.Server.Crypto;
+using Orvanel.Server.Rules;
+using Orvanel.Server.Storage;
+
+namespace Orvanel.Server.Protocol;
+
+/// <summary>
+/// The pipeline of every encrypted procedure: form fields BODY and TOKEN, the session, decryption, the request
+/// record, the player check, the rule, and the encrypted answer. Everything from the session lookup to the rule
+/// runs in one unit of work, so a refusal at any step changes nothing.
+/// </summary>
+public static class EncryptedEndpoint
+{
+    public static void Map<TRequest>(IEndpointRouteBuilder routes, string procedure, ProcedureAccess access,
+        Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly = false)
+        where TRequest : class
+    {
+        routes.MapPost("/" + procedure, (HttpContext http, ServerState server, ILoggerFactory logs, CancellationToken ct) =>
+            HandleAsync(http, server, logs.CreateLogger("Orvanel.Procedures"), procedure, access, uidOf, rule, readOnly, ct));
+    }
+
+    private static async Task<IResult> HandleAsync<TRequest>(HttpContext http, ServerState server, ILogger log, string procedure,
+        ProcedureAccess access, Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly,
+        CancellationToken ct)
+        where TRequest : class
+    {
+        var form = await FormReader.TryReadAsync(http.Request, ct).ConfigureAwait(false);
+        if (form is null)
+        {
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
+        }
+        var token = form["TOKEN"].ToString();
+        if (token.Length == 0 || token.Length > 256)
+        {
+            return PlainAnswers.Envelope(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT");
+        }
+        var body = await FormReader.FieldAsync(form, "BODY", http.Request.ContentLength ?? 0).ConfigureAwait(false);
+        if (string.IsNullOrEmpty(body))
+        {
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
+        }
+        var tokenHash = SessionTokens.Hash(token);
+
+        Outcome Unit(IGameTransaction tx)
+        {
+            var context = server.Context(tx);
+            var session = tx.GetSession(tokenHash);
+            if (session is null || session.ExpiresAt <= context.NowMs)
+            {
+                return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT"), null);
+            }
+            var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
+            var json = cipher.TryDecrypt(body);
+            if (json is null || !TryParse<TRequest>(json, out var request))
+            {
+                return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY"), cipher);
+            }
+            if (access == ProcedureAccess.BoundPlayer)
+            {
+                var uid = uidOf(request) ?? "";
+                if (session.PlayerId is null || session.PlayerUid is null || !FixedTimeEquals(uid, session.PlayerUid))
+                {
+                    return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER"), cipher);
+                }
+            }
+            return new Outcome(rule(new ProcedureCall<TRequest>(context, request, session.PlayerId, tokenHash, server)), cipher);
+        }
+
+        Outcome outcome;
+        try
+        {
+            outcome = readOnly
+                ? await server.Store.ReadAsync(Unit, ct).ConfigureAwait(false)
+                : await server.Store.WriteAsync(Unit, ct).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception error)
+        {
+            // The exception's type and message only: request bodies, keys and tokens are never logged.
+            log.LogError("{Procedure} failed: {Error}: {Message}", procedure, error.GetType().Name, error.Message);
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
+        }
+
+        var result = outcome.Result;
+        var data = result.Data.Length > 0 && outcome.Cipher is not null ? outcome.Cipher.Encrypt(result.Data) : "";
+        return PlainAnswers.Envelope(result.Code, result.Message, data);
+    }
+
+    private static bool TryParse<TRequest>(string json, out TRequest request) where TRequest : class
+    {
+        try
+        {
+            request = JsonSerializer.Deserialize<TRequest>(json, WireJson.Options)!;
+            return request is not null;
+        }
+        catch (JsonException)
+        {
+            request = null!;
+            return false;
+        }
+    }
+
+    private static bool FixedTimeEquals(string a, string b) =>
+        System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.UTF8.GetBytes(a), System.Text.Encoding.UTF8.GetBytes(b));
+
+    private sealed record Outcome(ProcedureResult Result, EnvelopeCipher? Cipher);
+}

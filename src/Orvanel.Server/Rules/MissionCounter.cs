@@ -1,0 +1,14 @@
+namespace Orvanel.Server.Rules;
+
+/// <summary>The round counters a mission step can be measured against.</summary>
+public enum MissionCounter
+{
+    OneFever,
+    TwoFever,
+    ThreeFever,
+    Combo,
+    Rank,
+    SkillUse,
+    Block,
+    Score,
+}

@@ -1,0 +1,115 @@
+using Orvanel.Define;
+using Orvanel.NetData;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Storage;
+using Orvanel.TableData;
+
+namespace Orvanel.Server.Rules.Procedures;
+
+/// <summary>Equipping, levelling and drawing characters.</summary>
+public static class CharacterRules
+{
+    public static ProcedureResult SelectChar(ProcedureCall<RQ_EquipData> call)
+    {
+        var context = call.Context;
+        if (context.Tx.GetCharacter(call.Player, call.Request.SELECT_ID) is null)
+        {
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_NOT_OWNED");
+        }
+        var player = PlayerRules.Load(context, call.Player);
+        player.SelectedChar = call.Request.SELECT_ID;
+        context.Tx.UpdatePlayer(player);
+        return ProcedureResult.OkText(player.SelectedChar.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public static ProcedureResult LevelUp(ProcedureCall<RQ_EquipData> call)
+    {
+        var context = call.Context;
+        var rules = context.Rules;
+        var character = context.Tx.GetCharacter(call.Player, call.Request.SELECT_ID);
+        if (character is null)
+        {
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_NOT_OWNED");
+        }
+        if (character.Lv >= rules.MaxCharacterLevel)
+        {
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_MAX_LEVEL");
+        }
+        var player = PlayerRules.Load(context, call.Player);
+        if (!context.Wallet.TryPay(player, 3, LevelRules.CharacterLevelCost(rules, character.Lv), "level up " + character.CharId))
+        {
+            return ProcedureResult.NotEnough;
+        }
+        character.Lv++;
+        character.Exp = 0;
+        context.Tx.UpsertCharacter(character);
+        context.Tx.UpdatePlayer(player);
+        return ProcedureResult.Ok(new CharLevelUpAnswer
+        {
+            ITEM_ID = character.CharId,
+            LV = character.Lv,
+            EXP = LevelRules.CharacterProgress(rules, character.Lv, character.Exp),
+            COIN = player.Coins,
+            SHINE = player.Energy,
+            BONUS = LevelRules.CharacterBonus(rules, character.Lv),
+        });
+    }
+
+    public static ProcedureResult CoinDraw(ProcedureCall<CommonData> call) =>
+        Draw(call.Context, call.Player, E_SHOP_GROUP.E_JENNY_GACHA_GROUP, chosen: null);
+
+    public static ProcedureResult GemDraw(ProcedureCall<CommonData> call) =>
+        Draw(call.Context, call.Player, E_SHOP_GROUP.E_GEM_GACHA_GROUP, chosen: null);
+
+    public static ProcedureResult SelectDraw(ProcedureCall<RQ_EquipData> call) =>
+        Draw(call.Context, call.Player, E_SHOP_GROUP.E_SELECT_GACHA_GROUP, chosen: call.Request.SELECT_ID);
+
+    /// <summary>The characters a draw can give: those of shop group 4, each equally likely.</summary>
+    public static List<int> DrawPool(GameTables tables) =>
+        (tables.GetShopGroupList((int)E_SHOP_GROUP.E_CHAR_GROUP)?.ShopList ?? []).Select(r => r.ItemID)
+            .Where(id => id >= ItemIds.FirstCharacter).Distinct().ToList();
+
+    private static ProcedureResult Draw(RuleContext context, long playerId, E_SHOP_GROUP priceGroup, int? chosen)
+    {
+        var price = context.Tables.GetShopGroupList((int)priceGroup)?.ShopList.FirstOrDefault();
+        var pool = DrawPool(context.Tables);
+        if (price is null || pool.Count == 0)
+        {
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_SERVER, "ERR_NO_DRAW_TABLE");
+        }
+        if (chosen is { } wanted && !pool.Contains(wanted))
+        {
+            return ProcedureResult.BadField;
+        }
+        var player = PlayerRules.Load(context, playerId);
+        if (!context.Wallet.TryPay(player, price.Mony, price.Price, "draw " + (int)priceGroup))
+        {
+            return ProcedureResult.NotEnough;
+        }
+        var coinDraw = priceGroup == E_SHOP_GROUP.E_JENNY_GACHA_GROUP;
+        var charId = chosen ?? pool[context.Random.Next(pool.Count)];
+        var skillExp = context.Tables.GetFactorData(coinDraw ? "Zeny_exp" : "Gem_exp");
+        var maxLevelCoins = coinDraw ? context.Rules.CoinDrawMaxLevelCoins : context.Rules.GemDrawMaxLevelCoins;
+        var outcome = CharacterGrants.Receive(context, player, charId, skillExp, maxLevelCoins, "draw " + (int)priceGroup);
+        context.Tx.UpdatePlayer(player);
+        return ProcedureResult.Ok(DrawAnswerOf(context, player, outcome));
+    }
+
+    public static DrawAnswer DrawAnswerOf(RuleContext context, PlayerRecord player, CharacterOutcome outcome)
+    {
+        var c = outcome.Character;
+        return new DrawAnswer
+        {
+            ITEM_ID = c.CharId,
+            LV = c.Lv,
+            SKILL_LV = c.SkillLv,
+            SKILL_EXP = LevelRules.SkillProgress(context.Tables, context.Rules, c.CharId, c.SkillLv, c.SkillExp),
+            SKILL_LVUP = outcome.SkillLevelUp,
+            MAX_LV = outcome.WasMax,
+            REWARD = outcome.Compensation,
+            REWARD_1 = outcome.SkillExpAdded,
+            ZENY = player.Coins,
+            CASH = player.Gems,
+        };
+    }
+}

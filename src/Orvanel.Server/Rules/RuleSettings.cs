@@ -1,0 +1,101 @@
+namespace Orvanel.Server.Rules;
+
+/// <summary>
+/// Every number of the game rules that the game tables do not hold, in one place. docs/RULES.md explains each.
+/// Tests may start a server with a changed copy.
+/// </summary>
+public sealed record RuleSettings
+{
+    public static readonly RuleSettings Default = new();
+
+    // A new guest.
+    public int StartCoins { get; init; } = 5000;
+    public int StartGems { get; init; } = 30;
+    public int StartEnergy { get; init; } = 8;
+    public int StartCharacter { get; init; } = 1000;
+    public string DefaultNickname { get; init; } = "orvanelguest";
+    public int MaxNicknameLength { get; init; } = 20;
+
+    // Energy.
+    public int EnergyCap { get; init; } = 8;
+    public int EnergyRegenSeconds { get; init; } = 480;
+    public int EnergyPerRound { get; init; } = 1;
+
+    // Rounds.
+    public int RoundSeconds { get; init; } = 60;
+    /// <summary>The most coins a round can plausibly earn per second of play, before percentage bonuses.</summary>
+    public int PlausibleCoinsPerSecond { get; init; } = 40;
+    /// <summary>Allowance in percent for the coin bonuses of skills and boosts on top of the per-second bound.</summary>
+    public int PlausibleCoinBonusPercent { get; init; } = 100;
+    /// <summary>The most blocks of the selected character a round can plausibly pop per second.</summary>
+    public int PlausibleStackPerSecond { get; init; } = 20;
+    public int PlayCountForReward { get; init; } = 5;
+    /// <summary>Store id of the boost that adds its value in percent to a round's coins.</summary>
+    public int CoinBoostStoreId { get; init; } = 301;
+
+    // Player level.
+    public int MaxPlayerLevel { get; init; } = 99;
+    public int PlayerExpBase { get; init; } = 100;
+    public int PlayerExpPerLevel { get; init; } = 50;
+    public int RoundExpBase { get; init; } = 20;
+    public int RoundExpScoreDivisor { get; init; } = 2000;
+    public int RoundExpScoreMax { get; init; } = 30;
+    public int LevelUpGems { get; init; } = 5;
+    public int LevelUpEnergy { get; init; } = 2;
+    public float LevelBonusPercentPerLevel { get; init; } = 0.5f;
+
+    // Characters.
+    public int MaxCharacterLevel { get; init; } = 30;
+    public int CharacterLevelCostBase { get; init; } = 1000;
+    public int CharacterLevelCostPerLevel { get; init; } = 500;
+    public float CharacterBonusPercentPerLevel { get; init; } = 1f;
+    public int CharacterExpPerRound { get; init; } = 20;
+    public int CharacterExpPerLevel { get; init; } = 100;
+    public int SkillExpPerLevel { get; init; } = 100;
+    /// <summary>Blocks of the selected character popped per point of skill experience.</summary>
+    public int StacksPerSkillExp { get; init; } = 5;
+    /// <summary>Highest skill level when a character's skill row has no levels listed.</summary>
+    public int FallbackMaxSkillLevel { get; init; } = 5;
+    /// <summary>Coins paid instead of skill experience when a drawn character's skill is already at its highest level.</summary>
+    public int CoinDrawMaxLevelCoins { get; init; } = 500;
+    public int GemDrawMaxLevelCoins { get; init; } = 3000;
+
+    // Daily counters.
+    public int DailyRouletteSpins { get; init; } = 10;
+    public int DailyChanceViews { get; init; } = 0;
+    public int TutorialRewardCoins { get; init; } = 1000;
+
+    /// <summary>Mission step types and the round counter each one compares with its target.</summary>
+    public IReadOnlyDictionary<int, MissionCounter> MissionCounters { get; init; } = new Dictionary<int, MissionCounter>
+    {
+        [1] = MissionCounter.OneFever,
+        [2] = MissionCounter.TwoFever,
+        [3] = MissionCounter.ThreeFever,
+        [4] = MissionCounter.Combo,
+        [5] = MissionCounter.Rank,
+        [6] = MissionCounter.SkillUse,
+        [7] = MissionCounter.Block,
+        [8] = MissionCounter.Score,
+    };
+
+    /// <summary>The grade of a player without a season result when the tier table is empty (else its last tier).</summary>
+    public int UnrankedGrade { get; init; } = 7;
+
+    /// <summary>How many rows at the head of the ranking reward table name places; the rows after them name percentiles.</summary>
+    public int RankRewardPlaceRows { get; init; } = 6;
+
+    /// <summary>The roulette wheel, in wheel order, each package with its weight.</summary>
+    public IReadOnlyList<RoulettePackage> Roulette { get; init; } =
+    [
+        new(1001, "zeny_03", 30, [new(102, 300)]),
+        new(1002, "jewel_02", 10, [new(101, 3)]),
+        new(1003, "shine_04", 15, [new(103, 1)]),
+        new(1004, "zeny_03", 20, [new(102, 500)]),
+        new(1005, "jewel_02", 5, [new(101, 10)]),
+        new(1006, "shine_04", 8, [new(103, 3)]),
+        new(1007, "zeny_03", 6, [new(102, 1500)]),
+        new(1008, "jewel_02", 2, [new(101, 30)]),
+        new(1009, "shine_04", 3, [new(103, 5), new(102, 500)]),
+        new(1010, "zeny_03", 1, [new(102, 5000), new(101, 5)]),
+    ];
+}

@@ -1,0 +1,18 @@
+namespace Orvanel.Server.Storage;
+
+/// <summary>
+/// The database behind the rules. A unit of work is a synchronous function of one transaction; the store decides
+/// how units are committed (one by one, or several in one durable commit) and completes the task only after
+/// its unit's changes are durable.
+/// </summary>
+public interface IGameStore : IAsyncDisposable
+{
+    /// <summary>Creates or upgrades the schema.</summary>
+    Task MigrateAsync(CancellationToken ct);
+
+    /// <summary>Runs a unit of work that may change data; an exception rolls back its changes and is rethrown.</summary>
+    Task<T> WriteAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct);
+
+    /// <summary>Runs a unit of work that only reads.</summary>
+    Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct);
+}

@@ -1,0 +1,44 @@
+namespace Orvanel.Server.Storage;
+
+/// <summary>
+/// The reads and writes one unit of work may do. Everything done through one instance commits or rolls back
+/// together. Implementations may run several units of work inside one database transaction (each in its own
+/// savepoint), so a unit of work must not keep anything from it after it returns.
+/// </summary>
+public interface IGameTransaction
+{
+    /// <summary>Loads a player and holds it against concurrent changes until the unit of work ends.</summary>
+    PlayerRecord? LockPlayer(long playerId);
+    PlayerRecord? FindPlayerByUid(string uid);
+    PlayerRecord? FindPlayerByAlias(string alias);
+    long InsertPlayer(PlayerRecord player);
+    void UpdatePlayer(PlayerRecord player);
+    bool GameIdExists(string gameId);
+
+    /// <summary>Adds an alias (a platform account id) for a player; false when the alias already exists.</summary>
+    bool TryAddAlias(string alias, long playerId);
+    long? AliasOwner(string alias);
+
+    IReadOnlyList<CharacterRecord> GetCharacters(long playerId);
+    CharacterRecord? GetCharacter(long playerId, int charId);
+    void UpsertCharacter(CharacterRecord character);
+
+    void AppendLedger(LedgerEntry entry);
+    IReadOnlyList<LedgerEntry> GetLedger(long playerId);
+
+    void InsertSession(SessionRecord session);
+    SessionRecord? GetSession(string tokenHash);
+    void BindSession(string tokenHash, long playerId);
+    int DeleteExpiredSessions(long now);
+
+    /// <summary>Records a redeemed receipt; false when that order id was redeemed before.</summary>
+    bool TryRedeemReceipt(string orderId, long playerId, int tableId, long at);
+
+    /// <summary>Keeps the higher of the stored and the given score for the season.</summary>
+    void RaiseSeasonScore(int season, long playerId, double score, long at);
+    double? GetSeasonScore(int season, long playerId);
+    /// <summary>1-based place of the player in the season (higher score first, earlier first on a tie), or 0 when unranked.</summary>
+    int GetRank(int season, long playerId);
+    int CountRanked(int season);
+    IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count);
+}

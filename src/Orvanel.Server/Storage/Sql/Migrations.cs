@@ -1,0 +1,92 @@
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>The schema, as numbered steps applied in order at start. A step, once released, never changes.</summary>
+public static class Migrations
+{
+    public static IReadOnlyList<(int Version, string Sql)> For(SqlDialect d) =>
+    [
+        (1, $"""
+            CREATE TABLE players (
+                id {d.IdColumn},
+                uid TEXT NOT NULL UNIQUE,
+                game_id TEXT NOT NULL UNIQUE,
+                nickname TEXT NOT NULL,
+                country INTEGER NOT NULL,
+                level INTEGER NOT NULL,
+                exp INTEGER NOT NULL,
+                coins INTEGER NOT NULL,
+                gems INTEGER NOT NULL,
+                energy INTEGER NOT NULL,
+                energy_clock BIGINT NOT NULL,
+                selected_char INTEGER NOT NULL,
+                tutorial INTEGER NOT NULL,
+                day_count INTEGER NOT NULL,
+                day_reward_taken INTEGER NOT NULL,
+                daily_day INTEGER NOT NULL,
+                factor_seen_day INTEGER NOT NULL,
+                free_roulette INTEGER NOT NULL,
+                free_coin INTEGER NOT NULL,
+                free_cash INTEGER NOT NULL,
+                free_shine INTEGER NOT NULL,
+                free_chance INTEGER NOT NULL,
+                play_count INTEGER NOT NULL,
+                play_reward_taken INTEGER NOT NULL,
+                mission_id INTEGER NOT NULL,
+                mission_flags TEXT NOT NULL,
+                season INTEGER NOT NULL,
+                grade INTEGER NOT NULL,
+                round_open INTEGER NOT NULL,
+                round_boosts TEXT NOT NULL,
+                round_started_at BIGINT NOT NULL,
+                last_round_score DOUBLE PRECISION NOT NULL,
+                mission_pending INTEGER NOT NULL,
+                created_at BIGINT NOT NULL
+            );
+            CREATE TABLE aliases (
+                alias TEXT PRIMARY KEY,
+                player_id BIGINT NOT NULL REFERENCES players(id)
+            );
+            CREATE TABLE characters (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                char_id INTEGER NOT NULL,
+                lv INTEGER NOT NULL,
+                exp INTEGER NOT NULL,
+                skill_lv INTEGER NOT NULL,
+                skill_exp INTEGER NOT NULL,
+                PRIMARY KEY (player_id, char_id)
+            );
+            CREATE TABLE ledger (
+                id {d.IdColumn},
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                at BIGINT NOT NULL,
+                item INTEGER NOT NULL,
+                delta INTEGER NOT NULL,
+                balance_after INTEGER NOT NULL,
+                reason TEXT NOT NULL
+            );
+            CREATE INDEX ledger_player ON ledger (player_id, item);
+            CREATE TABLE sessions (
+                token_hash TEXT PRIMARY KEY,
+                aes_key {d.BinaryType} NOT NULL,
+                aes_iv {d.BinaryType} NOT NULL,
+                player_id BIGINT NULL REFERENCES players(id),
+                expires_at BIGINT NOT NULL
+            );
+            CREATE INDEX sessions_expiry ON sessions (expires_at);
+            CREATE TABLE receipts (
+                order_id TEXT PRIMARY KEY,
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                table_id INTEGER NOT NULL,
+                redeemed_at BIGINT NOT NULL
+            );
+            CREATE TABLE season_scores (
+                season INTEGER NOT NULL,
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                score DOUBLE PRECISION NOT NULL,
+                achieved_at BIGINT NOT NULL,
+                PRIMARY KEY (season, player_id)
+            );
+            CREATE INDEX season_scores_order ON season_scores (season, score DESC, achieved_at, player_id);
+            """),
+    ];
+}

@@ -1,0 +1,45 @@
+using Dapper;
+using Npgsql;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>PostgreSQL through Npgsql: one transaction per unit of work; player rows are held with FOR UPDATE.</summary>
+public sealed class PostgresGameStore : IGameStore
+{
+    // Any fixed number: all server instances take the same advisory lock while migrating.
+    private const long MigrationLockKey = 0x4F7276616E656C;
+
+    private readonly NpgsqlDataSource _dataSource;
+
+    public PostgresGameStore(string connectionString)
+    {
+        _dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    public async Task MigrateAsync(CancellationToken ct)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        SchemaMigrator.Apply(connection, SqlDialect.Postgres,
+            transaction => connection.Execute("SELECT pg_advisory_xact_lock(@key)", new { key = MigrationLockKey }, transaction));
+    }
+
+    public async Task<T> WriteAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres));
+        await transaction.CommitAsync(ct).ConfigureAwait(false);
+        return result;
+    }
+
+    public async Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, ct).ConfigureAwait(false);
+        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres));
+        await transaction.CommitAsync(ct).ConfigureAwait(false);
+        return result;
+    }
+
+    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+}

@@ -1,0 +1,159 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>The unit-of-work operations in SQL shared by SQLite and PostgreSQL; every value goes in as a parameter.</summary>
+public sealed class SqlGameTransaction : IGameTransaction
+{
+    private const string PlayerColumns =
+        "id, uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, tutorial, " +
+        "day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
+        "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
+        "round_started_at, last_round_score, mission_pending, created_at";
+
+    private static readonly string AliasedPlayerColumns =
+        string.Join(", ", PlayerColumns.Split(", ").Select(column => "p." + column));
+
+    private readonly DbConnection _connection;
+    private readonly DbTransaction _transaction;
+    private readonly SqlDialect _dialect;
+
+    static SqlGameTransaction()
+    {
+        DefaultTypeMap.MatchNamesWithUnderscores = true;
+    }
+
+    public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect)
+    {
+        _connection = connection;
+        _transaction = transaction;
+        _dialect = dialect;
+    }
+
+    private T? One<T>(string sql, object? args = null) =>
+        _connection.QuerySingleOrDefault<T>(sql, args, _transaction);
+
+    private List<T> Many<T>(string sql, object? args = null) =>
+        _connection.Query<T>(sql, args, _transaction).AsList();
+
+    private int Run(string sql, object? args = null) => _connection.Execute(sql, args, _transaction);
+
+    public PlayerRecord? LockPlayer(long playerId) =>
+        One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId });
+
+    public PlayerRecord? FindPlayerByUid(string uid) =>
+        One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
+
+    public PlayerRecord? FindPlayerByAlias(string alias) =>
+        One<PlayerRecord>($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
+
+    public long InsertPlayer(PlayerRecord p) => _connection.ExecuteScalar<long>(
+        "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
+        "tutorial, day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
+        "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
+        "round_started_at, last_round_score, mission_pending, created_at) VALUES (" +
+        "@Uid, @GameId, @Nickname, @Country, @Level, @Exp, @Coins, @Gems, @Energy, @EnergyClock, @SelectedChar, " +
+        "@Tutorial, @DayCount, @DayRewardTaken, @DailyDay, @FactorSeenDay, @FreeRoulette, @FreeCoin, @FreeCash, @FreeShine, " +
+        "@FreeChance, @PlayCount, @PlayRewardTaken, @MissionId, @MissionFlags, @Season, @Grade, @RoundOpen, @RoundBoosts, " +
+        "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt) RETURNING id",
+        p, _transaction);
+
+    public void UpdatePlayer(PlayerRecord p) => Run(
+        "UPDATE players SET nickname = @Nickname, country = @Country, level = @Level, exp = @Exp, coins = @Coins, " +
+        "gems = @Gems, energy = @Energy, energy_clock = @EnergyClock, selected_char = @SelectedChar, tutorial = @Tutorial, " +
+        "day_count = @DayCount, day_reward_taken = @DayRewardTaken, daily_day = @DailyDay, factor_seen_day = @FactorSeenDay, " +
+        "free_roulette = @FreeRoulette, free_coin = @FreeCoin, free_cash = @FreeCash, free_shine = @FreeShine, " +
+        "free_chance = @FreeChance, play_count = @PlayCount, play_reward_taken = @PlayRewardTaken, mission_id = @MissionId, " +
+        "mission_flags = @MissionFlags, season = @Season, grade = @Grade, round_open = @RoundOpen, round_boosts = @RoundBoosts, " +
+        "round_started_at = @RoundStartedAt, last_round_score = @LastRoundScore, mission_pending = @MissionPending WHERE id = @Id", p);
+
+    public bool GameIdExists(string gameId) =>
+        One<long?>("SELECT id FROM players WHERE game_id = @gameId", new { gameId }) is not null;
+
+    public bool TryAddAlias(string alias, long playerId) =>
+        Run("INSERT INTO aliases (alias, player_id) VALUES (@alias, @playerId) ON CONFLICT (alias) DO NOTHING", new { alias, playerId }) == 1;
+
+    public long? AliasOwner(string alias) =>
+        One<long?>("SELECT player_id FROM aliases WHERE alias = @alias", new { alias });
+
+    public IReadOnlyList<CharacterRecord> GetCharacters(long playerId) =>
+        Many<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId ORDER BY char_id", new { playerId });
+
+    public CharacterRecord? GetCharacter(long playerId, int charId) =>
+        One<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId AND char_id = @charId", new { playerId, charId });
+
+    public void UpsertCharacter(CharacterRecord c) => Run(
+        "INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@PlayerId, @CharId, @Lv, @Exp, @SkillLv, @SkillExp) " +
+        "ON CONFLICT (player_id, char_id) DO UPDATE SET lv = excluded.lv, exp = excluded.exp, skill_lv = excluded.skill_lv, skill_exp = excluded.skill_exp", c);
+
+    public void AppendLedger(LedgerEntry e) => Run(
+        "INSERT INTO ledger (player_id, at, item, delta, balance_after, reason) VALUES (@PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)", e);
+
+    public IReadOnlyList<LedgerEntry> GetLedger(long playerId) =>
+        Many<LedgerEntry>("SELECT id, player_id, at, item, delta, balance_after, reason FROM ledger WHERE player_id = @playerId ORDER BY id", new { playerId });
+
+    public void InsertSession(SessionRecord s) => Run(
+        "INSERT INTO sessions (token_hash, aes_key, aes_iv, player_id, expires_at) VALUES (@TokenHash, @AesKey, @AesIv, @PlayerId, @ExpiresAt)", s);
+
+    public SessionRecord? GetSession(string tokenHash) =>
+        One<SessionRecord>(
+            "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid FROM sessions s " +
+            "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash", new { tokenHash });
+
+    public void BindSession(string tokenHash, long playerId) =>
+        Run("UPDATE sessions SET player_id = @playerId WHERE token_hash = @tokenHash", new { tokenHash, playerId });
+
+    public int DeleteExpiredSessions(long now) =>
+        Run("DELETE FROM sessions WHERE expires_at < @now", new { now });
+
+    public bool TryRedeemReceipt(string orderId, long playerId, int tableId, long at) => Run(
+        "INSERT INTO receipts (order_id, player_id, table_id, redeemed_at) VALUES (@orderId, @playerId, @tableId, @at) ON CONFLICT (order_id) DO NOTHING",
+        new { orderId, playerId, tableId, at }) == 1;
+
+    public void RaiseSeasonScore(int season, long playerId, double score, long at) => Run(
+        "INSERT INTO season_scores (season, player_id, score, achieved_at) VALUES (@season, @playerId, @score, @at) " +
+        "ON CONFLICT (season, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at " +
+        "WHERE excluded.score > season_scores.score", new { season, playerId, score, at });
+
+    public double? GetSeasonScore(int season, long playerId) =>
+        One<double?>("SELECT score FROM season_scores WHERE season = @season AND player_id = @playerId", new { season, playerId });
+
+    public int GetRank(int season, long playerId)
+    {
+        var mine = One<ScoreRow>(
+            "SELECT score, achieved_at FROM season_scores WHERE season = @season AND player_id = @playerId", new { season, playerId });
+        if (mine is null)
+        {
+            return 0;
+        }
+        var ahead = _connection.ExecuteScalar<long>(
+            "SELECT COUNT(*) FROM season_scores WHERE season = @season AND (score > @score OR (score = @score AND " +
+            "(achieved_at < @at OR (achieved_at = @at AND player_id < @playerId))))",
+            new { season, score = mine.Score, at = mine.AchievedAt, playerId }, _transaction);
+        return (int)ahead + 1;
+    }
+
+    public int CountRanked(int season) =>
+        (int)_connection.ExecuteScalar<long>("SELECT COUNT(*) FROM season_scores WHERE season = @season", new { season }, _transaction);
+
+    public IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count)
+    {
+        var rows = Many<RankRecord>(
+            "SELECT s.player_id, s.score, p.nickname, p.selected_char, p.country, p.grade, p.level FROM season_scores s " +
+            "JOIN players p ON p.id = s.player_id WHERE s.season = @season " +
+            "ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT @count OFFSET @offset",
+            new { season, offset, count });
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].Rank = offset + i + 1;
+        }
+        return rows;
+    }
+
+    private sealed class ScoreRow
+    {
+        public double Score { get; set; }
+        public long AchievedAt { get; set; }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// SQLite in WAL mode. One writer connection takes the units of work waiting at the moment, runs each in its own
+/// savepoint of one transaction and commits them with a single durable commit; each caller is answered only
+/// after that commit. Readers use their own connections and never wait for the writer.
+/// </summary>
+public sealed class SqliteGameStore : IGameStore
+{
+    private const int MaxBatch = 256;
+
+    private readonly string _connectionString;
+    private readonly Channel<PendingWork> _queue = Channel.CreateUnbounded<PendingWork>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly SqliteConnection _writer;
+    private readonly Task _writerLoop;
+
+    public SqliteGameStore(string databasePath)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        _writer = Open();
+        Execute(_writer, "PRAGMA journal_mode = WAL");
+        _writerLoop = Task.Factory.StartNew(RunWriterAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
+        Execute(connection, "PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 30000");
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public Task MigrateAsync(CancellationToken ct)
+    {
+        using var connection = Open();
+        SchemaMigrator.Apply(connection, SqlDialect.Sqlite);
+        return Task.CompletedTask;
+    }
+
+    public async Task<T> WriteAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        var pending = new PendingWork(tx => work(tx));
+        await _queue.Writer.WriteAsync(pending, ct).ConfigureAwait(false);
+        return (T)(await pending.Done.Task.ConfigureAwait(false))!;
+    }
+
+    public Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        using var connection = Open();
+        using var transaction = connection.BeginTransaction(deferred: true);
+        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Sqlite));
+        transaction.Commit();
+        return Task.FromResult(result);
+    }
+
+    private async Task RunWriterAsync()
+    {
+        var batch = new List<PendingWork>(MaxBatch);
+        var reader = _queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && reader.TryRead(out var next))
+            {
+                batch.Add(next);
+            }
+            RunBatch(batch);
+        }
+    }
+
+    private void RunBatch(List<PendingWork> batch)
+    {
+        var outcomes = new (object? Result, Exception? Error)[batch.Count];
+        try
+        {
+            using var transaction = _writer.BeginTransaction(deferred: false);
+            var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite);
+            for (var i = 0; i < batch.Count; i++)
+            {
+                transaction.Save("unit");
+                try
+                {
+                    outcomes[i] = (batch[i].Work(tx), null);
+                    transaction.Release("unit");
+                }
+                catch (Exception error)
+                {
+                    transaction.Rollback("unit");
+                    transaction.Release("unit");
+                    outcomes[i] = (null, error);
+                }
+            }
+            transaction.Commit();
+        }
+        catch (Exception commitError)
+        {
+            foreach (var pending in batch)
+            {
+                pending.Done.TrySetException(commitError);
+            }
+            return;
+        }
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (outcomes[i].Error is { } error)
+            {
+                batch[i].Done.TrySetException(error);
+            }
+            else
+            {
+                batch[i].Done.TrySetResult(outcomes[i].Result);
+            }
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _writerLoop.ConfigureAwait(false);
+        await _writer.DisposeAsync().ConfigureAwait(false);
+        SqliteConnection.ClearAllPools();
+    }
+
+    private sealed class PendingWork(Func<IGameTransaction, object?> work)
+    {
+        public Func<IGameTransaction, object?> Work { get; } = work;
+        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}
