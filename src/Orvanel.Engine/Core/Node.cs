@@ -95,6 +95,8 @@ public sealed class Node
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A node cannot become its own descendant.");
         bool wasActive = ActiveInHierarchy;
+        // A scene root that gets a parent stops being a root; otherwise the frame would walk it twice.
+        if (parent != null) _ownerScene?.RemoveRoot(this);
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -200,6 +202,8 @@ public sealed class Node
         foreach (var child in _children.ToArray()) child.Destroy();
         foreach (var c in _components.ToArray()) c.HandleDestroyed();
         IsDestroyed = true;
+        // A destroyed root leaves its scene, so lookups by name no longer find it.
+        _ownerScene?.RemoveRoot(this);
         _parent?._children.Remove(this);
         _parent = null;
     }
