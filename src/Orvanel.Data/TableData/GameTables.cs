@@ -35,6 +35,9 @@ public sealed partial class GameTables
     {
     }
 
+    /// <summary>A set of empty tables: what a holder shows before its first successful load.</summary>
+    public static GameTables CreateEmpty() => new();
+
     /// <summary>The number of the last fever step the grouping opened.</summary>
     public int StepCount { get; private set; }
 

@@ -1,0 +1,47 @@
+using Orvanel.Engine;
+using Orvanel.TableData;
+
+/// <summary>
+/// A label whose text comes from the string table by key, in the current language and font. Screens call
+/// <see cref="Refresh"/> when the language changes.
+/// </summary>
+public sealed class FixedText : Component
+{
+    /// <summary>The key of the text in the string table.</summary>
+    public string StringTableID = "";
+
+    /// <summary>The text widget of this node.</summary>
+    public Text? TextTxt;
+
+    protected override void Start()
+    {
+        TextTxt = GetComponent<Text>();
+        if (!string.IsNullOrEmpty(StringTableID))
+        {
+            Refresh();
+        }
+    }
+
+    /// <summary>Shows the text of <see cref="StringTableID"/>; an unknown key or an empty text leaves the widget as it was.</summary>
+    public void Refresh()
+    {
+        string? text = GameTableManager.Instance.GetString(StringTableID);
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        TextTxt ??= GetComponent<Text>();
+        if (TextTxt == null)
+        {
+            return;
+        }
+
+        if (GameManager.Instance.GameFont is { } font)
+        {
+            TextTxt.Font = font;
+        }
+
+        TextTxt.Value = TableText.ToDisplay(text);
+    }
+}
