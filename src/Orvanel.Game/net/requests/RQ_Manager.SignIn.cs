@@ -1,0 +1,119 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Orvanel.Engine;
+using Orvanel.NetData;
+
+public partial class RQ_Manager
+{
+    public const string DefaultNickName = "orvanelguest";
+
+    /// <summary>
+    /// The sign-in chain: seven requests that load the player's whole state, each sent from the previous one's reply.
+    /// "GET_RESET_FACTOR" runs only when the mission answer asks for fresh daily counters. No step looks at result codes.
+    /// </summary>
+    public void RQ_UserInfo(Action<bool> RS_Callback, string UID, string NickName, int Country, bool Value = false)
+    {
+        UserData.Instance.UserID = UID;
+        var record = new UserInfo { UID = UID, NickName = NickName, Photo = "-1", Country = Country };
+        AppendProgress("USERDATA_CONNECTING..");
+        SendUnchecked(Procedures.UserInfo, record, data =>
+        {
+            UserData.Instance.RS_UserInfoData(data);
+            RQ_RouletteList(_ => RQ_CharDataList(_ => RQ_MissionData(_ =>
+            {
+                if (UserData.Instance.RefreshFactor) RQ_ResetFactor(_ => RQ_ItemData(_ => RQ_UserRank(RS_Callback)));
+                else RQ_ItemData(_ => RQ_UserRank(RS_Callback));
+            })));
+        });
+    }
+
+    /// <summary>The roulette packages (plain post without fields, plain JSON answer).</summary>
+    public void RQ_RouletteList(Action<bool> RS_Callback)
+    {
+        AppendProgress("\nEVENTDATA_CONNECTING..");
+        Run(Transport.WebPostData(Procedures.GetRoulette, new WebForm(), answer =>
+            ApplyOrReport(Procedures.GetRoulette, () => SignInTables.MakeRouletteData(answer), RS_Callback)));
+    }
+
+    /// <summary>The character level table.</summary>
+    public void RQ_CharDataList(Action<bool> RS_Callback)
+    {
+        AppendProgress("\nCHARDATA_CONNECTING..");
+        SendUnchecked(Procedures.GetCharData, new RS_VALUE(), data => SignInTables.MakeCharData(data), RS_Callback);
+    }
+
+    public void RQ_MissionData(Action<bool> RS_Callback)
+    {
+        AppendProgress("\nMISSION_CONNECTING..");
+        SendUnchecked(Procedures.GetMission, Common(), UserData.Instance.RS_MissionData, RS_Callback);
+    }
+
+    public void RQ_ResetFactor(Action<bool> RS_Callback)
+    {
+        AppendProgress("\nGIFTDATA_CONNECTING..");
+        SendUnchecked(Procedures.GetResetFactor, Common(), data =>
+        {
+            UserData.Instance.RS_FactorReset(data);
+            UserData.Instance.RefreshFactor = false;
+        }, RS_Callback);
+    }
+
+    public void RQ_ItemData(Action<bool> RS_Callback)
+    {
+        AppendProgress("\nITEMDATA_CONNECTING..");
+        SendUnchecked(Procedures.GetInven, Common(), UserData.Instance.RS_UserInven, RS_Callback);
+    }
+
+    /// <summary>The player's place; the parser sees the code and message too ("ERR_NOT_FIND_USER" for an unranked player).</summary>
+    public void RQ_UserRank(Action<bool> RS_Callback)
+    {
+        GameManager.Instance.RSDataText = "GAME_START...";
+        var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(Common()));
+        Run(Transport.WebPostCryptoData(Procedures.GetUserRank, new WebForm().AddField("BODY", packet), answer =>
+        {
+            var envelope = Envelope.TryParse(answer);
+            var data = envelope?.TryDecryptData();
+            if (envelope == null || data == null)
+            {
+                ReportUnreadable(Procedures.GetUserRank);
+                return;
+            }
+            ApplyOrReport(Procedures.GetUserRank, () => UserData.Instance.RS_UserRank(Packet(envelope, data)), RS_Callback);
+        }));
+    }
+
+    // A chain step: the record goes out encrypted and the decrypted "DATA" goes to the parser, whatever the code.
+    private void SendUnchecked<T>(string proc, T record, Action<string> apply, Action<bool>? callback = null)
+    {
+        var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(record));
+        Run(Transport.WebPostCryptoData(proc, new WebForm().AddField("BODY", packet), answer =>
+        {
+            var data = Envelope.TryParse(answer)?.TryDecryptData();
+            if (data == null)
+            {
+                ReportUnreadable(proc);
+                return;
+            }
+            ApplyOrReport(proc, () => apply(data), callback);
+        }));
+    }
+
+    // A parser that meets an answer without its documented keys stops the chain; the screens hear of it as a network error.
+    private static void ApplyOrReport(string proc, Action apply, Action<bool>? callback)
+    {
+        try
+        {
+            apply();
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or FormatException or OverflowException
+                                       or InvalidOperationException or InvalidDataException or CryptographicException)
+        {
+            Log.Warning($"[ {proc} ] answer not applied: {ex.GetType().Name}");
+            ReportUnreadable(proc);
+            return;
+        }
+        callback?.Invoke(true);
+    }
+
+    private static void AppendProgress(string line) => GameManager.Instance.RSDataText += line;
+}

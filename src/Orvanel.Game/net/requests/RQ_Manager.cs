@@ -1,0 +1,107 @@
+using System.Collections;
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.NetData;
+
+/// <summary>
+/// The catalogue of the game server's procedures. Each request builds its record, encrypts it into "BODY", sends it
+/// through the transport and applies the common reply handling before it calls back; codes 1000 and 20000 lead to a
+/// new handshake and a resend of the very same body. It also owns the handshake and the sign-in chain.
+/// </summary>
+public partial class RQ_Manager : Singleton<RQ_Manager>
+{
+    /// <summary>True once a handshake has delivered a token; never cleared.</summary>
+    public bool IsAuthValue;
+
+    private static WebClientNetWork Transport => WebClientNetWork.Instance;
+
+    /// <summary>Sends a request record encrypted, with the reply handling of <paramref name="rule"/>.</summary>
+    private void SendChecked<T>(string proc, T record, Action<RS_PacketData>? callback, ReplyRule rule)
+    {
+        var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(record));
+        var form = new WebForm().AddField("BODY", packet);
+        Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, answer, callback, rule)));
+    }
+
+    private void HandleReply(string proc, string packet, string answer, Action<RS_PacketData>? callback, ReplyRule rule)
+    {
+        var envelope = Envelope.TryParse(answer);
+        if (envelope == null)
+        {
+            ReportUnreadable(proc);
+            return;
+        }
+        if (envelope.IsReconnect && rule.Reconnects)
+        {
+            ResultCodeChecker(proc, packet, callback);
+            return;
+        }
+        bool ok = envelope.ResultCode == (int)ERR_TYPE.ERR_OK;
+        var others = ok ? OtherCodes.PassedOnDecrypted : rule.Others;
+        switch (others)
+        {
+            case OtherCodes.Dropped:
+                Log.Info($"[ {proc} ] refused with {envelope.ResultCode} {envelope.ResultMsg}");
+                return;
+            case OtherCodes.PassedOnEmpty:
+                callback?.Invoke(Packet(envelope, ""));
+                return;
+            default:
+                var data = envelope.TryDecryptData();
+                if (data == null)
+                {
+                    ReportUnreadable(proc);
+                    return;
+                }
+                callback?.Invoke(Packet(envelope, data));
+                return;
+        }
+    }
+
+    /// <summary>
+    /// The reconnect path: a complete new handshake (same AES key and IV, new token), then the same encrypted body
+    /// again. Repeats for as long as the server answers with a reconnect code; other refusals end it silently.
+    /// </summary>
+    public void ResultCodeChecker(string Proc, string Packet, Action<RS_PacketData>? RS_Callback)
+    {
+        RQ_ConnectAuth(_ =>
+        {
+            var form = new WebForm().AddField("BODY", Packet);
+            Run(Transport.WebPostCryptoData(Proc, form, answer =>
+            {
+                var envelope = Envelope.TryParse(answer);
+                if (envelope == null)
+                {
+                    ReportUnreadable(Proc);
+                    return;
+                }
+                if (envelope.IsReconnect)
+                {
+                    ResultCodeChecker(Proc, Packet, RS_Callback);
+                    return;
+                }
+                if (envelope.ResultCode != (int)ERR_TYPE.ERR_OK)
+                {
+                    Log.Info($"[ {Proc} ] refused after reconnecting with {envelope.ResultCode} {envelope.ResultMsg}");
+                    return;
+                }
+                var data = envelope.TryDecryptData();
+                if (data == null) ReportUnreadable(Proc);
+                else RS_Callback?.Invoke(RQ_Manager.Packet(envelope, data));
+            }));
+        });
+    }
+
+    private static RS_PacketData Packet(Envelope envelope, string data) =>
+        new() { ResultCode = envelope.ResultCode, ResultMsg = envelope.ResultMsg, RS_Data = data };
+
+    // An answer that is not the envelope (or whose data does not decrypt) would leave the caller waiting for ever;
+    // it is reported like a failed transfer so that the screens show their network notice.
+    private static void ReportUnreadable(string proc)
+    {
+        Log.Warning($"[ {proc} ] the answer could not be read");
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_NETWORK_ERR, $"Unreadable answer to {proc}");
+    }
+
+    private void Run(IEnumerator routine) => StartRoutine(routine);
+}

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+/// <summary>One request as the scripted server saw it: procedure name and form fields in order.</summary>
+public sealed record SeenRequest(string Procedure, IReadOnlyList<KeyValuePair<string, string>> Fields, string ContentType)
+{
+    public string? this[string name] => Fields.FirstOrDefault(f => f.Key == name).Value;
+}
+
+/// <summary>
+/// A small game server on 127.0.0.1 whose answers a test scripts per procedure. It speaks the handshake for real
+/// (its own RSA key, a new token per handshake) and can read and write the envelope with the key the client sent.
+/// </summary>
+public sealed class ScriptedServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly RSA _rsa = RSA.Create(2048);
+    private readonly ConcurrentDictionary<string, Func<SeenRequest, (int Status, string Body)>> _script = new();
+    private readonly Task _loop;
+    private int _handshakes;
+
+    public ScriptedServer()
+    {
+        int port = FreePort();
+        BaseUrl = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(BaseUrl);
+        _listener.Start();
+        _loop = Task.Run(ServeAsync);
+        Answer("CONNECT_AUTH", _ => Ok(JsonSerializer.Serialize(new { P_KEY = Convert.ToBase64String(Encoding.UTF8.GetBytes(_rsa.ExportSubjectPublicKeyInfoPem())) })));
+        Answer("C_CONNECT_AUTH", request =>
+        {
+            var packet = JsonDocument.Parse(_rsa.Decrypt(Convert.FromBase64String(request["DATA"]!), RSAEncryptionPadding.Pkcs1)).RootElement;
+            ClientKey = Convert.FromBase64String(packet.GetProperty("KEY").GetString()!);
+            ClientIv = Encoding.UTF8.GetBytes(packet.GetProperty("IV").GetString()!);
+            return Ok(JsonSerializer.Serialize(new { TOKEN = "token-" + Interlocked.Increment(ref _handshakes) }));
+        });
+    }
+
+    public string BaseUrl { get; }
+
+    public ConcurrentQueue<SeenRequest> Seen { get; } = new();
+
+    public byte[]? ClientKey { get; private set; }
+
+    public byte[]? ClientIv { get; private set; }
+
+    public IEnumerable<string> Procedures => Seen.Select(r => r.Procedure);
+
+    public void Answer(string procedure, Func<SeenRequest, (int Status, string Body)> answer) => _script[procedure] = answer;
+
+    /// <summary>Answers a procedure with an envelope: the code, the message, and the answer record encrypted as "DATA".</summary>
+    public void AnswerEnvelope(string procedure, int code, string? data, string message = "")
+        => Answer(procedure, _ => Ok(Envelope(code, data, message)));
+
+    public string Envelope(int code, string? data, string message = "")
+    {
+        var fields = new Dictionary<string, object> { ["ResultCode"] = code, ["ResultMsg"] = message };
+        if (data != null) fields["DATA"] = Encrypt(data);
+        return JsonSerializer.Serialize(fields);
+    }
+
+    public static (int, string) Ok(string body) => (200, body);
+
+    public string Encrypt(string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = ClientKey ?? throw new InvalidOperationException("No handshake yet.");
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), ClientIv!, PaddingMode.PKCS7));
+    }
+
+    /// <summary>The JSON record inside a request's "BODY", decrypted with the client's key.</summary>
+    public string DecryptBody(SeenRequest request)
+    {
+        using var aes = Aes.Create();
+        aes.Key = ClientKey!;
+        return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(request["BODY"]!), ClientIv!, PaddingMode.PKCS7));
+    }
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            try
+            {
+                var procedure = context.Request.Url!.AbsolutePath.TrimStart('/');
+                using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+                var body = await reader.ReadToEndAsync();
+                var contentType = context.Request.ContentType ?? "";
+                var seen = new SeenRequest(procedure, contentType.StartsWith("application/x-www-form-urlencoded") ? ParseForm(body) : [], contentType);
+                Seen.Enqueue(seen);
+                var (status, text) = _script.TryGetValue(procedure, out var answer) ? answer(seen) : (404, "");
+                context.Response.StatusCode = status;
+                var bytes = Encoding.UTF8.GetBytes(text);
+                await context.Response.OutputStream.WriteAsync(bytes);
+            }
+            catch (Exception)
+            {
+                context.Response.StatusCode = 500;
+            }
+            finally
+            {
+                context.Response.Close();
+            }
+        }
+    }
+
+    private static List<KeyValuePair<string, string>> ParseForm(string body) =>
+        body.Length == 0
+            ? []
+            : body.Split('&').Select(pair =>
+            {
+                var parts = pair.Split('=', 2);
+                return new KeyValuePair<string, string>(WebUtility.UrlDecode(parts[0]), WebUtility.UrlDecode(parts.ElementAtOrDefault(1) ?? ""));
+            }).ToList();
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        _listener.Stop();
+        _listener.Close();
+        _loop.Wait(TimeSpan.FromSeconds(5));
+        _rsa.Dispose();
+    }
+}

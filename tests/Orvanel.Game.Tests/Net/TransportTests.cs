@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+
+public class TransportTests : IDisposable
+{
+    private readonly ClientUnderTest _client = new();
+
+    public void Dispose() => _client.Dispose();
+
+    [Fact]
+    public void The_handshake_sends_the_greeting_and_the_clients_own_key_and_keeps_the_token()
+    {
+        _client.Connect();
+
+        var greeting = _client.Server.Seen.First();
+        Assert.Equal(("CONNECT_AUTH", ClientUnderTest.Greeting), (greeting.Procedure, greeting["DATA"]));
+        Assert.Equal(Convert.FromBase64String(AESPlugIn.Instance.Key), _client.Server.ClientKey);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(AESPlugIn.Instance.IV), _client.Server.ClientIv);
+        Assert.Equal("token-1", WebClientNetWork.Instance.Token);
+        Assert.True(RQ_Manager.Instance.IsAuthValue);
+    }
+
+    [Fact]
+    public void An_empty_key_answer_calls_back_false_and_sends_nothing_more()
+    {
+        _client.Server.Answer("CONNECT_AUTH", _ => ScriptedServer.Ok(""));
+        bool? ok = null;
+
+        RQ_Manager.Instance.RQ_ConnectAuth(result => ok = result);
+
+        Assert.True(_client.Host.Until(() => ok != null));
+        Assert.False(ok);
+        Assert.Equal(["CONNECT_AUTH"], _client.Server.Procedures);
+    }
+
+    [Fact]
+    public void A_token_answer_without_a_token_never_calls_back()
+    {
+        _client.Server.Answer("C_CONNECT_AUTH", _ => ScriptedServer.Ok("""{"ResultCode":7}"""));
+        bool called = false;
+
+        RQ_Manager.Instance.RQ_ConnectAuth(_ => called = true);
+
+        Assert.True(_client.Host.Until(() => _client.Server.Seen.Count == 2));
+        Assert.True(_client.Host.Until(() => _client.LogLines.Contains("Connect Error !!")));
+        _client.Host.For(0.2);
+        Assert.False(called);
+        Assert.Null(WebClientNetWork.Instance.Token);
+    }
+
+    [Fact]
+    public void Encrypted_posts_carry_the_token_and_an_empty_one_before_the_handshake()
+    {
+        _client.Server.AnswerEnvelope("UPDATE_SHINE", 1, null);
+        var net = WebClientNetWork.Instance;
+        int answers = 0;
+
+        RQ_Manager.Instance.StartRoutine(net.WebPostCryptoData("UPDATE_SHINE", new WebForm().AddField("BODY", "x"), _ => answers++));
+        Assert.True(_client.Host.Until(() => answers == 1));
+        net.RebuildToken("abc");
+        RQ_Manager.Instance.StartRoutine(net.WebPostCryptoData("UPDATE_SHINE", new WebForm().AddField("BODY", "x"), _ => answers++));
+        Assert.True(_client.Host.Until(() => answers == 2));
+
+        Assert.Equal([("BODY", "x"), ("TOKEN", "")], _client.Server.Seen.First().Fields.Select(f => (f.Key, f.Value)));
+        Assert.Equal("abc", _client.Server.Seen.Last()["TOKEN"]);
+    }
+
+    public static TheoryData<string> PostKinds => new() { "plain", "encrypted" };
+
+    [Theory]
+    [MemberData(nameof(PostKinds))]
+    public void An_http_error_is_one_network_message_and_no_callback(string kind)
+    {
+        _client.Server.Answer("BUY_ONCE_ITEM", _ => (500, "boom"));
+        var net = WebClientNetWork.Instance;
+        bool called = false;
+        var form = new WebForm().AddField("BODY", "x");
+
+        RQ_Manager.Instance.StartRoutine(kind == "plain"
+            ? net.WebPostData("BUY_ONCE_ITEM", form, _ => called = true)
+            : net.WebPostCryptoData("BUY_ONCE_ITEM", form, _ => called = true));
+
+        Assert.True(_client.Host.Until(() => _client.NetworkErrors.Any()));
+        _client.Host.For(0.1);
+        Assert.False(called);
+        var error = Assert.Single(_client.NetworkErrors);
+        Assert.Contains("500", (string)error.Data!);
+    }
+
+    [Fact]
+    public void A_server_that_cannot_be_reached_is_a_network_message_too()
+    {
+        WebClientNetWork.Instance.URL = $"http://127.0.0.1:{ClosedPort()}/";
+        bool called = false;
+
+        RQ_Manager.Instance.RQ_ItemBuy(_ => called = true, 7);
+
+        Assert.True(_client.Host.Until(() => _client.NetworkErrors.Any()));
+        Assert.False(called);
+    }
+
+    [Fact]
+    public void Gets_report_network_and_http_failures_as_their_own_texts()
+    {
+        var net = WebClientNetWork.Instance;
+        var answers = new List<string>();
+        _client.Server.Answer("Android/VersionTable/VersionTable.json", _ => ScriptedServer.Ok("""{"MAJOR_VERSION":1}"""));
+
+        RQ_Manager.Instance.StartRoutine(net.WebGetData("Android/VersionTable/VersionTable.json", answers.Add));
+        Assert.True(_client.Host.Until(() => answers.Count == 1));
+        RQ_Manager.Instance.StartRoutine(net.WebGetData("missing.json", answers.Add));
+        Assert.True(_client.Host.Until(() => answers.Count == 2));
+        net.URL = $"http://127.0.0.1:{ClosedPort()}/";
+        RQ_Manager.Instance.StartRoutine(net.WebGetData("missing.json", answers.Add));
+        Assert.True(_client.Host.Until(() => answers.Count == 3));
+
+        Assert.Equal(["""{"MAJOR_VERSION":1}""", "HttpError", "NetError"], answers);
+        Assert.Empty(_client.NetworkErrors);
+    }
+
+    [Fact]
+    public void An_empty_procedure_name_sends_nothing_and_never_calls_back()
+    {
+        var net = WebClientNetWork.Instance;
+        bool called = false;
+        IEnumerator[] routines =
+        [
+            net.WebPostData("", new WebForm(), _ => called = true),
+            net.WebPostCryptoData("", new WebForm(), _ => called = true),
+            net.WebGetData("", _ => called = true),
+            net.WebData("", Orvanel.Engine.HttpRequest.Get(_client.Server.BaseUrl), _ => called = true),
+            net.WebData("GET", null, _ => called = true),
+            net.WebPostReConnectCryptoData("", [1, 2], _ => called = true),
+        ];
+
+        foreach (var routine in routines) Assert.False(routine.MoveNext());
+        _client.Host.For(0.1);
+
+        Assert.False(called);
+        Assert.Empty(_client.Server.Seen);
+    }
+
+    [Fact]
+    public void A_prepared_request_hands_over_its_answer_or_its_error_text()
+    {
+        var answers = new List<string>();
+        _client.Server.Answer("terms", _ => ScriptedServer.Ok("the terms"));
+        var net = WebClientNetWork.Instance;
+
+        RQ_Manager.Instance.StartRoutine(net.WebData("terms", Orvanel.Engine.HttpRequest.Get(_client.Server.BaseUrl + "terms"), answers.Add));
+        RQ_Manager.Instance.StartRoutine(net.WebData("gone", Orvanel.Engine.HttpRequest.Get(_client.Server.BaseUrl + "gone"), answers.Add));
+
+        Assert.True(_client.Host.Until(() => answers.Count == 2));
+        Assert.Contains("the terms", answers);
+        Assert.Contains(answers, a => a.Contains("404"));
+        Assert.Contains("[ terms ]", _client.LogLines);
+    }
+
+    private static int ClosedPort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}
