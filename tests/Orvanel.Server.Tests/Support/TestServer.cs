@@ -1,0 +1,75 @@
+using Orvanel.Server.Hosting;
+using Orvanel.Server.Rules;
+
+namespace Orvanel.Server.Tests.Support;
+
+/// <summary>A real server on 127.0.0.1 with its own data folder, the fixture tables, a manual clock and fixed chance.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    public static readonly string FixtureTables = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Tables");
+
+    private readonly string? _postgres;
+
+    private TestServer(string backend, RuleSettings? rules)
+    {
+        Backend = backend;
+        Rules = rules;
+        DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
+        _postgres = backend == Support.Backend.Postgres ? Support.Backend.CreatePostgresDatabase() : null;
+    }
+
+    public string Backend { get; }
+    public RuleSettings? Rules { get; }
+    public string DataDir { get; }
+    public ManualClock Clock { get; } = new();
+    public SequenceRandom Random { get; } = new(0);
+    public RunningServer Running { get; private set; } = null!;
+    public Uri BaseUrl => Running.BaseUrl;
+
+    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null)
+    {
+        var server = new TestServer(backend, rules);
+        await server.BootAsync();
+        return server;
+    }
+
+    private async Task BootAsync()
+    {
+        var settings = new Dictionary<string, string?>
+        {
+            ["Orvanel:TableDir"] = FixtureTables,
+            ["Orvanel:Database"] = Backend,
+            ["Orvanel:StoreReceiptKey"] = "test-store-key",
+        };
+        if (_postgres is not null)
+        {
+            settings["ConnectionStrings:Postgres"] = _postgres;
+        }
+        Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules }, CancellationToken.None);
+    }
+
+    /// <summary>Stops the server and starts a new one on the same data folder and database.</summary>
+    public async Task RestartAsync()
+    {
+        await Running.DisposeAsync();
+        await BootAsync();
+    }
+
+    public ProtocolClient NewClient() => new(BaseUrl, Running.Greeting);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Running.DisposeAsync();
+        if (_postgres is not null)
+        {
+            Support.Backend.DropPostgresDatabase(_postgres);
+        }
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
