@@ -12,6 +12,8 @@ public class LoadFailureTests
         { GameTableNames.CharacterData, "[]" },
         { GameTableNames.CharacterData, "{\"CharacterData\":[null]}" },
         { GameTableNames.CharacterData, "{\"CharacterData\":[{\"ID\":1000,\"Appear\":\"1000;x\"}]}" },
+        { GameTableNames.CharacterData, "{\"CharacterData\":[{\"ID\":1000,\"Appear\":null}]}" },
+        { GameTableNames.StringData, "{\"StringData_APP\":[{\"Alias\":null}]}" },
         { GameTableNames.StoreData, "{\"StoreData\":[{\"ID\":\"7\"}]}" },
         { GameTableNames.FactorData, "{\"FactorData_APP\":[{\"ID\":\"BasicScore\",\"Value\":\"10\"}]}" },
         { GameTableNames.SkillData, "{\"SkillData_APP\":[{\"ID\":1,\"Remove\":\"1;2\",\"AddValue\":\"5\"}]}" },

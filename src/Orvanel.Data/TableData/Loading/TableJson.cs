@@ -9,6 +9,8 @@ internal static class TableJson
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
+        // A null where a row holds a number list or a key is a malformed table, not an empty value.
+        RespectNullableAnnotations = true,
     };
 
     public static List<TRow> ReadRows<TRow>(string tableName, string text)
