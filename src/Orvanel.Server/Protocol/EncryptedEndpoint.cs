@@ -57,15 +57,30 @@ public static class EncryptedEndpoint
             {
                 return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY"), cipher);
             }
+            var playerId = session.PlayerId;
             if (access == ProcedureAccess.BoundPlayer)
             {
                 var uid = uidOf(request) ?? "";
-                if (session.PlayerId is null || session.PlayerUid is null || !FixedTimeEquals(uid, session.PlayerUid))
+                if (session.PlayerUid is null)
+                {
+                    // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
+                    // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
+                    playerId = uid.Length > 0 ? tx.FindPlayerByUid(uid)?.Id : null;
+                    if (playerId is null)
+                    {
+                        return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER"), cipher);
+                    }
+                    if (!readOnly)
+                    {
+                        tx.BindSession(tokenHash, playerId.Value);
+                    }
+                }
+                else if (!FixedTimeEquals(uid, session.PlayerUid))
                 {
                     return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER"), cipher);
                 }
             }
-            return new Outcome(rule(new ProcedureCall<TRequest>(context, request, session.PlayerId, tokenHash, server)), cipher);
+            return new Outcome(rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server)), cipher);
         }
 
         Outcome outcome;

@@ -1,0 +1,180 @@
+using Orvanel.NetData;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>A round from start to ranking: energy, boosts, settlement, mission, best score and the board.</summary>
+public sealed class RoundTests : IAsyncLifetime
+{
+    private TestServer _server = null!;
+    private ProtocolClient _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await TestServer.StartAsync();
+        _client = _server.NewClient();
+        await _client.SignInAsGuestAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private Task<Reply> StartAsync(params int[] boosts) =>
+        _client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _client.Uid, DATA = boosts.Select(id => new MenuItem { ID = id }).ToList() });
+
+    private Task<Reply> EndAsync(double score, int coins, int stack = 0) =>
+        _client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = _client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack });
+
+    [Fact]
+    public async Task A_round_start_takes_one_energy_and_the_boost_prices()
+    {
+        var start = await StartAsync(302, 304);
+
+        Keys.Exactly(start, "COIN", "CASH", "SHINE", "RECHARGE");
+        Assert.Equal((5000 - 500 - 600, 30, 7), (start.Int("COIN"), start.Int("CASH"), start.Int("SHINE")));
+        Assert.Equal(480f, start.Json.GetProperty("RECHARGE").GetSingle());
+    }
+
+    [Theory]
+    [InlineData(new[] { 302, 302 })]
+    [InlineData(new[] { 999 })]
+    [InlineData(new[] { 71 })]
+    public async Task A_round_start_with_unknown_or_repeated_boosts_is_refused(int[] boosts)
+    {
+        var start = await StartAsync(boosts);
+
+        Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, start.Code);
+        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+    }
+
+    [Fact]
+    public async Task Without_energy_a_round_start_is_refused_and_changes_nothing()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Equal(1, (await StartAsync()).Code);
+        }
+        var refused = await StartAsync(302);
+
+        Assert.Equal((int)ERR_TYPE.ERR_REFUSED, refused.Code);
+        Assert.Equal((5000, 30, 0), await _client.BalancesAsync());
+    }
+
+    [Fact]
+    public async Task Energy_regenerates_one_point_per_interval_up_to_the_cap()
+    {
+        await StartAsync();
+        await StartAsync();
+        _server.Clock.Advance(TimeSpan.FromSeconds(480 + 100));
+
+        var shine = await _client.CallAsync(Procedures.UpdateShine, new CommonData { UID = _client.Uid });
+
+        Keys.Exactly(shine, "SHINE", "RECHARGE");
+        Assert.Equal(7, shine.Int("SHINE"));
+        Assert.Equal(380f, shine.Json.GetProperty("RECHARGE").GetSingle());
+        _server.Clock.Advance(TimeSpan.FromHours(2));
+        var full = await _client.CallAsync(Procedures.UpdateShine, new CommonData { UID = _client.Uid });
+        Assert.Equal((8, 0f), (full.Int("SHINE"), full.Json.GetProperty("RECHARGE").GetSingle()));
+    }
+
+    [Fact]
+    public async Task A_round_end_pays_coins_up_to_the_plausible_bound_and_records_progress()
+    {
+        await StartAsync(302);
+        var end = await EndAsync(score: 12345, coins: 1_000_000, stack: 50);
+
+        Keys.Exactly(end, Keys.GameEnd);
+        // 65 s (the time boost adds 5) × 40 coins a second × 200 % allowance.
+        Assert.Equal(5000 - 500 + 5200, end.Int("COIN"));
+        Assert.Equal(1, end.Int("PLAYCOUNT"));
+        Assert.True(end.Json.GetProperty("EXP_PER").GetSingle() > 0);
+        Assert.Equal(0.2f, end.Json.GetProperty("CHAR_EXP").GetSingle());
+        Assert.Equal(0.1f, end.Json.GetProperty("SKILL_EXP").GetSingle());
+    }
+
+    [Fact]
+    public async Task A_round_end_without_a_round_start_pays_nothing_but_still_answers_the_state()
+    {
+        var end = await EndAsync(score: 500, coins: 100);
+
+        Assert.Equal((int)ERR_TYPE.ERR_REFUSED, end.Code);
+        Assert.Equal(5000, end.Int("COIN"));
+        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+    }
+
+    [Fact]
+    public async Task Enough_experience_levels_the_player_up_with_gems_and_energy()
+    {
+        await StartAsync();
+        // 20 + min(score / 2000, 30) = 50 experience a round; level 1 needs 100.
+        await EndAsync(score: 100_000, coins: 0);
+        await StartAsync();
+        var end = await EndAsync(score: 100_000, coins: 0);
+
+        Assert.True(end.Json.GetProperty("LVUP").GetBoolean());
+        Assert.Equal((2, 35, 6 + 2 + 0, 2), (end.Int("LV"), end.Int("CASH"), end.Int("SHINE"), end.Int("REWARD")));
+        Assert.Equal(0.5f, end.Json.GetProperty("BONUS").GetSingle());
+        Assert.Equal(1f, end.Json.GetProperty("NEXTBONUS").GetSingle());
+    }
+
+    [Fact]
+    public async Task A_mission_step_reached_in_the_round_is_paid_once()
+    {
+        await StartAsync();
+        await EndAsync(score: 500, coins: 0);
+        var counters = new GameMissionData { Block = 150 };
+
+        var mission = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = counters });
+        var again = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = counters });
+
+        Keys.Exactly(mission, "ITEM_ID", "COUNT", "DATA");
+        Assert.Equal((102, 300), (mission.Int("ITEM_ID"), mission.Int("COUNT")));
+        Assert.Equal([1, 0, 0], mission.Json.GetProperty("DATA").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, again.Code);
+        Assert.Equal(5000 + 300, (await _client.BalancesAsync()).Coins);
+    }
+
+    [Fact]
+    public async Task A_mission_step_not_reached_pays_nothing()
+    {
+        await StartAsync();
+        await EndAsync(score: 500, coins: 0);
+
+        var mission = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = new GameMissionData { Block = 99 } });
+
+        Assert.Equal((int)ERR_TYPE.ERR_REFUSED, mission.Code);
+        Assert.Equal(5000, (await _client.BalancesAsync()).Coins);
+    }
+
+    [Fact]
+    public async Task Best_scores_rank_players_on_the_board_with_the_season_countdown()
+    {
+        using var rival = _server.NewClient();
+        await rival.SignInAsGuestAsync();
+        await rival.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = rival.Uid });
+        await rival.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = rival.Uid, SCORE = 900, SelectID = 1000 });
+        await StartAsync();
+        await EndAsync(score: 700, coins: 0);
+
+        var added = await _client.CallAsync(Procedures.AddScore, new RQ_AddScoreData { UID = _client.Uid, SCORE = 1_000_000 });
+        var board = await _client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "49"));
+
+        Keys.Exactly(added, "RANK", "SCORE");
+        // A best score sent afterwards counts only up to the round that was played.
+        Assert.Equal((2, 700.0), (added.Int("RANK"), added.Json.GetProperty("SCORE").GetDouble()));
+        Keys.Exactly(board, "DATA", "DAY", "TIME", "COUNT");
+        var rows = board.GetProperty("DATA").EnumerateArray().ToList();
+        Assert.Equal(2, rows.Count);
+        Keys.Exactly(rows[0], "RANK", "NICKNAME", "SCORE", "CHARID", "COUNTRY", "GRADE", "LV");
+        Assert.Equal((1, 900.0), (rows[0].GetProperty("RANK").GetInt32(), rows[0].GetProperty("SCORE").GetDouble()));
+        // The test clock stands on a Wednesday 10:00 UTC: 4 whole days to Monday 00:00.
+        Assert.Equal((4, 0, 2), (board.GetProperty("DAY").GetInt32(), board.GetProperty("TIME").GetInt32(), board.GetProperty("COUNT").GetInt32()));
+        var neighbour = await _client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "1"));
+        Assert.Equal(2, neighbour.GetProperty("DATA").GetArrayLength());
+        var rank = await _client.CallAsync(Procedures.GetUserRank, new CommonData { UID = _client.Uid });
+        Assert.Equal((2, 2), (rank.Int("RANK"), rank.Int("COUNT")));
+    }
+}
