@@ -1,0 +1,5 @@
+/// <summary>Fades between two alpha values.</summary>
+public sealed class AlphaTween : ValueTween<float, float>
+{
+    protected override float Interpolate(float t) => StartValue + (TargetValue - StartValue) * t;
+}

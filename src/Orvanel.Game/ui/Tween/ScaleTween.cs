@@ -1,0 +1,7 @@
+using System.Numerics;
+
+/// <summary>Scales between two scale vectors, each component on its own.</summary>
+public sealed class ScaleTween : ValueTween<Vector3, Vector3>
+{
+    protected override Vector3 Interpolate(float t) => Vector3.Lerp(StartValue, TargetValue, t);
+}
