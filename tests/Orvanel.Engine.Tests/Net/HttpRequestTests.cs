@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Net;
+using System.Text;
+using Orvanel.Engine;
+
+namespace Orvanel.Engine.Tests.Net;
+
+public sealed class HttpRequestTests
+{
+    /// <summary>Steps frames (letting the network work in between) until the request is done or five seconds passed.</summary>
+    private static void StepUntilDone(HeadlessHost host, HttpRequest request)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!request.IsDone && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(2);
+            host.Step();
+        }
+        Assert.True(request.IsDone, "the request did not finish within five seconds");
+    }
+
+    [Fact]
+    public void AGetCompletesOnTheMainThreadDuringAFrameAndNotBefore()
+    {
+        using var server = new LoopbackServer((c, _) => LoopbackServer.Reply(c, 200, "hello 한국어"));
+        using var host = new HeadlessHost();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int completedOn = -1;
+        var request = HttpRequest.Get(server.Url("/VersionTable.json"));
+        request.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
+
+        request.Send();
+        Thread.Sleep(300); // time enough for the answer to arrive; without a frame it must not be delivered
+        Assert.False(request.IsDone);
+        Assert.True(MainThread.Pending > 0);
+
+        StepUntilDone(host, request);
+
+        Assert.Equal(mainThread, completedOn);
+        Assert.Equal((HttpResult.Success, 200, "", 1f), (request.Result, request.StatusCode, request.Error, request.Progress));
+        Assert.Equal("hello 한국어", request.Text);
+    }
+
+    [Theory]
+    [InlineData(404, "HTTP 404")]
+    [InlineData(500, "HTTP 500")]
+    public void AnErrorStatusIsAProtocolErrorWithTheStatusAndTheBody(int status, string errorStart)
+    {
+        using var server = new LoopbackServer((c, _) => LoopbackServer.Reply(c, status, "why"));
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var request = HttpRequest.Get(server.Url("/first")).Send();
+
+        StepUntilDone(host, request);
+
+        Assert.Equal(HttpResult.ProtocolError, request.Result);
+        Assert.False(request.Succeeded);
+        Assert.StartsWith(errorStart, request.Error);
+        Assert.Equal(status, request.StatusCode);
+        Assert.Equal("why", request.Text);
+    }
+
+    [Fact]
+    public void ARefusedConnectionIsAConnectionErrorWithoutStatus()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var request = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/nothing-listens").Send();
+
+        StepUntilDone(host, request);
+
+        Assert.Equal(HttpResult.ConnectionError, request.Result);
+        Assert.Equal(0, request.StatusCode);
+        Assert.NotEqual("", request.Error);
+        Assert.Null(request.Text);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "nothing-listens"));
+    }
+
+    [Theory]
+    [InlineData("not a url")]
+    [InlineData("ftp://127.0.0.1/file")]
+    public void AnAddressThatCannotBeSentFailsThroughTheCompletionNotAnException(string url)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var request = HttpRequest.Get(url).Send();
+
+        StepUntilDone(host, request);
+
+        Assert.Equal(HttpResult.ConnectionError, request.Result);
+        Assert.NotEqual("", request.Error);
+    }
+
+    [Fact]
+    public void ADownloadStreamsIntoTheFileAndReportsProgressOnTheMainThread()
+    {
+        var payload = new byte[600_000];
+        new Random(7).NextBytes(payload);
+        using var server = new LoopbackServer(async (c, _) =>
+        {
+            c.Response.ContentLength64 = payload.Length;
+            for (int at = 0; at < payload.Length; at += 100_000)
+            {
+                await c.Response.OutputStream.WriteAsync(payload.AsMemory(at, 100_000));
+                await c.Response.OutputStream.FlushAsync();
+                await Task.Delay(30);
+            }
+            c.Response.Close();
+        });
+        using var host = new HeadlessHost();
+        using var dir = new TempFolder();
+        var target = Path.Combine(dir.Path, "Patch", "gametable.uab");
+        int mainThread = Environment.CurrentManagedThreadId;
+        var reports = new List<(float Progress, long Received, int Thread)>();
+        var request = HttpRequest.GetToFile(server.Url("/Android/1/gametable.uab"), target);
+        request.ProgressChanged += r => reports.Add((r.Progress, r.BytesReceived, Environment.CurrentManagedThreadId));
+
+        request.Send();
+        StepUntilDone(host, request);
+
+        Assert.True(request.Succeeded, request.Error);
+        Assert.Equal(payload, File.ReadAllBytes(target));
+        Assert.Null(request.Bytes);
+        Assert.Equal((payload.Length, payload.Length, 1f), (request.TotalBytes, request.BytesReceived, request.Progress));
+        Assert.True(reports.Count >= 2, $"only {reports.Count} progress reports");
+        Assert.All(reports, r => Assert.Equal(mainThread, r.Thread));
+        Assert.Contains(reports, r => r.Progress > 0f && r.Progress < 1f);
+        Assert.Equal(reports.Select(r => r.Received).Order(), reports.Select(r => r.Received));
+        Assert.False(File.Exists(target + ".download"));
+    }
+
+    [Fact]
+    public void AFailedDownloadLeavesTheOldFileAsItWas()
+    {
+        using var server = new LoopbackServer((c, _) => LoopbackServer.Reply(c, 404, "<html>not found</html>"));
+        using var host = new HeadlessHost();
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        var target = Path.Combine(dir.Path, "ContentPatch.ini");
+        File.WriteAllText(target, "old list");
+
+        var request = HttpRequest.GetToFile(server.Url("/Android/ContentPatch.ini"), target).Send();
+        StepUntilDone(host, request);
+
+        Assert.Equal((HttpResult.ProtocolError, 404), (request.Result, request.StatusCode));
+        Assert.Equal("old list", File.ReadAllText(target));
+        Assert.Equal(["ContentPatch.ini"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AFormPostSendsUrlEncodedFieldsInOrder()
+    {
+        using var server = new LoopbackServer((c, body) => LoopbackServer.Reply(c, 200, "ok"));
+        using var host = new HeadlessHost();
+        var request = HttpRequest.PostForm(server.Url("/RQ_Login"),
+            [new("UID", "42"), new("DATA", "a+b/c=="), new("NAME", "한 x&y")]).Send();
+
+        StepUntilDone(host, request);
+
+        var (method, path, contentType, body) = server.Received.Single();
+        Assert.Equal(("POST", "/RQ_Login"), (method, path));
+        Assert.StartsWith("application/x-www-form-urlencoded", contentType);
+        var fields = Encoding.ASCII.GetString(body).Split('&').Select(p => p.Split('=')).Select(kv => (kv[0], WebUtility.UrlDecode(kv[1])));
+        Assert.Equal([("UID", "42"), ("DATA", "a+b/c=="), ("NAME", "한 x&y")], fields);
+    }
+
+    [Fact]
+    public void AMultipartPostCarriesTextFieldsAndFiles()
+    {
+        using var server = new LoopbackServer((c, body) => LoopbackServer.Reply(c, 200, "ok"));
+        using var host = new HeadlessHost();
+        var request = HttpRequest.PostMultipart(server.Url("/upload"),
+        [
+            MultipartField.Text("token", "abc"),
+            MultipartField.File("shot", [1, 2, 3, 250], "shot.png", "image/png"),
+        ]).Send();
+
+        StepUntilDone(host, request);
+
+        var (_, _, contentType, body) = server.Received.Single();
+        Assert.StartsWith("multipart/form-data; boundary=", contentType);
+        var text = Encoding.Latin1.GetString(body);
+        Assert.Contains("name=token", text);
+        Assert.Contains("abc", text);
+        Assert.Contains("filename=shot.png", text);
+        Assert.Contains("Content-Type: image/png", text);
+        Assert.Contains(Encoding.Latin1.GetString([1, 2, 3, 250]), text);
+    }
+
+    [Fact]
+    public void ARequestThatTakesLongerThanItsTimeoutFailsWithATimeOut()
+    {
+        using var server = new LoopbackServer(async (c, _) =>
+        {
+            await Task.Delay(3000);
+            await LoopbackServer.Reply(c, 200, "late");
+        });
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var request = HttpRequest.Get(server.Url("/slow"));
+        request.Timeout = TimeSpan.FromMilliseconds(200);
+
+        request.Send();
+        StepUntilDone(host, request);
+
+        Assert.Equal(HttpResult.ConnectionError, request.Result);
+        Assert.Contains("timed out", request.Error);
+        Assert.Equal(0, request.StatusCode);
+    }
+
+    [Fact]
+    public void AbortEndsTheRequestAsAbortedAndCompletesOnce()
+    {
+        using var server = new LoopbackServer(async (c, _) =>
+        {
+            await Task.Delay(3000);
+            await LoopbackServer.Reply(c, 200, "late");
+        });
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        int completions = 0;
+        var request = HttpRequest.Get(server.Url("/slow"));
+        request.Completed += _ => completions++;
+        request.Send();
+        host.Step();
+
+        request.Abort();
+        StepUntilDone(host, request);
+        host.Step(3);
+
+        Assert.Equal((HttpResult.Aborted, 1), (request.Result, completions));
+    }
+
+    [Fact]
+    public void ARoutineCanYieldARequestAndResumesOnceItIsDone()
+    {
+        using var server = new LoopbackServer((c, _) => LoopbackServer.Reply(c, 200, "answer"));
+        RoutineHost owner = null!;
+        using var host = Host.WithScene(s => owner = s.Add("n").AddComponent<RoutineHost>());
+        string? seen = null;
+        var request = HttpRequest.Get(server.Url("/q"));
+        IEnumerator Body()
+        {
+            yield return request; // sends it, then waits
+            seen = request.Text;
+        }
+
+        var routine = owner.Run(Body());
+        Assert.True(request.IsSent);
+        StepUntilDone(host, request);
+        host.Step();
+
+        Assert.Equal("answer", seen);
+        Assert.True(routine.IsDone);
+    }
+}
