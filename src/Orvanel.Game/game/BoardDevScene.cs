@@ -1,0 +1,89 @@
+using System.Numerics;
+using Orvanel.Engine;
+
+/// <summary>
+/// Development scene "board": the round's board on its checkerboard, filled with the selected character's bubbles and
+/// playable by tapping, without the rest of the round around it (no timer, no signs).
+/// </summary>
+public static class BoardDevScene
+{
+    public const string Name = "board";
+
+    /// <summary>Where the board sits on the canvas and how much it is scaled to fit the canvas width.</summary>
+    public static readonly Vector3 BoardPosition = new(0f, -70f, 0f);
+    public const float BoardScale = 0.86f;
+
+    /// <summary>The block template's position T: it puts row 0 at y 280 and the board's centre at the container's origin.</summary>
+    public static readonly Vector3 BlockOrigin = new(-336f, 277f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.Add("GameScene");
+
+        var background = root.AddChild("Background").AddComponent<Image>();
+        background.Sprite = ProvisionalBoardArt.Background;
+        background.Size = new Vector2(Canvas.Width, Canvas.Height);
+        background.RaycastTarget = false;
+
+        var board = root.AddChild("Board");
+        board.LocalPosition = BoardPosition;
+        board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+
+        var panel = board.AddChild("BoardPanel").AddComponent<Image>();
+        panel.Sprite = ProvisionalBoardArt.Panel;
+        panel.SetNativeSize();
+        panel.RaycastTarget = false;
+
+        var gameScene = root.AddComponent<GameScene>();
+        gameScene.GameRowCount = 8;
+        gameScene.GameCellCount = 7;
+        gameScene.LineEffectCount = 20;
+
+        var backdrop = board.AddChild("Backdrop");
+        var tileTemplate = backdrop.AddChild("TileTemplate").AddComponent<Image>();
+        tileTemplate.Sprite = ProvisionalBoardArt.Tile;
+        tileTemplate.SetNativeSize();
+        tileTemplate.RaycastTarget = false;
+
+        var blocks = board.AddChild("Blocks");
+        var cellHit = new Vector2(gameScene.BlockRowSize / 0.9f, gameScene.BlockCellSize / 0.9f);
+        var blockTemplate = BlockViewFactory.CreateBlock(blocks, "BlockTemplate", cellHit);
+        blockTemplate.Node.LocalPosition = BlockOrigin;
+        blockTemplate.Node.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+
+        // The template's cell is the backdrop's first tile: row 0, line 0.
+        tileTemplate.Node.LocalPosition = new Vector3(BlockOrigin.X, BlockOrigin.Y + gameScene.GapY + gameScene.BlockCellSize * gameScene.GameRowCount, 0f);
+        tileTemplate.Node.SetActive(false);
+
+        var effects = board.AddChild("Effects");
+        var effectTemplate = BlockViewFactory.CreateCellEffect(effects, "CellEffectTemplate");
+        effectTemplate.Node.SetActive(false);
+        var lineTemplate = BlockViewFactory.CreateLineEffect(effects, "LineEffectTemplate");
+
+        var hint = effects.AddChild("Hint");
+        var hintImage = hint.AddComponent<Image>();
+        hintImage.Sprite = ProvisionalBoardArt.Hint;
+        hintImage.SetNativeSize();
+        hintImage.RaycastTarget = false;
+        hint.SetActive(false);
+
+        var overlay = root.AddChild("DirectionPopUp").AddComponent<Image>();
+        overlay.Size = new Vector2(Canvas.Width, Canvas.Height);
+        overlay.Color = new Color(0f, 0f, 0f, 0.2f);
+        overlay.Node.SetActive(false);
+
+        var hud = root.AddChild("InGameUI").AddComponent<InGameUI>();
+        hud.SwitchObject = tileTemplate;
+
+        gameScene.BlockTemplate = blockTemplate;
+        gameScene.EffectTemplate = effectTemplate;
+        gameScene.LineEffectTemplate = lineTemplate;
+        gameScene.BoardContainer = blocks;
+        gameScene.EffectContainer = effects;
+        gameScene.TouchObject = hint;
+        gameScene.DirectionPopUp = overlay.Node;
+        gameScene.GameUI = hud;
+
+        root.AddComponent<BoardDevStarter>();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using Orvanel.Engine;
+using Orvanel.GameData;
+
+public partial class GameScene
+{
+    /// <summary>
+    /// Rebuilds the whole board after <paramref name="Time"/> seconds (one frame when 0): every cell gets a new block,
+    /// or with <paramref name="Init"/> the kind saved before fever mode, and all blocks drop in together.
+    /// </summary>
+    public IEnumerator CreateNodeList(bool Init = false, float Time = 0.2f)
+    {
+        if (Time > 0f) yield return new WaitForSeconds(Time);
+        else yield return null;
+
+        for (int i = 0; i < GameBlockList.Count; i++) GameBlockList[i].Node.SetActive(false);
+        BlockPoolManager!.RemoveAll();
+
+        for (int row = 0; row < GameRowCount; row++)
+        {
+            for (int line = 0; line < GameCellCount; line++)
+            {
+                int view = line + row * GameCellCount;
+                int kind = GetNodeID(view, Init);
+                var pos = CellPosition(line, row);
+                var block = GetBlockData(kind, line, view, pos);
+                EffectData(EffectPool[view].Ani, pos);
+                SetLineNodeData(block, line, view, kind);
+                block.Node.SetActive(true);
+            }
+        }
+
+        GenerationViewNodeList();
+
+        for (int i = 0; i < GameBlockList.Count; i++) GameBlockList[i].FallTweenStart();
+
+        if (FeverMode) FeverCurList = GetFeverDataList();
+        else GameUI?.SetSkillActiveCheck();
+    }
+
+    /// <summary>Records a block in its line: appended while the line is still filling, else over the entry of its row.</summary>
+    public void SetLineNodeData(CharBlock Data, int Line, int ViewID, int NodeID)
+    {
+        if (!LineList.TryGetValue(Line, out var line))
+        {
+            line = new GameLineDataList();
+            LineList.Add(Line, line);
+        }
+        if (line.List.Count < GameRowCount)
+        {
+            line.List.Add(new GameLineData { ViewID = ViewID, NodeID = NodeID, Data = Data });
+            return;
+        }
+        var entry = line.List[ViewID / GameCellCount];
+        entry.ViewID = ViewID;
+        entry.NodeID = NodeID;
+        entry.Data = Data;
+    }
+
+    public void SetViewNodeData(int Line, int NodeID, int ViewID)
+    {
+        var view = ViewList[ViewID];
+        view.LineID = Line;
+        view.NodeID = NodeID;
+    }
+}

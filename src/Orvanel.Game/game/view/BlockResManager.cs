@@ -1,0 +1,50 @@
+using Orvanel.Engine;
+
+/// <summary>
+/// The block picture store: picture set id → sequence name → pictures in sheet order. A picture's name is split at
+/// "-": the first part names the set, the second the sequence ("NORMAL" when there is no "-"); further parts only
+/// tell frames apart.
+/// </summary>
+public class BlockResManager : Singleton<BlockResManager>
+{
+    public const string NormalSequence = "NORMAL";
+
+    public Dictionary<string, Dictionary<string, List<Sprite>>> BlockList = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Fills the store once. The pictures are drawn by the provisional generator until the content build ships the
+    /// built-in character sheet; <paramref name="Local"/> and <paramref name="url"/> are kept for that loader.
+    /// </summary>
+    public void LoadBlockRes(int Local, string url)
+    {
+        if (BlockList.Count > 0) return;
+        var sheet = ProvisionalBlockSheet.Build();
+        for (int i = 0; i < sheet.Count; i++) AddPicture(sheet[i]);
+    }
+
+    /// <summary>The pictures of one set and sequence, or none when either is missing.</summary>
+    public List<Sprite>? GetBlockResList(string ID, string SequnceID)
+    {
+        if (!BlockList.TryGetValue(ID, out var sequences)) return null;
+        return sequences.TryGetValue(SequnceID, out var list) ? list : null;
+    }
+
+    /// <summary>Files one picture of the sheet under its set and sequence.</summary>
+    public void AddPicture(Sprite picture)
+    {
+        var parts = picture.Name.Split('-');
+        var setId = parts[0];
+        var sequence = parts.Length > 1 ? parts[1] : NormalSequence;
+        if (!BlockList.TryGetValue(setId, out var sequences))
+        {
+            sequences = new Dictionary<string, List<Sprite>>(StringComparer.Ordinal);
+            BlockList.Add(setId, sequences);
+        }
+        if (!sequences.TryGetValue(sequence, out var list))
+        {
+            list = new List<Sprite>();
+            sequences.Add(sequence, list);
+        }
+        list.Add(picture);
+    }
+}

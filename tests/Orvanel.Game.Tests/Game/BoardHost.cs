@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orvanel.Engine;
+using Orvanel.TableData;
+
+namespace Orvanel.Game.Tests.Game;
+
+/// <summary>
+/// The board development scene running headless at 60 frames a second, with a character whose appear list has six
+/// entries (so a board that draws from five can be told from one that draws from all).
+/// </summary>
+internal sealed class BoardHost : IDisposable
+{
+    public static readonly int[] Appear = [1000, 1001, 1003, 1006, 2002, 2003];
+
+    public HeadlessHost Host { get; } = new(1f / 60f);
+
+    public GameScene Scene { get; }
+
+    public BoardHost(int seed = 7, bool waitForBoard = true)
+    {
+        GameTableAccess.Use(Tables());
+        SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
+        SceneManager.LoadScene(BoardDevScene.Name);
+        // One frame builds the scene, the next starts its components.
+        Host.Step(2);
+        Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
+        Scene.Random = new Random(seed);
+        if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
+            throw new InvalidOperationException("the board was not laid out");
+    }
+
+    private static GameTables Tables()
+    {
+        string row = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
+                     "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}";
+        return GameTables.Load(name => name == GameTableNames.CharacterData
+            ? "{\"CharacterData\":[" + row + "]}"
+            : "{\"" + name + "\":[]}");
+    }
+
+    public int Cells => Scene.GameRowCount * Scene.GameCellCount;
+
+    /// <summary>The kind in every cell, by view id, as the lines hold it.</summary>
+    public int[] Kinds()
+    {
+        var kinds = new int[Cells];
+        foreach (var (line, data) in Scene.LineList)
+            for (int row = 0; row < data.List.Count; row++) kinds[line + row * Scene.GameCellCount] = data.List[row].NodeID;
+        return kinds;
+    }
+
+    /// <summary>Puts a layout on the board (kinds by view id) and regenerates the indexes, as a rebuild would leave it.</summary>
+    public void SetLayout(int[] kinds)
+    {
+        foreach (var (line, data) in Scene.LineList)
+        {
+            for (int row = 0; row < data.List.Count; row++)
+            {
+                var entry = data.List[row];
+                entry.NodeID = kinds[line + row * Scene.GameCellCount];
+                entry.Data!.TableID = entry.NodeID;
+            }
+        }
+        Scene.GenerationViewNodeList();
+    }
+
+    /// <summary>A layout where no two neighbours match: the first four characters in a pattern that never repeats side by side.</summary>
+    public int[] NoGroupLayout()
+    {
+        var kinds = new int[Cells];
+        for (int v = 0; v < kinds.Length; v++)
+        {
+            int line = v % Scene.GameCellCount, row = v / Scene.GameCellCount;
+            kinds[v] = Appear[(line + 2 * row) % 4];
+        }
+        return kinds;
+    }
+
+    public CharBlock BlockAt(int view) =>
+        Scene.LineList[view % Scene.GameCellCount].List[view / Scene.GameCellCount].Data!;
+
+    /// <summary>Where a cell's block is on the canvas, for a real tap.</summary>
+    public Vector2 CanvasPointOf(int view) => BlockAt(view).Node.WorldPosition;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Time.TimeScale = 1f;
+    }
+}
