@@ -1,4 +1,9 @@
-/// <summary>The fixed map from character id to block resource set that the table load adds to the game state.</summary>
+namespace Orvanel.TableData;
+
+/// <summary>
+/// The fixed map from character id to block resource set that the game adds after loading the tables
+/// (0 is the empty kind). Every character a board can show has an entry here.
+/// </summary>
 public static class FixedBlockSets
 {
     /// <summary>The pairs in the order they are added.</summary>
