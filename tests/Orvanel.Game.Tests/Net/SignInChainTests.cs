@@ -48,8 +48,8 @@ public class SignInChainTests : IDisposable
         Assert.Equal((9, 3), (GameManager.Instance.TotalRankCount, user.UserRank));
         Assert.Equal("Server Name", user.LocalData?.NickName);
         Assert.Equal("GAME_START...", GameManager.Instance.RSDataText);
-        Assert.Equal(500, SignInTables.RouletteList.Single().ItemList.Single().Value);
-        Assert.Equal(100, SignInTables.CharDataList.Single().Cost);
+        Assert.Equal(500, GameTableManager.Instance.RouletteTableList.Single().ItemList.Single().Value);
+        Assert.Equal(100, GameTableManager.Instance.CharDataTableList.Single().Cost);
 
         var info = _client.Server.Seen.First(r => r.Procedure == "USER_INFO");
         Assert.Equal("""{"UID":"u-7","NickName":"orvanelguest","Photo":"-1","Country":4}""", _client.Server.DecryptBody(info));

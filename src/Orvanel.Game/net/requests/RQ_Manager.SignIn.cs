@@ -32,14 +32,14 @@ public partial class RQ_Manager
     {
         AppendProgress("\nEVENTDATA_CONNECTING..");
         Run(Transport.WebPostData(Procedures.GetRoulette, new WebForm(), answer =>
-            ApplyOrReport(Procedures.GetRoulette, () => SignInTables.MakeRouletteData(answer), RS_Callback)));
+            ApplyOrReport(Procedures.GetRoulette, () => GameTableManager.Instance.MakeRouletteData(answer), RS_Callback)));
     }
 
     /// <summary>The character level table.</summary>
     public void RQ_CharDataList(Action<bool> RS_Callback)
     {
         AppendProgress("\nCHARDATA_CONNECTING..");
-        SendUnchecked(Procedures.GetCharData, new RS_VALUE(), data => SignInTables.MakeCharData(data), RS_Callback);
+        SendUnchecked(Procedures.GetCharData, new RS_VALUE(), GameTableManager.Instance.MakeCharData, RS_Callback);
     }
 
     public void RQ_MissionData(Action<bool> RS_Callback)

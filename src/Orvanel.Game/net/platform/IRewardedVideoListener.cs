@@ -1,0 +1,18 @@
+/// <summary>What a rewarded-video service reports back, on the main thread.</summary>
+public interface IRewardedVideoListener
+{
+    void DidReceive();
+    void DidFailToLoad(string error);
+    void DidFailToShow(string error);
+    /// <summary>The player watched to the end; the reward is due.</summary>
+    void DidComplete();
+    void DidClose();
+    void DidExpire();
+}
+
+/// <summary>The loading reports of a rewarded-video service.</summary>
+public interface IRewardedVideoLoadListener
+{
+    void LoadStart();
+    void LoadResult(bool success);
+}

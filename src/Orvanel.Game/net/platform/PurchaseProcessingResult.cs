@@ -1,0 +1,6 @@
+/// <summary>Whether a delivered purchase is finished (consumed) or stays pending until it is confirmed.</summary>
+public enum PurchaseProcessingResult
+{
+    Complete,
+    Pending,
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using Orvanel.Engine;
+
+/// <summary>
+/// The desktop stand-in for the phone's purchase service. A purchase asks the player to confirm it (an overlay by
+/// default); a confirmed purchase gets a receipt signed with the store receipt key, so the game server can verify
+/// and redeem it once. Nothing is charged.
+/// </summary>
+public sealed class SandboxStore
+{
+    private readonly Dictionary<string, StoreProduct> _products;
+    private IStoreListener? _listener;
+
+    public SandboxStore(IEnumerable<StoreProduct> products, byte[] receiptKey)
+    {
+        _products = products.ToDictionary(product => product.Id, StringComparer.Ordinal);
+        ReceiptKey = receiptKey;
+    }
+
+    /// <summary>
+    /// Asks the player whether to buy a product and calls back with the answer. The default shows the purchase
+    /// overlay; a bot or a test puts its own answer here.
+    /// </summary>
+    public static Action<StoreProduct, Action<bool>> AskPlayer { get; set; } = StorePurchaseOverlay.Ask;
+
+    /// <summary>Makes the store of the game's settings: its receipts are signed with <see cref="NetSettings.StoreReceiptKey"/>.</summary>
+    public static Func<IEnumerable<StoreProduct>, SandboxStore> Factory { get; set; } =
+        products => new SandboxStore(products, Encoding.UTF8.GetBytes(NetSettings.Current.StoreReceiptKey));
+
+    public byte[] ReceiptKey { get; }
+
+    public IReadOnlyCollection<StoreProduct> Products => _products.Values;
+
+    /// <summary>The product with that id, or null.</summary>
+    public StoreProduct? WithID(string id) => _products.GetValueOrDefault(id);
+
+    /// <summary>Starts the store; the listener hears of it on the next frame.</summary>
+    public void Initialize(IStoreListener listener)
+    {
+        _listener = listener;
+        MainThread.Post(() =>
+        {
+            if (ReceiptKey.Length == 0) listener.OnInitializeFailed("no store receipt key is set");
+            else listener.OnInitialized(this, new SandboxStoreExtensions());
+        });
+    }
+
+    /// <summary>Asks the player, then delivers the purchase or reports that it failed.</summary>
+    public void InitiatePurchase(StoreProduct product)
+    {
+        var listener = _listener ?? throw new InvalidOperationException("The store is not initialised.");
+        AskPlayer(product, confirmed =>
+        {
+            if (!confirmed)
+            {
+                listener.OnPurchaseFailed(product, "UserCancelled");
+                return;
+            }
+            var orderId = SandboxReceipt.NewOrderId();
+            long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var token = SandboxReceipt.Token(ReceiptKey, orderId, product.Id, now);
+            product.TransactionId = orderId;
+            product.Receipt = SandboxReceipt.Wrap(orderId, product.Id, now, token);
+            if (listener.ProcessPurchase(product) == PurchaseProcessingResult.Complete) ConfirmPendingPurchase(product);
+        });
+    }
+
+    /// <summary>Consumes a delivered purchase.</summary>
+    public void ConfirmPendingPurchase(StoreProduct product)
+    {
+        product.Receipt = null;
+        product.TransactionId = null;
+    }
+}
