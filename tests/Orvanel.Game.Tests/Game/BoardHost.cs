@@ -27,6 +27,8 @@ internal sealed class BoardHost : IDisposable
         Scene.Random = new Random(seed);
         if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
             throw new InvalidOperationException("the board was not laid out");
+        // Let the first falls land.
+        if (waitForBoard) Host.StepSeconds(0.4f);
     }
 
     private static GameTables Tables()

@@ -10,6 +10,18 @@ public static class BlockViewFactory
     /// <summary>Side of the bubble picture the block is laid out for.</summary>
     public const float BubbleSize = 100f;
 
+    /// <summary>A block's scale on the board, and the squash of its bounce.</summary>
+    private static readonly Vector3 Resting = new(0.9f, 0.9f, 0.9f);
+    private static readonly Vector3 Squashed = new(0.98f, 0.8f, 0.9f);
+
+    private static ChainData ScaleStep(Vector3 from, Vector3 to, float seconds) => new()
+    {
+        TweenType = TweenDefine.E_TWEEN_TYPE.TWEEN_SCALE,
+        CurValue = from,
+        TargetValue = to,
+        Duration = seconds,
+    };
+
     /// <summary>A block object: its picture and animation, a tap target covering its cell, and its fever label.</summary>
     public static CharBlock CreateBlock(Node parent, string name, Vector2 cellSize)
     {
@@ -34,7 +46,12 @@ public static class BlockViewFactory
         text.Size = new Vector2(60f, 32f);
         label.SetActive(false);
 
+        var bounce = node.AddComponent<TweenChain>();
+        bounce.StepList.Add(ScaleStep(Resting, Squashed, 0.06f));
+        bounce.StepList.Add(ScaleStep(Squashed, Resting, 0.08f));
+
         var block = node.AddComponent<CharBlock>();
+        block.ChainTween = bounce;
         block.CharBlockComp = image;
         block.AniComp = ani;
         block.ClickObject = button;

@@ -15,6 +15,10 @@ public class CharBlock : Component
     public int GameStartPos = 442;
     /// <summary>Fall duration in seconds.</summary>
     public float FallingValue = 0.2f;
+    /// <summary>The press and landing bounce.</summary>
+    public TweenChain? ChainTween;
+    /// <summary>The fall; made on first use.</summary>
+    public TweenPos? FallTween;
     public Button? ClickObject;
     public Action<CharBlock>? ClickEvent;
     public int TableID;
@@ -28,6 +32,10 @@ public class CharBlock : Component
     private Vector3 _fallFrom;
     private Vector3 _fallTo;
     private bool _listening;
+    private Action? _bounce;
+
+    /// <summary>The fall speeds up as it goes, like a dropped ball.</summary>
+    private static readonly AnimationCurve FallCurve = new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
 
     /// <summary>Where the prepared fall starts.</summary>
     public Vector3 FallFrom => _fallFrom;
@@ -82,23 +90,37 @@ public class CharBlock : Component
     {
         _fallFrom = new Vector3(PosX, EndPos == 0f ? GameStartPos : EndPos, 0f);
         _fallTo = new Vector3(PosX, TableID == (int)BLOCK_INFO.BLOCK_RAINBOW ? PosY - 3f : PosY, 0f);
+        var fall = FallTween ??= CreateFallTween();
+        // A block taken back from the pool may still be on its way to its old cell.
+        fall.StopTween();
+        fall.CurValue = _fallFrom;
+        fall.TargetValue = _fallTo;
+        fall.Duration = FallingValue;
+        fall.FinishCallback ??= new FinishCallback();
+        fall.FinishCallback.RemoveAllListeners();
+        fall.FinishCallback.AddListener(_bounce ??= BlockBounce);
         Node.LocalPosition = new Vector3(PosX, PosY, 0f);
         if (StartValue) FallTweenStart();
+    }
+
+    private TweenPos CreateFallTween()
+    {
+        var tween = Node.AddComponent<TweenPos>();
+        tween.CallStart = false;
+        tween.Curve = FallCurve;
+        return tween;
     }
 
     /// <summary>Starts the prepared fall.</summary>
     public void FallTweenStart()
     {
-        // Until the tween toolkit is in, the fall is an immediate move into the cell.
-        Node.LocalPosition = _fallTo;
-        BlockBounce();
+        if (FallTween == null) return;
+        FallTween.Enabled = true;
+        FallTween.StartCallback();
     }
 
     /// <summary>The press and landing bounce.</summary>
-    public void BlockBounce()
-    {
-        // Played by the block's chain tween once the tween toolkit is in.
-    }
+    public void BlockBounce() => ChainTween?.RequestTween();
 
     /// <summary>Shows a picture at its native size.</summary>
     public void ChangeChar(Sprite p)
