@@ -7,13 +7,14 @@ namespace Orvanel.Engine;
 /// <summary>
 /// One HTTP request: a GET into memory or streamed into a file, or a form post (URL-encoded or multipart).
 /// The transfer runs on the thread pool; every progress report and the completion are handed to the main thread
-/// with <see cref="MainThread.Post"/>, so <see cref="ProgressChanged"/>, <see cref="Completed"/> and every property
+/// with <see cref="MainThread.PostFor"/>, so <see cref="ProgressChanged"/>, <see cref="Completed"/> and every property
 /// change happen on the main thread, between frames. A routine can <c>yield return</c> the request (it is an
 /// <see cref="IEnumerator"/> that runs until <see cref="IsDone"/>, sending it first if needed).
 /// </summary>
 /// <remarks>
 /// A download into a file goes to <c>file + ".download"</c> first and is renamed over the file only when the whole
-/// answer arrived with a 2xx status, so a failed download leaves the old file as it was.
+/// answer arrived with a 2xx status, so a failed download leaves the old file as it was. A request still running
+/// when its loop quits never reports (its main-thread work is dropped with that loop's generation).
 /// </remarks>
 public sealed class HttpRequest : IEnumerator
 {
@@ -22,6 +23,7 @@ public sealed class HttpRequest : IEnumerator
     private readonly Func<HttpContent?>? _content;
     private readonly List<(string Name, string Value)> _headers = new();
     private readonly CancellationTokenSource _cancel = new();
+    private int _generation;
     private long _bgReceived;
     private long _bgTotal = -1;
     private int _progressPosted;
@@ -146,6 +148,7 @@ public sealed class HttpRequest : IEnumerator
     {
         if (IsSent) throw new InvalidOperationException("The request was already sent.");
         IsSent = true;
+        _generation = MainThread.Generation;
         if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) _cancel.CancelAfter(Timeout);
         _ = Task.Run(RunAsync);
         return this;
@@ -156,7 +159,7 @@ public sealed class HttpRequest : IEnumerator
     {
         if (IsDone) return;
         _aborted = true;
-        if (!IsSent) { IsSent = true; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
+        if (!IsSent) { IsSent = true; _generation = MainThread.Generation; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
         _cancel.Cancel();
     }
 
@@ -259,7 +262,7 @@ public sealed class HttpRequest : IEnumerator
     private void PostProgress()
     {
         if (Interlocked.Exchange(ref _progressPosted, 1) == 1) return;
-        MainThread.Post(ApplyProgress);
+        MainThread.PostFor(_generation, ApplyProgress);
     }
 
     private void ApplyProgress()
@@ -277,7 +280,7 @@ public sealed class HttpRequest : IEnumerator
         if (TotalBytes > 0) Progress = Math.Clamp((float)((double)BytesReceived / TotalBytes), 0f, 1f);
     }
 
-    private void Finish(Outcome outcome) => MainThread.Post(() =>
+    private void Finish(Outcome outcome) => MainThread.PostFor(_generation, () =>
     {
         if (IsDone) return;
         UpdateCounts();

@@ -102,6 +102,10 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         float s = axis == 0 ? slack.X : slack.Y;
         if (s <= 0f) normalized = axis == 0 ? 0f : 1f;
         else if (Clamped) normalized = Math.Clamp(normalized, 0f, 1f);
+        // A position set by code (a page snapper, a "scroll to item") takes over from a glide along that axis.
+        var v = Velocity;
+        if (axis == 0) v.X = 0f; else v.Y = 0f;
+        Velocity = v;
         var p = Content.LocalPosition;
         float value = ToPosition(normalized, s);
         Content.LocalPosition = axis == 0 ? p with { X = value } : p with { Y = value };

@@ -138,6 +138,21 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void APositionSetByCodeEndsTheGlide()
+    {
+        var view = Make(new Vector2(4000, 200), inertia: true);
+        using var host = view.Host;
+        view.Scroll.HorizontalNormalizedPosition = 0f;
+        Pointer.Drag(host, new Vector2(90, 0), new Vector2(-90, 0), steps: 3);
+        Assert.NotEqual(Vector2.Zero, view.Scroll.Velocity);
+
+        view.Scroll.HorizontalNormalizedPosition = 0.5f;
+        host.Step(10);
+
+        Assert.Equal(0.5f, view.Scroll.HorizontalNormalizedPosition, 4);
+    }
+
+    [Fact]
     public void ATapOnAnItemClicksItButADragStartedOnItScrollsInstead()
     {
         var view = Make(new Vector2(600, 200));
