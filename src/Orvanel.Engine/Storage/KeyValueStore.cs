@@ -19,7 +19,9 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private readonly object _saveGate = new();
     private bool _dirty;
+    private long _version;
 
     /// <summary>Opens the store at <paramref name="filePath"/>, reading it when it exists.</summary>
     public KeyValueStore(string filePath)
@@ -56,7 +58,7 @@ public sealed class KeyValueStore
         {
             _ints.Remove(key);
             _strings[key] = value;
-            _dirty = true;
+            MarkChanged();
         }
     }
 
@@ -67,7 +69,7 @@ public sealed class KeyValueStore
         {
             _strings.Remove(key);
             _ints[key] = value;
-            _dirty = true;
+            MarkChanged();
         }
     }
 
@@ -80,7 +82,7 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (_strings.Remove(key) | _ints.Remove(key)) _dirty = true;
+            if (_strings.Remove(key) | _ints.Remove(key)) MarkChanged();
         }
     }
 
@@ -88,7 +90,7 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (_strings.Count + _ints.Count > 0) _dirty = true;
+            if (_strings.Count + _ints.Count > 0) MarkChanged();
             _strings.Clear();
             _ints.Clear();
         }
@@ -100,8 +102,19 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
+        // Saves from two threads would share the temporary file; one at a time.
+        lock (_saveGate) return SaveLocked();
+    }
+
+    private bool SaveLocked()
+    {
         byte[] bytes;
-        lock (_gate) bytes = Serialize();
+        long version;
+        lock (_gate)
+        {
+            bytes = Serialize();
+            version = _version;
+        }
         var temp = FilePath + ".tmp";
         try
         {
@@ -113,7 +126,8 @@ public sealed class KeyValueStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
-            lock (_gate) _dirty = false;
+            // A change made while the file was being written stays unsaved.
+            lock (_gate) if (_version == version) _dirty = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -122,6 +136,12 @@ public sealed class KeyValueStore
             TryDelete(temp);
             return false;
         }
+    }
+
+    private void MarkChanged()
+    {
+        _dirty = true;
+        _version++;
     }
 
     private byte[] Serialize()

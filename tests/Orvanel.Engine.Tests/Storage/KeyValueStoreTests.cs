@@ -114,6 +114,33 @@ public sealed class KeyValueStoreTests
         Assert.Equal(1, log.Count(LogLevel.Error, "Could not save"));
     }
 
+    [Fact]
+    public void SavesFromSeveralThreadsAtOnceAllSucceedAndLeaveACompleteFile()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var store = new KeyValueStore(path);
+        int failures = 0;
+        var threads = Enumerable.Range(0, 6).Select(t => new Thread(() =>
+        {
+            for (int i = 0; i < 15; i++)
+            {
+                store.SetInt($"t{t}", i);
+                if (!store.Save()) Interlocked.Increment(ref failures);
+            }
+        })).ToList();
+        using (new LogCapture())
+        {
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+        }
+
+        Assert.Equal(0, failures);
+        var reopened = new KeyValueStore(path);
+        Assert.All(Enumerable.Range(0, 6), t => Assert.Equal(14, reopened.GetInt($"t{t}")));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
     public static TheoryData<byte[]> CorruptFiles => new()
     {
         Array.Empty<byte>(),
