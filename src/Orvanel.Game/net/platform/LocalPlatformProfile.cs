@@ -21,8 +21,7 @@ public sealed class LocalPlatformProfile
         {
             if (File.Exists(path))
             {
-                var stored = JsonSerializer.Deserialize<LocalPlatformProfile>(File.ReadAllText(path));
-                if (stored is { PlayerId.Length: > 0 }) return stored;
+                if (TryParse(File.ReadAllText(path)) is { } stored) return stored;
                 Log.Warning("The platform profile is damaged; a new one is made");
             }
             var created = new LocalPlatformProfile
@@ -33,9 +32,22 @@ public sealed class LocalPlatformProfile
             Write(path, JsonSerializer.Serialize(created));
             return created;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The platform profile cannot be used: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static LocalPlatformProfile? TryParse(string text)
+    {
+        try
+        {
+            var stored = JsonSerializer.Deserialize<LocalPlatformProfile>(text);
+            return stored is { PlayerId.Length: > 0 } ? stored : null;
+        }
+        catch (JsonException)
+        {
             return null;
         }
     }
