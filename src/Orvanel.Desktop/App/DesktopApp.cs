@@ -1,0 +1,47 @@
+using Orvanel.Desktop.Cli;
+using Orvanel.Desktop.Hosting;
+using Orvanel.Engine;
+using Orvanel.Engine.TextShaping;
+
+namespace Orvanel.Desktop.App;
+
+/// <summary>The program's steps: folders, server, text, scenes, then the window (or headless) loop.</summary>
+public static class DesktopApp
+{
+    public static async Task<int> RunAsync(DesktopOptions options)
+    {
+        if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
+            Log.ConsoleLevel = parsed;
+        if (options.DataDir != null) AppFolders.UseRoot(options.DataDir);
+        if (options.Bot) Log.Warning("--bot: the automatic player is not written yet; the game runs without it.");
+
+        string scene = options.Scene ?? DesktopScenes.Default;
+        if (!IsKnownScene(scene, out var known))
+        {
+            Console.Error.WriteLine($"Orvanel.Desktop: no scene named '{scene}' (known: {string.Join(", ", known)})");
+            return CommandLine.UsageExitCode;
+        }
+
+        await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
+        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
+
+        using var rasterizer = SkiaTextRasterizer.CreateFromSystemFonts();
+        TextSystem.Rasterizer = rasterizer;
+        try
+        {
+            return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, DesktopScenes.RegisterAll);
+        }
+        finally
+        {
+            TextSystem.Rasterizer = null;
+            TextSystem.ClearCache();
+        }
+    }
+
+    private static bool IsKnownScene(string scene, out IReadOnlyList<string> known)
+    {
+        DesktopScenes.RegisterAll();
+        known = SceneManager.RegisteredNames.Order(StringComparer.Ordinal).ToList();
+        return SceneManager.IsRegistered(scene);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Orvanel.Desktop.Cli;
+
+/// <summary>What the command line asked for. Every field has the meaning of the flag of the same name.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>A separate game server to play against; null starts the embedded one.</summary>
+    public Uri? ServerUrl { get; init; }
+
+    /// <summary>The folder that holds the player's data and cache folders; null uses the XDG folders.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>A scene to open directly instead of the title flow.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where to save a PNG of the window, taken <see cref="AfterSeconds"/> after start.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Real seconds after which the screenshot is taken (or, without one, the program ends).</summary>
+    public double? AfterSeconds { get; init; }
+
+    public bool Bot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Help { get; init; }
+}

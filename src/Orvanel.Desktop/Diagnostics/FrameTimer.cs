@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Orvanel.Engine;
+
+namespace Orvanel.Desktop.Diagnostics;
+
+/// <summary>
+/// Frame costs, split the way that matters: our own work (the engine frame plus handing the draw list to the GPU
+/// driver) apart from the buffer swap and the wait for the next frame, which under Xvfb is Mesa's software
+/// renderer and dwarfs everything else. Logs a summary every <see cref="ReportInterval"/> at debug level and once on exit.
+/// </summary>
+public sealed class FrameTimer
+{
+    public static readonly TimeSpan ReportInterval = TimeSpan.FromSeconds(5);
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameStats _window = new();
+    private readonly FrameStats _total = new();
+    private long _frameStart, _workEnd;
+    private TimeSpan _lastReport;
+
+    public FrameStats Total => _total;
+
+    /// <summary>Marks the start of our work for a frame.</summary>
+    public void BeginWork() => _frameStart = _clock.ElapsedTicks;
+
+    /// <summary>Marks the end of our work: what follows is the swap.</summary>
+    public void EndWork() => _workEnd = _clock.ElapsedTicks;
+
+    /// <summary>Marks the end of the swap and books the frame.</summary>
+    public void EndFrame()
+    {
+        long end = _clock.ElapsedTicks;
+        double work = ToMs(_workEnd - _frameStart), swap = ToMs(end - _workEnd);
+        _window.Add(work, swap);
+        _total.Add(work, swap);
+        if (_clock.Elapsed - _lastReport >= ReportInterval)
+        {
+            _lastReport = _clock.Elapsed;
+            Log.Write(LogLevel.Debug, "Frames: " + _window.Summary());
+            _window.Clear();
+        }
+    }
+
+    private static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Orvanel.Desktop.Diagnostics;
+using Orvanel.Engine;
+
+namespace Orvanel.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game without a window: the same engine frames through <see cref="HeadlessHost"/>, a fixed 1/60 s each,
+/// paced to real time so that timers, requests and their answers keep the proportions they have in the window.
+/// Nothing is drawn and no text is shaped. Ends when the game quits or after <c>after</c> seconds.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(string scene, double? afterSeconds, Action registerScenes)
+    {
+        var timer = new FrameTimer();
+        using var host = new HeadlessHost(FrameTime);
+        registerScenes();
+        SceneManager.LoadScene(scene);
+        var clock = Stopwatch.StartNew();
+        long frame = 0;
+        while (!Application.IsQuitRequested)
+        {
+            if (afterSeconds is { } after && clock.Elapsed.TotalSeconds >= after) break;
+            timer.BeginWork();
+            host.Step();
+            timer.EndWork();
+            frame++;
+            var wait = TimeSpan.FromSeconds(frame * FrameTime) - clock.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            timer.EndFrame();
+        }
+        Log.Info("Frame timing (headless): " + timer.Total.Summary());
+        return 0;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Orvanel.Desktop.Rendering;
+using Orvanel.Engine;
+using Raylib_cs;
+
+namespace Orvanel.Desktop.Hosting;
+
+/// <summary>
+/// Reads the mouse, the back keys and window focus from Raylib once per frame and feeds them to the engine's
+/// <see cref="Input"/>: the pointer in canvas coordinates, Escape or Backspace as the back key.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private Vector2 _lastPosition = new(float.NaN);
+    private bool _down;
+    private bool _everFocused;
+    private bool _focused;
+
+    public void Poll(Letterbox box)
+    {
+        var position = box.ToCanvas(Raylib.GetMousePosition());
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+
+        // A click shorter than a frame still arrives as a press followed by a release.
+        if (pressed && !_down) { Input.FeedPointer(position, true); _down = true; }
+        if (released && _down) { Input.FeedPointer(position, false); _down = false; }
+        else if (!pressed && _down && position != _lastPosition) Input.FeedPointer(position, true);
+        _lastPosition = position;
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
+
+        // Without a window manager (Xvfb) the window may never be focused; a window that never had focus has not
+        // lost it, so the game only hears of focus once it has been given.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _everFocused = true;
+        if (_everFocused && focused != _focused) Input.FeedFocus(focused);
+        _focused = focused;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Orvanel.Desktop.Audio;
+using Orvanel.Desktop.Diagnostics;
+using Orvanel.Desktop.Rendering;
+using Orvanel.Engine;
+using Raylib_cs;
+
+namespace Orvanel.Desktop.Hosting;
+
+/// <summary>
+/// The windowed host: a resizable Raylib window that letterboxes the canvas. Each frame polls input, runs one
+/// engine frame with the real time that passed, draws the draw list and swaps. With a screenshot path it saves
+/// the window once <c>after</c> seconds have passed and ends; with only <c>after</c> it just ends then.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+
+    /// <summary>Longest frame time handed to the game: a stall (a dragged window, a debugger) is not a time jump.</summary>
+    private const float MaxFrameTime = 0.1f;
+
+    public static int Run(string scene, double? afterSeconds, string? screenshotPath, Action registerScenes)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, "Orvanel");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened. Is DISPLAY set? Use --headless to run without a window.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        // Escape is the game's back key, not Raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var renderer = new RaylibRenderer();
+        var sound = RaylibSoundBackend.TryOpen();
+        var timer = new FrameTimer();
+        int exitCode = 0;
+        try
+        {
+            renderer.Initialize();
+            if (sound != null) SoundSystem.Backend = sound;
+            using var loop = new EngineLoop();
+            registerScenes();
+            SceneManager.LoadScene(scene);
+
+            var input = new RaylibInput();
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalSeconds;
+            float frameTime = 1f / 60f;
+            while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+            {
+                timer.BeginWork();
+                var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Poll(box);
+                loop.Frame(frameTime);
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Draw(loop.DrawList.Commands, box);
+                timer.EndWork();
+
+                double now = clock.Elapsed.TotalSeconds;
+                bool due = afterSeconds is { } after && now >= after;
+                if (due && screenshotPath != null && !ScreenshotWriter.Save(screenshotPath)) exitCode = 1;
+                Raylib.EndDrawing();
+                timer.EndFrame();
+                if (due) break;
+
+                double next = clock.Elapsed.TotalSeconds;
+                frameTime = (float)Math.Min(next - last, MaxFrameTime);
+                last = next;
+            }
+        }
+        finally
+        {
+            Log.Info("Frame timing: " + timer.Total.Summary() + $"; {renderer.Textures.Count} textures on the GPU");
+            renderer.Dispose();
+            if (sound != null)
+            {
+                SoundSystem.Backend = new HeadlessSoundBackend();
+                sound.Dispose();
+            }
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+}
