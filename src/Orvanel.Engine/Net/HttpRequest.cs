@@ -182,20 +182,30 @@ public sealed class HttpRequest : IEnumerator
         }
         catch (HttpRequestException ex)
         {
-            outcome = new Outcome(HttpResult.ConnectionError, ex.InnerException is { } inner ? $"{ex.Message} ({inner.Message})" : ex.Message, 0, null, null);
+            outcome = new Outcome(HttpResult.ConnectionError, ex.InnerException is { } inner ? $"{ex.Message} ({inner.Message})" : ex.Message, _bgStatus, null, null);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            outcome = new Outcome(_bgStatus == 0 ? HttpResult.ConnectionError : HttpResult.DataProcessingError, ex.Message, _bgStatus, null, null);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or UriFormatException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is InvalidOperationException or UriFormatException or ArgumentException or NotSupportedException && _bgStatus == 0)
         {
             outcome = new Outcome(HttpResult.ConnectionError, $"Cannot send to '{Url}': {ex.Message}", 0, null, null);
+        }
+        catch (Exception ex)
+        {
+            // Whatever else broke, the request must end: a routine waiting on it would otherwise wait for ever.
+            outcome = new Outcome(_fileFailed ? HttpResult.DataProcessingError : HttpResult.ConnectionError, ex.Message, _bgStatus, null, null);
         }
         Finish(outcome);
     }
 
     private volatile int _bgStatus;
+
+    // Set when the local file, not the network, failed: the outcome is then a data processing error.
+    private volatile bool _fileFailed;
+
+    private void FileStep(Action step)
+    {
+        try { step(); }
+        catch (Exception) { _fileFailed = true; throw; }
+    }
 
     private async Task<Outcome> TransferAsync(CancellationToken token)
     {
@@ -228,16 +238,22 @@ public sealed class HttpRequest : IEnumerator
     private async Task DownloadToFileAsync(Stream body, CancellationToken token)
     {
         var path = FilePath!;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var partial = path + ".download";
         try
         {
-            await using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, useAsync: true))
+            FileStream file;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, useAsync: true);
+            }
+            catch (Exception) { _fileFailed = true; throw; }
+            await using (file)
             {
                 await CopyWithProgressAsync(body, file, token).ConfigureAwait(false);
-                file.Flush(flushToDisk: true);
+                FileStep(() => file.Flush(flushToDisk: true));
             }
-            File.Move(partial, path, overwrite: true);
+            FileStep(() => File.Move(partial, path, overwrite: true));
         }
         catch
         {
@@ -252,7 +268,8 @@ public sealed class HttpRequest : IEnumerator
         int read;
         while ((read = await from.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
-            await to.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+            try { await to.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false); }
+            catch (Exception ex) when (ex is not OperationCanceledException) { _fileFailed = true; throw; }
             Interlocked.Add(ref _bgReceived, read);
             PostProgress();
         }

@@ -148,6 +148,23 @@ public sealed class HttpRequestTests
     }
 
     [Fact]
+    public void ADownloadThatCannotWriteItsFileIsADataProcessingErrorWithTheAnswersStatus()
+    {
+        using var server = new LoopbackServer((c, _) => LoopbackServer.Reply(c, 200, "package bytes"));
+        using var host = new HeadlessHost();
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        // The folder to write into is taken by a plain file, so the download cannot create it.
+        File.WriteAllText(Path.Combine(dir.Path, "Patch"), "in the way");
+
+        var request = HttpRequest.GetToFile(server.Url("/Android/1/sounds.uab"), Path.Combine(dir.Path, "Patch", "sounds.uab")).Send();
+        StepUntilDone(host, request);
+
+        Assert.Equal((HttpResult.DataProcessingError, 200), (request.Result, request.StatusCode));
+        Assert.NotEqual("", request.Error);
+    }
+
+    [Fact]
     public void AFormPostSendsUrlEncodedFieldsInOrder()
     {
         using var server = new LoopbackServer((c, body) => LoopbackServer.Reply(c, 200, "ok"));
