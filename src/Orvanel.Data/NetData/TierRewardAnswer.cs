@@ -4,9 +4,9 @@ namespace Orvanel.NetData;
 public class TierRewardAnswer
 {
     public int TIER;
-    /// <summary>Ranking reward in gems.</summary>
+    /// <summary>Amount of the ranking reward row's first entry (coins in the shipped table).</summary>
     public int R_REWARD_1;
-    /// <summary>Ranking reward in coins.</summary>
+    /// <summary>Amount of the ranking reward row's second entry (gems in the shipped table).</summary>
     public int R_REWARD_2;
     /// <summary>Tier reward in coins.</summary>
     public int T_REWARD;
