@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Orvanel.Engine;
@@ -79,13 +80,35 @@ public sealed class Node
 
     private void PropagateActive(bool active)
     {
-        foreach (var c in _components.ToArray())
+        // Hooks may add or remove components and children, so each list is walked as a snapshot. The snapshots
+        // come from a shared pool: showing and hiding pooled objects is part of steady play and must not allocate.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (active) c.HandleBecameActive();
-            else c.HandleBecameInactive();
+            for (int i = 0; i < count; i++)
+            {
+                if (active) components[i].HandleBecameActive();
+                else components[i].HandleBecameInactive();
+            }
         }
-        foreach (var child in _children.ToArray())
-            if (child._activeSelf) child.PropagateActive(active);
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        count = _children.Count;
+        var children = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (children[i]._activeSelf) children[i].PropagateActive(active);
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(children, clearArray: true);
+        }
     }
 
     /// <summary>Moves this node under <paramref name="parent"/> (null detaches it), appending it as the last child.</summary>

@@ -12,6 +12,8 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
     private object? _waitingOn;
+    // Time left of the current wait. Kept here, not on the wait object, so one cached wait can serve many routines.
+    private float _remaining;
     private long _lastStepFrame = -1;
 
     internal Routine(Component owner, IEnumerator body)
@@ -38,13 +40,13 @@ public sealed class Routine
         if (IsDone || _lastStepFrame == frame) return;
         switch (_waitingOn)
         {
-            case WaitForSeconds w:
-                w.Remaining -= scaledDelta;
-                if (w.Remaining > 0f) return;
+            case WaitForSeconds:
+                _remaining -= scaledDelta;
+                if (_remaining > 0f) return;
                 break;
-            case WaitForSecondsRealtime w:
-                w.Remaining -= realDelta;
-                if (w.Remaining > 0f) return;
+            case WaitForSecondsRealtime:
+                _remaining -= realDelta;
+                if (_remaining > 0f) return;
                 break;
             case Routine other when !other.IsDone:
                 return;
@@ -82,12 +84,12 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    w.Remaining = w.Seconds;
-                    if (w.Remaining <= 0f) { _waitingOn = null; return; }
+                    _remaining = w.Seconds;
+                    if (_remaining <= 0f) { _waitingOn = null; return; }
                     _waitingOn = w;
                     return;
                 case WaitForSecondsRealtime w:
-                    w.Remaining = w.Seconds;
+                    _remaining = w.Seconds;
                     _waitingOn = w;
                     return;
                 case Routine other:

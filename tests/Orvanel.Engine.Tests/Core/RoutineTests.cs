@@ -133,6 +133,29 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void OneCachedWaitYieldedByTwoRoutinesGivesEachTheFullTime()
+    {
+        var (host, owner, _) = Start();
+        using var _h = host;
+        var shared = new WaitForSeconds(0.5f);
+        var done = new List<string>();
+        IEnumerator Body(string name)
+        {
+            yield return shared;
+            done.Add(name);
+        }
+
+        owner.Run(Body("first"));
+        host.StepSeconds(0.25f);
+        owner.Run(Body("second"));
+        host.StepSeconds(0.3f);
+        Assert.Equal(["first"], done);
+
+        host.StepSeconds(0.25f);
+        Assert.Equal(["first", "second"], done);
+    }
+
+    [Fact]
     public void HidingTheNodeStopsItsRoutinesAndShowingItAgainDoesNotResumeThem()
     {
         var (host, owner, node) = Start();

@@ -11,6 +11,19 @@ public sealed class SteadyFrameAllocationTests
         protected override void Update() => Node.LocalRotation = Node.FromEuler(new Vector3(0, 0, (float)Time.GameTime * 90f));
     }
 
+    // Pooled effects are shown and hidden all through a round.
+    private sealed class Blinker : Component
+    {
+        public Node? Target;
+        protected override void Update() => Target?.SetActive(Time.FrameCount % 2 == 0);
+    }
+
+    private sealed class EnableCounter : Component
+    {
+        public int Enables;
+        protected override void OnEnable() => Enables++;
+    }
+
     private static IEnumerator Ticker()
     {
         while (true) yield return null;
@@ -20,6 +33,7 @@ public sealed class SteadyFrameAllocationTests
     public void ASteadyFrameWithWidgetsRoutinesAndADragInProgressAllocatesNothing()
     {
         RoutineHost owner = null!;
+        EnableCounter spark = null!;
         using var host = Host.WithScene(s =>
         {
             var board = s.Add("board");
@@ -43,6 +57,10 @@ public sealed class SteadyFrameAllocationTests
             slider.AddComponent<Image>().Size = new(200, 30);
             slider.AddComponent<Slider>();
             owner = s.Add("routines").AddComponent<RoutineHost>();
+            var effect = s.Add("effect");
+            effect.AddComponent<Image>();
+            spark = effect.AddChild("spark").AddComponent<EnableCounter>();
+            s.Add("blinker").AddComponent<Blinker>().Target = effect;
         });
         for (int i = 0; i < 8; i++) owner.Run(Ticker());
         Input.FeedPointer(new Vector2(0, 450), true);
@@ -64,6 +82,7 @@ public sealed class SteadyFrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.True(spark.Enables > 60, "the effect was not shown and hidden");
         Assert.True(host.Loop.DrawList.Count >= 58);
     }
 }
