@@ -9,7 +9,13 @@ public sealed class HeadlessSoundBackend : ISoundBackend
 {
     private readonly List<SoundEvent> _events = new();
 
-    /// <summary>Everything asked of this backend, in order.</summary>
+    /// <summary>
+    /// Most events kept; past it the older half is dropped, so a long headless run (a bot playing for hours) does
+    /// not grow without end.
+    /// </summary>
+    public int Capacity { get; set; } = 10_000;
+
+    /// <summary>Everything asked of this backend, in order (the latest <see cref="Capacity"/> events).</summary>
     public IReadOnlyList<SoundEvent> Events => _events;
 
     public ISoundPlayer CreatePlayer() => new HeadlessSoundPlayer(this);
@@ -29,6 +35,9 @@ public sealed class HeadlessSoundBackend : ISoundBackend
 
     public void Clear() => _events.Clear();
 
-    internal void Record(SoundEventKind kind, string clipName, float volume, bool loop, bool mute) =>
+    internal void Record(SoundEventKind kind, string clipName, float volume, bool loop, bool mute)
+    {
+        if (_events.Count >= Capacity) _events.RemoveRange(0, Math.Max(1, _events.Count / 2));
         _events.Add(new SoundEvent(kind, clipName, volume, loop, mute, Time.RealTime, Time.FrameCount));
+    }
 }

@@ -50,6 +50,9 @@ public static class WavReader
         throw new InvalidDataException($"'{name}' has no samples");
     }
 
+    /// <summary>Reads a WAVE file; the clip is named after the file without folder and extension.</summary>
+    public static AudioClip ReadFile(string path) => Read(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+
     /// <summary>Writes a clip as a 16-bit PCM WAVE file (the content generator and tests use it).</summary>
     public static byte[] Write(AudioClip clip)
     {

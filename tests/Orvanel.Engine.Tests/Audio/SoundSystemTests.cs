@@ -53,6 +53,17 @@ public sealed class SoundSystemTests
     }
 
     [Fact]
+    public void ALongRunKeepsOnlyTheLatestEvents()
+    {
+        var backend = new HeadlessSoundBackend { Capacity = 10 };
+        var clip = ToneGenerator.Silence("fx", 0.1f);
+        for (int i = 0; i < 25; i++) backend.PlayOneShot(clip, i / 100f);
+
+        Assert.InRange(backend.Events.Count, 6, 10);
+        Assert.Equal(0.24f, backend.Events[^1].Volume);
+    }
+
+    [Fact]
     public void APlayerWithoutAClipDoesNotPlay()
     {
         var backend = new HeadlessSoundBackend();
