@@ -6,7 +6,7 @@ namespace Orvanel.Engine;
 /// register textures, sprites, atlases, texts and sound clips), then as a file below <see cref="Root"/>:
 /// texts are <c>.json .txt .ini .csv .xml .bytes</c>, textures <c>.png</c> (decoded with SkiaSharp), atlases
 /// <c>&lt;name&gt;.atlas.json</c> beside their picture (format in <see cref="SpriteAtlasReader"/>), sounds
-/// <c>.wav</c> (16-bit PCM). Loaded files are cached. A missing or unreadable resource gives null and is logged
+/// <c>.wav</c> (16-bit PCM). A file whose name differs only in letter case is found too. Loaded files are cached. A missing or unreadable resource gives null and is logged
 /// once per name; a name that tries to leave the root ("../x", an absolute path) is refused the same way.
 /// Main thread only.
 /// </summary>
@@ -157,16 +157,16 @@ public static class Resources
 
     private static SpriteAtlas? LoadAtlasFile(string name, string basePath)
     {
-        var descriptionPath = basePath + ResourceKind.AtlasSuffix;
-        if (!File.Exists(descriptionPath)) return null;
+        var descriptionPath = ExistingFile(basePath + ResourceKind.AtlasSuffix);
+        if (descriptionPath == null) return null;
         var json = File.ReadAllBytes(descriptionPath);
         var textureFile = SpriteAtlasReader.TextureFileName(json);
         Texture? texture;
         if (textureFile == null) texture = Find(name, typeof(Texture)) as Texture;
         else
         {
-            var path = Path.Combine(Path.GetDirectoryName(basePath)!, textureFile);
-            texture = File.Exists(path) ? PngDecoder.Decode(LastPart(name), File.ReadAllBytes(path)) : null;
+            var path = ExistingFile(Path.Combine(Path.GetDirectoryName(descriptionPath)!, textureFile));
+            texture = path != null ? PngDecoder.Decode(LastPart(name), File.ReadAllBytes(path)) : null;
         }
         if (texture == null) throw new InvalidDataException($"the picture of atlas '{name}' is missing");
         return SpriteAtlasReader.Read(LastPart(name), json, texture);
@@ -199,11 +199,33 @@ public static class Resources
     private static string? FirstFile(string basePath, string[] extensions)
     {
         foreach (var ext in extensions)
-        {
-            var path = basePath + ext;
-            if (File.Exists(path)) return path;
-        }
+            if (ExistingFile(basePath + ext) is { } path) return path;
         return null;
+    }
+
+    /// <summary>
+    /// The file itself, or else a file whose path below the root differs only in letter case (names written on a
+    /// case-insensitive system still load here); null when there is none.
+    /// </summary>
+    private static string? ExistingFile(string fullPath)
+    {
+        if (File.Exists(fullPath)) return fullPath;
+        var current = Path.TrimEndingDirectorySeparator(_root);
+        if (!Directory.Exists(current)) return null;
+        var parts = Path.GetRelativePath(current, fullPath).Split(Path.DirectorySeparatorChar);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            bool last = i == parts.Length - 1;
+            var exact = Path.Combine(current, parts[i]);
+            if (last ? File.Exists(exact) : Directory.Exists(exact)) { current = exact; continue; }
+            string? match = null;
+            var entries = last ? Directory.EnumerateFiles(current) : Directory.EnumerateDirectories(current);
+            foreach (var entry in entries)
+                if (string.Equals(Path.GetFileName(entry), parts[i], StringComparison.OrdinalIgnoreCase)) { match = entry; break; }
+            if (match == null) return null;
+            current = match;
+        }
+        return current;
     }
 
     /// <summary>The file path of a name below the root without its ending, or null when the name would leave the root.</summary>

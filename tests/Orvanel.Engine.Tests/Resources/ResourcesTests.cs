@@ -18,6 +18,18 @@ public sealed class ResourcesTests
         Assert.Equal("plain", Res.LoadText("Notes/readme")!.Text);
     }
 
+    [Theory]
+    [InlineData("BackGroud/Lobby_BG.json", "BackGroud/Lobby_BG")]
+    [InlineData("backgroud/lobby_bg.JSON", "BackGroud/Lobby_BG")]
+    [InlineData("BACKGROUD/Lobby_BG.json", "backgroud/LOBBY_BG")]
+    public void ANameFindsItsFileWhateverTheLetterCaseOfFoldersAndFile(string file, string name)
+    {
+        using var folder = new ResourceFolder();
+        folder.Write(file, Encoding.UTF8.GetBytes("found"));
+
+        Assert.Equal("found", Res.Load<string>(name));
+    }
+
     [Fact]
     public void APictureDecodesToTheSameStraightAlphaPixelsItWasSavedFrom()
     {
