@@ -1,0 +1,36 @@
+using System.Security.Cryptography;
+using Orvanel.Server.Hosting;
+using Orvanel.Server.Rules;
+
+/// <summary>
+/// The real game server, started once per test class inside this process on 127.0.0.1 with SQLite in a fresh folder.
+/// Its store receipt key is random per run and handed to the client the same way a deployment would: as the setting.
+/// </summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    public string DataDir { get; } = Directory.CreateTempSubdirectory("orvanel-e2e-server-").FullName;
+
+    public string StoreReceiptKey { get; } = Convert.ToHexString(RandomNumberGenerator.GetBytes(24));
+
+    public RunningServer Server { get; private set; } = null!;
+
+    /// <summary>Room to buy and draw several times, and a play reward after every round, so every procedure can succeed.</summary>
+    public static RuleSettings Rules => RuleSettings.Default with { StartCoins = 200_000, StartGems = 2_000, PlayCountForReward = 1 };
+
+    public async Task InitializeAsync()
+    {
+        var hooks = new ServerHooks
+        {
+            Settings = new Dictionary<string, string?> { ["Orvanel:StoreReceiptKey"] = StoreReceiptKey },
+            Rules = Rules,
+        };
+        Server = await EmbeddedServer.StartAsync(DataDir, hooks, CancellationToken.None);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
