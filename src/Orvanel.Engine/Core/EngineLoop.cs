@@ -24,6 +24,8 @@ public sealed class EngineLoop : IDisposable
         Time.Reset();
         Input.Reset();
         Application.Reset();
+        // A fresh loop starts with an empty sound history, so what a test asserts was played in its own run.
+        SoundSystem.Recorder?.Clear();
         Current = this;
     }
 

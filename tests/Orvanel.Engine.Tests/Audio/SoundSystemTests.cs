@@ -64,6 +64,21 @@ public sealed class SoundSystemTests
     }
 
     [Fact]
+    public void ANewLoopStartsWithAnEmptySoundHistory()
+    {
+        var recorder = SoundSystem.Recorder!;
+        using (new HeadlessHost())
+        {
+            SoundSystem.PlayOneShot(ToneGenerator.Silence("eff_02", 0.1f));
+            Assert.Single(recorder.Events);
+        }
+        using (new HeadlessHost())
+        {
+            Assert.Empty(recorder.Events);
+        }
+    }
+
+    [Fact]
     public void APlayerWithoutAClipDoesNotPlay()
     {
         var backend = new HeadlessSoundBackend();
