@@ -1,7 +1,13 @@
 namespace Orvanel.Game.Tests.Game;
 
-public class RemovalTests
+public class RemovalTests : IDisposable
 {
+    private readonly List<string> _sounds = new();
+
+    public RemovalTests() => EffectSound.Player = (name, _) => _sounds.Add(name);
+
+    public void Dispose() => EffectSound.Player = null;
+
     private static int[] Column(int[] kinds, int line) => Enumerable.Range(0, 8).Select(r => kinds[line + 7 * r]).ToArray();
 
     [Fact]
@@ -21,6 +27,7 @@ public class RemovalTests
 
         board.Host.Tap(board.CanvasPointOf(line + 7 * 4));
         Assert.Equal([line + 7 * 3, line + 7 * 4, line + 7 * 5], scene.RemoveList);
+        Assert.DoesNotContain("eff_02", _sounds);
 
         var after = board.Kinds();
         var column = Column(after, line);
@@ -90,6 +97,7 @@ public class RemovalTests
         Assert.Equal(0, scene.FeverBubleCount);
         Assert.Equal(0, scene.CalcFeverCount);
         Assert.True(scene.HintCheckTime > 2f, "a miss does not restart the hint timer");
+        Assert.Equal(["eff_02"], _sounds);
     }
 
     [Fact]
@@ -107,6 +115,7 @@ public class RemovalTests
 
         Assert.Equal(layout, board.Kinds());
         Assert.Equal(3, scene.GameCombo);
+        Assert.Equal(["eff_02"], _sounds);
     }
 
     [Fact]

@@ -9,16 +9,20 @@ public class BlockResManager : Singleton<BlockResManager>
 {
     public const string NormalSequence = "NORMAL";
 
+    /// <summary>The built-in picture sheet of the blocks and their effects.</summary>
+    public const string SheetName = "Character/Character";
+
     public Dictionary<string, Dictionary<string, List<Sprite>>> BlockList = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Fills the store once. The pictures are drawn by the provisional generator until the content build ships the
-    /// built-in character sheet; <paramref name="Local"/> and <paramref name="url"/> are kept for that loader.
+    /// Fills the store once from the built-in sheet "Character/Character"; until the content build ships that sheet,
+    /// from the pictures the provisional generator draws. <paramref name="Local"/> and <paramref name="url"/> are
+    /// kept for the callers' sake: only the built-in sheet is read.
     /// </summary>
     public void LoadBlockRes(int Local, string url)
     {
         if (BlockList.Count > 0) return;
-        var sheet = ProvisionalBlockSheet.Build();
+        IReadOnlyList<Sprite> sheet = Resources.LoadAtlas(SheetName)?.Sprites ?? ProvisionalBlockSheet.Build();
         for (int i = 0; i < sheet.Count; i++) AddPicture(sheet[i]);
     }
 

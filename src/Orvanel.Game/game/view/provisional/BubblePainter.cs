@@ -21,7 +21,7 @@ public static class BubblePainter
             canvas.Scale(stretchX, stretchY);
             canvas.Translate(0, -Radius);
             DrawBody(canvas, look.Body);
-            DrawMark(canvas, look.Mark, look.Body, 0.56f * Radius);
+            DrawMark(canvas, look.Mark, look.Body, 0.62f * Radius);
             DrawGloss(canvas);
         });
 

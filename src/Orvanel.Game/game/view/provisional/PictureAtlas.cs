@@ -6,6 +6,10 @@ public static class PictureAtlas
     private const int Width = 2048;
     private const int Padding = 2;
 
+    /// <summary>A picture as a texture of its own, for pictures stretched far enough that atlas neighbours would bleed in.</summary>
+    public static Sprite Single(string textureName, PaintedPicture picture) =>
+        Sprite.Whole(new Texture(textureName, picture.Width, picture.Height, picture.Rgba));
+
     public static List<Sprite> Pack(string textureName, IReadOnlyList<PaintedPicture> pictures)
     {
         var places = new (int X, int Y)[pictures.Count];

@@ -4,8 +4,10 @@ using Orvanel.Engine;
 public static class ProvisionalBoardArt
 {
     private static readonly Lazy<Dictionary<string, Sprite>> Pictures = new(Draw);
+    private static readonly Lazy<Sprite> Sky = new(() => PictureAtlas.Single("Provisional/Background", BoardArtPainter.Background("Background")));
 
-    public static Sprite Background => Pictures.Value["Background"];
+    /// <summary>A texture of its own: stretched over the whole canvas, it must not pick up atlas neighbours at its edges.</summary>
+    public static Sprite Background => Sky.Value;
     public static Sprite Panel => Pictures.Value["Panel"];
     public static Sprite Tile => Pictures.Value["Tile"];
     public static Sprite Hint => Pictures.Value["Hint"];
@@ -14,7 +16,6 @@ public static class ProvisionalBoardArt
     {
         var pictures = new List<PaintedPicture>
         {
-            BoardArtPainter.Background("Background"),
             BoardArtPainter.Panel("Panel", 820, 680),
             BoardArtPainter.Tile("Tile"),
             BoardArtPainter.Hint("Hint"),

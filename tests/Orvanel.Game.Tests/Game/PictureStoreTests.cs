@@ -1,0 +1,68 @@
+using Orvanel.Engine;
+
+namespace Orvanel.Game.Tests.Game;
+
+public class PictureStoreTests
+{
+    private static readonly Texture Pixel = new("t", 4, 4, new byte[64]);
+
+    [Fact]
+    public void The_built_in_sheet_fills_the_store_by_set_and_sequence_in_sheet_order()
+    {
+        using var host = new HeadlessHost();
+        var sprites = new[] { "12", "12-IDLE-0", "12-IDLE-1", "Boom-IDLE-0", "7-BOOM", "12-IDLE-2" }
+            .Select(n => new Sprite(n, Pixel, 0, 0, 2, 2)).ToArray();
+        Resources.Register(BlockResManager.SheetName, new SpriteAtlas(BlockResManager.SheetName, Pixel, sprites));
+        try
+        {
+            var store = BlockResManager.Instance;
+            store.LoadBlockRes(1, "");
+
+            Assert.Equal([sprites[0]], store.GetBlockResList("12", "NORMAL"));
+            Assert.Equal([sprites[1], sprites[2], sprites[5]], store.GetBlockResList("12", "IDLE"));
+            Assert.Equal([sprites[3]], store.GetBlockResList("Boom", "IDLE"));
+            Assert.Equal([sprites[4]], store.GetBlockResList("7", "BOOM"));
+            Assert.Null(store.GetBlockResList("12", "BOOM"));
+            Assert.Null(store.GetBlockResList("99", "NORMAL"));
+
+            // A second load keeps what is there.
+            store.LoadBlockRes(1, "");
+            Assert.Equal(3, store.GetBlockResList("12", "IDLE")!.Count);
+        }
+        finally
+        {
+            Resources.Unregister(BlockResManager.SheetName);
+        }
+    }
+
+    [Fact]
+    public void Without_a_built_in_sheet_every_set_the_board_can_show_has_its_pictures()
+    {
+        using var host = new HeadlessHost();
+        GameTableAccess.Use(GameTables());
+        var store = BlockResManager.Instance;
+        store.LoadBlockRes(1, "");
+
+        foreach (int set in GameManager.Instance.GameCharResList.Values.Distinct())
+        {
+            string id = BlockSetNames.Of(set);
+            Assert.Single(store.GetBlockResList(id, "NORMAL")!);
+            Assert.Equal(4, store.GetBlockResList(id, "IDLE")!.Count);
+        }
+        foreach (string special in new[] { "7", "8", "9", "10" }) Assert.Single(store.GetBlockResList(special, "NORMAL")!);
+        Assert.NotEmpty(store.GetBlockResList("7", "BOOM")!);
+        Assert.NotEmpty(store.GetBlockResList("Boom", "IDLE")!);
+        Assert.NotEmpty(store.GetBlockResList("BUBLE", "IDLE")!);
+    }
+
+    [Fact]
+    public void Every_character_set_has_its_own_colour_and_its_own_mark()
+    {
+        var looks = BubbleLooks.BySet.Values.ToList();
+        Assert.Equal(looks.Count, looks.Select(l => l.Mark).Distinct().Count());
+        Assert.Equal(looks.Count, looks.Select(l => l.Body).Distinct().Count());
+    }
+
+    private static Orvanel.TableData.GameTables GameTables() =>
+        Orvanel.TableData.GameTables.Load(name => "{\"" + name + "\":[]}");
+}
