@@ -6,7 +6,8 @@ namespace Orvanel.Engine;
 /// A persistent store of strings and integers kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which writes a temporary file beside the real one, flushes it to disk and renames it over
 /// the old file, so a crash leaves either the old or the new file, never half of one. A file that cannot be read
-/// or parsed is logged once and treated as empty: the game starts over with defaults instead of failing.
+/// or parsed is logged once and treated as empty: the game starts over with defaults instead of failing (the bad
+/// file is kept beside it as <c>.corrupt</c> for whoever wants to look at it).
 /// </summary>
 /// <remarks>
 /// File layout: <c>{"format":1,"strings":{"key":"value",...},"ints":{"key":1,...}}</c>. A key holds either a
@@ -174,7 +175,8 @@ public sealed class KeyValueStore
         {
             _strings.Clear();
             _ints.Clear();
-            Log.Warning($"The key-value store '{FilePath}' is unreadable and starts empty: {ex.Message}");
+            Log.Warning($"The key-value store '{FilePath}' is unreadable and starts empty (a copy is kept as {CorruptCopyPath}): {ex.Message}");
+            KeepCorruptCopy();
         }
     }
 
@@ -189,6 +191,15 @@ public sealed class KeyValueStore
         if (root.TryGetProperty("ints", out var ints))
             foreach (var p in ints.EnumerateObject())
                 _ints[p.Name] = p.Value.GetInt32();
+    }
+
+    /// <summary>Where an unreadable store file is copied before the next save replaces it.</summary>
+    public string CorruptCopyPath => FilePath + ".corrupt";
+
+    private void KeepCorruptCopy()
+    {
+        try { File.Copy(FilePath, CorruptCopyPath, overwrite: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     private static void TryDelete(string path)

@@ -168,6 +168,7 @@ public sealed class KeyValueStoreTests
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "unreadable"));
         Assert.Equal("fresh", new KeyValueStore(path).GetString("a"));
+        Assert.Equal(contents, File.ReadAllBytes(store.CorruptCopyPath));
     }
 
     [Fact]
