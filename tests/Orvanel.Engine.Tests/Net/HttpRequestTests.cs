@@ -30,9 +30,13 @@ public sealed class HttpRequestTests
         request.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
 
         request.Send();
-        Thread.Sleep(300); // time enough for the answer to arrive; without a frame it must not be delivered
-        Assert.False(request.IsDone);
+        // Wait (without stepping a frame) until the answer has arrived and its completion waits in the queue.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (MainThread.Pending == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Thread.Sleep(50);
         Assert.True(MainThread.Pending > 0);
+        Assert.False(request.IsDone);
+        Assert.Equal(-1, completedOn);
 
         StepUntilDone(host, request);
 
