@@ -122,6 +122,11 @@ public class LobbyProcedureTests : IClassFixture<ServerFixture>, IDisposable
         var spin = Json(Ok("RUN_ROULETTE", Catalogue.RQ_RunRoulette));
         Assert.Contains(GameTableManager.Instance.RouletteTableList, p => p.ID == spin.GetProperty("ID").GetInt32());
 
+        bool? reset = null;
+        Catalogue.RQ_ResetFactor(ok => reset = ok);
+        Assert.True(_client.Until(() => reset != null));
+        Assert.Equal((0, false), (UserData.Instance.UserPlayCount, UserData.Instance.RefreshFactor));
+
         Ok("TUTORIAL_REWARD", Catalogue.RQ_TutorialReward);
         Ok("DAILY_REWARD", Catalogue.RQ_DayReward);
         Ok("UPDATE_SHINE", Catalogue.RQ_Shine_SYNC);

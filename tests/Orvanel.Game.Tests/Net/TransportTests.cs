@@ -157,6 +157,27 @@ public class TransportTests : IDisposable
         Assert.Contains("[ terms ]", _client.LogLines);
     }
 
+    [Fact]
+    public void The_binary_resend_hands_over_only_an_answer_with_code_one()
+    {
+        int posts = 0;
+        _client.Connect();
+        _client.Server.Answer("BUY_ONCE_ITEM", _ => ScriptedServer.Ok(++posts == 1
+            ? _client.Server.Envelope(1, "{\"COIN\":5}")
+            : _client.Server.Envelope(1000, null)));
+        var answers = new List<string>();
+        var net = WebClientNetWork.Instance;
+
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        Assert.True(_client.Host.Until(() => answers.Count == 1));
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        Assert.True(_client.Host.Until(() => _client.NetworkErrors.Any()));
+
+        Assert.Contains("\"ResultCode\":1", answers.Single());
+        Assert.StartsWith("multipart/form-data", _client.Server.Seen.Last().ContentType);
+        Assert.Single(answers);
+    }
+
     private static int ClosedPort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
