@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orvanel.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Orvanel.Desktop.Tests;
@@ -20,13 +22,49 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DisplayFix
         Directory.CreateDirectory(_folder);
     }
 
-    [WindowFact]
-    public void The_board_scene_draws_a_real_picture() => AssertScreenshot("board", minColours: 200);
+    [WindowTheory]
+    [InlineData("board", 200)]
+    [InlineData("languages", 100)]
+    [InlineData("render", 100)]
+    public void Scenes_draw_a_real_picture(string scene, int minColours)
+    {
+        using var bitmap = Screenshot(scene);
+
+        var counts = new Dictionary<SKColor, int>();
+        foreach (var pixel in bitmap.Pixels) counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+        Assert.True(counts.Count >= minColours, $"only {counts.Count} distinct colours");
+        Assert.True(counts.Values.Max() < bitmap.Width * bitmap.Height * 0.9, "one colour covers nine tenths of the window");
+    }
+
+    /// <summary>Canvas points of the render scene and the colour each must have.</summary>
+    private static readonly (string Name, float X, float Y, string Colour)[] RenderChecks =
+    [
+        // Top left quarter of the swatch drawn in colour, then of the one drawn fully grey (luminance of the red).
+        ("colour", -190, 290, "#E64646"),
+        ("greyscale", 130, 290, "#767676"),
+        // Mirrored: its bottom left shows the swatch's yellow bottom right, not the white arrow of its bottom left.
+        ("mirror", -30, 30, "#F0C83C"),
+        // Just above the clipping frame the rotated, oversized swatch must not show.
+        ("clip", 0, -80, "#20242E"),
+    ];
 
     [WindowFact]
-    public void The_languages_scene_draws_its_texts() => AssertScreenshot("languages", minColours: 100);
+    public void The_render_scene_shows_greyscale_mirroring_and_clipping()
+    {
+        using var bitmap = Screenshot("render");
+        var box = Letterbox.For(bitmap.Width, bitmap.Height);
 
-    private void AssertScreenshot(string scene, int minColours)
+        foreach (var (name, x, y, hex) in RenderChecks)
+        {
+            var at = box.ToWindow(new Vector2(x, y));
+            var pixel = bitmap.GetPixel((int)at.X, (int)at.Y);
+            var expected = SKColor.Parse(hex);
+            bool close = Math.Abs(pixel.Red - expected.Red) <= 12 && Math.Abs(pixel.Green - expected.Green) <= 12 && Math.Abs(pixel.Blue - expected.Blue) <= 12;
+            Assert.True(close, $"{name}: {pixel} at canvas ({x}, {y}), expected {expected}");
+        }
+    }
+
+    private SKBitmap Screenshot(string scene)
     {
         Assert.True(_fixture.Display.Name != null, "Xvfb did not start");
         var png = Path.Combine(_folder, scene + ".png");
@@ -35,13 +73,10 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DisplayFix
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
-        using var bitmap = SKBitmap.Decode(png);
+        var bitmap = SKBitmap.Decode(png);
         Assert.NotNull(bitmap);
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
-        var counts = new Dictionary<SKColor, int>();
-        foreach (var pixel in bitmap.Pixels) counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
-        Assert.True(counts.Count >= minColours, $"only {counts.Count} distinct colours");
-        Assert.True(counts.Values.Max() < bitmap.Width * bitmap.Height * 0.9, "one colour covers nine tenths of the window");
+        return bitmap;
     }
 
     public void Dispose()

@@ -13,5 +13,6 @@ public static class DesktopScenes
     {
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
+        SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }
 }

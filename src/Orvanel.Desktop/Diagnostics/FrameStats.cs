@@ -2,31 +2,36 @@ using System.Globalization;
 
 namespace Orvanel.Desktop.Diagnostics;
 
-/// <summary>Running totals of frame costs in milliseconds: our work (update and draw submission) and the swap.</summary>
+/// <summary>Running totals of frame costs in milliseconds: the engine frame (update), handing the draw list to the
+/// driver (submit), and the swap with the wait for the next frame.</summary>
 public sealed class FrameStats
 {
     public long Frames { get; private set; }
-    public double WorkTotalMs { get; private set; }
+    public double UpdateTotalMs { get; private set; }
+    public double SubmitTotalMs { get; private set; }
     public double WorkMaxMs { get; private set; }
     public double SwapTotalMs { get; private set; }
 
-    public double WorkMeanMs => Frames == 0 ? 0 : WorkTotalMs / Frames;
+    public double UpdateMeanMs => Frames == 0 ? 0 : UpdateTotalMs / Frames;
+    public double SubmitMeanMs => Frames == 0 ? 0 : SubmitTotalMs / Frames;
+    public double WorkMeanMs => UpdateMeanMs + SubmitMeanMs;
     public double SwapMeanMs => Frames == 0 ? 0 : SwapTotalMs / Frames;
 
-    public void Add(double workMs, double swapMs)
+    public void Add(double updateMs, double submitMs, double swapMs)
     {
         Frames++;
-        WorkTotalMs += workMs;
+        UpdateTotalMs += updateMs;
+        SubmitTotalMs += submitMs;
         SwapTotalMs += swapMs;
-        WorkMaxMs = Math.Max(WorkMaxMs, workMs);
+        WorkMaxMs = Math.Max(WorkMaxMs, updateMs + submitMs);
     }
 
     public void Clear()
     {
         Frames = 0;
-        WorkTotalMs = WorkMaxMs = SwapTotalMs = 0;
+        UpdateTotalMs = SubmitTotalMs = WorkMaxMs = SwapTotalMs = 0;
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{Frames} frames, update+submit {WorkMeanMs:0.000} ms mean / {WorkMaxMs:0.000} ms max, swap+wait {SwapMeanMs:0.000} ms mean");
+        $"{Frames} frames, our work {WorkMeanMs:0.000} ms mean (update {UpdateMeanMs:0.000}, submit {SubmitMeanMs:0.000}) / {WorkMaxMs:0.000} ms max, swap+wait {SwapMeanMs:0.000} ms mean");
 }

@@ -15,13 +15,16 @@ public sealed class FrameTimer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats _window = new();
     private readonly FrameStats _total = new();
-    private long _frameStart, _workEnd;
+    private long _frameStart, _updateEnd, _workEnd;
     private TimeSpan _lastReport;
 
     public FrameStats Total => _total;
 
     /// <summary>Marks the start of our work for a frame.</summary>
     public void BeginWork() => _frameStart = _clock.ElapsedTicks;
+
+    /// <summary>Marks the end of the engine frame: what follows is draw submission.</summary>
+    public void EndUpdate() => _updateEnd = _clock.ElapsedTicks;
 
     /// <summary>Marks the end of our work: what follows is the swap.</summary>
     public void EndWork() => _workEnd = _clock.ElapsedTicks;
@@ -30,9 +33,10 @@ public sealed class FrameTimer
     public void EndFrame()
     {
         long end = _clock.ElapsedTicks;
-        double work = ToMs(_workEnd - _frameStart), swap = ToMs(end - _workEnd);
-        _window.Add(work, swap);
-        _total.Add(work, swap);
+        if (_updateEnd < _frameStart) _updateEnd = _workEnd;
+        double update = ToMs(_updateEnd - _frameStart), submit = ToMs(_workEnd - _updateEnd), swap = ToMs(end - _workEnd);
+        _window.Add(update, submit, swap);
+        _total.Add(update, submit, swap);
         if (_clock.Elapsed - _lastReport >= ReportInterval)
         {
             _lastReport = _clock.Elapsed;

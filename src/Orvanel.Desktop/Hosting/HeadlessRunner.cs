@@ -26,6 +26,7 @@ internal static class HeadlessRunner
             if (afterSeconds is { } after && clock.Elapsed.TotalSeconds >= after) break;
             timer.BeginWork();
             host.Step();
+            timer.EndUpdate();
             timer.EndWork();
             frame++;
             var wait = TimeSpan.FromSeconds(frame * FrameTime) - clock.Elapsed;

@@ -57,6 +57,7 @@ internal sealed class WindowHost
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Poll(box);
                 loop.Frame(frameTime);
+                timer.EndUpdate();
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -77,7 +78,8 @@ internal sealed class WindowHost
         }
         finally
         {
-            Log.Info("Frame timing: " + timer.Total.Summary() + $"; {renderer.Textures.Count} textures on the GPU");
+            Log.Info("Frame timing: " + timer.Total.Summary() +
+                $"; last frame {renderer.LastQuadCount} quads, {renderer.LastTextureSwitches} texture switches; {renderer.Textures.Count} textures on the GPU");
             renderer.Dispose();
             if (sound != null)
             {

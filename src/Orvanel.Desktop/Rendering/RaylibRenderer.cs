@@ -16,7 +16,15 @@ public sealed class RaylibRenderer : IDisposable
     private readonly RaylibTextureCache _textures = new();
     private GreyscaleShader? _greyscale;
 
+    private uint _lastTextureId;
+
     public RaylibTextureCache Textures => _textures;
+
+    /// <summary>Quads drawn in the last frame.</summary>
+    public int LastQuadCount { get; private set; }
+
+    /// <summary>Texture changes in the last frame: each one is a separate draw call for the driver.</summary>
+    public int LastTextureSwitches { get; private set; }
 
     /// <summary>Loads GPU resources; needs an open window.</summary>
     public void Initialize()
@@ -29,6 +37,8 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
     {
         _textures.BeginFrame();
+        LastQuadCount = LastTextureSwitches = 0;
+        _lastTextureId = 0;
         // Mirrored nodes flip a quad's winding; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
 
@@ -78,6 +88,12 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawQuad(in DrawCommand c, Letterbox box)
     {
         var gpu = _textures.Get(c.Texture);
+        LastQuadCount++;
+        if (gpu.Id != _lastTextureId)
+        {
+            LastTextureSwitches++;
+            _lastTextureId = gpu.Id;
+        }
         float tw = c.Texture.Width, th = c.Texture.Height;
         float u0 = c.SrcX / tw, u1 = (c.SrcX + c.SrcW) / tw;
         float v0 = c.SrcY / th, v1 = (c.SrcY + c.SrcH) / th;
