@@ -15,10 +15,16 @@ public sealed class BoardBench : IDisposable
 
     public BoardBench()
     {
-        GameTableAccess.Use(GameTables.Load(name => name == GameTableNames.CharacterData
-            ? "{\"CharacterData\":[{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
-              "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}]}"
-            : "{\"" + name + "\":[]}"));
+        var tables = GameTableManager.Instance;
+        tables.AssetTextSource = path =>
+        {
+            string table = Path.GetFileNameWithoutExtension(path);
+            return table == GameTableNames.CharacterData
+                ? "{\"CharacterData\":[{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
+                  "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}]}"
+                : "{\"" + table + "\":[]}";
+        };
+        tables.LoadData("GameTable");
         Log.ConsoleLevel = LogLevel.Error;
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);

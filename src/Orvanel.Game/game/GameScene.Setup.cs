@@ -16,7 +16,8 @@ public partial class GameScene
     /// <summary>What the scene does when it is created: tables, pictures, then the round set-up.</summary>
     private void CreateScene()
     {
-        GameTableAccess.EnsureLoaded();
+        var tables = GameTableManager.Instance;
+        if (!tables.TableLoadComplete) tables.LoadData("GameTable");
         BlockResManager.Instance.LoadBlockRes(1, "");
         CreateGameScene();
     }
@@ -44,7 +45,7 @@ public partial class GameScene
     /// <summary>The board part of the round set-up: the selected character's row and one node count per character it brings.</summary>
     public void ActiveBlockList()
     {
-        CharTable = GameTableAccess.GetCharData(SelectCharID);
+        CharTable = GameTableManager.Instance.GetCharData(SelectCharID);
         MissionData ??= new GameMissionData();
         GameNodeList.Clear();
         var appear = CharTable.AppearList;

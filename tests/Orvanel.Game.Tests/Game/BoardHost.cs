@@ -18,7 +18,7 @@ internal sealed class BoardHost : IDisposable
 
     public BoardHost(int seed = 7, bool waitForBoard = true)
     {
-        GameTableAccess.Use(Tables());
+        LoadTables();
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);
         // One frame builds the scene, the next starts its components.
@@ -31,13 +31,19 @@ internal sealed class BoardHost : IDisposable
         if (waitForBoard) Host.StepSeconds(0.4f);
     }
 
-    private static GameTables Tables()
+    /// <summary>Loads the game tables through the table manager: every table empty but the one character row.</summary>
+    public static void LoadTables()
     {
         string row = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
                      "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}";
-        return GameTables.Load(name => name == GameTableNames.CharacterData
-            ? "{\"CharacterData\":[" + row + "]}"
-            : "{\"" + name + "\":[]}");
+        var tables = GameTableManager.Instance;
+        tables.AssetTextSource = path =>
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            return name == GameTableNames.CharacterData ? "{\"CharacterData\":[" + row + "]}" : "{\"" + name + "\":[]}";
+        };
+        tables.LoadData("GameTable");
+        if (!tables.TableLoadComplete) throw new InvalidOperationException("the test tables did not load");
     }
 
     public int Cells => Scene.GameRowCount * Scene.GameCellCount;

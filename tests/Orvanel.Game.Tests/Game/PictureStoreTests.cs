@@ -39,7 +39,7 @@ public class PictureStoreTests
     public void Without_a_built_in_sheet_every_set_the_board_can_show_has_its_pictures()
     {
         using var host = new HeadlessHost();
-        GameTableAccess.Use(GameTables());
+        BoardHost.LoadTables();
         var store = BlockResManager.Instance;
         store.LoadBlockRes(1, "");
 
@@ -62,7 +62,4 @@ public class PictureStoreTests
         Assert.Equal(looks.Count, looks.Select(l => l.Mark).Distinct().Count());
         Assert.Equal(looks.Count, looks.Select(l => l.Body).Distinct().Count());
     }
-
-    private static Orvanel.TableData.GameTables GameTables() =>
-        Orvanel.TableData.GameTables.Load(name => "{\"" + name + "\":[]}");
 }
