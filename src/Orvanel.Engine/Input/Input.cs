@@ -9,6 +9,8 @@ namespace Orvanel.Engine;
 public static class Input
 {
     private static bool _backQueued;
+    private static float _wheelQueued;
+    private static Vector2 _wheelPosition;
     private static bool _focused = true;
 
     public static Vector2 PointerPosition { get; private set; }
@@ -19,6 +21,12 @@ public static class Input
 
     public static bool HasFocus => _focused;
 
+    /// <summary>Wheel notches turned since the last frame (positive: away from the player, "up"); 0 on most frames.</summary>
+    public static float ScrollWheel { get; private set; }
+
+    /// <summary>Where the pointer hovered when the wheel turned, in canvas coordinates.</summary>
+    public static Vector2 ScrollWheelPosition { get; private set; }
+
     /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
     public static event Action<bool>? FocusChanged;
 
@@ -26,6 +34,13 @@ public static class Input
 
     /// <summary>Host: the pointer moved or its button changed.</summary>
     public static void FeedPointer(Vector2 canvasPosition, bool down) => PointerQueue.Enqueue((canvasPosition, down));
+
+    /// <summary>Host: the mouse wheel turned by <paramref name="notches"/> with the pointer hovering at <paramref name="canvasPosition"/>.</summary>
+    public static void FeedScrollWheel(Vector2 canvasPosition, float notches)
+    {
+        _wheelQueued += notches;
+        _wheelPosition = canvasPosition;
+    }
 
     /// <summary>Host: the back key was pressed.</summary>
     public static void FeedBack() => _backQueued = true;
@@ -49,6 +64,9 @@ public static class Input
     {
         BackPressed = _backQueued;
         _backQueued = false;
+        ScrollWheel = _wheelQueued;
+        ScrollWheelPosition = _wheelPosition;
+        _wheelQueued = 0f;
     }
 
     internal static void SetPointer(Vector2 pos, bool down)
@@ -62,6 +80,8 @@ public static class Input
         PointerQueue.Clear();
         _backQueued = false;
         BackPressed = false;
+        _wheelQueued = 0f;
+        ScrollWheel = 0f;
         PointerDown = false;
         _focused = true;
         FocusChanged = null;

@@ -20,6 +20,8 @@ public sealed class PointerEventSystem
     internal void Process(EngineLoop loop)
     {
         Input.BeginFrame();
+        if (Input.ScrollWheel != 0f)
+            FindHandler<IScrollHandler>(Raycast(loop.DrawList, Input.ScrollWheelPosition)?.Node)?.OnScroll(Input.ScrollWheel);
         // One pointer change per frame keeps a press and its release in separate frames, as on a real device.
         if (Input.PointerQueue.Count == 0)
         {

@@ -17,3 +17,6 @@ public interface IDragHandler { void OnDrag(PointerEvent e); }
 
 /// <summary>Receives the end of a drag.</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
+
+/// <summary>Receives mouse-wheel turns over its node's graphic (or a child's, when no nearer handler exists).</summary>
+public interface IScrollHandler { void OnScroll(float notches); }

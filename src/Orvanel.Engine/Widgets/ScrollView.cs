@@ -13,9 +13,10 @@ namespace Orvanel.Engine;
 /// right edge; vertical 0 its bottom, 1 its top. Content smaller than the viewport along an axis sits at its left
 /// (horizontal) or top (vertical) and does not move. With <see cref="Clamped"/> the content never leaves the
 /// range. With <see cref="Inertia"/> it glides on after a drag and slows down by <see cref="DecelerationRate"/>.
-/// Drags and gliding run on real time, so a paused game still scrolls.
+/// Drags and gliding run on real time, so a paused game still scrolls. A mouse wheel over the view scrolls it by
+/// <see cref="WheelStep"/> a notch.
 /// </remarks>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _contentSize;
     private Vector2 _previousPosition;
@@ -46,6 +47,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Content units one wheel notch scrolls.</summary>
+    public float WheelStep { get; set; } = 60f;
 
     /// <summary>Raised when a drag on the view begins (a page snapper stops snapping here).</summary>
     public event Action<PointerEvent>? OnBeginDrag;
@@ -199,6 +203,15 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         IsDragging = false;
         if (!Inertia) Velocity = Vector2.Zero;
         OnEndDrag?.Invoke(e);
+    }
+
+    // Wheel up shows what lies above (vertical views) or to the left (horizontal-only views).
+    void IScrollHandler.OnScroll(float notches)
+    {
+        if (IsDragging) return;
+        Velocity = Vector2.Zero;
+        float amount = notches * WheelStep;
+        MoveContent(Vertical ? new Vector2(0f, -amount) : new Vector2(amount, 0f));
     }
 
     protected override void OnDisable()

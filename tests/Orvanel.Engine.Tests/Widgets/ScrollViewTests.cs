@@ -167,6 +167,27 @@ public sealed class ScrollViewTests
         Assert.Equal(0.65f, view.Scroll.HorizontalNormalizedPosition, 3);
     }
 
+    [Theory]
+    // A vertical view: a notch up shows what lies above, so the content moves down by one step.
+    [InlineData(false, true, 0f, 1f, 0f, -60f)]
+    [InlineData(false, true, 0f, -2f, 0f, 120f)]
+    // A horizontal-only view: a notch up scrolls toward the left, so the content moves right.
+    [InlineData(true, false, 0f, 1f, 60f, 0f)]
+    // Over the canvas outside the viewport the wheel reaches no scroll view.
+    [InlineData(false, true, 300f, 1f, 0f, 0f)]
+    public void TheWheelOverTheViewScrollsItByOneStepANotch(bool horizontal, bool vertical, float pointerX, float notches, float movedX, float movedY)
+    {
+        var view = Make(new Vector2(1000, 1000), horizontal, vertical);
+        using var host = view.Host;
+
+        Input.FeedScrollWheel(new Vector2(pointerX, 50), notches);
+        host.Step();
+
+        Assert.Equal(new Vector2(movedX, movedY), new Vector2(view.Content.LocalPosition.X, view.Content.LocalPosition.Y));
+        host.Step();
+        Assert.Equal(0f, Input.ScrollWheel);
+    }
+
     [Fact]
     public void AnItemScrolledOutOfTheViewportCannotBeTapped()
     {
