@@ -9,10 +9,3 @@ public interface IRewardedVideoListener
     void DidClose();
     void DidExpire();
 }
-
-/// <summary>The loading reports of a rewarded-video service.</summary>
-public interface IRewardedVideoLoadListener
-{
-    void LoadStart();
-    void LoadResult(bool success);
-}

@@ -78,7 +78,7 @@ public partial class RQ_Manager
                 ReportUnreadable(Procedures.GetUserRank);
                 return;
             }
-            ApplyOrReport(Procedures.GetUserRank, () => UserData.Instance.RS_UserRank(Packet(envelope, data)), RS_Callback);
+            ApplyOrReport(Procedures.GetUserRank, () => UserData.Instance.RS_UserRank(Reply(envelope, data)), RS_Callback);
         }));
     }
 

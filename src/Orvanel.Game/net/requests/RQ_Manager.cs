@@ -44,7 +44,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
                 Log.Info($"[ {proc} ] refused with {envelope.ResultCode} {envelope.ResultMsg}");
                 return;
             case OtherCodes.PassedOnEmpty:
-                callback?.Invoke(Packet(envelope, ""));
+                callback?.Invoke(Reply(envelope, ""));
                 return;
             default:
                 var data = envelope.TryDecryptData();
@@ -53,7 +53,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
                     ReportUnreadable(proc);
                     return;
                 }
-                callback?.Invoke(Packet(envelope, data));
+                callback?.Invoke(Reply(envelope, data));
                 return;
         }
     }
@@ -87,12 +87,12 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
                 }
                 var data = envelope.TryDecryptData();
                 if (data == null) ReportUnreadable(Proc);
-                else RS_Callback?.Invoke(RQ_Manager.Packet(envelope, data));
+                else RS_Callback?.Invoke(Reply(envelope, data));
             }));
         });
     }
 
-    private static RS_PacketData Packet(Envelope envelope, string data) =>
+    private static RS_PacketData Reply(Envelope envelope, string data) =>
         new() { ResultCode = envelope.ResultCode, ResultMsg = envelope.ResultMsg, RS_Data = data };
 
     // An answer that is not the envelope (or whose data does not decrypt) would leave the caller waiting for ever;
