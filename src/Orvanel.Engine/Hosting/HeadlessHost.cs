@@ -42,6 +42,23 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds or <paramref name="timeout"/> of wall-clock time has
+    /// passed, pausing a millisecond between frames so background work (HTTP transfers, a server in the same process)
+    /// can progress. For waits on the outside world; game-time waits use the frame-counting overload.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= deadline) return false;
+            Thread.Sleep(1);
+            Loop.Frame(FrameTime);
+        }
+        return true;
+    }
+
     /// <summary>Presses and releases at a canvas point, stepping the two frames that deliver it.</summary>
     public void Tap(Vector2 canvasPoint)
     {

@@ -7,17 +7,8 @@ namespace Orvanel.Engine.Tests.Net;
 
 public sealed class HttpRequestTests
 {
-    /// <summary>Steps frames (letting the network work in between) until the request is done or five seconds passed.</summary>
-    private static void StepUntilDone(HeadlessHost host, HttpRequest request)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!request.IsDone && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(2);
-            host.Step();
-        }
-        Assert.True(request.IsDone, "the request did not finish within five seconds");
-    }
+    private static void StepUntilDone(HeadlessHost host, HttpRequest request) =>
+        Assert.True(host.StepUntil(() => request.IsDone, TimeSpan.FromSeconds(5)), "the request did not finish within five seconds");
 
     [Fact]
     public void AGetCompletesOnTheMainThreadDuringAFrameAndNotBefore()
