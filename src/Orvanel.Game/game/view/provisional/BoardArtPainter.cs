@@ -42,10 +42,12 @@ public static class BoardArtPainter
         PictureCanvas.Paint(name, 160, 160, canvas =>
         {
             float cx = 80 - 18, cy = 80 + 12;
-            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10f, Color = new SKColor(0xFF, 0xF0, 0x60, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) };
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14f, Color = new SKColor(0xFF, 0xE0, 0x40, 170), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) };
             canvas.DrawCircle(cx, cy, 50, glow);
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5f, Color = SKColors.White };
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7f, Color = new SKColor(0xFF, 0x8C, 0x1A) };
             canvas.DrawCircle(cx, cy, 50, ring);
+            using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColors.White };
+            canvas.DrawCircle(cx, cy, 50, inner);
 
             canvas.Save();
             canvas.Translate(cx + 40, cy + 34);
