@@ -8,8 +8,8 @@ namespace Orvanel.Server.Protocol;
 
 /// <summary>
 /// The pipeline of every encrypted procedure: form fields BODY and TOKEN, the session, decryption, the request
-/// record, the player check, the rule, and the encrypted answer. Everything from the session lookup to the rule
-/// runs in one unit of work, so a refusal at any step changes nothing.
+/// record, the player check, the rule, and the encrypted answer. The checks read only; the rule runs in one unit
+/// of work, so a refusal at any step changes nothing.
 /// </summary>
 public static class EncryptedEndpoint
 {
@@ -43,50 +43,58 @@ public static class EncryptedEndpoint
         }
         var tokenHash = SessionTokens.Hash(token);
 
-        Outcome Unit(IGameTransaction tx)
-        {
-            var context = server.Context(tx);
-            var session = tx.GetSession(tokenHash);
-            if (session is null || session.ExpiresAt <= context.NowMs)
-            {
-                return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT"), null);
-            }
-            var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
-            var json = cipher.TryDecrypt(body);
-            if (json is null || !TryParse<TRequest>(json, out var request))
-            {
-                return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY"), cipher);
-            }
-            var playerId = session.PlayerId;
-            if (access == ProcedureAccess.BoundPlayer)
-            {
-                var uid = uidOf(request) ?? "";
-                if (session.PlayerUid is null)
-                {
-                    // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
-                    // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
-                    playerId = uid.Length > 0 ? tx.FindPlayerByUid(uid)?.Id : null;
-                    if (playerId is null)
-                    {
-                        return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER"), cipher);
-                    }
-                    if (!readOnly)
-                    {
-                        tx.BindSession(tokenHash, playerId.Value);
-                    }
-                }
-                else if (!FixedTimeEquals(uid, session.PlayerUid))
-                {
-                    return new Outcome(ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER"), cipher);
-                }
-            }
-            return new Outcome(rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server)), cipher);
-        }
-
-        Outcome outcome;
+        // First, outside the writer: the session, decryption, the record and the player check.
+        SessionRecord? session;
         try
         {
-            outcome = readOnly
+            session = await server.Store.ReadAsync(tx => tx.GetSession(tokenHash), ct).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            log.LogError("{Procedure} session lookup failed: {Error}: {Message}", procedure, error.GetType().Name, error.Message);
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
+        }
+        if (session is null || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds())
+        {
+            return PlainAnswers.Envelope(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT");
+        }
+        var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
+        var json = cipher.TryDecrypt(body);
+        if (json is null || !TryParse<TRequest>(json, out var request))
+        {
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
+        }
+        var uid = access == ProcedureAccess.BoundPlayer ? uidOf(request) ?? "" : "";
+        if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is not null && !FixedTimeEquals(uid, session.PlayerUid))
+        {
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");
+        }
+
+        // Then the rule, in one unit of work: a refusal at any step inside it changes nothing.
+        ProcedureResult Unit(IGameTransaction tx)
+        {
+            var playerId = session.PlayerId;
+            if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is null)
+            {
+                // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
+                // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
+                playerId = uid.Length > 0 ? tx.FindPlayerByUid(uid)?.Id : null;
+                if (playerId is null)
+                {
+                    return ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");
+                }
+                if (!readOnly)
+                {
+                    tx.BindSession(tokenHash, playerId.Value);
+                }
+            }
+            return rule(new ProcedureCall<TRequest>(server.Context(tx), request, playerId, tokenHash, server));
+        }
+
+        ProcedureResult result;
+        try
+        {
+            result = readOnly
                 ? await server.Store.ReadAsync(Unit, ct).ConfigureAwait(false)
                 : await server.Store.WriteAsync(Unit, ct).ConfigureAwait(false);
         }
@@ -101,8 +109,7 @@ public static class EncryptedEndpoint
             return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
         }
 
-        var result = outcome.Result;
-        var data = result.Data.Length > 0 && outcome.Cipher is not null ? outcome.Cipher.Encrypt(result.Data) : "";
+        var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
     }
 
@@ -124,5 +131,4 @@ public static class EncryptedEndpoint
         System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
             System.Text.Encoding.UTF8.GetBytes(a), System.Text.Encoding.UTF8.GetBytes(b));
 
-    private sealed record Outcome(ProcedureResult Result, EnvelopeCipher? Cipher);
 }

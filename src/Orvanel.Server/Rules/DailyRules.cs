@@ -6,10 +6,10 @@ namespace Orvanel.Server.Rules;
 /// <summary>Counters that reset at 00:00 UTC: video offers, roulette spins, play count and its reward, the daily reward, today's mission.</summary>
 public static class DailyRules
 {
-    /// <summary>Brings a loaded player up to now: regenerated energy and, on a new UTC day, the daily reset.</summary>
-    public static void Refresh(RuleContext context, PlayerRecord player)
+    /// <summary>Brings a loaded player up to now: regenerated energy and, on a new UTC day, the daily reset. True when anything changed.</summary>
+    public static bool Refresh(RuleContext context, PlayerRecord player)
     {
-        EnergyRules.Regenerate(context, player);
+        var changed = EnergyRules.Regenerate(context, player);
         if (player.DailyDay != context.Today)
         {
             if (player.DayRewardTaken != 0)
@@ -18,7 +18,9 @@ public static class DailyRules
                 player.DayCount = player.DayCount % days + 1;
             }
             ResetCounters(context, player);
+            changed = true;
         }
+        return changed;
     }
 
     /// <summary>Sets every daily counter to its fresh value for today.</summary>

@@ -6,23 +6,24 @@ namespace Orvanel.Server.Rules;
 /// <summary>Energy below the cap regenerates one point per interval; purchases and rewards may go above the cap.</summary>
 public static class EnergyRules
 {
-    /// <summary>Adds the points regenerated since the clock started, writing them to the ledger.</summary>
-    public static void Regenerate(RuleContext context, PlayerRecord player)
+    /// <summary>Adds the points regenerated since the clock started, writing them to the ledger; true when any were added.</summary>
+    public static bool Regenerate(RuleContext context, PlayerRecord player)
     {
         var cap = context.Rules.EnergyCap;
         if (player.Energy >= cap)
         {
-            return;
+            return false;
         }
         var intervalMs = context.Rules.EnergyRegenSeconds * 1000L;
         var elapsed = Math.Max(0, context.NowMs - player.EnergyClock);
         var points = (int)Math.Min(elapsed / intervalMs, cap - player.Energy);
         if (points <= 0)
         {
-            return;
+            return false;
         }
         context.Wallet.Change(player, ItemIds.Energy, points, "energy regenerated");
         player.EnergyClock = player.Energy >= cap ? context.NowMs : player.EnergyClock + points * intervalMs;
+        return true;
     }
 
     /// <summary>Seconds until the next point while below the cap, else 0.</summary>

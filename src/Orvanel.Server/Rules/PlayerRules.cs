@@ -47,8 +47,10 @@ public static class PlayerRules
     public static PlayerRecord Load(RuleContext context, long playerId)
     {
         var player = context.Tx.LockPlayer(playerId) ?? throw new InvalidOperationException("session bound to a missing player");
-        DailyRules.Refresh(context, player);
-        context.Tx.UpdatePlayer(player);
+        if (DailyRules.Refresh(context, player))
+        {
+            context.Tx.UpdatePlayer(player);
+        }
         return player;
     }
 
