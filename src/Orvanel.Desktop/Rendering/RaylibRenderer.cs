@@ -87,16 +87,17 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawQuad(in DrawCommand c, Letterbox box)
     {
-        var gpu = _textures.Get(c.Texture);
+        var region = _textures.Get(c.Texture);
+        var gpu = region.Texture;
         LastQuadCount++;
         if (gpu.Id != _lastTextureId)
         {
             LastTextureSwitches++;
             _lastTextureId = gpu.Id;
         }
-        float tw = c.Texture.Width, th = c.Texture.Height;
-        float u0 = c.SrcX / tw, u1 = (c.SrcX + c.SrcW) / tw;
-        float v0 = c.SrcY / th, v1 = (c.SrcY + c.SrcH) / th;
+        float tw = gpu.Width, th = gpu.Height;
+        float u0 = (region.X + c.SrcX) / tw, u1 = (region.X + c.SrcX + c.SrcW) / tw;
+        float v0 = (region.Y + c.SrcY) / th, v1 = (region.Y + c.SrcY + c.SrcH) / th;
 
         // Local y points up; texture rows run down: the local bottom edge samples the source's bottom row (v1).
         var bl = box.ToWindow(Vector2.Transform(c.LocalMin, c.Transform));

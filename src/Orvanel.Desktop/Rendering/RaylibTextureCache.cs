@@ -5,25 +5,40 @@ namespace Orvanel.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures: uploaded on first draw, re-uploaded when <see cref="Texture.Version"/> changes,
-/// and unloaded when they have not been drawn for a while (shaped texts that left the text cache would otherwise
-/// hold video memory for ever) and on dispose.
+/// released when they have not been drawn for a while (shaped texts that left the text cache would otherwise hold
+/// video memory for ever) and on dispose. Small textures share <see cref="AtlasPage"/>s, each copied with a border
+/// of its own edge pixels so that filtering never blends in a neighbour; large ones get a texture of their own.
 /// </summary>
 public sealed unsafe class RaylibTextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is released (it is uploaded again if drawn).</summary>
     public const int IdleFrames = 600;
 
-    private sealed class Entry(Texture texture, Texture2D gpu)
+    /// <summary>Largest texture that goes on an atlas page.</summary>
+    public const int MaxAtlasWidth = 1024, MaxAtlasHeight = 512;
+
+    /// <summary>Border of repeated edge pixels around each texture on a page.</summary>
+    private const int Gutter = 2;
+
+    private sealed class Entry(Texture texture)
     {
         public Texture Texture { get; } = texture;
-        public Texture2D Gpu { get; set; } = gpu;
+        public AtlasPage? Page { get; set; }
+        public GpuRegion Region { get; set; }
+        public int Width { get; set; }
+        public int Height { get; set; }
         public long LastUsed { get; set; }
     }
 
     private readonly List<Entry> _entries = new();
+    private readonly List<AtlasPage> _pages = new();
     private long _frame;
 
+    /// <summary>Engine textures with a GPU copy.</summary>
     public int Count => _entries.Count;
+
+    /// <summary>Atlas pages in use.</summary>
+    public int PageCount => _pages.Count;
 
     /// <summary>Call once per drawn frame; releases idle copies now and then.</summary>
     public void BeginFrame()
@@ -39,60 +54,104 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         }
     }
 
-    /// <summary>The GPU texture for an engine texture, uploading it when needed.</summary>
-    public Texture2D Get(Texture texture)
+    /// <summary>Where the GPU copy of an engine texture is, uploading it when needed.</summary>
+    public GpuRegion Get(Texture texture)
     {
-        if (texture.BackendHandle is Entry entry)
+        if (texture.BackendHandle is not Entry entry)
         {
-            if (texture.UploadedVersion != texture.Version) Update(entry);
-            entry.LastUsed = _frame;
-            return entry.Gpu;
+            entry = new Entry(texture);
+            Upload(entry);
+            texture.BackendHandle = entry;
+            _entries.Add(entry);
         }
-        entry = new Entry(texture, Upload(texture)) { LastUsed = _frame };
-        texture.BackendHandle = entry;
-        texture.UploadedVersion = texture.Version;
-        _entries.Add(entry);
-        return entry.Gpu;
-    }
-
-    private static Texture2D Upload(Texture texture)
-    {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Rgba)
+        else if (texture.UploadedVersion != texture.Version)
         {
-            var image = new Image
+            if (entry.Width == texture.Width && entry.Height == texture.Height) Write(entry);
+            else
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+                Free(entry);
+                Upload(entry);
+            }
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
+        texture.UploadedVersion = texture.Version;
+        entry.LastUsed = _frame;
+        return entry.Region;
     }
 
-    private static void Update(Entry entry)
+    private void Upload(Entry entry)
     {
         var texture = entry.Texture;
-        if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+        entry.Width = texture.Width;
+        entry.Height = texture.Height;
+        if (texture.Width <= MaxAtlasWidth && texture.Height <= MaxAtlasHeight && Place(entry)) return;
+        Texture2D own;
+        fixed (byte* pixels = texture.Rgba)
         {
-            fixed (byte* pixels = texture.Rgba) Raylib.UpdateTexture(entry.Gpu, pixels);
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            own = Raylib.LoadTextureFromImage(image);
         }
-        else
+        Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(own, TextureWrap.Clamp);
+        entry.Page = null;
+        entry.Region = new GpuRegion(own, 0, 0);
+    }
+
+    /// <summary>Finds room on a page (reusing emptied pages, adding one when all are full) and writes the pixels there.</summary>
+    private bool Place(Entry entry)
+    {
+        int w = entry.Width + 2 * Gutter, h = entry.Height + 2 * Gutter;
+        foreach (var page in _pages)
         {
-            Raylib.UnloadTexture(entry.Gpu);
-            entry.Gpu = Upload(texture);
+            if (page.Live == 0) page.Packer.Reset();
+            if (page.Packer.Allocate(w, h) is { } spot) return Put(entry, page, spot);
         }
-        texture.UploadedVersion = texture.Version;
+        var added = AtlasPage.Create();
+        _pages.Add(added);
+        return added.Packer.Allocate(w, h) is { } fresh && Put(entry, added, fresh);
+    }
+
+    private static bool Put(Entry entry, AtlasPage page, (int X, int Y) spot)
+    {
+        page.Live++;
+        entry.Page = page;
+        entry.Region = new GpuRegion(page.Texture, spot.X + Gutter, spot.Y + Gutter);
+        Write(entry);
+        return true;
+    }
+
+    private static void Write(Entry entry)
+    {
+        var texture = entry.Texture;
+        if (entry.Page == null)
+        {
+            fixed (byte* pixels = texture.Rgba) Raylib.UpdateTexture(entry.Region.Texture, pixels);
+            return;
+        }
+        int w = texture.Width + 2 * Gutter, h = texture.Height + 2 * Gutter;
+        var padded = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Gutter, 0, texture.Height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Gutter, 0, texture.Width - 1);
+                Buffer.BlockCopy(texture.Rgba, (sy * texture.Width + sx) * 4, padded, (y * w + x) * 4, 4);
+            }
+        }
+        var rect = new Rectangle(entry.Region.X - Gutter, entry.Region.Y - Gutter, w, h);
+        fixed (byte* pixels = padded) Raylib.UpdateTextureRec(entry.Region.Texture, rect, pixels);
+    }
+
+    private static void Free(Entry entry)
+    {
+        if (entry.Page != null) entry.Page.Live--;
+        else Raylib.UnloadTexture(entry.Region.Texture);
+        entry.Page = null;
     }
 
     private static void Release(Entry entry)
     {
-        Raylib.UnloadTexture(entry.Gpu);
+        Free(entry);
         entry.Texture.BackendHandle = null;
         entry.Texture.UploadedVersion = -1;
     }
@@ -101,5 +160,7 @@ public sealed unsafe class RaylibTextureCache : IDisposable
     {
         foreach (var e in _entries) Release(e);
         _entries.Clear();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
     }
 }
