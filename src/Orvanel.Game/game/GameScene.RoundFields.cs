@@ -20,6 +20,9 @@ public partial class GameScene
     /// <summary>Seconds since the last successful pop or hint.</summary>
     public float HintCheckTime;
 
+    /// <summary>Round length in seconds, before boosts and skills.</summary>
+    public float InGameTime = 60f;
+
     /// <summary>The round's mission counters.</summary>
     public GameMissionData? MissionData;
 

@@ -26,7 +26,7 @@ public partial class GameScene
     /// <summary>The in-game HUD.</summary>
     public InGameUI? GameUI;
 
-    /// <summary>The selected character's id; taken as given until the player's data supplies it.</summary>
+    /// <summary>The selected character's id, from the player's data at set-up.</summary>
     public int SelectCharID = 1000;
 
     /// <summary>The random source of new block kinds; a test or a replay may give it a seed.</summary>

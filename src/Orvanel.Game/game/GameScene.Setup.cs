@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.GameData;
 using Orvanel.NetData;
@@ -34,10 +35,10 @@ public partial class GameScene
     private void FirstFrame()
     {
         BubleList.Clear();
-        BubleList.Add((int)Orvanel.Define.BLOCK_INFO.BLOCK_ROW);
-        BubleList.Add((int)Orvanel.Define.BLOCK_INFO.BLOCK_CELL);
-        BubleList.Add((int)Orvanel.Define.BLOCK_INFO.BLOCK_LOCK);
-        BubleList.Add((int)Orvanel.Define.BLOCK_INFO.BLOCK_RAINBOW);
+        BubleList.Add((int)BLOCK_INFO.BLOCK_ROW);
+        BubleList.Add((int)BLOCK_INFO.BLOCK_CELL);
+        BubleList.Add((int)BLOCK_INFO.BLOCK_LOCK);
+        BubleList.Add((int)BLOCK_INFO.BLOCK_RAINBOW);
         BlockTemplate?.Node.SetActive(false);
         GameUI?.GameReady();
     }
@@ -45,6 +46,7 @@ public partial class GameScene
     /// <summary>The board part of the round set-up: the selected character's row and one node count per character it brings.</summary>
     public void ActiveBlockList()
     {
+        SelectCharID = UserData.Instance.SelectUserCharID;
         CharTable = GameTableManager.Instance.GetCharData(SelectCharID);
         MissionData ??= new GameMissionData();
         GameNodeList.Clear();
@@ -111,12 +113,37 @@ public partial class GameScene
     }
 
     /// <summary>
-    /// Applies the boost items chosen for the round. The player's choice arrives with the player data; until then
-    /// no item is chosen and new blocks come from five characters.
+    /// Applies the boost items chosen for the round, with the values of their rows in the boost shop group: fewer
+    /// characters for a while, a longer round, a head start on the fever charge.
     /// </summary>
     public void MenuItemChecker()
     {
-        GameBlockRandCount = 6;
+        var chosen = UserData.Instance.SelectMenuItemList;
+        if (chosen.Count == 0)
+        {
+            GameBlockRandCount = 6;
+            return;
+        }
+        if (chosen.Contains((int)MENU_ITEM_TYPE.BLOCK_DROP))
+        {
+            BlockReturnTime = BoostValue(MENU_ITEM_TYPE.BLOCK_DROP);
+            GameBlockRandCount = 5;
+        }
+        if (chosen.Contains((int)MENU_ITEM_TYPE.TIME_UP)) InGameTime += BoostValue(MENU_ITEM_TYPE.TIME_UP);
+        if (chosen.Contains((int)MENU_ITEM_TYPE.FEVER_GAUGE_UP))
+        {
+            int charge = BoostValue(MENU_ITEM_TYPE.FEVER_GAUGE_UP);
+            FeverBubleCount = charge;
+            CalcFeverCount = charge;
+            GameUI?.SetFeverValue((float)charge / GameManager.Instance.FeverChecker);
+        }
+    }
+
+    /// <summary>The value of a boost item's row in the ready screen's shop group; 0 when the tables lack it.</summary>
+    private static int BoostValue(MENU_ITEM_TYPE item)
+    {
+        var rows = GameTableManager.Instance.GetShopGroupList((int)E_SHOP_GROUP.E_READY_GROUP)?.ShopList;
+        return rows?.Find(row => row.ID == (int)item)?.Value ?? 0;
     }
 
     /// <summary>The end of the go sign: after 0.3 s the round runs and the first board is laid out.</summary>

@@ -16,9 +16,10 @@ internal sealed class BoardHost : IDisposable
 
     public GameScene Scene { get; }
 
-    public BoardHost(int seed = 7, bool waitForBoard = true)
+    public BoardHost(int seed = 7, bool waitForBoard = true, params int[] boosts)
     {
         LoadTables();
+        UserData.Instance.SelectMenuItemList.AddRange(boosts);
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);
         // One frame builds the scene, the next starts its components.
@@ -40,11 +41,23 @@ internal sealed class BoardHost : IDisposable
         tables.AssetTextSource = path =>
         {
             string name = Path.GetFileNameWithoutExtension(path);
-            return name == GameTableNames.CharacterData ? "{\"CharacterData\":[" + row + "]}" : "{\"" + name + "\":[]}";
+            return name switch
+            {
+                GameTableNames.CharacterData => "{\"CharacterData\":[" + row + "]}",
+                GameTableNames.StoreData => "{\"StoreData\":[" + string.Join(",", Boosts.Select(b => BoostRow(b.Id, b.Value))) + "]}",
+                _ => "{\"" + name + "\":[]}",
+            };
         };
         tables.LoadData("GameTable");
         if (!tables.TableLoadComplete) throw new InvalidOperationException("the test tables did not load");
     }
+
+    /// <summary>The boost items of the ready screen's shop group and their values.</summary>
+    public static readonly (int Id, int Value)[] Boosts = [(302, 5), (303, 10), (304, 30)];
+
+    private static string BoostRow(int id, int value) =>
+        "{\"ID\":" + id + ",\"ItemID\":" + id + ",\"GroupType\":5,\"Icon\":\"\",\"Value\":" + value +
+        ",\"Name\":\"\",\"Description\":\"\",\"Mony\":3,\"Price\":300,\"AOS\":\"\",\"IOS\":\"\"}";
 
     public int Cells => Scene.GameRowCount * Scene.GameCellCount;
 
