@@ -1,5 +1,6 @@
 using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.Hosting;
+using Orvanel.Desktop.Rendering;
 using Orvanel.Engine;
 using Orvanel.Engine.TextShaping;
 
@@ -25,17 +26,9 @@ public static class DesktopApp
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
         if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
 
-        using var rasterizer = SkiaTextRasterizer.CreateFromSystemFonts();
-        TextSystem.Rasterizer = rasterizer;
-        try
-        {
-            return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, DesktopScenes.RegisterAll);
-        }
-        finally
-        {
-            TextSystem.Rasterizer = null;
-            TextSystem.ClearCache();
-        }
+        using var fonts = new FontSet(FontCatalog.FromFontconfig());
+        using var text = new TextResolution(fonts);
+        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, DesktopScenes.RegisterAll, text);
     }
 
     private static bool IsKnownScene(string scene, out IReadOnlyList<string> known)

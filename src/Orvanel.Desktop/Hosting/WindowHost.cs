@@ -20,7 +20,7 @@ internal sealed class WindowHost
     /// <summary>Longest frame time handed to the game: a stall (a dragged window, a debugger) is not a time jump.</summary>
     private const float MaxFrameTime = 0.1f;
 
-    public static int Run(string scene, double? afterSeconds, string? screenshotPath, Action registerScenes)
+    public static int Run(string scene, double? afterSeconds, string? screenshotPath, Action registerScenes, TextResolution text)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -44,6 +44,7 @@ internal sealed class WindowHost
             renderer.Initialize();
             if (sound != null) SoundSystem.Backend = sound;
             using var loop = new EngineLoop();
+            text.Follow(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
             registerScenes();
             SceneManager.LoadScene(scene);
 
@@ -55,6 +56,7 @@ internal sealed class WindowHost
             {
                 timer.BeginWork();
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                text.Follow(box.Scale);
                 input.Poll(box);
                 loop.Frame(frameTime);
                 timer.EndUpdate();
