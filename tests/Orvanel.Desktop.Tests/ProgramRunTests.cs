@@ -27,6 +27,16 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(_folder, "data", "server")), "the server's data folder is not under --data");
     }
 
+    [Fact]
+    public void With_a_server_address_no_embedded_server_starts()
+    {
+        var run = DesktopProcess.Run(["--headless", "--scene", "languages", "--after", "0.5", "--server", "http://127.0.0.1:9", "--data", _folder]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("Server: http://127.0.0.1:9/", run.Output);
+        Assert.DoesNotContain("Embedded server", run.Output);
+    }
+
     public void Dispose()
     {
         // The headless run made the folder; the refused runs never did.

@@ -11,15 +11,19 @@ public sealed class FrameStats
     public double SubmitTotalMs { get; private set; }
     public double WorkMaxMs { get; private set; }
     public double SwapTotalMs { get; private set; }
+    public long AllocatedBytes { get; private set; }
 
     public double UpdateMeanMs => Frames == 0 ? 0 : UpdateTotalMs / Frames;
     public double SubmitMeanMs => Frames == 0 ? 0 : SubmitTotalMs / Frames;
     public double WorkMeanMs => UpdateMeanMs + SubmitMeanMs;
     public double SwapMeanMs => Frames == 0 ? 0 : SwapTotalMs / Frames;
 
-    public void Add(double updateMs, double submitMs, double swapMs)
+    public double AllocatedBytesPerFrame => Frames == 0 ? 0 : (double)AllocatedBytes / Frames;
+
+    public void Add(double updateMs, double submitMs, double swapMs, long allocatedBytes)
     {
         Frames++;
+        AllocatedBytes += allocatedBytes;
         UpdateTotalMs += updateMs;
         SubmitTotalMs += submitMs;
         SwapTotalMs += swapMs;
@@ -30,8 +34,9 @@ public sealed class FrameStats
     {
         Frames = 0;
         UpdateTotalMs = SubmitTotalMs = WorkMaxMs = SwapTotalMs = 0;
+        AllocatedBytes = 0;
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{Frames} frames, our work {WorkMeanMs:0.000} ms mean (update {UpdateMeanMs:0.000}, submit {SubmitMeanMs:0.000}) / {WorkMaxMs:0.000} ms max, swap+wait {SwapMeanMs:0.000} ms mean");
+        $"{Frames} frames, our work {WorkMeanMs:0.000} ms mean (update {UpdateMeanMs:0.000}, submit {SubmitMeanMs:0.000}) / {WorkMaxMs:0.000} ms max, swap+wait {SwapMeanMs:0.000} ms mean, {AllocatedBytesPerFrame:0} bytes allocated a frame");
 }
