@@ -14,15 +14,21 @@ public static class EffectFramePainter
         {
             canvas.Translate(EffectSize / 2f, EffectSize / 2f);
             float t = (frame + 1f) / PopFrames;
-            byte alpha = (byte)(255 * (1f - t * 0.85f));
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10f * (1f - t) + 2f, Color = new SKColor(255, 255, 255, alpha) };
-            canvas.DrawCircle(0, 0, 18f + 38f * t, ring);
-            using var spark = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xE0, 0x6A, alpha) };
+            byte alpha = (byte)(255 * (1f - t * 0.8f));
+            float radius = 20f + 36f * t;
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12f * (1f - t) + 3f, Color = new SKColor(0xFF, 0xB8, 0x30, alpha) };
+            canvas.DrawCircle(0, 0, radius, ring);
+            using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f * (1f - t) + 1.5f, Color = new SKColor(255, 255, 255, alpha) };
+            canvas.DrawCircle(0, 0, radius, inner);
+            using var spark = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0x7A, 0x2A, alpha) };
+            using var sparkCore = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, alpha) };
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4 + 0.3f;
-                float d = 22f + 36f * t;
-                canvas.DrawCircle(d * MathF.Cos(a), d * MathF.Sin(a), 6f * (1f - t) + 1.5f, spark);
+                float d = 24f + 38f * t;
+                float r = 7f * (1f - t) + 2f;
+                canvas.DrawCircle(d * MathF.Cos(a), d * MathF.Sin(a), r, spark);
+                canvas.DrawCircle(d * MathF.Cos(a), d * MathF.Sin(a), r * 0.45f, sparkCore);
             }
         });
 
