@@ -16,58 +16,60 @@ public static class GameLoad
     public static async Task<LoadResult> RunGameAsync(Uri baseUrl, string greeting, LoadOptions options, string name)
     {
         using var http = NewHttp(baseUrl, options.Clients);
-        var recorder = new LatencyRecorder(options.Clients, options.MaxRequests);
         var sessions = new GameSession[options.Clients];
         await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(async i =>
         {
             sessions[i] = new GameSession(http, greeting);
             await sessions[i].SignInAsync(step => step()).ConfigureAwait(false);
         })).ConfigureAwait(false);
+        var rounds = new int[options.Clients];
 
-        var deadline = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Task.Run(async () =>
+        async Task<bool> PlayOnceAsync(int client)
         {
-            var session = sessions[i];
-            var round = 0;
-            while (deadline.Elapsed < options.Duration && recorder.TryTake())
-            {
-                var start = round % 2 == 0;
-                var (code, _) = await recorder.TimeAsync(i, () => start
-                    ? session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid })
-                    : session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 })).ConfigureAwait(false);
-                if (code != 1)
-                {
-                    recorder.Error();
-                }
-                round++;
-            }
-        }))).ConfigureAwait(false);
-        return recorder.Result(name, deadline.Elapsed);
+            var session = sessions[client];
+            var round = rounds[client]++;
+            var (code, _) = round % 2 == 0
+                ? await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }).ConfigureAwait(false)
+                : await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }).ConfigureAwait(false);
+            return code == 1;
+        }
+
+        // A first pass that is not measured lets the JIT finish its work on the hot paths.
+        await MeasureAsync(options with { Duration = options.Warmup }, name, PlayOnceAsync).ConfigureAwait(false);
+        return await MeasureAsync(options, name, PlayOnceAsync).ConfigureAwait(false);
     }
 
     /// <summary>The same clients and bounds against the trivial endpoint, with a body of the same size.</summary>
     public static async Task<LoadResult> RunBaselineAsync(Uri baseUrl, LoadOptions options)
     {
         using var http = NewHttp(baseUrl, options.Clients);
-        var recorder = new LatencyRecorder(options.Clients, options.MaxRequests);
         var body = Convert.ToBase64String(new byte[112]);
-        var deadline = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Task.Run(async () =>
+
+        async Task<bool> PingAsync(int client)
         {
-            while (deadline.Elapsed < options.Duration && recorder.TryTake())
+            using var response = await http.PostAsync("PING", new FormUrlEncodedContent([new("BODY", body), new("TOKEN", "t")])).ConfigureAwait(false);
+            await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        }
+
+        await MeasureAsync(options with { Duration = options.Warmup }, "warm-up", PingAsync).ConfigureAwait(false);
+        return await MeasureAsync(options, "trivial Kestrel endpoint", PingAsync).ConfigureAwait(false);
+    }
+
+    private static async Task<LoadResult> MeasureAsync(LoadOptions options, string name, Func<int, Task<bool>> request)
+    {
+        var recorder = new LatencyRecorder(options.Clients, options.MaxRequests);
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(client => Task.Run(async () =>
+        {
+            while (clock.Elapsed < options.Duration && recorder.TryTake())
             {
-                var ok = await recorder.TimeAsync(i, async () =>
-                {
-                    using var response = await http.PostAsync("PING", new FormUrlEncodedContent([new("BODY", body), new("TOKEN", "t")])).ConfigureAwait(false);
-                    await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                    return response.IsSuccessStatusCode;
-                }).ConfigureAwait(false);
-                if (!ok)
+                if (!await recorder.TimeAsync(client, () => request(client)).ConfigureAwait(false))
                 {
                     recorder.Error();
                 }
             }
         }))).ConfigureAwait(false);
-        return recorder.Result("trivial Kestrel endpoint", deadline.Elapsed);
+        return recorder.Result(name, clock.Elapsed);
     }
 }

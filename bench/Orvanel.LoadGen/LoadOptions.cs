@@ -7,6 +7,8 @@ public sealed record LoadOptions
 {
     public int Clients { get; init; } = 32;
     public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(10);
+    /// <summary>Unmeasured time before each measured run.</summary>
+    public TimeSpan Warmup { get; init; } = TimeSpan.FromSeconds(3);
     public int MaxRequests { get; init; } = 500_000;
     public string Database { get; init; } = "sqlite";
     public string? Postgres { get; init; } = Environment.GetEnvironmentVariable("ORVANEL_TEST_POSTGRES");
@@ -23,6 +25,7 @@ public sealed record LoadOptions
             {
                 "--clients" => options with { Clients = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--seconds" => options with { Duration = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)) },
+                "--warmup" => options with { Warmup = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)) },
                 "--max-requests" => options with { MaxRequests = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--db" => options with { Database = Next() },
                 "--postgres" => options with { Postgres = Next() },

@@ -13,7 +13,13 @@ public sealed class PostgresGameStore : IGameStore
 
     public PostgresGameStore(string connectionString)
     {
-        _dataSource = NpgsqlDataSource.Create(connectionString);
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        // Statements used often are prepared once per pooled connection.
+        if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
+        {
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 64;
+        }
+        _dataSource = builder.Build();
     }
 
     public async Task MigrateAsync(CancellationToken ct)

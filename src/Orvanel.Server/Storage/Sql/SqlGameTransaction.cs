@@ -24,20 +24,27 @@ public sealed class SqlGameTransaction : IGameTransaction
         DefaultTypeMap.MatchNamesWithUnderscores = true;
     }
 
-    public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect)
+    private readonly CachedCommands? _cache;
+
+    public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null)
     {
         _connection = connection;
         _transaction = transaction;
         _dialect = dialect;
+        _cache = cache;
     }
 
     private T? One<T>(string sql, object? args = null) =>
-        _connection.QuerySingleOrDefault<T>(sql, args, _transaction);
+        _cache is null ? _connection.QuerySingleOrDefault<T>(sql, args, _transaction) : _cache.Query<T>(sql, _transaction, args).SingleOrDefault();
 
     private List<T> Many<T>(string sql, object? args = null) =>
-        _connection.Query<T>(sql, args, _transaction).AsList();
+        _cache is null ? _connection.Query<T>(sql, args, _transaction).AsList() : _cache.Query<T>(sql, _transaction, args);
 
-    private int Run(string sql, object? args = null) => _connection.Execute(sql, args, _transaction);
+    private int Run(string sql, object? args = null) =>
+        _cache is null ? _connection.Execute(sql, args, _transaction) : _cache.Execute(sql, _transaction, args);
+
+    private T? Scalar<T>(string sql, object? args = null) =>
+        _cache is null ? _connection.ExecuteScalar<T>(sql, args, _transaction) : _cache.Scalar<T>(sql, _transaction, args);
 
     public PlayerRecord? LockPlayer(long playerId) =>
         One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId });
@@ -48,7 +55,7 @@ public sealed class SqlGameTransaction : IGameTransaction
     public PlayerRecord? FindPlayerByAlias(string alias) =>
         One<PlayerRecord>($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
 
-    public long InsertPlayer(PlayerRecord p) => _connection.ExecuteScalar<long>(
+    public long InsertPlayer(PlayerRecord p) => Scalar<long>(
         "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
         "tutorial, day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
         "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
@@ -57,7 +64,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         "@Tutorial, @DayCount, @DayRewardTaken, @DailyDay, @FactorSeenDay, @FreeRoulette, @FreeCoin, @FreeCash, @FreeShine, " +
         "@FreeChance, @PlayCount, @PlayRewardTaken, @MissionId, @MissionFlags, @Season, @Grade, @RoundOpen, @RoundBoosts, " +
         "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt) RETURNING id",
-        p, _transaction);
+        p);
 
     public void UpdatePlayer(PlayerRecord p) => Run(
         "UPDATE players SET nickname = @Nickname, country = @Country, level = @Level, exp = @Exp, coins = @Coins, " +
@@ -127,15 +134,15 @@ public sealed class SqlGameTransaction : IGameTransaction
         {
             return 0;
         }
-        var ahead = _connection.ExecuteScalar<long>(
+        var ahead = Scalar<long>(
             "SELECT COUNT(*) FROM season_scores WHERE season = @season AND (score > @score OR (score = @score AND " +
             "(achieved_at < @at OR (achieved_at = @at AND player_id < @playerId))))",
-            new { season, score = mine.Score, at = mine.AchievedAt, playerId }, _transaction);
+            new { season, score = mine.Score, at = mine.AchievedAt, playerId });
         return (int)ahead + 1;
     }
 
     public int CountRanked(int season) =>
-        (int)_connection.ExecuteScalar<long>("SELECT COUNT(*) FROM season_scores WHERE season = @season", new { season }, _transaction);
+        (int)Scalar<long>("SELECT COUNT(*) FROM season_scores WHERE season = @season", new { season });
 
     public IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count)
     {

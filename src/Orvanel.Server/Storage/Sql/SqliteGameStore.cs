@@ -15,6 +15,7 @@ public sealed class SqliteGameStore : IGameStore
     private readonly string _connectionString;
     private readonly Channel<PendingWork> _queue = Channel.CreateUnbounded<PendingWork>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _writer;
+    private readonly CachedCommands _writerCommands;
     private readonly Task _writerLoop;
 
     public SqliteGameStore(string databasePath)
@@ -28,6 +29,7 @@ public sealed class SqliteGameStore : IGameStore
         }.ToString();
         _writer = Open();
         Execute(_writer, "PRAGMA journal_mode = WAL");
+        _writerCommands = new CachedCommands(_writer);
         _writerLoop = Task.Factory.StartNew(RunWriterAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
     }
 
@@ -92,7 +94,7 @@ public sealed class SqliteGameStore : IGameStore
         try
         {
             using var transaction = _writer.BeginTransaction(deferred: false);
-            var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite);
+            var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands);
             for (var i = 0; i < batch.Count; i++)
             {
                 transaction.Save("unit");
@@ -135,6 +137,7 @@ public sealed class SqliteGameStore : IGameStore
     {
         _queue.Writer.TryComplete();
         await _writerLoop.ConfigureAwait(false);
+        _writerCommands.Dispose();
         await _writer.DisposeAsync().ConfigureAwait(false);
         SqliteConnection.ClearAllPools();
     }

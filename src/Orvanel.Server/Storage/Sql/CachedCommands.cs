@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using System.Reflection;
+using Dapper;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// Prepared commands kept for the life of one long-lived connection (the SQLite writer), so that each statement is
+/// parsed once rather than per request. Values still travel only as parameters; rows are mapped by Dapper.
+/// </summary>
+public sealed class CachedCommands : IDisposable
+{
+    private static readonly ConcurrentDictionary<(string Sql, Type Type), (string Name, PropertyInfo Property)[]> Bindings = new();
+
+    private readonly DbConnection _connection;
+    private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+
+    public CachedCommands(DbConnection connection) => _connection = connection;
+
+    private DbCommand Prepare(string sql, DbTransaction transaction, object? args)
+    {
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _commands.Add(sql, command);
+        }
+        command.Transaction = transaction;
+        command.Parameters.Clear();
+        if (args is not null)
+        {
+            foreach (var (name, property) in Bindings.GetOrAdd((sql, args.GetType()), static key => BindingsOf(key.Sql, key.Type)))
+            {
+                var parameter = command.CreateParameter();
+                parameter.ParameterName = name;
+                parameter.Value = property.GetValue(args) ?? DBNull.Value;
+                command.Parameters.Add(parameter);
+            }
+        }
+        return command;
+    }
+
+    // The members of the argument object that the statement names, as Dapper would bind them.
+    private static (string, PropertyInfo)[] BindingsOf(string sql, Type type) =>
+        type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => System.Text.RegularExpressions.Regex.IsMatch(sql, "@" + p.Name + @"\b"))
+            .Select(p => ("@" + p.Name, p))
+            .ToArray();
+
+    public int Execute(string sql, DbTransaction transaction, object? args) => Prepare(sql, transaction, args).ExecuteNonQuery();
+
+    public T? Scalar<T>(string sql, DbTransaction transaction, object? args)
+    {
+        var value = Prepare(sql, transaction, args).ExecuteScalar();
+        return value is null or DBNull ? default : (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public List<T> Query<T>(string sql, DbTransaction transaction, object? args)
+    {
+        using var reader = Prepare(sql, transaction, args).ExecuteReader();
+        var rows = new List<T>();
+        var parse = reader.GetRowParser<T>();
+        while (reader.Read())
+        {
+            rows.Add(parse(reader));
+        }
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        foreach (var command in _commands.Values)
+        {
+            command.Dispose();
+        }
+        _commands.Clear();
+    }
+}
