@@ -23,7 +23,12 @@ internal sealed class RaylibInput
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
 
         // A click shorter than a frame still arrives as a press followed by a release.
-        if (pressed && !_down) { Input.FeedPointer(position, true); _down = true; }
+        if (pressed && !_down)
+        {
+            Input.FeedPointer(position, true);
+            _down = true;
+            if (Log.ConsoleLevel == LogLevel.Debug) Log.Write(LogLevel.Debug, $"Pointer down at canvas ({position.X:0}, {position.Y:0})");
+        }
         if (released && _down) { Input.FeedPointer(position, false); _down = false; }
         else if (!pressed && _down && position != _lastPosition) Input.FeedPointer(position, true);
         _lastPosition = position;

@@ -83,6 +83,8 @@ internal sealed class WindowHost
             Log.Info("Frame timing: " + timer.Total.Summary() +
                 $"; last frame {renderer.LastQuadCount} quads, {renderer.LastTextureSwitches} texture switches; {renderer.Textures.Count} textures on the GPU");
             renderer.Dispose();
+            if (SoundSystem.Recorder is { } silent)
+                Log.Write(LogLevel.Debug, $"Sound (silent): {silent.PlayedClipNames().Count} clips asked for: {string.Join(" ", silent.PlayedClipNames().Take(20))}");
             if (sound != null)
             {
                 SoundSystem.Backend = new HeadlessSoundBackend();
