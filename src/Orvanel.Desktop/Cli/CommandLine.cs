@@ -17,7 +17,7 @@ public static class CommandLine
           (no options)                 open the window, start the embedded server and play
           --server URL                 play against this game server instead of the embedded one
           --data DIR                   keep the player's data and cache folders under DIR
-          --scene NAME                 open the named scene directly (board, languages)
+          --scene NAME                 open the named scene directly (board, languages, render)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
           --after S                    without --screenshot: exit after S seconds
           --bot                        an automatic player (accepted; automatic play is not written yet)
