@@ -26,7 +26,7 @@ public static class ProcedureRoutes
         Player<RQ_GameEnd>(routes, Procedures.EndGame, r => r.UID, RoundRules.EndGame);
         Player<CommonData>(routes, Procedures.UpdateShine, r => r.UID, RoundRules.UpdateShine);
         Player<RQ_MissionData>(routes, Procedures.SetMission, r => r.UID, MissionRules.SetMission);
-        Player<RQ_AddScoreData>(routes, Procedures.AddScore, r => r.UID, RankRules.AddScore);
+        Player<RQ_AddScoreData>(routes, Procedures.AddScore, r => r.UID, RankRules.AddScore, readOnly: true);
 
         Player<RQ_ItemBuyData>(routes, Procedures.BuyOnceItem, r => r.UID, ShopRules.BuyOnce);
         Player<RQ_InAppItemBuyData>(routes, Procedures.BuyInApp, r => r.UID, ShopRules.BuyInApp);

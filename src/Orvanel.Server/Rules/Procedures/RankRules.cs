@@ -9,7 +9,10 @@ public static class RankRules
 {
     public const int MaxRowsPerRequest = 100;
 
-    /// <summary>The best score is raised by "END_GAME"; a score sent here counts only up to the last round's score.</summary>
+    /// <summary>
+    /// The season's best score is recorded by "END_GAME" from the round it settles; this procedure only reports the
+    /// player's place and stored best, so a score that no round produced can never enter the ranking.
+    /// </summary>
     public static ProcedureResult AddScore(ProcedureCall<RQ_AddScoreData> call)
     {
         var context = call.Context;
@@ -17,14 +20,11 @@ public static class RankRules
         {
             return ProcedureResult.BadField;
         }
-        var player = PlayerRules.Load(context, call.Player);
         var season = SeasonClock.Current(context.Now);
-        var score = Math.Clamp(call.Request.SCORE, 0, player.LastRoundScore);
-        context.Tx.RaiseSeasonScore(season, player.Id, score, context.NowMs);
         return ProcedureResult.Ok(new AddScoreAnswer
         {
-            RANK = context.Tx.GetRank(season, player.Id),
-            SCORE = context.Tx.GetSeasonScore(season, player.Id) ?? 0,
+            RANK = context.Tx.GetRank(season, call.Player),
+            SCORE = context.Tx.GetSeasonScore(season, call.Player) ?? 0,
         });
     }
 

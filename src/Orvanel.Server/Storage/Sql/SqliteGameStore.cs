@@ -28,17 +28,17 @@ public sealed class SqliteGameStore : IGameStore
             DefaultTimeout = 30,
         }.ToString();
         _writer = Open();
-        Execute(_writer, "PRAGMA journal_mode = WAL");
+        // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
+        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
         _writerLoop = Task.Factory.StartNew(RunWriterAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
     }
 
+    // Readers need no settings of their own: the connection string's timeout covers a busy database.
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
-        Execute(connection, "PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 30000");
         return connection;
     }
 
@@ -52,6 +52,7 @@ public sealed class SqliteGameStore : IGameStore
     public Task MigrateAsync(CancellationToken ct)
     {
         using var connection = Open();
+        Execute(connection, "PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
         SchemaMigrator.Apply(connection, SqlDialect.Sqlite);
         return Task.CompletedTask;
     }
