@@ -16,8 +16,7 @@ public sealed class TestDisplay : IDisposable
 
     public TestDisplay()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (UsableDisplay() is { } existing)
         {
             Name = existing;
             return;
@@ -54,9 +53,22 @@ public sealed class TestDisplay : IDisposable
 
     /// <summary>Why no display can be had on this machine; null when one can.</summary>
     public static string? Unavailable =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbPath.Value != null
+        UsableDisplay() != null || XvfbPath.Value != null
             ? null
-            : "No display: DISPLAY is unset and Xvfb is not installed (install the xvfb package).";
+            : "No display: DISPLAY is unset (or names a local display that is not running) and Xvfb is not installed (install the xvfb package).";
+
+    /// <summary>DISPLAY, unless it names a local display (":N") whose server socket is missing.</summary>
+    private static string? UsableDisplay()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return null;
+        if (display.StartsWith(':'))
+        {
+            var number = display[1..].Split('.')[0];
+            if (!File.Exists($"/tmp/.X11-unix/X{number}")) return null;
+        }
+        return display;
+    }
 
     public void Dispose()
     {
