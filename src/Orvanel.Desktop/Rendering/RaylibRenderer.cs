@@ -9,7 +9,8 @@ namespace Orvanel.Desktop.Rendering;
 /// Draws a frame's <see cref="DrawList"/> as textured quads through Raylib's batch: each corner goes through the
 /// command's transform onto the canvas and then through the letterbox into window pixels, so rotation, scale and
 /// mirroring all come out right. A change of clip rectangle or greyscale amount ends the batch (scissor and
-/// shader are batch state); everything else draws in one batch.
+/// shader are batch state); everything else draws in one batch. Textures hold straight (not premultiplied) alpha,
+/// which is what Raylib's default alpha blending expects.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -54,9 +55,9 @@ public sealed class RaylibRenderer : IDisposable
                 if (scissor) Raylib.EndScissorMode();
                 clip = c.Clip;
                 scissor = clip is { } r && Scissor(r, box);
-                if (clip != null && !scissor) continue;
             }
-            else if (clip != null && !scissor) continue;
+            // A clip rectangle with nothing of it inside the window hides the quad entirely.
+            if (clip != null && !scissor) continue;
 
             float wantGrey = _greyscale is { IsValid: true } ? Math.Clamp(c.Greyscale, 0f, 1f) : 0f;
             if (wantGrey != grey)
