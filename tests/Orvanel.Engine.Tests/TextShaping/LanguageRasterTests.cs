@@ -93,6 +93,15 @@ public sealed class LanguageRasterTests(ShapingFixture fixture)
         Assert.All(glyphs, g => Assert.NotEqual(0, g.GlyphId));
     }
 
+    [Theory]
+    [InlineData("Score:\t100")]
+    [InlineData("버블\u200B터뜨려")]
+    [InlineData("ตัว\u200Bหนา")]
+    public void Tabs_and_zero_width_spaces_never_show_as_boxes(string text)
+    {
+        Assert.All(fixture.Layout(text).Glyphs, g => Assert.NotEqual(0, g.GlyphId));
+    }
+
     [Fact]
     public void Bold_uses_the_bold_cut_where_one_is_installed()
     {

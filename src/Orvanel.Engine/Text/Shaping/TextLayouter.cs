@@ -19,6 +19,8 @@ public sealed class TextLayouter(FontSet fonts) : IDisposable
     /// <summary>Lays out a text; null when no font at all is installed.</summary>
     public TextLayout? Layout(string text, Font font, float fontSize, float wrapWidth, TextAlign align)
     {
+        // Fonts have no glyph for a tab; it shows as the space it stands for (same length, so clusters still match).
+        if (text.Contains('\t')) text = text.Replace('\t', ' ');
         var lines = new List<ShapedLine>();
         var faces = new HashSet<FontFace>();
         int start = 0;
