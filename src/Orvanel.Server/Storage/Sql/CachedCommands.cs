@@ -15,6 +15,7 @@ public sealed class CachedCommands : IDisposable
 
     private readonly DbConnection _connection;
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, Type), Delegate> _parsers = new();
 
     public CachedCommands(DbConnection connection) => _connection = connection;
 
@@ -60,7 +61,13 @@ public sealed class CachedCommands : IDisposable
     {
         using var reader = Prepare(sql, transaction, args).ExecuteReader();
         var rows = new List<T>();
-        var parse = reader.GetRowParser<T>();
+        // Building a row parser emits code, so each statement's parser is made once.
+        if (!_parsers.TryGetValue((sql, typeof(T)), out var cached))
+        {
+            cached = reader.GetRowParser<T>();
+            _parsers.Add((sql, typeof(T)), cached);
+        }
+        var parse = (Func<DbDataReader, T>)cached;
         while (reader.Read())
         {
             rows.Add(parse(reader));

@@ -31,7 +31,7 @@ public sealed class SqliteGameStore : IGameStore
         // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
         Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
-        _writerLoop = Task.Factory.StartNew(RunWriterAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        _writerLoop = Task.Run(RunWriterAsync);
     }
 
     // Readers need no settings of their own: the connection string's timeout covers a busy database.
