@@ -6,9 +6,7 @@ namespace Orvanel.Desktop.Tests;
 /// <summary>Runs the built desktop program (<c>dotnet Orvanel.Desktop.dll ...</c>) and collects what it printed.</summary>
 public static class DesktopProcess
 {
-    public sealed record Result(int ExitCode, string Output);
-
-    public static Result Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
+    public static DesktopRun Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
@@ -36,7 +34,7 @@ public static class DesktopProcess
             throw new TimeoutException($"The desktop program did not end within {timeoutSeconds} s:\n{output}");
         }
         process.WaitForExit();
-        lock (output) return new Result(process.ExitCode, output.ToString());
+        lock (output) return new DesktopRun(process.ExitCode, output.ToString());
     }
 
     /// <summary>The program beside the tests, or in the desktop project's own output of the same configuration.</summary>

@@ -5,20 +5,14 @@ using SkiaSharp;
 namespace Orvanel.Desktop.Tests;
 
 /// <summary>Runs the real program in a window (under Xvfb when there is no display) and checks its screenshots.</summary>
-public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DisplayFixture>, IDisposable
+public sealed class WindowSmokeTests : IClassFixture<TestDisplay>, IDisposable
 {
-    public sealed class DisplayFixture : IDisposable
-    {
-        public TestDisplay Display { get; } = new();
-        public void Dispose() => Display.Dispose();
-    }
-
-    private readonly DisplayFixture _fixture;
+    private readonly TestDisplay _display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-smoke-" + Guid.NewGuid().ToString("N"));
 
-    public WindowSmokeTests(DisplayFixture fixture)
+    public WindowSmokeTests(TestDisplay display)
     {
-        _fixture = fixture;
+        _display = display;
         Directory.CreateDirectory(_folder);
     }
 
@@ -66,10 +60,10 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DisplayFix
 
     private SKBitmap Screenshot(string scene)
     {
-        Assert.True(_fixture.Display.Name != null, "Xvfb did not start");
+        Assert.True(_display.Name != null, "Xvfb did not start");
         var png = Path.Combine(_folder, scene + ".png");
 
-        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", png, "--after", "2", "--data", _folder], _fixture.Display.Name);
+        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", png, "--after", "2", "--data", _folder], _display.Name);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
