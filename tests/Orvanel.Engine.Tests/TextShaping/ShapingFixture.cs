@@ -21,9 +21,3 @@ public sealed class ShapingFixture : IDisposable
 
     public void Dispose() => Rasterizer.Dispose();
 }
-
-[CollectionDefinition(Name)]
-public sealed class ShapingCollection : ICollectionFixture<ShapingFixture>
-{
-    public const string Name = "Text shaping";
-}
