@@ -18,8 +18,16 @@ public sealed class RefusalTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        _client.Dispose();
-        await _server.DisposeAsync();
+        // Whatever the test did, every balance must still be the sum of its ledger rows.
+        try
+        {
+            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
+        }
+        finally
+        {
+            _client.Dispose();
+            await _server.DisposeAsync();
+        }
     }
 
     public enum Body { NotBase64, NotWholeBlocks, BadPadding, NotJson, WrongType, JsonArray, JsonNull, MissingField, UnknownRow }

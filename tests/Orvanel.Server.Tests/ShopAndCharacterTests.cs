@@ -25,8 +25,16 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        _client.Dispose();
-        await _server.DisposeAsync();
+        // Whatever the test did, every balance must still be the sum of its ledger rows.
+        try
+        {
+            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
+        }
+        finally
+        {
+            _client.Dispose();
+            await _server.DisposeAsync();
+        }
     }
 
     private Task<Reply> BuyAsync(int tableId) =>
