@@ -31,6 +31,26 @@ public sealed class DurabilityTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task Parallel_level_ups_each_pay_for_the_level_they_reach(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = await TestServer.StartAsync(backend);
+        using var client = server.NewClient();
+        await client.SignInAsGuestAsync();
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ =>
+            client.CallAsync(Procedures.CharLvUp, new RQ_EquipData { UID = client.Uid, SELECT_ID = 1000 })));
+
+        // 5,000 coins pay for levels 2, 3 and 4 (1,000 + 1,500 + 2,000) and no more.
+        Assert.Equal(3, replies.Count(r => r.Code == 1));
+        var inventory = await client.CallAsync(Procedures.GetInven, new CommonData { UID = client.Uid });
+        Assert.Equal(4, inventory.Json[0].GetProperty("ITEM_LV").GetInt32());
+        Assert.Equal(500, (await client.BalancesAsync()).Coins);
+        await LedgerCheck.AssertReconciledAsync(server, client.Uid);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task A_restart_keeps_every_balance_and_the_ledger_reconciles(string backend)
     {
         Backend.SkipUnlessAvailable(backend);

@@ -12,11 +12,11 @@ public static class CharacterRules
     public static ProcedureResult SelectChar(ProcedureCall<RQ_EquipData> call)
     {
         var context = call.Context;
+        var player = PlayerRules.Load(context, call.Player);
         if (context.Tx.GetCharacter(call.Player, call.Request.SELECT_ID) is null)
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_NOT_OWNED");
         }
-        var player = PlayerRules.Load(context, call.Player);
         player.SelectedChar = call.Request.SELECT_ID;
         context.Tx.UpdatePlayer(player);
         return ProcedureResult.OkText(player.SelectedChar.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -26,6 +26,8 @@ public static class CharacterRules
     {
         var context = call.Context;
         var rules = context.Rules;
+        // The player is held first, so that two level-ups of one character cannot both read the old level.
+        var player = PlayerRules.Load(context, call.Player);
         var character = context.Tx.GetCharacter(call.Player, call.Request.SELECT_ID);
         if (character is null)
         {
@@ -35,7 +37,6 @@ public static class CharacterRules
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_MAX_LEVEL");
         }
-        var player = PlayerRules.Load(context, call.Player);
         if (!context.Wallet.TryPay(player, 3, LevelRules.CharacterLevelCost(rules, character.Lv), "level up " + character.CharId))
         {
             return ProcedureResult.NotEnough;
