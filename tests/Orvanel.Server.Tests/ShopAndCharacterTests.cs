@@ -138,9 +138,10 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         var coin = await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid });
         var gem = await _client.CallAsync(Procedures.GemRoulette, new CommonData { UID = _client.Uid });
 
-        Keys.Exactly(coin, Keys.Draw);
+        Keys.Exactly(coin, Keys.Draw[..^1]);
         Assert.Contains(coin.Int("ITEM_ID"), new[] { 1000, 1001, 1002 });
-        Assert.Equal((Coins - 3000, Gems), (coin.Int("ZENY"), coin.Int("CASH")));
+        Assert.Equal(Coins - 3000, coin.Int("ZENY"));
+        Keys.Exactly(gem, Keys.Draw);
         Assert.Equal(Gems - 30, gem.Int("CASH"));
     }
 
@@ -173,7 +174,7 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         await _client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1002 });
         var equip = await _client.CallAsync(Procedures.SelectChar, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1002 });
 
-        Keys.Exactly(up, "ITEM_ID", "LV", "EXP", "COIN", "SHINE", "BONUS");
+        Keys.Exactly(up, "ITEM_ID", "LV", "EXP", "COIN", "SHINE");
         Assert.Equal((2, Coins - cost), (up.Int("LV"), up.Int("COIN")));
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, notOwned.Code);
         Assert.Equal((1, "1002"), (equip.Code, equip.Data));

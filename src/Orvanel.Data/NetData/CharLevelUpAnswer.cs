@@ -8,5 +8,4 @@ public class CharLevelUpAnswer
     public float EXP;
     public int COIN;
     public int SHINE;
-    public float BONUS;
 }

@@ -4,10 +4,8 @@ namespace Orvanel.NetData;
 public class DrawAnswer
 {
     public int ITEM_ID;
-    public int LV;
     public int SKILL_LV;
     public float SKILL_EXP;
-    public bool SKILL_LVUP;
     /// <summary>True when the skill was already at its highest level; <see cref="REWARD"/> then holds the compensation in coins.</summary>
     public bool MAX_LV;
     public int REWARD;
@@ -15,6 +13,6 @@ public class DrawAnswer
     public int REWARD_1;
     /// <summary>New coin total.</summary>
     public int ZENY;
-    /// <summary>New gem total.</summary>
-    public int CASH;
+    /// <summary>New gem total; gem and select draws only.</summary>
+    public int? CASH;
 }

@@ -23,8 +23,6 @@ public static class LevelRules
             BONUS = rules.CharacterBonusPercentPerLevel * (level - 1),
         }).ToList();
 
-    public static float CharacterBonus(RuleSettings rules, int level) => rules.CharacterBonusPercentPerLevel * (level - 1);
-
     public static int CharacterLevelCost(RuleSettings rules, int level) =>
         level < rules.MaxCharacterLevel ? rules.CharacterLevelCostBase + rules.CharacterLevelCostPerLevel * (level - 1) : 0;
 

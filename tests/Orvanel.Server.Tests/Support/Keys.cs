@@ -19,7 +19,7 @@ public static class Keys
         "COIN", "BONUS", "EXP_PER", "PLAYCOUNT", "CHAR_LV", "CHAR_EXP", "SKILL_EXP", "SKILL_LV", "CHAR_LVUP", "SKILL_LVUP", "LVUP",
         "LV", "CASH", "SHINE", "NEXTBONUS", "REWARD",
     ];
-    public static readonly string[] Draw = ["ITEM_ID", "LV", "SKILL_LV", "SKILL_EXP", "SKILL_LVUP", "MAX_LV", "REWARD", "REWARD_1", "ZENY", "CASH"];
+    public static readonly string[] Draw = ["ITEM_ID", "SKILL_LV", "SKILL_EXP", "MAX_LV", "REWARD", "REWARD_1", "ZENY", "CASH"];
 
     public static void Exactly(JsonElement element, params string[] keys) =>
         Assert.Equal(keys, element.EnumerateObject().Select(p => p.Name).ToArray());

@@ -52,7 +52,6 @@ public static class CharacterRules
             EXP = LevelRules.CharacterProgress(rules, character.Lv, character.Exp),
             COIN = player.Coins,
             SHINE = player.Energy,
-            BONUS = LevelRules.CharacterBonus(rules, character.Lv),
         });
     }
 
@@ -93,24 +92,18 @@ public static class CharacterRules
         var maxLevelCoins = coinDraw ? context.Rules.CoinDrawMaxLevelCoins : context.Rules.GemDrawMaxLevelCoins;
         var outcome = CharacterGrants.Receive(context, player, charId, skillExp, maxLevelCoins, "draw " + (int)priceGroup);
         context.Tx.UpdatePlayer(player);
-        return ProcedureResult.Ok(DrawAnswerOf(context, player, outcome));
-    }
-
-    public static DrawAnswer DrawAnswerOf(RuleContext context, PlayerRecord player, CharacterOutcome outcome)
-    {
         var c = outcome.Character;
-        return new DrawAnswer
+        return ProcedureResult.Ok(new DrawAnswer
         {
             ITEM_ID = c.CharId,
-            LV = c.Lv,
             SKILL_LV = c.SkillLv,
             SKILL_EXP = LevelRules.SkillProgress(context.Tables, context.Rules, c.CharId, c.SkillLv, c.SkillExp),
-            SKILL_LVUP = outcome.SkillLevelUp,
             MAX_LV = outcome.WasMax,
             REWARD = outcome.Compensation,
             REWARD_1 = outcome.SkillExpAdded,
             ZENY = player.Coins,
-            CASH = player.Gems,
-        };
+            // The coin draw's screen reads the coins only.
+            CASH = coinDraw ? null : player.Gems,
+        });
     }
 }
