@@ -10,8 +10,14 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly string? _postgres;
 
-    private TestServer(string backend, RuleSettings? rules)
+    /// <summary>The shipped tables, copied beside the server by its build.</summary>
+    public static readonly string ShippedTables = Path.Combine(AppContext.BaseDirectory, "GameTable");
+
+    private readonly string _tables;
+
+    private TestServer(string backend, RuleSettings? rules, string tables)
     {
+        _tables = tables;
         Backend = backend;
         Rules = rules;
         DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
@@ -26,9 +32,9 @@ public sealed class TestServer : IAsyncDisposable
     public RunningServer Running { get; private set; } = null!;
     public Uri BaseUrl => Running.BaseUrl;
 
-    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null)
+    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null)
     {
-        var server = new TestServer(backend, rules);
+        var server = new TestServer(backend, rules, tables ?? FixtureTables);
         await server.BootAsync();
         return server;
     }
@@ -37,7 +43,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         var settings = new Dictionary<string, string?>
         {
-            ["Orvanel:TableDir"] = FixtureTables,
+            ["Orvanel:TableDir"] = _tables,
             ["Orvanel:Database"] = Backend,
             ["Orvanel:StoreReceiptKey"] = "test-store-key",
         };

@@ -1,0 +1,72 @@
+using Orvanel.NetData;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>The rules against the game tables that ship with the game, not the test fixture.</summary>
+public sealed class ShippedTablesTests : IAsyncLifetime
+{
+    private TestServer _server = null!;
+    private ProtocolClient _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = await TestServer.StartAsync(tables: TestServer.ShippedTables);
+        _client = _server.NewClient();
+        await _client.SignInAsGuestAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        try
+        {
+            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
+        }
+        finally
+        {
+            _client.Dispose();
+            await _server.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task A_day_of_play_works_on_the_shipped_tables()
+    {
+        var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);
+        var mission = await _client.CallAsync(Procedures.GetMission, new CommonData { UID = _client.Uid });
+        var steps = tables.GetMissionData(mission.Int("ID"))!.MissionList.Count;
+        Assert.Equal(steps, mission.Json.GetProperty("DATA").GetArrayLength());
+        Assert.Equal(1, (await _client.CallAsync(Procedures.DailyReward, new CommonData { UID = _client.Uid })).Code);
+        Assert.Equal(1, (await _client.CallAsync(Procedures.TutorialReward, new CommonData { UID = _client.Uid })).Code);
+
+        var start = await _client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _client.Uid, DATA = [new MenuItem { ID = 302 }, new MenuItem { ID = 304 }] });
+        var end = await _client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = _client.Uid, SCORE = 25000, COIN = 400, SelectID = 1000, STACKCOUNT = 80 });
+        var draw = await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid });
+        var buy = await _client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = _client.Uid, TABLE_ID = 21 });
+
+        // The numbers come from the shipped tables, which the content team may retune.
+        int Price(int group, int id) => tables.GetShopGroupList(group)!.ShopList.First(r => r.ID == id).Price;
+        var day1 = int.Parse(tables.DayRewardTableList[0].Value.Split(';')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("102", tables.DayRewardTableList[0].ItemID.Split(';')[0]);
+        var coinsAtStart = 5000 + day1 + 1000 - Price(5, 302) - Price(5, 304);
+        Assert.Equal(coinsAtStart, start.Int("COIN"));
+        Assert.Equal(coinsAtStart + 400, end.Int("COIN"));
+        Assert.Contains(draw.Int("ITEM_ID"), tables.GetShopGroupList(4)!.ShopList.Select(r => r.ItemID));
+        var drawPrice = tables.GetShopGroupList(7)!.ShopList[0].Price;
+        Assert.Equal(coinsAtStart + 400 - drawPrice - Price(3, 21), buy.Int("COIN"));
+        Assert.Equal(8 - 1 + tables.GetShopGroupList(3)!.ShopList.First(r => r.ID == 21).Value, buy.Int("SHINE"));
+    }
+
+    [Fact]
+    public async Task The_published_odds_cover_every_character_of_the_character_group()
+    {
+        using var http = new HttpClient { BaseAddress = _server.BaseUrl };
+        using var odds = System.Text.Json.JsonDocument.Parse(await http.GetStringAsync("v2/odds.json"));
+
+        var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);
+        var characters = tables.GetShopGroupList(4)!.ShopList.Select(r => r.ItemID).Distinct().Order();
+        var draws = odds.RootElement.GetProperty("draws").EnumerateArray().Select(d => d.GetProperty("character").GetInt32()).Order();
+        Assert.Equal(characters, draws);
+        Assert.Equal(100, odds.RootElement.GetProperty("roulette").EnumerateArray().Sum(p => p.GetProperty("percent").GetDouble()), 2);
+    }
+}
