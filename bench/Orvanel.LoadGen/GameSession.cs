@@ -74,6 +74,7 @@ public sealed class GameSession
             Uid = guest.Data!.Value.GetProperty("UID").GetString()!;
         }).ConfigureAwait(false);
         await timed(() => CallAsync(Procedures.UserInfo, new UserInfo { UID = Uid, NickName = "loadgen", Country = 2 })).ConfigureAwait(false);
+        await timed(() => PostAsync(Procedures.GetRoulette)).ConfigureAwait(false);
         await timed(() => CallAsync(Procedures.GetCharData, new RS_VALUE())).ConfigureAwait(false);
         await timed(() => CallAsync(Procedures.GetMission, new CommonData { UID = Uid })).ConfigureAwait(false);
         await timed(() => CallAsync(Procedures.GetInven, new CommonData { UID = Uid })).ConfigureAwait(false);
