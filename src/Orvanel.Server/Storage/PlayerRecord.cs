@@ -48,4 +48,7 @@ public sealed class PlayerRecord
     /// <summary>1 after a round ended until its mission counters were sent.</summary>
     public int MissionPending { get; set; }
     public long CreatedAt { get; set; }
+
+    /// <summary>A copy, to tell later which fields a unit of work changed.</summary>
+    public PlayerRecord Copy() => (PlayerRecord)MemberwiseClone();
 }

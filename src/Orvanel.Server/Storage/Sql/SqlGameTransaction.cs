@@ -25,6 +25,16 @@ public sealed class SqlGameTransaction : IGameTransaction
     }
 
     private readonly CachedCommands? _cache;
+    private readonly Dictionary<long, PlayerRecord> _read = new();
+
+    // Every stored field but the id and the two ids a player keeps for life, with its column.
+    private static readonly (string Column, System.Reflection.PropertyInfo Property)[] UpdatableColumns =
+        PlayerColumns.Split(", ")
+            .Where(column => column is not ("id" or "uid" or "game_id" or "created_at"))
+            .Select(column => (column, typeof(PlayerRecord).GetProperty(
+                string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..])))
+                ?? throw new InvalidOperationException("no property for column " + column)))
+            .ToArray();
 
     public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null)
     {
@@ -47,7 +57,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         _cache is null ? _connection.ExecuteScalar<T>(sql, args, _transaction) : _cache.Scalar<T>(sql, _transaction, args);
 
     public PlayerRecord? LockPlayer(long playerId) =>
-        One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId });
+        Remember(One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId }));
 
     public PlayerRecord? FindPlayerByUid(string uid) =>
         One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
@@ -66,14 +76,27 @@ public sealed class SqlGameTransaction : IGameTransaction
         "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt) RETURNING id",
         p);
 
-    public void UpdatePlayer(PlayerRecord p) => Run(
-        "UPDATE players SET nickname = @Nickname, country = @Country, level = @Level, exp = @Exp, coins = @Coins, " +
-        "gems = @Gems, energy = @Energy, energy_clock = @EnergyClock, selected_char = @SelectedChar, tutorial = @Tutorial, " +
-        "day_count = @DayCount, day_reward_taken = @DayRewardTaken, daily_day = @DailyDay, factor_seen_day = @FactorSeenDay, " +
-        "free_roulette = @FreeRoulette, free_coin = @FreeCoin, free_cash = @FreeCash, free_shine = @FreeShine, " +
-        "free_chance = @FreeChance, play_count = @PlayCount, play_reward_taken = @PlayRewardTaken, mission_id = @MissionId, " +
-        "mission_flags = @MissionFlags, season = @Season, grade = @Grade, round_open = @RoundOpen, round_boosts = @RoundBoosts, " +
-        "round_started_at = @RoundStartedAt, last_round_score = @LastRoundScore, mission_pending = @MissionPending WHERE id = @Id", p);
+    /// <summary>Writes the fields that changed since the player was read in this unit of work (all of them for a player not read here).</summary>
+    public void UpdatePlayer(PlayerRecord p)
+    {
+        var before = _read.GetValueOrDefault(p.Id);
+        var changed = UpdatableColumns.Where(c => before is null || !Equals(c.Property.GetValue(before), c.Property.GetValue(p))).ToList();
+        if (changed.Count == 0)
+        {
+            return;
+        }
+        Run("UPDATE players SET " + string.Join(", ", changed.Select(c => c.Column + " = @" + c.Property.Name)) + " WHERE id = @Id", p);
+        _read[p.Id] = p.Copy();
+    }
+
+    private PlayerRecord? Remember(PlayerRecord? player)
+    {
+        if (player is not null)
+        {
+            _read[player.Id] = player.Copy();
+        }
+        return player;
+    }
 
     public bool GameIdExists(string gameId) =>
         One<long?>("SELECT id FROM players WHERE game_id = @gameId", new { gameId }) is not null;

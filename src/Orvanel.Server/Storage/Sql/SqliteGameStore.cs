@@ -95,9 +95,10 @@ public sealed class SqliteGameStore : IGameStore
         try
         {
             using var transaction = _writer.BeginTransaction(deferred: false);
-            var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands);
             for (var i = 0; i < batch.Count; i++)
             {
+                // A fresh view per unit: nothing a unit read or wrote before its savepoint was undone carries over.
+                var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands);
                 transaction.Save("unit");
                 try
                 {
