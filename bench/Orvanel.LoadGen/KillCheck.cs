@@ -74,10 +74,7 @@ public static class KillCheck
         {
             Console.WriteLine("  " + failure);
         }
-        if (options.Database != "postgres")
-        {
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        }
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         return failures.Count == 0 && acked.Count > 0 ? 0 : 1;
     }
 
