@@ -35,18 +35,19 @@ public class FloodFillTests
     }
 
     [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(56, 55)]
-    [InlineData(7, 6)]
-    [InlineData(6, 7)]
-    [InlineData(0, 1)]
-    public void Neighbour_test_refuses_off_board_and_wrapped_cells(int check, int from)
+    [InlineData(-1, 0, false)]  // above the board
+    [InlineData(56, 55, false)] // below the board
+    [InlineData(7, 6, false)]   // right of the last line wraps to the next row
+    [InlineData(6, 7, false)]   // left of the first line wraps to the row above
+    [InlineData(13, 14, false)]
+    [InlineData(0, 1, true)]    // an ordinary left neighbour
+    [InlineData(8, 1, true)]    // the cell below
+    public void Neighbour_test_refuses_off_board_and_wrapped_cells(int check, int from, bool expected)
     {
         using var board = new BoardHost();
         var layout = board.NoGroupLayout();
         for (int v = 0; v < layout.Length; v++) layout[v] = 1000;
         board.SetLayout(layout);
-        bool expected = check is >= 0 and < 56 && !((from % 7 == 0 && check % 7 == 6) || (check % 7 == 0 && from % 7 == 6));
         Assert.Equal(expected, board.Scene.NodeSideChecker(check, from, 1000));
     }
 }
