@@ -4,23 +4,9 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>Unknown and expired tokens answer 1000; the client's new handshake and identical resend then succeed.</summary>
-public sealed class ReconnectTests : IAsyncLifetime
+public sealed class ReconnectTests : SignedInGuestTest
 {
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        _client.Dispose();
-        await _server.DisposeAsync();
-    }
+    protected override bool ChecksLedger => false;
 
     public enum Spoil { Forged, Missing, Expired }
 
@@ -30,17 +16,17 @@ public sealed class ReconnectTests : IAsyncLifetime
     [InlineData(Spoil.Expired)]
     public async Task A_bad_token_answers_1000_and_the_same_body_succeeds_after_a_new_handshake(Spoil spoil)
     {
-        var body = _client.Encrypt(ProtocolClient.Serialize(new RQ_ItemBuyData { UID = _client.Uid, TABLE_ID = 22 }));
+        var body = Client.Encrypt(ProtocolClient.Serialize(new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = 22 }));
         switch (spoil)
         {
-            case Spoil.Forged: _client.Token = "forged-" + _client.Token; break;
-            case Spoil.Missing: _client.Token = ""; break;
-            case Spoil.Expired: _server.Clock.Advance(TimeSpan.FromHours(13)); break;
+            case Spoil.Forged: Client.Token = "forged-" + Client.Token; break;
+            case Spoil.Missing: Client.Token = ""; break;
+            case Spoil.Expired: Server.Clock.Advance(TimeSpan.FromHours(13)); break;
         }
 
-        var refused = await _client.SendBodyAsync(Procedures.BuyOnceItem, body);
-        await _client.HandshakeAsync();
-        var resent = await _client.SendBodyAsync(Procedures.BuyOnceItem, body);
+        var refused = await Client.SendBodyAsync(Procedures.BuyOnceItem, body);
+        await Client.HandshakeAsync();
+        var resent = await Client.SendBodyAsync(Procedures.BuyOnceItem, body);
 
         Assert.Equal((1000, ""), (refused.Code, refused.Data));
         Assert.Equal(1, resent.Code);

@@ -4,32 +4,8 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>Bodies that cannot be read, players acting for others, unknown names: a clear code and nothing changed.</summary>
-public sealed class RefusalTests : IAsyncLifetime
+public sealed class RefusalTests : SignedInGuestTest
 {
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        // Whatever the test did, every balance must still be the sum of its ledger rows.
-        try
-        {
-            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
-        }
-        finally
-        {
-            _client.Dispose();
-            await _server.DisposeAsync();
-        }
-    }
-
     public enum Body { NotBase64, NotWholeBlocks, BadPadding, NotJson, WrongType, JsonArray, JsonNull, MissingField, UnknownRow }
 
     [Theory]
@@ -48,41 +24,41 @@ public sealed class RefusalTests : IAsyncLifetime
         {
             Body.NotBase64 => "%%%not base64%%%",
             Body.NotWholeBlocks => Convert.ToBase64String(new byte[20]),
-            Body.BadPadding => Convert.ToBase64String(Convert.FromBase64String(_client.Encrypt("{\"UID\":\"x\"}"))[..16].Select(b => (byte)(b ^ 0x5A)).ToArray()),
-            Body.NotJson => _client.Encrypt("this is not json"),
-            Body.WrongType => _client.Encrypt($"{{\"UID\":\"{_client.Uid}\",\"TABLE_ID\":\"twenty-two\"}}"),
-            Body.JsonArray => _client.Encrypt("[1,2,3]"),
-            Body.JsonNull => _client.Encrypt("null"),
-            Body.MissingField => _client.Encrypt($"{{\"UID\":\"{_client.Uid}\"}}"),
-            _ => _client.Encrypt($"{{\"UID\":\"{_client.Uid}\",\"TABLE_ID\":424242}}"),
+            Body.BadPadding => Convert.ToBase64String(Convert.FromBase64String(Client.Encrypt("{\"UID\":\"x\"}"))[..16].Select(b => (byte)(b ^ 0x5A)).ToArray()),
+            Body.NotJson => Client.Encrypt("this is not json"),
+            Body.WrongType => Client.Encrypt($"{{\"UID\":\"{Client.Uid}\",\"TABLE_ID\":\"twenty-two\"}}"),
+            Body.JsonArray => Client.Encrypt("[1,2,3]"),
+            Body.JsonNull => Client.Encrypt("null"),
+            Body.MissingField => Client.Encrypt($"{{\"UID\":\"{Client.Uid}\"}}"),
+            _ => Client.Encrypt($"{{\"UID\":\"{Client.Uid}\",\"TABLE_ID\":424242}}"),
         };
 
-        var reply = await _client.SendBodyAsync(Procedures.BuyOnceItem, body);
+        var reply = await Client.SendBodyAsync(Procedures.BuyOnceItem, body);
 
         Assert.Equal((int)expected, reply.Code);
         Assert.NotEqual(1000, reply.Code);
         Assert.Equal("", reply.Data);
-        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
     }
 
     [Fact]
     public async Task A_request_for_another_player_is_refused_and_changes_nothing_for_either()
     {
-        using var victim = _server.NewClient();
+        using var victim = Server.NewClient();
         await victim.SignInAsGuestAsync();
 
-        var buy = await _client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = victim.Uid, TABLE_ID = 22 });
-        var start = await _client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = victim.Uid });
+        var buy = await Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = victim.Uid, TABLE_ID = 22 });
+        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = victim.Uid });
 
         Assert.Equal(((int)ERR_TYPE.ERR_WRONG_PLAYER, (int)ERR_TYPE.ERR_WRONG_PLAYER), (buy.Code, start.Code));
         Assert.Equal((5000, 30, 8), await victim.BalancesAsync());
-        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
     }
 
     [Fact]
     public async Task A_session_that_is_not_signed_in_cannot_act_for_a_player_it_does_not_name()
     {
-        using var stranger = _server.NewClient();
+        using var stranger = Server.NewClient();
         await stranger.HandshakeAsync();
 
         var buy = await stranger.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = "G" + new string('1', 32), TABLE_ID = 22 });
@@ -93,7 +69,7 @@ public sealed class RefusalTests : IAsyncLifetime
     [Fact]
     public async Task An_unknown_procedure_is_refused()
     {
-        var reply = await _client.SendBodyAsync("NO_SUCH_PROCEDURE", _client.Encrypt("{}"));
+        var reply = await Client.SendBodyAsync("NO_SUCH_PROCEDURE", Client.Encrypt("{}"));
 
         Assert.Equal(((int)ERR_TYPE.ERR_UNKNOWN_PROCEDURE, 404), (reply.Code, reply.Status));
     }
@@ -103,16 +79,16 @@ public sealed class RefusalTests : IAsyncLifetime
     {
         var huge = new string('A', 200_000);
 
-        var answer = await _client.PostPlainAsync(Procedures.BuyOnceItem, ("BODY", huge), ("TOKEN", _client.Token!));
+        var answer = await Client.PostPlainAsync(Procedures.BuyOnceItem, ("BODY", huge), ("TOKEN", Client.Token!));
 
         Assert.Equal((int)ERR_TYPE.ERR_BAD_BODY, answer.GetProperty("ResultCode").GetInt32());
-        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
     }
 
     [Fact]
     public async Task A_malformed_ranking_request_is_refused()
     {
-        var answer = await _client.PostPlainAsync(Procedures.GetRank, ("START", "-5"), ("COUNT", "x"));
+        var answer = await Client.PostPlainAsync(Procedures.GetRank, ("START", "-5"), ("COUNT", "x"));
 
         Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, answer.GetProperty("ResultCode").GetInt32());
     }

@@ -4,33 +4,9 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>Roulette, video offers, the play-count, tutorial, daily and season rewards.</summary>
-public sealed class RewardTests : IAsyncLifetime
+public sealed class RewardTests : SignedInGuestTest
 {
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        // Whatever the test did, every balance must still be the sum of its ledger rows.
-        try
-        {
-            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
-        }
-        finally
-        {
-            _client.Dispose();
-            await _server.DisposeAsync();
-        }
-    }
-
-    private Task<Reply> CallAsync(string procedure) => _client.CallAsync(procedure, new CommonData { UID = _client.Uid });
+    private Task<Reply> CallAsync(string procedure) => Client.CallAsync(procedure, new CommonData { UID = Client.Uid });
 
     private async Task PlayRoundAsync(ProtocolClient client, double score)
     {
@@ -54,13 +30,13 @@ public sealed class RewardTests : IAsyncLifetime
         // The fixed random draws the first package: 300 coins.
         Assert.Equal(1001, spin.Int("ID"));
         Keys.Exactly(spin.Json.GetProperty("DATA")[0], "ITEM_ID", "VALUE");
-        Assert.Equal(5300, (await _client.BalancesAsync()).Coins);
+        Assert.Equal(5300, (await Client.BalancesAsync()).Coins);
         for (var i = 1; i < 10; i++)
         {
             Assert.Equal(1, (await CallAsync(Procedures.RunRoulette)).Code);
         }
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, (await CallAsync(Procedures.RunRoulette)).Code);
-        Assert.Equal(8000, (await _client.BalancesAsync()).Coins);
+        Assert.Equal(8000, (await Client.BalancesAsync()).Coins);
     }
 
     [Theory]
@@ -72,17 +48,17 @@ public sealed class RewardTests : IAsyncLifetime
         Reply last = null!;
         for (var i = 0; i < 5; i++)
         {
-            last = await _client.CallAsync(Procedures.UpdateAds, new RQ_ADSData { UID = _client.Uid, ADS_TYPE = type });
+            last = await Client.CallAsync(Procedures.UpdateAds, new RQ_ADSData { UID = Client.Uid, ADS_TYPE = type });
             if (i == 0)
             {
                 Keys.Exactly(last, "VALUE");
                 Assert.Equal(total, last.Int("VALUE"));
             }
         }
-        var sixth = await _client.CallAsync(Procedures.UpdateAds, new RQ_ADSData { UID = _client.Uid, ADS_TYPE = type });
+        var sixth = await Client.CallAsync(Procedures.UpdateAds, new RQ_ADSData { UID = Client.Uid, ADS_TYPE = type });
 
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, sixth.Code);
-        var info = await _client.CallAsync(Procedures.UserInfo, new UserInfo { UID = _client.Uid, NickName = "t", Country = 2 });
+        var info = await Client.CallAsync(Procedures.UserInfo, new UserInfo { UID = Client.Uid, NickName = "t", Country = 2 });
         Assert.Equal(last.Int("VALUE"), info.Int(key));
     }
 
@@ -92,14 +68,14 @@ public sealed class RewardTests : IAsyncLifetime
         Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, (await CallAsync(Procedures.PlayReward)).Code);
         for (var i = 0; i < 5; i++)
         {
-            await PlayRoundAsync(_client, 10);
+            await PlayRoundAsync(Client, 10);
         }
 
         var reward = await CallAsync(Procedures.PlayReward);
 
         Keys.Exactly(reward, "ITEM_ID", "REWARD", "PACKAGEID");
         Assert.Equal((102, 1), (reward.Int("ITEM_ID"), reward.Int("PACKAGEID")));
-        Assert.Equal((await _client.BalancesAsync()).Coins, reward.Int("REWARD"));
+        Assert.Equal((await Client.BalancesAsync()).Coins, reward.Int("REWARD"));
         Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, (await CallAsync(Procedures.PlayReward)).Code);
     }
 
@@ -120,37 +96,37 @@ public sealed class RewardTests : IAsyncLifetime
         var day1 = await CallAsync(Procedures.DailyReward);
         Keys.Exactly(day1, "ITEM_ID");
         Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, (await CallAsync(Procedures.DailyReward)).Code);
-        _server.Clock.Advance(TimeSpan.FromDays(1));
-        await ReconnectAsync(_client);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        await ReconnectAsync(Client);
         var day2 = await CallAsync(Procedures.DailyReward);
-        _server.Clock.Advance(TimeSpan.FromDays(1));
-        await ReconnectAsync(_client);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        await ReconnectAsync(Client);
         var day3 = await CallAsync(Procedures.DailyReward);
 
         Assert.Equal((102, 103), (day1.Int("ITEM_ID"), day2.Int("ITEM_ID")));
         Keys.Exactly(day3, "ITEM_ID", "SKILL_LV", "SKILL_EXP", "SKILL_LVUP");
         Assert.Equal(1001, day3.Int("ITEM_ID"));
-        Assert.Equal((5500, 35, 10), await _client.BalancesAsync());
-        var info = await _client.CallAsync(Procedures.UserInfo, new UserInfo { UID = _client.Uid, NickName = "t", Country = 2 });
+        Assert.Equal((5500, 35, 10), await Client.BalancesAsync());
+        var info = await Client.CallAsync(Procedures.UserInfo, new UserInfo { UID = Client.Uid, NickName = "t", Country = 2 });
         Assert.Equal((3, 1), (info.Int("DayCount"), info.Int("DayReward")));
     }
 
     [Fact]
     public async Task After_the_season_ends_the_tier_and_ranking_rewards_are_paid_once()
     {
-        using var rival = _server.NewClient();
+        using var rival = Server.NewClient();
         await rival.SignInAsGuestAsync();
-        using var absent = _server.NewClient();
+        using var absent = Server.NewClient();
         await absent.SignInAsGuestAsync();
-        await PlayRoundAsync(_client, 5000);
+        await PlayRoundAsync(Client, 5000);
         await PlayRoundAsync(rival, 100);
         // From Wednesday into the next season.
-        _server.Clock.Advance(TimeSpan.FromDays(6));
-        foreach (var client in new[] { _client, rival, absent })
+        Server.Clock.Advance(TimeSpan.FromDays(6));
+        foreach (var client in new[] { Client, rival, absent })
         {
             await ReconnectAsync(client);
         }
-        var before = await _client.BalancesAsync();
+        var before = await Client.BalancesAsync();
 
         var first = await CallAsync(Procedures.TierReward);
         var second = await rival.CallAsync(Procedures.TierReward, new CommonData { UID = rival.Uid });

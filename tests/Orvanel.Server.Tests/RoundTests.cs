@@ -4,37 +4,13 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>A round from start to ranking: energy, boosts, settlement, mission, best score and the board.</summary>
-public sealed class RoundTests : IAsyncLifetime
+public sealed class RoundTests : SignedInGuestTest
 {
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        // Whatever the test did, every balance must still be the sum of its ledger rows.
-        try
-        {
-            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
-        }
-        finally
-        {
-            _client.Dispose();
-            await _server.DisposeAsync();
-        }
-    }
-
     private Task<Reply> StartAsync(params int[] boosts) =>
-        _client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _client.Uid, DATA = boosts.Select(id => new MenuItem { ID = id }).ToList() });
+        Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = boosts.Select(id => new MenuItem { ID = id }).ToList() });
 
     private Task<Reply> EndAsync(double score, int coins, int stack = 0) =>
-        _client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = _client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack });
+        Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack });
 
     [Fact]
     public async Task A_round_start_takes_one_energy_and_the_boost_prices()
@@ -55,7 +31,7 @@ public sealed class RoundTests : IAsyncLifetime
         var start = await StartAsync(boosts);
 
         Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, start.Code);
-        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
     }
 
     [Fact]
@@ -68,7 +44,7 @@ public sealed class RoundTests : IAsyncLifetime
         var refused = await StartAsync(302);
 
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, refused.Code);
-        Assert.Equal((5000, 30, 0), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 0), await Client.BalancesAsync());
     }
 
     [Fact]
@@ -76,15 +52,15 @@ public sealed class RoundTests : IAsyncLifetime
     {
         await StartAsync();
         await StartAsync();
-        _server.Clock.Advance(TimeSpan.FromSeconds(480 + 100));
+        Server.Clock.Advance(TimeSpan.FromSeconds(480 + 100));
 
-        var shine = await _client.CallAsync(Procedures.UpdateShine, new CommonData { UID = _client.Uid });
+        var shine = await Client.CallAsync(Procedures.UpdateShine, new CommonData { UID = Client.Uid });
 
         Keys.Exactly(shine, "SHINE", "RECHARGE");
         Assert.Equal(7, shine.Int("SHINE"));
         Assert.Equal(380f, shine.Json.GetProperty("RECHARGE").GetSingle());
-        _server.Clock.Advance(TimeSpan.FromHours(2));
-        var full = await _client.CallAsync(Procedures.UpdateShine, new CommonData { UID = _client.Uid });
+        Server.Clock.Advance(TimeSpan.FromHours(2));
+        var full = await Client.CallAsync(Procedures.UpdateShine, new CommonData { UID = Client.Uid });
         Assert.Equal((8, 0f), (full.Int("SHINE"), full.Json.GetProperty("RECHARGE").GetSingle()));
     }
 
@@ -110,7 +86,7 @@ public sealed class RoundTests : IAsyncLifetime
 
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, end.Code);
         Assert.Equal(5000, end.Int("COIN"));
-        Assert.Equal((5000, 30, 8), await _client.BalancesAsync());
+        Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
     }
 
     [Fact]
@@ -135,14 +111,14 @@ public sealed class RoundTests : IAsyncLifetime
         await EndAsync(score: 500, coins: 0);
         var counters = new GameMissionData { Block = 150 };
 
-        var mission = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = counters });
-        var again = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = counters });
+        var mission = await Client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = Client.Uid, LIST = counters });
+        var again = await Client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = Client.Uid, LIST = counters });
 
         Keys.Exactly(mission, "ITEM_ID", "COUNT", "DATA");
         Assert.Equal((102, 300), (mission.Int("ITEM_ID"), mission.Int("COUNT")));
         Assert.Equal([1, 0, 0], mission.Json.GetProperty("DATA").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, again.Code);
-        Assert.Equal(5000 + 300, (await _client.BalancesAsync()).Coins);
+        Assert.Equal(5000 + 300, (await Client.BalancesAsync()).Coins);
     }
 
     [Fact]
@@ -151,24 +127,24 @@ public sealed class RoundTests : IAsyncLifetime
         await StartAsync();
         await EndAsync(score: 500, coins: 0);
 
-        var mission = await _client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = _client.Uid, LIST = new GameMissionData { Block = 99 } });
+        var mission = await Client.CallAsync(Procedures.SetMission, new RQ_MissionData { UID = Client.Uid, LIST = new GameMissionData { Block = 99 } });
 
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, mission.Code);
-        Assert.Equal(5000, (await _client.BalancesAsync()).Coins);
+        Assert.Equal(5000, (await Client.BalancesAsync()).Coins);
     }
 
     [Fact]
     public async Task Best_scores_rank_players_on_the_board_with_the_season_countdown()
     {
-        using var rival = _server.NewClient();
+        using var rival = Server.NewClient();
         await rival.SignInAsGuestAsync();
         await rival.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = rival.Uid });
         await rival.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = rival.Uid, SCORE = 900, SelectID = 1000 });
         await StartAsync();
         await EndAsync(score: 700, coins: 0);
 
-        var added = await _client.CallAsync(Procedures.AddScore, new RQ_AddScoreData { UID = _client.Uid, SCORE = 1_000_000 });
-        var board = await _client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "49"));
+        var added = await Client.CallAsync(Procedures.AddScore, new RQ_AddScoreData { UID = Client.Uid, SCORE = 1_000_000 });
+        var board = await Client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "49"));
 
         Keys.Exactly(added, "RANK", "SCORE");
         // A best score sent afterwards counts only up to the round that was played.
@@ -180,9 +156,9 @@ public sealed class RoundTests : IAsyncLifetime
         Assert.Equal((1, 900.0), (rows[0].GetProperty("RANK").GetInt32(), rows[0].GetProperty("SCORE").GetDouble()));
         // The test clock stands on a Wednesday 10:00 UTC: 4 whole days to Monday 00:00.
         Assert.Equal((4, 0, 2), (board.GetProperty("DAY").GetInt32(), board.GetProperty("TIME").GetInt32(), board.GetProperty("COUNT").GetInt32()));
-        var neighbour = await _client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "1"));
+        var neighbour = await Client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "1"));
         Assert.Equal(2, neighbour.GetProperty("DATA").GetArrayLength());
-        var rank = await _client.CallAsync(Procedures.GetUserRank, new CommonData { UID = _client.Uid });
+        var rank = await Client.CallAsync(Procedures.GetUserRank, new CommonData { UID = Client.Uid });
         Assert.Equal((2, 2), (rank.Int("RANK"), rank.Int("COUNT")));
     }
 }

@@ -4,45 +4,24 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>The rules against the game tables that ship with the game, not the test fixture.</summary>
-public sealed class ShippedTablesTests : IAsyncLifetime
+public sealed class ShippedTablesTests : SignedInGuestTest
 {
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync(tables: TestServer.ShippedTables);
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        try
-        {
-            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
-        }
-        finally
-        {
-            _client.Dispose();
-            await _server.DisposeAsync();
-        }
-    }
+    protected override Task<TestServer> StartServerAsync() => TestServer.StartAsync(tables: TestServer.ShippedTables);
 
     [Fact]
     public async Task A_day_of_play_works_on_the_shipped_tables()
     {
         var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);
-        var mission = await _client.CallAsync(Procedures.GetMission, new CommonData { UID = _client.Uid });
+        var mission = await Client.CallAsync(Procedures.GetMission, new CommonData { UID = Client.Uid });
         var steps = tables.GetMissionData(mission.Int("ID"))!.MissionList.Count;
         Assert.Equal(steps, mission.Json.GetProperty("DATA").GetArrayLength());
-        Assert.Equal(1, (await _client.CallAsync(Procedures.DailyReward, new CommonData { UID = _client.Uid })).Code);
-        Assert.Equal(1, (await _client.CallAsync(Procedures.TutorialReward, new CommonData { UID = _client.Uid })).Code);
+        Assert.Equal(1, (await Client.CallAsync(Procedures.DailyReward, new CommonData { UID = Client.Uid })).Code);
+        Assert.Equal(1, (await Client.CallAsync(Procedures.TutorialReward, new CommonData { UID = Client.Uid })).Code);
 
-        var start = await _client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _client.Uid, DATA = [new MenuItem { ID = 302 }, new MenuItem { ID = 304 }] });
-        var end = await _client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = _client.Uid, SCORE = 25000, COIN = 400, SelectID = 1000, STACKCOUNT = 80 });
-        var draw = await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid });
-        var buy = await _client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = _client.Uid, TABLE_ID = 21 });
+        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = 302 }, new MenuItem { ID = 304 }] });
+        var end = await Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = 25000, COIN = 400, SelectID = 1000, STACKCOUNT = 80 });
+        var draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
+        var buy = await Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = 21 });
 
         // The numbers come from the shipped tables, which the content team may retune.
         int Price(int group, int id) => tables.GetShopGroupList(group)!.ShopList.First(r => r.ID == id).Price;
@@ -60,7 +39,7 @@ public sealed class ShippedTablesTests : IAsyncLifetime
     [Fact]
     public async Task The_published_odds_cover_every_character_of_the_character_group()
     {
-        using var http = new HttpClient { BaseAddress = _server.BaseUrl };
+        using var http = new HttpClient { BaseAddress = Server.BaseUrl };
         using var odds = System.Text.Json.JsonDocument.Parse(await http.GetStringAsync("v2/odds.json"));
 
         var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);

@@ -5,43 +5,22 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>Buying with gems and coins, store receipts, and what characters cost, give and become.</summary>
-public sealed class ShopAndCharacterTests : IAsyncLifetime
+public sealed class ShopAndCharacterTests : SignedInGuestTest
 {
     private static readonly byte[] ReceiptKey = System.Text.Encoding.UTF8.GetBytes("test-store-key");
 
     private const int Coins = 100_000;
     private const int Gems = 1000;
 
-    private TestServer _server = null!;
-    private ProtocolClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        // Rich guests, so that draws and purchases can be repeated.
-        _server = await TestServer.StartAsync(rules: Rules.RuleSettings.Default with { StartCoins = Coins, StartGems = Gems });
-        _client = _server.NewClient();
-        await _client.SignInAsGuestAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        // Whatever the test did, every balance must still be the sum of its ledger rows.
-        try
-        {
-            await LedgerCheck.AssertReconciledAsync(_server, _client.Uid);
-        }
-        finally
-        {
-            _client.Dispose();
-            await _server.DisposeAsync();
-        }
-    }
+    // Rich guests, so that draws and purchases can be repeated.
+    protected override Task<TestServer> StartServerAsync() =>
+        TestServer.StartAsync(rules: Rules.RuleSettings.Default with { StartCoins = Coins, StartGems = Gems });
 
     private Task<Reply> BuyAsync(int tableId) =>
-        _client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = _client.Uid, TABLE_ID = tableId });
+        Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = tableId });
 
     private Task<Reply> RedeemAsync(int tableId, string receipt) =>
-        _client.CallAsync(Procedures.BuyInApp, new RQ_InAppItemBuyData { UID = _client.Uid, TABLE_ID = tableId, RECEIPT = receipt });
+        Client.CallAsync(Procedures.BuyInApp, new RQ_InAppItemBuyData { UID = Client.Uid, TABLE_ID = tableId, RECEIPT = receipt });
 
     [Theory]
     [InlineData(22, Coins, Gems - 8, 8 + 5)]
@@ -64,7 +43,7 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         var bought = await BuyAsync(row);
 
         Assert.Equal(code, bought.Code);
-        Assert.Equal((Coins, Gems, 8), await _client.BalancesAsync());
+        Assert.Equal((Coins, Gems, 8), await Client.BalancesAsync());
     }
 
     [Fact]
@@ -95,7 +74,7 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         Keys.Exactly(first, "CASH");
         Assert.Equal(Gems + 50, first.Int("CASH"));
         Assert.Equal((int)ERR_TYPE.ERR_RECEIPT_USED, second.Code);
-        Assert.Equal(Gems + 50, (await _client.BalancesAsync()).Gems);
+        Assert.Equal(Gems + 50, (await Client.BalancesAsync()).Gems);
     }
 
     public static TheoryData<string> BadReceipts() => new()
@@ -114,15 +93,15 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         var redeemed = await RedeemAsync(1, receipt);
 
         Assert.Equal((int)ERR_TYPE.ERR_BAD_RECEIPT, redeemed.Code);
-        Assert.Equal(Gems, (await _client.BalancesAsync()).Gems);
+        Assert.Equal(Gems, (await Client.BalancesAsync()).Gems);
     }
 
     [Fact]
     public async Task A_select_draw_gives_the_chosen_character_and_a_repeat_raises_its_skill()
     {
-        var first = await _client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1001 });
-        var second = await _client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1001 });
-        var outsideGroup = await _client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 2000 });
+        var first = await Client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1001 });
+        var second = await Client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1001 });
+        var outsideGroup = await Client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 2000 });
 
         Keys.Exactly(first, Keys.Draw);
         Assert.Equal((1001, 1, false, Gems - 100), (first.Int("ITEM_ID"), first.Int("SKILL_LV"), first.Json.GetProperty("MAX_LV").GetBoolean(), first.Int("CASH")));
@@ -135,8 +114,8 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
     [Fact]
     public async Task Coin_and_gem_draws_cost_the_first_price_row_of_their_group()
     {
-        var coin = await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid });
-        var gem = await _client.CallAsync(Procedures.GemRoulette, new CommonData { UID = _client.Uid });
+        var coin = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
+        var gem = await Client.CallAsync(Procedures.GemRoulette, new CommonData { UID = Client.Uid });
 
         Keys.Exactly(coin, Keys.Draw[..^1]);
         Assert.Contains(coin.Int("ITEM_ID"), new[] { 1000, 1001, 1002 });
@@ -152,12 +131,12 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
         // "Zeny_exp" is 20 and a skill level takes 100: ten repeats reach level 3.
         for (var i = 0; i < 10; i++)
         {
-            Assert.Equal(1, (await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid })).Code);
+            Assert.Equal(1, (await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid })).Code);
         }
-        var inventory = await _client.CallAsync(Procedures.GetInven, new CommonData { UID = _client.Uid });
+        var inventory = await Client.CallAsync(Procedures.GetInven, new CommonData { UID = Client.Uid });
         Assert.Equal(3, inventory.Json[0].GetProperty("ITEM_SKILL_LV").GetInt32());
 
-        var draw = await _client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = _client.Uid });
+        var draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
 
         Assert.True(draw.Json.GetProperty("MAX_LV").GetBoolean());
         Assert.Equal(500, draw.Int("REWARD"));
@@ -166,19 +145,19 @@ public sealed class ShopAndCharacterTests : IAsyncLifetime
     [Fact]
     public async Task Levelling_a_character_costs_the_level_table_price_and_equipping_needs_ownership()
     {
-        var table = await _client.CallAsync(Procedures.GetCharData, new RS_VALUE());
+        var table = await Client.CallAsync(Procedures.GetCharData, new RS_VALUE());
         var cost = table.Json.GetProperty("LIST")[0].GetProperty("COST").GetInt32();
 
-        var up = await _client.CallAsync(Procedures.CharLvUp, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1000 });
-        var notOwned = await _client.CallAsync(Procedures.SelectChar, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1002 });
-        await _client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1002 });
-        var equip = await _client.CallAsync(Procedures.SelectChar, new RQ_EquipData { UID = _client.Uid, SELECT_ID = 1002 });
+        var up = await Client.CallAsync(Procedures.CharLvUp, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1000 });
+        var notOwned = await Client.CallAsync(Procedures.SelectChar, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1002 });
+        await Client.CallAsync(Procedures.SelectRoulette, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1002 });
+        var equip = await Client.CallAsync(Procedures.SelectChar, new RQ_EquipData { UID = Client.Uid, SELECT_ID = 1002 });
 
         Keys.Exactly(up, "ITEM_ID", "LV", "EXP", "COIN", "SHINE");
         Assert.Equal((2, Coins - cost), (up.Int("LV"), up.Int("COIN")));
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, notOwned.Code);
         Assert.Equal((1, "1002"), (equip.Code, equip.Data));
-        var info = await _client.CallAsync(Procedures.UserInfo, new UserInfo { UID = _client.Uid, NickName = "tester", Country = 2 });
+        var info = await Client.CallAsync(Procedures.UserInfo, new UserInfo { UID = Client.Uid, NickName = "tester", Country = 2 });
         Assert.Equal(1002, info.Int("SELECT_ID"));
     }
 }
