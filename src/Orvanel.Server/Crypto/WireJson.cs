@@ -3,15 +3,13 @@ using System.Text.Json.Serialization;
 
 namespace Orvanel.Server.Crypto;
 
-/// <summary>JSON settings of the wire: records map by field name, compact, fields in declared order, absent optionals left out.</summary>
+/// <summary>JSON settings of the wire: records map by field name, compact, fields in declared order, absent optionals left out, numbers only as JSON numbers.</summary>
 public static class WireJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        // The client reads numbers written as numbers or as text; we accept both for the same reason.
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
 using Orvanel.Server.Rules;
@@ -60,7 +59,13 @@ public static class EncryptedEndpoint
         }
         var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
         var json = cipher.TryDecrypt(body);
-        if (json is null || !TryParse<TRequest>(json, out var request))
+        TRequest request = null!;
+        var reading = json is null ? RequestReading.Malformed : RequestJson.TryRead(json, out request);
+        if (reading == RequestReading.FieldMissing)
+        {
+            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD");
+        }
+        if (reading != RequestReading.Read)
         {
             return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
         }
@@ -111,20 +116,6 @@ public static class EncryptedEndpoint
 
         var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
-    }
-
-    private static bool TryParse<TRequest>(string json, out TRequest request) where TRequest : class
-    {
-        try
-        {
-            request = JsonSerializer.Deserialize<TRequest>(json, WireJson.Options)!;
-            return request is not null;
-        }
-        catch (JsonException)
-        {
-            request = null!;
-            return false;
-        }
     }
 
     private static bool FixedTimeEquals(string a, string b) =>
