@@ -121,6 +121,31 @@ public sealed class RoundTests : SignedInGuestTest
         Assert.Equal(5000 + 300, (await Client.BalancesAsync()).Coins);
     }
 
+    // The fixture tables' bound: 600 pops of (28² × 10 × 1 × 2.5 + 24.5² × 10 × 2 + 600 × 5) points, times 1,100 %.
+    private const double FixtureScoreBound = 228_393_000;
+
+    [Theory]
+    [InlineData(1e308, FixtureScoreBound)]
+    [InlineData(FixtureScoreBound + 1, FixtureScoreBound)]
+    [InlineData(FixtureScoreBound, FixtureScoreBound)]
+    [InlineData(-1_000_000, 0)]
+    public async Task A_round_score_enters_the_ranking_only_up_to_the_plausible_bound(double sent, double ranked)
+    {
+        using var rival = Server.NewClient();
+        await rival.SignInAsGuestAsync();
+        await rival.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = rival.Uid });
+        await rival.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = rival.Uid, SCORE = 900, SelectID = 1000 });
+        await StartAsync();
+
+        Assert.Equal(1, (await EndAsync(score: sent, coins: 0)).Code);
+
+        var board = await Client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "9"));
+        var mine = board.GetProperty("DATA").EnumerateArray().Single(r => r.GetProperty("NICKNAME").GetString() == "tester"
+            && r.GetProperty("SCORE").GetDouble() != 900);
+        Assert.Equal(ranked, mine.GetProperty("SCORE").GetDouble());
+        Assert.Equal(ranked > 900 ? 1 : 2, mine.GetProperty("RANK").GetInt32());
+    }
+
     [Fact]
     public async Task A_mission_step_not_reached_pays_nothing()
     {

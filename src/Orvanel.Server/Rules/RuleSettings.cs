@@ -29,6 +29,18 @@ public sealed record RuleSettings
     public int PlausibleCoinBonusPercent { get; init; } = 100;
     /// <summary>The most blocks of the selected character a round can plausibly pop per second.</summary>
     public int PlausibleStackPerSecond { get; init; } = 20;
+    /// <summary>The most blocks one pop can take: the whole board of 8 rows × 7 columns.</summary>
+    public int PlausibleBoardBlocks { get; init; } = 56;
+    /// <summary>The most pops a player can plausibly make per second, taps, sweeps and skills together.</summary>
+    public int PlausiblePopsPerSecond { get; init; } = 10;
+    /// <summary>Group size up to which a pop earns no big-group bonus.</summary>
+    public int BigGroupFreeBlocks { get; init; } = 7;
+    /// <summary>The highest of the fever point multipliers 1, 1.5, 2 and 2.5.</summary>
+    public double MaxFeverPointMultiplier { get; init; } = 2.5;
+    /// <summary>Allowance in percent for the score bonuses of skills and of character and player levels.</summary>
+    public int PlausibleScoreBonusPercent { get; init; } = 1000;
+    /// <summary>Store id of the boost that adds its value in percent to a round's score.</summary>
+    public int ScoreBoostStoreId { get; init; } = 300;
     public int PlayCountForReward { get; init; } = 5;
     /// <summary>Store id of the boost that adds its value in percent to a round's coins.</summary>
     public int CoinBoostStoreId { get; init; } = 301;

@@ -69,24 +69,17 @@ public static class RoundRules
         {
             return ProcedureResult.RefuseWith(ERR_TYPE.ERR_REFUSED, "ERR_NO_ROUND", Settlement(context, player, character, default));
         }
-        if (!double.IsFinite(request.SCORE))
-        {
-            return ProcedureResult.RefuseWith(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD", Settlement(context, player, character, default));
-        }
 
-        var boosts = BoostRows(context.Tables, player.RoundBoosts);
-        var seconds = rules.RoundSeconds + boosts.Where(b => b.ID == (int)MENU_ITEM_TYPE.TIME_UP).Sum(b => b.Value);
-        var coinBoostPercent = boosts.Where(b => b.ID == rules.CoinBoostStoreId).Sum(b => b.Value);
-        var coinBound = (long)seconds * rules.PlausibleCoinsPerSecond * (100 + rules.PlausibleCoinBonusPercent + coinBoostPercent) / 100;
-        var coins = (int)Math.Clamp(request.COIN, 0, Math.Min(coinBound, int.MaxValue));
-        var score = Math.Max(0, request.SCORE);
+        var bounds = new RoundBounds(context.Tables, rules, BoostRows(context.Tables, player.RoundBoosts));
+        var coins = (int)Math.Clamp(request.COIN, 0, Math.Min(bounds.Coins, int.MaxValue));
+        var score = double.IsNaN(request.SCORE) ? 0 : Math.Clamp(request.SCORE, 0, bounds.Score);
         context.Wallet.Change(player, ItemIds.Coins, coins, "round coins");
         context.Tx.RaiseSeasonScore(SeasonClock.Current(context.Now), player.Id, score, context.NowMs);
 
         var progress = new RoundProgress();
         AddPlayerExp(context, player, rules.RoundExpBase + (int)Math.Min(score / rules.RoundExpScoreDivisor, rules.RoundExpScoreMax), ref progress);
         AddCharacterExp(context, character, ref progress);
-        var stack = (int)Math.Clamp(request.STACKCOUNT, 0, (long)seconds * rules.PlausibleStackPerSecond);
+        var stack = (int)Math.Clamp(request.STACKCOUNT, 0, Math.Min(bounds.Stack, int.MaxValue));
         progress.SkillLevelUp = CharacterGrants.AddSkillExp(context, character, stack / rules.StacksPerSkillExp,
             LevelRules.MaxSkillLevel(context.Tables, rules, character.CharId));
         context.Tx.UpsertCharacter(character);
