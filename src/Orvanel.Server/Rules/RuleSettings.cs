@@ -77,6 +77,9 @@ public sealed record RuleSettings
     public int DailyChanceViews { get; init; } = 0;
     public int TutorialRewardCoins { get; init; } = 1000;
 
+    /// <summary>What one skill use adds to the round's SkillUse mission counter; mission targets count uses.</summary>
+    public int SkillUseCounterPerUse { get; init; } = 2;
+
     /// <summary>Mission step types and the round counter each one compares with its target.</summary>
     public IReadOnlyDictionary<int, MissionCounter> MissionCounters { get; init; } = new Dictionary<int, MissionCounter>
     {

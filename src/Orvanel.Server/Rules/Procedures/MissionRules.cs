@@ -26,7 +26,7 @@ public static class MissionRules
         player.MissionPending = 0;
         var target = mission.MissionList[step];
         var reached = context.Rules.MissionCounters.TryGetValue(target.Type, out var counter)
-            && Counter(counters, counter, player.LastRoundScore) >= target.Count;
+            && Counter(counters, counter, player.LastRoundScore, context.Rules) >= target.Count;
         if (!reached)
         {
             context.Tx.UpdatePlayer(player);
@@ -39,14 +39,15 @@ public static class MissionRules
         return ProcedureResult.Ok(new MissionResultAnswer { ITEM_ID = target.ItemID, COUNT = target.ItemCount, DATA = flags });
     }
 
-    private static double Counter(GameMissionData data, MissionCounter counter, double lastRoundScore) => counter switch
+    private static double Counter(GameMissionData data, MissionCounter counter, double lastRoundScore, RuleSettings rules) => counter switch
     {
         MissionCounter.OneFever => data.OneFever,
         MissionCounter.TwoFever => data.TwoFever,
         MissionCounter.ThreeFever => data.ThreeFever,
         MissionCounter.Combo => data.Combo,
         MissionCounter.Rank => data.Rank,
-        MissionCounter.SkillUse => data.SkillUse,
+        // The round counts each skill use more than once; targets count uses, whole ones only.
+        MissionCounter.SkillUse => data.SkillUse / rules.SkillUseCounterPerUse,
         MissionCounter.Block => data.Block,
         MissionCounter.Score => Math.Min(data.Score, lastRoundScore),
         _ => 0,
