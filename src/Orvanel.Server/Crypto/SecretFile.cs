@@ -10,7 +10,7 @@ public static class SecretFile
         {
             return File.ReadAllText(path);
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(path)!);
         var text = create();
         var temp = path + ".tmp-" + Environment.ProcessId;
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };

@@ -33,7 +33,7 @@ public static class ServerApp
             throw new InvalidOperationException("Orvanel:Greeting must be 20 ASCII characters.");
         }
         var paths = ResolvedPaths.From(settings);
-        Directory.CreateDirectory(paths.DataDir);
+        OwnerOnly.CreateFolder(paths.DataDir);
 
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
         builder.Services.Configure<FormOptions>(form =>

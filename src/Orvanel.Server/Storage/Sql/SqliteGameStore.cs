@@ -20,7 +20,12 @@ public sealed class SqliteGameStore : IGameStore
 
     public SqliteGameStore(string databasePath)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+        Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+        // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
+        // opens it; files an older version left readable to others are narrowed too.
+        Crypto.OwnerOnly.EnsureFile(databasePath);
+        Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-wal");
+        Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-shm");
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = databasePath,
