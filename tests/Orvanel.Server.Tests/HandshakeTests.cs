@@ -28,6 +28,42 @@ public sealed class HandshakeTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_iv_of_lower_case_hex_is_taken_as_its_text_bytes()
+    {
+        using var client = _server.NewClient(iv: "0a1b2c3d4e5f6a7b");
+        await client.HandshakeAsync();
+
+        var guest = await client.CallAsync(Procedures.GuestAuth, new RS_VALUE());
+
+        Keys.Exactly(guest, "UID");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_multipart_body_is_read_as_a_field_or_as_a_file_part(bool asFile)
+    {
+        using var client = _server.NewClient();
+        await client.HandshakeAsync();
+        var body = new StringContent(client.Encrypt(ProtocolClient.Serialize(new RS_VALUE())));
+        using var form = new MultipartFormDataContent { { new StringContent(client.Token!), "TOKEN" } };
+        if (asFile)
+        {
+            form.Add(body, "BODY", "body.txt");
+        }
+        else
+        {
+            form.Add(body, "BODY");
+        }
+
+        using var response = await client.Http.PostAsync(Procedures.GuestAuth, form);
+        var envelope = System.Text.Json.JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+
+        Assert.Equal(1, envelope.GetProperty("ResultCode").GetInt32());
+        Assert.StartsWith("{\"UID\":\"G", client.Decrypt(envelope.GetProperty("DATA").GetString()!));
+    }
+
+    [Fact]
     public async Task A_wrong_greeting_gets_no_key()
     {
         using var client = _server.NewClient();

@@ -147,6 +147,21 @@ public sealed class RoundTests : SignedInGuestTest
     }
 
     [Fact]
+    public async Task A_second_round_start_abandons_the_open_round_and_pays_again()
+    {
+        await StartAsync(302);
+
+        var again = await StartAsync();
+        var end = await EndAsync(score: 10, coins: 1_000_000);
+        var late = await EndAsync(score: 10, coins: 100);
+
+        Assert.Equal((1, 6), (again.Code, again.Int("SHINE")));
+        // The round settled is the second one, without the time boost: 60 s × 40 × 200 % coins at most.
+        Assert.Equal((5000 - 500 + 4800, 1), (end.Int("COIN"), end.Int("PLAYCOUNT")));
+        Assert.Equal((int)ERR_TYPE.ERR_REFUSED, late.Code);
+    }
+
+    [Fact]
     public async Task A_mission_step_not_reached_pays_nothing()
     {
         await StartAsync();

@@ -19,13 +19,16 @@ public sealed class ProtocolClient : IDisposable
     private readonly byte[] _key = RandomNumberGenerator.GetBytes(32);
     private readonly string _iv;
 
-    public ProtocolClient(Uri baseUrl, string greeting)
+    /// <param name="iv">The IV text; by default eight random upper-case hex pairs, as the game makes it.</param>
+    public ProtocolClient(Uri baseUrl, string greeting, string? iv = null)
     {
         _http = new HttpClient { BaseAddress = baseUrl };
         _greeting = greeting;
         var random = new Random();
-        _iv = string.Concat(Enumerable.Range(0, 8).Select(_ => random.Next(0, 255).ToString("X2")));
+        _iv = iv ?? string.Concat(Enumerable.Range(0, 8).Select(_ => random.Next(0, 255).ToString("X2")));
     }
+
+    public HttpClient Http => _http;
 
     public string? Token { get; set; }
     public string Uid { get; set; } = "";

@@ -61,7 +61,7 @@ public sealed class TestServer : IAsyncDisposable
         await BootAsync();
     }
 
-    public ProtocolClient NewClient() => new(BaseUrl, Running.Greeting);
+    public ProtocolClient NewClient(string? iv = null) => new(BaseUrl, Running.Greeting, iv);
 
     public async ValueTask DisposeAsync()
     {
