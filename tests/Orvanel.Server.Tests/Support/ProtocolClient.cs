@@ -1,56 +1,37 @@
-using System.Net;
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using Orvanel.NetData;
 
 namespace Orvanel.Server.Tests.Support;
 
 /// <summary>
-/// Talks to the server as the game client does: form posts, the RSA handshake with PKCS#1 v1.5, one AES-256-CBC
-/// key and IV for the whole process, and encrypted bodies with the token.
+/// Talks to the server as the game client does (see <see cref="ClientWire"/>), with the token and the signed-in
+/// player, and reads the envelope of every answer.
 /// </summary>
 public sealed class ProtocolClient : IDisposable
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     private readonly HttpClient _http;
     private readonly string _greeting;
-    private readonly byte[] _key = RandomNumberGenerator.GetBytes(32);
-    private readonly string _iv;
+    private readonly ClientWire _wire;
 
     /// <param name="iv">The IV text; by default eight random upper-case hex pairs, as the game makes it.</param>
     public ProtocolClient(Uri baseUrl, string greeting, string? iv = null)
     {
         _http = new HttpClient { BaseAddress = baseUrl };
         _greeting = greeting;
-        var random = new Random();
-        _iv = iv ?? string.Concat(Enumerable.Range(0, 8).Select(_ => random.Next(0, 255).ToString("X2")));
+        _wire = new ClientWire(iv);
     }
 
     public HttpClient Http => _http;
-
     public string? Token { get; set; }
     public string Uid { get; set; } = "";
 
-    public async Task<HttpResponseMessage> PostFormAsync(string procedure, params (string Name, string Value)[] fields) =>
-        await _http.PostAsync(procedure, new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value))));
+    public Task<HttpResponseMessage> PostFormAsync(string procedure, params (string Name, string Value)[] fields) =>
+        ClientWire.PostFormAsync(_http, procedure, fields);
 
-    public async Task<JsonElement> PostPlainAsync(string procedure, params (string Name, string Value)[] fields)
-    {
-        using var response = await PostFormAsync(procedure, fields);
-        return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
-    }
+    public Task<JsonElement> PostPlainAsync(string procedure, params (string Name, string Value)[] fields) =>
+        ClientWire.PostPlainAsync(_http, procedure, fields);
 
-    public async Task HandshakeAsync()
-    {
-        var keyAnswer = await PostPlainAsync(Procedures.ConnectAuth, ("DATA", _greeting));
-        using var rsa = ClientPublicKey.Import(keyAnswer.GetProperty("P_KEY").GetString()!);
-        var packetJson = JsonSerializer.Serialize(new PacketData { KEY = Convert.ToBase64String(_key), IV = _iv }, Json);
-        var packet = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(packetJson), RSAEncryptionPadding.Pkcs1));
-        var tokenAnswer = await PostPlainAsync(Procedures.CConnectAuth, ("DATA", packet));
-        Token = tokenAnswer.GetProperty("TOKEN").GetString();
-    }
+    public async Task HandshakeAsync() => Token = await _wire.HandshakeAsync(_http, _greeting);
 
     /// <summary>Handshake, guest sign-in and "USER_INFO": a fresh player ready to play.</summary>
     public async Task<Reply> SignInAsGuestAsync()
@@ -61,23 +42,13 @@ public sealed class ProtocolClient : IDisposable
         return await CallAsync(Procedures.UserInfo, new UserInfo { UID = Uid, NickName = "tester", Country = 2 });
     }
 
-    public string Encrypt(string text)
-    {
-        using var aes = Aes.Create();
-        aes.Key = _key;
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(_iv), PaddingMode.PKCS7));
-    }
+    public string Encrypt(string text) => _wire.Encrypt(text);
 
-    public string Decrypt(string base64)
-    {
-        using var aes = Aes.Create();
-        aes.Key = _key;
-        return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(base64), Encoding.UTF8.GetBytes(_iv), PaddingMode.PKCS7));
-    }
+    public string Decrypt(string base64) => _wire.Decrypt(base64);
 
-    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Json);
+    public static string Serialize<T>(T record) => ClientWire.Serialize(record);
 
-    public Task<Reply> CallAsync<T>(string procedure, T record) => SendBodyAsync(procedure, Encrypt(Serialize(record)));
+    public Task<Reply> CallAsync<T>(string procedure, T record) => SendBodyAsync(procedure, _wire.EncryptRecord(record));
 
     /// <summary>Posts a body as it is, with the current token.</summary>
     public async Task<Reply> SendBodyAsync(string procedure, string body)
@@ -101,5 +72,9 @@ public sealed class ProtocolClient : IDisposable
         return (info.Int("COIN"), info.Int("CASH"), info.Int("SHINE"));
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        _http.Dispose();
+        _wire.Dispose();
+    }
 }
