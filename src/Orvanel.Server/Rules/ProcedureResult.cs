@@ -3,18 +3,41 @@ using Orvanel.Server.Crypto;
 
 namespace Orvanel.Server.Rules;
 
-/// <summary>The outcome of a procedure: a result code, its message and the answer record as JSON (empty for a refusal).</summary>
-public sealed record ProcedureResult(ERR_TYPE Code, string Message, string Data)
+/// <summary>
+/// The outcome of a procedure: a result code, its message and the answer record. The record is turned into JSON
+/// only when <see cref="Data"/> is read, after the unit of work, so the single SQLite writer never spends time on it.
+/// Answer records are built fresh by each rule and not changed afterwards.
+/// </summary>
+public sealed class ProcedureResult
 {
-    public static ProcedureResult Ok<T>(T answer) => new(ERR_TYPE.ERR_OK, "OK", WireJson.Serialize(answer));
+    private readonly Func<string> _data;
+    private string? _json;
+
+    private ProcedureResult(ERR_TYPE code, string message, Func<string> data)
+    {
+        Code = code;
+        Message = message;
+        _data = data;
+    }
+
+    public ERR_TYPE Code { get; }
+    public string Message { get; }
+
+    /// <summary>The answer record as JSON, or a bare text; empty for a refusal.</summary>
+    public string Data => _json ??= _data();
+
+    public static ProcedureResult Ok<T>(T answer) => With(ERR_TYPE.ERR_OK, "OK", answer);
+
+    /// <summary>A result whose answer record is <paramref name="answer"/>, whatever its code.</summary>
+    public static ProcedureResult With<T>(ERR_TYPE code, string message, T answer) => new(code, message, () => WireJson.Serialize(answer));
 
     /// <summary>Success whose data is a bare text rather than a JSON record.</summary>
-    public static ProcedureResult OkText(string text) => new(ERR_TYPE.ERR_OK, "OK", text);
+    public static ProcedureResult OkText(string text) => new(ERR_TYPE.ERR_OK, "OK", () => text);
 
-    public static ProcedureResult Refuse(ERR_TYPE code, string message) => new(code, message, "");
+    public static ProcedureResult Refuse(ERR_TYPE code, string message) => new(code, message, static () => "");
 
     /// <summary>A refusal that still carries an answer record, for the one procedure whose client reads data on every code.</summary>
-    public static ProcedureResult RefuseWith<T>(ERR_TYPE code, string message, T answer) => new(code, message, WireJson.Serialize(answer));
+    public static ProcedureResult RefuseWith<T>(ERR_TYPE code, string message, T answer) => With(code, message, answer);
 
     public static readonly ProcedureResult NotEnough = Refuse(ERR_TYPE.ERR_REFUSED, "ERR_NOT_ENOUGH");
     public static readonly ProcedureResult BadField = Refuse(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD");

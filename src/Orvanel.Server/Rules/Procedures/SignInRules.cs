@@ -94,7 +94,7 @@ public static class SignInRules
         };
         // The client reads this message, not the code, to know that the player has no place this season.
         return rank == 0
-            ? new ProcedureResult(ERR_TYPE.ERR_OK, "ERR_NOT_FIND_USER", Crypto.WireJson.Serialize(answer))
+            ? ProcedureResult.With(ERR_TYPE.ERR_OK, "ERR_NOT_FIND_USER", answer)
             : ProcedureResult.Ok(answer);
     }
 

@@ -14,7 +14,7 @@ public sealed class CachedCommands : IDisposable
     private static readonly ConcurrentDictionary<(string Sql, Type Type), (string Name, PropertyInfo Property)[]> Bindings = new();
 
     private readonly DbConnection _connection;
-    private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Cached> _commands = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Type), Delegate> _parsers = new();
 
     public CachedCommands(DbConnection connection) => _connection = connection;
@@ -23,23 +23,38 @@ public sealed class CachedCommands : IDisposable
     {
         if (!_commands.TryGetValue(sql, out var command))
         {
-            command = _connection.CreateCommand();
-            command.CommandText = sql;
+            command = new Cached(_connection.CreateCommand());
+            command.Command.CommandText = sql;
             _commands.Add(sql, command);
         }
-        command.Transaction = transaction;
-        command.Parameters.Clear();
-        if (args is not null)
+        var db = command.Command;
+        db.Transaction = transaction;
+        var type = args?.GetType();
+        if (type != command.ArgsType)
         {
-            foreach (var (name, property) in Bindings.GetOrAdd((sql, args.GetType()), static key => BindingsOf(key.Sql, key.Type)))
+            // A statement is nearly always called with one argument type; its parameters are made once for it.
+            db.Parameters.Clear();
+            command.Bindings = type is null ? [] : Bindings.GetOrAdd((sql, type), static key => BindingsOf(key.Sql, key.Type));
+            foreach (var (name, _) in command.Bindings)
             {
-                var parameter = command.CreateParameter();
+                var parameter = db.CreateParameter();
                 parameter.ParameterName = name;
-                parameter.Value = property.GetValue(args) ?? DBNull.Value;
-                command.Parameters.Add(parameter);
+                db.Parameters.Add(parameter);
             }
+            command.ArgsType = type;
         }
-        return command;
+        for (var i = 0; i < command.Bindings.Length; i++)
+        {
+            db.Parameters[i].Value = command.Bindings[i].Property.GetValue(args) ?? DBNull.Value;
+        }
+        return db;
+    }
+
+    private sealed class Cached(DbCommand command)
+    {
+        public DbCommand Command { get; } = command;
+        public Type? ArgsType { get; set; }
+        public (string Name, PropertyInfo Property)[] Bindings { get; set; } = [];
     }
 
     // The members of the argument object that the statement names, as Dapper would bind them.
@@ -79,7 +94,7 @@ public sealed class CachedCommands : IDisposable
     {
         foreach (var command in _commands.Values)
         {
-            command.Dispose();
+            command.Command.Dispose();
         }
         _commands.Clear();
     }

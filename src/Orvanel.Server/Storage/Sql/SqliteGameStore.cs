@@ -104,16 +104,18 @@ public sealed class SqliteGameStore : IGameStore
             {
                 // A fresh view per unit: nothing a unit read or wrote before its savepoint was undone carries over.
                 var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands);
-                transaction.Save("unit");
+                // The savepoint statements go through the prepared commands too: SqliteTransaction.Save and Release
+                // would parse them again for every unit.
+                _writerCommands.Execute("SAVEPOINT unit", transaction, null);
                 try
                 {
                     outcomes[i] = (batch[i].Work(tx), null);
-                    transaction.Release("unit");
+                    _writerCommands.Execute("RELEASE unit", transaction, null);
                 }
                 catch (Exception error)
                 {
-                    transaction.Rollback("unit");
-                    transaction.Release("unit");
+                    _writerCommands.Execute("ROLLBACK TO unit", transaction, null);
+                    _writerCommands.Execute("RELEASE unit", transaction, null);
                     outcomes[i] = (null, error);
                 }
             }
