@@ -1,21 +1,15 @@
 using System.Diagnostics;
 using Orvanel.NetData;
+using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.LoadGen;
 
 /// <summary>N clients sign in, then play rounds (start and end) until the time or the request budget runs out.</summary>
 public static class GameLoad
 {
-    public static HttpClient NewHttp(Uri baseUrl, int clients) => new(new SocketsHttpHandler
-    {
-        MaxConnectionsPerServer = clients * 2,
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-    })
-    { BaseAddress = baseUrl, Timeout = TimeSpan.FromSeconds(30) };
-
     public static async Task<LoadResult> RunGameAsync(Uri baseUrl, string greeting, LoadOptions options, string name)
     {
-        using var http = NewHttp(baseUrl, options.Clients);
+        using var http = GameSession.NewHttp(baseUrl, options.Clients);
         var sessions = new GameSession[options.Clients];
         await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(async i =>
         {
@@ -42,7 +36,7 @@ public static class GameLoad
     /// <summary>The same clients and bounds against the trivial endpoint, with a body of the same size.</summary>
     public static async Task<LoadResult> RunBaselineAsync(Uri baseUrl, LoadOptions options)
     {
-        using var http = NewHttp(baseUrl, options.Clients);
+        using var http = GameSession.NewHttp(baseUrl, options.Clients);
         var body = Convert.ToBase64String(new byte[112]);
 
         async Task<bool> PingAsync(int client)

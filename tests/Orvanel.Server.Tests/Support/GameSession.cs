@@ -1,12 +1,22 @@
 using System.Text.Json;
 using Orvanel.NetData;
-using Orvanel.Server.Tests.Support;
 
-namespace Orvanel.LoadGen;
+namespace Orvanel.Server.Tests.Support;
 
-/// <summary>One simulated client: the client's handshake and encrypted form posts (<see cref="ClientWire"/>).</summary>
+/// <summary>
+/// One simulated client of the load generator and the crash check: the client's handshake and encrypted form
+/// posts (<see cref="ClientWire"/>), without assertions, so that many of them share one connection pool.
+/// </summary>
 public sealed class GameSession
 {
+    /// <summary>One pool for all simulated clients, with a connection for each of them and spare.</summary>
+    public static HttpClient NewHttp(Uri baseUrl, int clients) => new(new SocketsHttpHandler
+    {
+        MaxConnectionsPerServer = clients * 2,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    { BaseAddress = baseUrl, Timeout = TimeSpan.FromSeconds(30) };
+
     private readonly HttpClient _http;
     private readonly string _greeting;
     private readonly ClientWire _wire = new();

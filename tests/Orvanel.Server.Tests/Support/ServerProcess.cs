@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Orvanel.Server.Tests.Support;
+
+/// <summary>
+/// The built game server run as an operator runs it: <c>dotnet Orvanel.Server.dll --urls http://127.0.0.1:port</c>
+/// with its settings in the environment, as a child process so that it can be killed outright. Shared by the
+/// server tests and the load generator's crash check.
+/// </summary>
+public sealed class ServerProcess : IDisposable
+{
+    private const int KeptOutputLines = 40;
+
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output = new();
+
+    private ServerProcess(Process process, Uri baseUrl, string greeting)
+    {
+        _process = process;
+        BaseUrl = baseUrl;
+        Greeting = greeting;
+    }
+
+    /// <summary>The server's build output beside the running program (both projects reference the server).</summary>
+    public static string BuiltServerDll => Path.Combine(AppContext.BaseDirectory, "Orvanel.Server.dll");
+
+    public Uri BaseUrl { get; }
+    public string Greeting { get; }
+    public int ProcessId => _process.Id;
+
+    /// <summary>The last lines the server wrote, for a failure message.</summary>
+    public string RecentOutput => string.Join(Environment.NewLine, _output);
+
+    /// <summary>Starts the server on a free loopback port and waits until "CONNECT_AUTH" answers the greeting.</summary>
+    /// <param name="database">"sqlite" (in <paramref name="dataDir"/>) or "postgres" with <paramref name="postgres"/>.</param>
+    public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null)
+    {
+        var port = FreePort();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { serverDll, "--urls", $"http://127.0.0.1:{port}" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["Orvanel__DataDir"] = dataDir;
+        start.Environment["Orvanel__Greeting"] = greeting;
+        start.Environment["Orvanel__Database"] = database;
+        start.Environment["Logging__LogLevel__Default"] = "Warning";
+        if (database == "postgres")
+        {
+            start.Environment["ConnectionStrings__Postgres"] = postgres ?? throw new ArgumentException("postgres needs a connection string", nameof(postgres));
+        }
+        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the server");
+        var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"), greeting);
+        process.OutputDataReceived += (_, e) => server.Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => server.Keep(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            await server.WaitReadyAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+        return server;
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        _output.Enqueue(line);
+        while (_output.Count > KeptOutputLines && _output.TryDequeue(out _))
+        {
+        }
+    }
+
+    private async Task WaitReadyAsync()
+    {
+        using var http = new HttpClient { BaseAddress = BaseUrl, Timeout = TimeSpan.FromSeconds(2) };
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (_process.HasExited)
+            {
+                throw new InvalidOperationException($"the server exited at start with code {_process.ExitCode}:{Environment.NewLine}{RecentOutput}");
+            }
+            try
+            {
+                using var response = await http.PostAsync(Orvanel.NetData.Procedures.ConnectAuth,
+                    new FormUrlEncodedContent([new("DATA", Greeting)])).ConfigureAwait(false);
+                if (response.IsSuccessStatusCode)
+                {
+                    return;
+                }
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            {
+                // Not listening yet.
+            }
+            await Task.Delay(100).ConfigureAwait(false);
+        }
+        throw new TimeoutException($"the server did not answer within 30 s:{Environment.NewLine}{RecentOutput}");
+    }
+
+    /// <summary>SIGKILL to this child's pid only: no shutdown code runs.</summary>
+    public void Kill()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: false);
+        }
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _process.Dispose();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
