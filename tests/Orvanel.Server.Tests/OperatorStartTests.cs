@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Orvanel.NetData;
+using Orvanel.Server.Crypto;
+using Orvanel.Server.Hosting;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>
+/// The built server started as an operator starts it: <c>dotnet Orvanel.Server.dll --urls …</c> with the greeting
+/// and the data folder in the environment.
+/// </summary>
+public sealed class OperatorStartTests : IDisposable
+{
+    private const string Greeting = "OperatorGreeting-42!";
+
+    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-operator-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The greeting of the <c>appsettings.json</c> beside the built server, which the environment overrides.</summary>
+    private static string DefaultGreeting()
+    {
+        var settings = Path.Combine(Path.GetDirectoryName(ServerProcess.BuiltServerDll)!, "appsettings.json");
+        using var json = JsonDocument.Parse(File.ReadAllText(settings));
+        return json.RootElement.GetProperty("Orvanel").GetProperty("Greeting").GetString()!;
+    }
+
+    [Fact]
+    public async Task The_environment_sets_the_greeting_and_the_data_folder_and_a_guest_can_sign_in()
+    {
+        var defaultGreeting = DefaultGreeting();
+        Assert.NotEqual(Greeting, defaultGreeting);
+        var dataDir = Path.Combine(_root, "new", "data");
+
+        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir, Greeting);
+        using var client = new ProtocolClient(server.BaseUrl, Greeting);
+
+        var keyAnswer = await client.PostPlainAsync(Procedures.ConnectAuth, ("DATA", Greeting));
+        using (var refused = await client.PostFormAsync(Procedures.ConnectAuth, ("DATA", defaultGreeting)))
+        {
+            Assert.Equal(403, (int)refused.StatusCode);
+        }
+
+        // The key the server answers is the one it keeps in the data folder from the environment.
+        var keyFile = Path.Combine(dataDir, ServerRsaKey.FileName);
+        Assert.True(File.Exists(keyFile), keyFile);
+        using var served = ClientPublicKey.Import(keyAnswer.GetProperty("P_KEY").GetString()!);
+        using var stored = RSA.Create();
+        stored.ImportFromPem(File.ReadAllText(keyFile));
+        Assert.Equal(stored.ExportParameters(false).Modulus, served.ExportParameters(false).Modulus);
+        Assert.True(File.Exists(Path.Combine(dataDir, ServerApp.SqliteFileName)));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dataDir));
+        }
+
+        var signedIn = await client.SignInAsGuestAsync();
+        Assert.Equal(1, signedIn.Code);
+        Assert.Matches("^G[0-9A-F]{32}$", client.Uid);
+        Assert.Equal(client.Uid, signedIn.Json.GetProperty("UID").GetString());
+    }
+}
