@@ -13,8 +13,9 @@ namespace Orvanel.Server.Tests.Support;
 /// Crash check, shared by the server tests and the load generator: clients sign in new guests and play rounds
 /// against a server process that is killed with SIGKILL mid-run. The server is restarted on the same data (which
 /// runs the migrations and the database's recovery), and then, for every player that any answer acknowledged,
-/// each balance must equal the sum of its ledger rows and the balances of the last answer must appear in the
-/// ledger's history: no acknowledged change is missing and no change is half written.
+/// each balance must equal the sum of its ledger rows and the balances of the last answer must be where the
+/// ledger ends (allowing for the one request that may have been under way): no acknowledged change is missing
+/// and no change is half written.
 /// </summary>
 public static class CrashCheck
 {
@@ -133,12 +134,32 @@ public static class CrashCheck
                 {
                     failures.Add($"{uid}: item {item} balance {balance} is not its ledger sum {rows.Sum(e => e.Delta)}");
                 }
-                if (!rows.Any(e => e.BalanceAfter == ackedBalance))
+                if (!EndsWith(rows, ackedBalance))
                 {
-                    failures.Add($"{uid}: acknowledged balance {ackedBalance} of item {item} is not in the ledger");
+                    failures.Add($"{uid}: acknowledged balance {ackedBalance} of item {item} is not among the ledger's last balances "
+                        + string.Join(", ", rows.TakeLast(3).Select(e => e.BalanceAfter)));
                 }
             }
         }
         return failures;
+    }
+
+    /// <summary>
+    /// Whether the acknowledged balance is the one the ledger ends with. A client sends one request at a time, so
+    /// after its last answer at most one more request of that player was under way at the kill and may have
+    /// committed: the balance is the last row's, or the one before that request's rows (a request's rows share
+    /// their time; rows of the same millisecond are all accepted). A balance merely somewhere in the history is
+    /// not enough: energy and coins revisit earlier values, which would hide a lost acknowledged request.
+    /// </summary>
+    private static bool EndsWith(List<LedgerEntry> rows, int ackedBalance)
+    {
+        if (rows.Count == 0)
+        {
+            return false;
+        }
+        var lastAt = rows[^1].At;
+        var lastRequest = rows.Where(e => e.At == lastAt).Select(e => e.BalanceAfter);
+        var beforeIt = rows.LastOrDefault(e => e.At != lastAt);
+        return lastRequest.Contains(ackedBalance) || beforeIt?.BalanceAfter == ackedBalance;
     }
 }
