@@ -102,6 +102,11 @@ public sealed class ServerProcess : IDisposable
                 {
                     return;
                 }
+                if (response.StatusCode == HttpStatusCode.Forbidden)
+                {
+                    // Listening, but with another greeting: the setting did not reach it, and waiting will not help.
+                    throw new InvalidOperationException($"the server refused the greeting {Greeting}:{Environment.NewLine}{RecentOutput}");
+                }
             }
             catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
             {
