@@ -46,7 +46,7 @@ public static class EncryptedEndpoint
         SessionRecord? session;
         try
         {
-            session = await server.Store.ReadAsync(tx => tx.GetSession(tokenHash), ct).ConfigureAwait(false);
+            session = await server.Store.FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

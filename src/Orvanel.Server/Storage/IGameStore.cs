@@ -15,4 +15,8 @@ public interface IGameStore : IAsyncDisposable
 
     /// <summary>Runs a unit of work that only reads.</summary>
     Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct);
+
+    /// <summary>The session with this token hash, or null; asked before every encrypted request.</summary>
+    Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct) =>
+        ReadAsync(tx => tx.GetSession(tokenHash), ct);
 }

@@ -72,6 +72,13 @@ public sealed class CachedCommands : IDisposable
         return value is null or DBNull ? default : (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T), System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Runs a query and hands its reader to <paramref name="read"/>, for rows read without the general mapper.</summary>
+    public T Read<T>(string sql, DbTransaction transaction, object? args, Func<DbDataReader, T> read)
+    {
+        using var reader = Prepare(sql, transaction, args).ExecuteReader();
+        return read(reader);
+    }
+
     public List<T> Query<T>(string sql, DbTransaction transaction, object? args)
     {
         using var reader = Prepare(sql, transaction, args).ExecuteReader();

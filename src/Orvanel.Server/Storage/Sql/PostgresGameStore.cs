@@ -47,5 +47,12 @@ public sealed class PostgresGameStore : IGameStore
         return result;
     }
 
+    // One statement sees one snapshot by itself, so the lookup needs no transaction and no separate commit round trip.
+    public async Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        return await SqlGameTransaction.FindSessionAsync(connection, tokenHash, ct).ConfigureAwait(false);
+    }
+
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
 }

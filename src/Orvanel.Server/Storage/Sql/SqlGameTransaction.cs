@@ -6,11 +6,7 @@ namespace Orvanel.Server.Storage.Sql;
 /// <summary>The unit-of-work operations in SQL shared by SQLite and PostgreSQL; every value goes in as a parameter.</summary>
 public sealed class SqlGameTransaction : IGameTransaction
 {
-    private const string PlayerColumns =
-        "id, uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, tutorial, " +
-        "day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
-        "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
-        "round_started_at, last_round_score, mission_pending, created_at";
+    private const string PlayerColumns = PlayerRowReader.Columns;
 
     private static readonly string AliasedPlayerColumns =
         string.Join(", ", PlayerColumns.Split(", ").Select(column => "p." + column));
@@ -56,14 +52,24 @@ public sealed class SqlGameTransaction : IGameTransaction
     private T? Scalar<T>(string sql, object? args = null) =>
         _cache is null ? _connection.ExecuteScalar<T>(sql, args, _transaction) : _cache.Scalar<T>(sql, _transaction, args);
 
+    private PlayerRecord? OnePlayer(string sql, object args)
+    {
+        if (_cache is not null)
+        {
+            return _cache.Read(sql, _transaction, args, PlayerRowReader.ReadSingle);
+        }
+        using var reader = _connection.ExecuteReader(sql, args, _transaction);
+        return PlayerRowReader.ReadSingle(reader);
+    }
+
     public PlayerRecord? LockPlayer(long playerId) =>
-        Remember(One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId }));
+        Remember(OnePlayer($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId }));
 
     public PlayerRecord? FindPlayerByUid(string uid) =>
-        One<PlayerRecord>($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
+        OnePlayer($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
 
     public PlayerRecord? FindPlayerByAlias(string alias) =>
-        One<PlayerRecord>($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
+        OnePlayer($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
 
     public long InsertPlayer(PlayerRecord p) => Scalar<long>(
         "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
@@ -126,10 +132,15 @@ public sealed class SqlGameTransaction : IGameTransaction
     public void InsertSession(SessionRecord s) => Run(
         "INSERT INTO sessions (token_hash, aes_key, aes_iv, player_id, expires_at) VALUES (@TokenHash, @AesKey, @AesIv, @PlayerId, @ExpiresAt)", s);
 
-    public SessionRecord? GetSession(string tokenHash) =>
-        One<SessionRecord>(
-            "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid FROM sessions s " +
-            "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash", new { tokenHash });
+    private const string SessionQuery =
+        "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid FROM sessions s " +
+        "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash";
+
+    public SessionRecord? GetSession(string tokenHash) => One<SessionRecord>(SessionQuery, new { tokenHash });
+
+    /// <summary>The session lookup as a statement of its own, outside any transaction.</summary>
+    public static Task<SessionRecord?> FindSessionAsync(DbConnection connection, string tokenHash, CancellationToken ct) =>
+        connection.QuerySingleOrDefaultAsync<SessionRecord?>(new CommandDefinition(SessionQuery, new { tokenHash }, cancellationToken: ct));
 
     public void BindSession(string tokenHash, long playerId) =>
         Run("UPDATE sessions SET player_id = @playerId WHERE token_hash = @tokenHash", new { tokenHash, playerId });
