@@ -21,7 +21,12 @@ public sealed class SqlGameTransaction : IGameTransaction
     }
 
     private readonly CachedCommands? _cache;
+    private readonly PlayerRowCache? _players;
     private readonly Dictionary<long, PlayerRecord> _read = new();
+    // Players whose row in _read is the whole row as the database holds it now (locked here, then maybe updated).
+    private readonly HashSet<long> _locked = new();
+    // Players written without being locked first: their rows in the cache are no longer current.
+    private readonly HashSet<long> _written = new();
 
     // Every stored field but the id and the two ids a player keeps for life, with its column.
     private static readonly (string Column, System.Reflection.PropertyInfo Property)[] UpdatableColumns =
@@ -32,12 +37,34 @@ public sealed class SqlGameTransaction : IGameTransaction
                 ?? throw new InvalidOperationException("no property for column " + column)))
             .ToArray();
 
-    public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null)
+    public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null,
+        PlayerRowCache? players = null)
     {
         _connection = connection;
         _transaction = transaction;
         _dialect = dialect;
         _cache = cache;
+        _players = players;
+    }
+
+    /// <summary>
+    /// Hands the rows this unit locked, as it left them, to the player cache; to be called only once the unit's
+    /// changes are part of the transaction (its savepoint released).
+    /// </summary>
+    public void PublishPlayers()
+    {
+        if (_players is null)
+        {
+            return;
+        }
+        foreach (var id in _written)
+        {
+            _players.Forget(id);
+        }
+        foreach (var id in _locked)
+        {
+            _players.Put(_read[id]);
+        }
     }
 
     private T? One<T>(string sql, object? args = null) =>
@@ -62,8 +89,20 @@ public sealed class SqlGameTransaction : IGameTransaction
         return PlayerRowReader.ReadSingle(reader);
     }
 
-    public PlayerRecord? LockPlayer(long playerId) =>
-        Remember(OnePlayer($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId }));
+    public PlayerRecord? LockPlayer(long playerId)
+    {
+        if (_players is not null && _players.TryGet(playerId, out var cached))
+        {
+            _locked.Add(playerId);
+            return Remember(cached);
+        }
+        var player = Remember(OnePlayer($"SELECT {PlayerColumns} FROM players WHERE id = @playerId{_dialect.LockSuffix}", new { playerId }));
+        if (player is not null)
+        {
+            _locked.Add(playerId);
+        }
+        return player;
+    }
 
     public PlayerRecord? FindPlayerByUid(string uid) =>
         OnePlayer($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
@@ -93,6 +132,10 @@ public sealed class SqlGameTransaction : IGameTransaction
         }
         Run("UPDATE players SET " + string.Join(", ", changed.Select(c => c.Column + " = @" + c.Property.Name)) + " WHERE id = @Id", p);
         _read[p.Id] = p.Copy();
+        if (!_locked.Contains(p.Id))
+        {
+            _written.Add(p.Id);
+        }
     }
 
     private PlayerRecord? Remember(PlayerRecord? player)

@@ -16,6 +16,7 @@ public sealed class SqliteGameStore : IGameStore
     private readonly Channel<PendingWork> _queue = Channel.CreateUnbounded<PendingWork>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _writer;
     private readonly CachedCommands _writerCommands;
+    private readonly PlayerRowCache _players = new();
     private readonly Task _writerLoop;
 
     public SqliteGameStore(string databasePath)
@@ -100,10 +101,12 @@ public sealed class SqliteGameStore : IGameStore
         try
         {
             using var transaction = _writer.BeginTransaction(deferred: false);
+            // The transaction holds the write lock, so no other connection can commit between this check and ours.
+            _players.Validate(_writerCommands.Scalar<long>("PRAGMA data_version", transaction, null));
             for (var i = 0; i < batch.Count; i++)
             {
                 // A fresh view per unit: nothing a unit read or wrote before its savepoint was undone carries over.
-                var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands);
+                var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands, _players);
                 // The savepoint statements go through the prepared commands too: SqliteTransaction.Save and Release
                 // would parse them again for every unit.
                 _writerCommands.Execute("SAVEPOINT unit", transaction, null);
@@ -111,6 +114,7 @@ public sealed class SqliteGameStore : IGameStore
                 {
                     outcomes[i] = (batch[i].Work(tx), null);
                     _writerCommands.Execute("RELEASE unit", transaction, null);
+                    tx.PublishPlayers();
                 }
                 catch (Exception error)
                 {
@@ -123,6 +127,7 @@ public sealed class SqliteGameStore : IGameStore
         }
         catch (Exception commitError)
         {
+            _players.Clear();
             foreach (var pending in batch)
             {
                 pending.Done.TrySetException(commitError);
