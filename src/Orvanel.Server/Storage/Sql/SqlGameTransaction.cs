@@ -28,15 +28,6 @@ public sealed class SqlGameTransaction : IGameTransaction
     // Players written without being locked first: their rows in the cache are no longer current.
     private readonly HashSet<long> _written = new();
 
-    // Every stored field but the id and the two ids a player keeps for life, with its column.
-    private static readonly (string Column, System.Reflection.PropertyInfo Property)[] UpdatableColumns =
-        PlayerColumns.Split(", ")
-            .Where(column => column is not ("id" or "uid" or "game_id" or "created_at"))
-            .Select(column => (column, typeof(PlayerRecord).GetProperty(
-                string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..])))
-                ?? throw new InvalidOperationException("no property for column " + column)))
-            .ToArray();
-
     public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null,
         PlayerRowCache? players = null)
     {
@@ -125,12 +116,11 @@ public sealed class SqlGameTransaction : IGameTransaction
     public void UpdatePlayer(PlayerRecord p)
     {
         var before = _read.GetValueOrDefault(p.Id);
-        var changed = UpdatableColumns.Where(c => before is null || !Equals(c.Property.GetValue(before), c.Property.GetValue(p))).ToList();
-        if (changed.Count == 0)
+        if (PlayerUpdateStatements.For(before, p) is not { } update)
         {
             return;
         }
-        Run("UPDATE players SET " + string.Join(", ", changed.Select(c => c.Column + " = @" + c.Property.Name)) + " WHERE id = @Id", p);
+        Run(update, p);
         _read[p.Id] = p.Copy();
         if (!_locked.Contains(p.Id))
         {
