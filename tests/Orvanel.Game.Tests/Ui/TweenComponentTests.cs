@@ -5,6 +5,19 @@ public sealed class TweenComponentTests : UiFixture
 {
     private static readonly AnimationCurve Linear = AnimationCurve.Linear();
 
+    /// <summary>A linear back-and-forth move from x 0 to x 100 on a fresh node.</summary>
+    private static (Node Node, TweenPos Tween) NewPingPong(float duration = 1f)
+    {
+        var node = NewNode();
+        var tween = node.AddComponent<TweenPos>();
+        tween.Type = TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG;
+        tween.Duration = duration;
+        tween.Curve = Linear;
+        tween.CurValue = Vector3.Zero;
+        tween.TargetValue = new Vector3(100f, 0f, 0f);
+        return (node, tween);
+    }
+
     [Fact]
     public void A_once_fade_moves_on_each_frame_and_reports_at_the_fifth_step()
     {
@@ -83,13 +96,7 @@ public sealed class TweenComponentTests : UiFixture
     [Fact]
     public void A_ping_pong_runs_back_and_forth_and_never_reports()
     {
-        var node = NewNode();
-        var tween = node.AddComponent<TweenPos>();
-        tween.Type = TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG;
-        tween.Duration = 0.5f;
-        tween.Curve = Linear;
-        tween.CurValue = Vector3.Zero;
-        tween.TargetValue = new Vector3(100f, 0f, 0f);
+        var (node, tween) = NewPingPong(duration: 0.5f);
         int finished = 0;
         tween.FinishCallback = new FinishCallback();
         tween.FinishCallback.AddListener(() => finished++);
@@ -109,11 +116,7 @@ public sealed class TweenComponentTests : UiFixture
     [Fact]
     public void A_hidden_ping_pong_stops_and_resumes_where_it_stood_when_shown()
     {
-        var node = NewNode();
-        var tween = node.AddComponent<TweenPos>();
-        tween.Type = TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG;
-        tween.Curve = Linear;
-        tween.TargetValue = new Vector3(100f, 0f, 0f);
+        var (node, _) = NewPingPong();
 
         Host.Step(); // 25
         node.SetActive(false);
@@ -129,11 +132,7 @@ public sealed class TweenComponentTests : UiFixture
     [Fact]
     public void Switching_a_ping_pong_off_and_on_keeps_its_pace()
     {
-        var node = NewNode();
-        var tween = node.AddComponent<TweenPos>();
-        tween.Type = TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG;
-        tween.Curve = Linear;
-        tween.TargetValue = new Vector3(100f, 0f, 0f);
+        var (node, tween) = NewPingPong();
         Host.Step(); // 25
 
         tween.Enabled = false;
