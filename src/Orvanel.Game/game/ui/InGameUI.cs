@@ -3,7 +3,7 @@ using Orvanel.Engine;
 
 /// <summary>
 /// The in-game HUD. So far it builds the checkerboard behind the board and carries the flag the board rules read;
-/// the operations the rules call are in place and do nothing until their screens are built.
+/// the operations the rules call are in InGameUI.Operations.cs.
 /// </summary>
 public partial class InGameUI : Component
 {
@@ -48,25 +48,5 @@ public partial class InGameUI : Component
                 tile.SetActive(true);
             }
         }
-    }
-
-    /// <summary>Shows the combo count (0 hides it).</summary>
-    public void SetComboCount(int count)
-    {
-    }
-
-    /// <summary>Animates the fever gauge to a fill from 0 to 1.</summary>
-    public void SetFeverValue(float value)
-    {
-    }
-
-    /// <summary>Shows the skill-ready effect when the skill gauge is full.</summary>
-    public void SetSkillActiveCheck()
-    {
-    }
-
-    /// <summary>Starts the ready sign.</summary>
-    public void GameReady()
-    {
     }
 }
