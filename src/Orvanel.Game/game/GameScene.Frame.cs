@@ -12,6 +12,7 @@ public partial class GameScene
         ReturnRandomValue();
         HintChecker();
         ComboTimeChecker();
+        FeverTimeChecker();
     }
 
     /// <summary>Ends the block-drop boost once its time of running play has passed.</summary>

@@ -1,35 +1,9 @@
-using Orvanel.Define;
-
-// Rules of the board that come with special bubbles, scoring and fever mode. Their callers are in place and call
-// them as they will be called; until each rule is written it does nothing beyond what is noted.
+// Operations of the round flow that the board's rules call at their ends. The round flow fills them in; until then
+// each does nothing.
 public partial class GameScene
 {
-    /// <summary>May turn the tapped block of a big group into a special bubble.</summary>
-    public void CreateBuble(CharBlock SelectData)
+    /// <summary>During the last bonus, sets off the skill and then every special bubble left, one after another.</summary>
+    public void LastBubleActive()
     {
     }
-
-    /// <summary>Sets off a star bubble.</summary>
-    public void StarBubleCheck(E_BUBLE_TYPE Type, int NodeID, int ViewID, CharBlock Block)
-    {
-    }
-
-    /// <summary>Sets off a rainbow bubble.</summary>
-    public void RainBowBubleCheck(int ViewID, CharBlock? Data, int LastPopNodeID = -1)
-    {
-    }
-
-    /// <summary>The after-pop step. So far only its first step: the hint is hidden and its timer starts again.</summary>
-    public void ClickAfterLogic(int ViewID, int NodeID, bool SkillValue = false)
-    {
-        HintActive(false);
-    }
-
-    /// <summary>The combo window, checked every frame.</summary>
-    public void ComboTimeChecker()
-    {
-    }
-
-    /// <summary>Picks the next fever layout; until fever steps are read, the current one stays.</summary>
-    public List<int> GetFeverDataList() => FeverCurList;
 }

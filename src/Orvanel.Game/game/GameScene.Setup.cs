@@ -66,6 +66,7 @@ public partial class GameScene
             if (appear.Count < GameBlockRandCount - 1)
                 Log.Error($"Character {SelectCharID} brings {appear.Count} characters; the board needs {GameBlockRandCount - 1}");
         }
+        ActiveRuleData();
         GameManager.Instance.FeverMode = false;
         CheckRndTime = 0f;
     }

@@ -7,6 +7,8 @@ public partial class GameScene
     /// <summary>The tap handler of every block: routes the tap by the block's kind.</summary>
     public void OnBlockClickEvent(CharBlock Block)
     {
+        // The skill's cells are listed until its presentation ends; a tap in between would replace them.
+        if (SkillPresenting) return;
         int kind = Block.TableID;
         int view = Block.ViewID;
         if (kind == (int)BLOCK_INFO.BLOCK_LOCK)

@@ -31,12 +31,14 @@ public class BackupTests
         using var board = new BoardHost();
         var scene = board.Scene;
         GameManager.Instance.FeverMode = true;
-        scene.FeverCurList = Enumerable.Range(0, 56).Select(v => v % 2 == 0 ? 7 : 10).ToList();
+        var layout = Enumerable.Range(0, 56).Select(v => v % 2 == 0 ? 7 : 10).ToList();
+        scene.FeverCurList = layout;
 
         Rebuild(board, false);
 
         Assert.Empty(scene.GameBubleList);
-        Assert.Equal(scene.FeverCurList, board.Kinds());
+        // The rebuild lays out the layout it was given, then picks the next one into the list.
+        Assert.Equal(layout, board.Kinds());
         BoardInvariants.AssertHold(board);
     }
 
