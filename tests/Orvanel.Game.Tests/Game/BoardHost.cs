@@ -16,9 +16,10 @@ internal sealed class BoardHost : IDisposable
 
     public GameScene Scene { get; }
 
-    public BoardHost(int seed = 7, bool waitForBoard = true, params int[] boosts)
+    /// <param name="tables">Table texts by table name that replace the empty tables (the rules' factors, skills, fevers).</param>
+    public BoardHost(int seed = 7, bool waitForBoard = true, IReadOnlyDictionary<string, string>? tables = null, params int[] boosts)
     {
-        LoadTables();
+        LoadTables(tables);
         UserData.Instance.SelectMenuItemList.AddRange(boosts);
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);
@@ -33,7 +34,7 @@ internal sealed class BoardHost : IDisposable
     }
 
     /// <summary>Loads the game tables through the table manager: every table empty but the one character row.</summary>
-    public static void LoadTables()
+    public static void LoadTables(IReadOnlyDictionary<string, string>? extra = null)
     {
         string row = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
                      "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}";
@@ -41,6 +42,7 @@ internal sealed class BoardHost : IDisposable
         tables.AssetTextSource = path =>
         {
             string name = Path.GetFileNameWithoutExtension(path);
+            if (extra != null && extra.TryGetValue(name, out var text)) return text;
             return name switch
             {
                 GameTableNames.CharacterData => "{\"CharacterData\":[" + row + "]}",
