@@ -1,0 +1,86 @@
+namespace Orvanel.Game.Tests.Game.Rules;
+
+public class ScoringFlowTests
+{
+    private const int Other = 2002;
+
+    [Fact]
+    public void Taps_build_a_combo_that_scores_and_lapses_three_seconds_after_the_last_tap()
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        rules.LayoutWith(Other, 10, 11, 12);
+
+        rules.Tap(11);
+        // 1.5² × 10 = 22.5; one coin for the block beyond the first two; the first pop of a chain has no combo bonus.
+        Assert.Equal(22, scene.GameScore);
+        Assert.Equal(22, scene.LastPopPoints);
+        Assert.Equal(1, scene.GameZenny);
+        Assert.Equal(1, scene.GameCombo);
+        Assert.Equal(1, scene.MissionData!.Combo);
+        Assert.Equal(3, scene.CalcFeverCount);
+        Assert.Equal(3, scene.FeverBubleCount);
+        Assert.Equal(0f, scene.GameSkillGuage);
+        Assert.Contains("eff_17", rules.Sounds);
+
+        rules.LayoutWith(Other, 30, 37);
+        rules.Board.Host.StepSeconds(2.5f);
+        rules.Tap(30);
+        // A pair is 10, the second pop of the chain adds 2 × 5; a pair earns no coin.
+        Assert.Equal(42, scene.GameScore);
+        Assert.Equal(2, scene.GameCombo);
+        Assert.Equal(1, scene.GameZenny);
+        Assert.Contains("eff_18", rules.Sounds);
+
+        rules.Board.Host.StepSeconds(2.8f);
+        Assert.Equal(2, scene.GameCombo);
+        rules.Board.Host.StepSeconds(0.4f);
+        Assert.Equal(0, scene.GameCombo);
+        // The lapse leaves the fever charge alone.
+        Assert.Equal(5, scene.CalcFeverCount);
+        Assert.Equal(2, scene.Counters.MaxCombo);
+    }
+
+    [Fact]
+    public void The_selected_characters_pops_fill_the_skill_gauge_and_are_counted()
+    {
+        using var rules = new RuleBoard(gaugePercent: 3);
+        var scene = rules.Scene;
+        rules.LayoutWith(scene.SelectCharID, 22, 29, 36, 43);
+
+        rules.Tap(43);
+
+        Assert.Equal(4, scene.StackCount);
+        Assert.Equal(0.12f, scene.GameSkillGuage, 5);
+    }
+
+    /// <summary>
+    /// The round's end on 10,000 points and 200 coins with a level bonus of 5 %: boost items 300 (+10 % points) and
+    /// 301 (+20 % coins), the skill's score and coin passives, and the best score it has to beat. Percentages are
+    /// taken with the single-precision 0.01 in the order written, which puts 5 % of 10,000 a hair below 500 (a total
+    /// of 10,499) and 10 % of 200 coins at 19 coins, 20 % at 39.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0f, new int[0], 0d, 10499, 200, true)]
+    [InlineData(20, 10f, new[] { 300 }, 0d, 12499, 200, true)]
+    [InlineData(15, 10f, new[] { 301 }, 0d, 10499, 258, true)]
+    // A total equal to the best is no record; this one falls just short of 10,500.
+    [InlineData(0, 0f, new int[0], 10500d, 10499, 200, false)]
+    [InlineData(0, 0f, new int[0], 10499.5d, 10499, 200, true)]
+    public void The_round_end_adds_the_bonuses_and_a_higher_total_is_the_new_best(int code, float value, int[] boosts,
+        double best, int score, int zenny, bool record)
+    {
+        using var rules = new RuleBoard(code, value, boosts: boosts);
+        var scene = rules.Scene;
+        UserData.Instance.UserScore = best;
+
+        scene.ResultCalc(10000d, 200, 5f);
+
+        Assert.Equal(score, scene.GameScore);
+        Assert.Equal(zenny, scene.GameZenny);
+        Assert.Equal(record, scene.RefreshScoreValue);
+        Assert.Equal(record ? scene.ResultBreakdown.Total : best, UserData.Instance.UserScore);
+        Assert.Equal(500d, scene.ResultBreakdown.U_Score, 2);
+        Assert.Equal(score, (int)scene.ResultBreakdown.Total);
+    }
+}

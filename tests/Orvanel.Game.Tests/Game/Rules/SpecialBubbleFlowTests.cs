@@ -1,0 +1,71 @@
+namespace Orvanel.Game.Tests.Game.Rules;
+
+public class SpecialBubbleFlowTests
+{
+    private const int Other = 2002;
+
+    [Fact]
+    public void A_group_of_six_leaves_a_star_whose_tap_clears_its_row_or_line()
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        // Lines 1 to 3 of rows 2 and 3; the tapped cell is the bottom of its line, so the star stays where it was made.
+        rules.LayoutWith(Other, 15, 16, 17, 22, 23, 24);
+
+        rules.Tap(23);
+        int star = rules.Board.BlockAt(23).TableID;
+        Assert.Contains(star, new[] { 7, 8 });
+        Assert.Equal(star, rules.Board.Kinds()[23]);
+        Assert.Equal(5, scene.MissionData!.Block);
+        Assert.Contains("eff_09", rules.Sounds);
+        Assert.Equal([23], scene.GameBubleList.Select(b => b.ViewID));
+        Assert.Equal(1, scene.Counters.StarsMade);
+
+        rules.Board.Host.StepSeconds(0.4f);
+        rules.Tap(23);
+        var swept = star == 7 ? Enumerable.Range(21, 7) : Enumerable.Range(0, 8).Select(r => 2 + 7 * r);
+        Assert.Equal(swept, scene.RemoveList);
+        Assert.True(GameManager.Instance.GameDirection);
+        Assert.True(scene.DirectionPopUp!.ActiveSelf);
+
+        rules.Board.Host.StepSeconds(0.3f);
+        Assert.Equal(5 + swept.Count(), scene.MissionData.Block);
+        Assert.False(GameManager.Instance.GameDirection);
+        Assert.False(scene.DirectionPopUp.ActiveSelf);
+        Assert.False(scene.GameUI!.IsActiveSkill);
+        Assert.Contains("fx_01", rules.Sounds);
+        // The sweep makes no bubble of its own.
+        Assert.Empty(scene.GameBubleList);
+        Assert.Equal(2, scene.GameCombo);
+    }
+
+    [Fact]
+    public void A_group_of_nine_leaves_a_rainbow_that_clears_the_most_frequent_character()
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        rules.LayoutWith(Other, 29, 30, 31, 36, 37, 38, 43, 44, 45);
+
+        rules.Tap(44);
+        Assert.Equal(10, rules.Board.Kinds()[44]);
+        Assert.Contains("eff_10", rules.Sounds);
+        Assert.Equal(1, scene.Counters.RainbowsMade);
+
+        rules.Board.Host.StepSeconds(0.4f);
+        int heavy = scene.GetHeavyID();
+        var kinds = rules.Board.Kinds();
+        var targets = Enumerable.Range(0, RuleBoard.Cells).Where(v => kinds[v] == heavy || v == 44).ToList();
+        int blocks = scene.MissionData!.Block;
+        float gauge = scene.GameSkillGuage;
+
+        rules.Tap(44);
+        Assert.Equal(targets, scene.RemoveList);
+        rules.Board.Host.StepSeconds(0.5f);
+
+        Assert.Equal(blocks + targets.Count, scene.MissionData.Block);
+        Assert.Contains("fx_02", rules.Sounds);
+        Assert.Equal(gauge, scene.GameSkillGuage);
+        Assert.False(GameManager.Instance.GameDirection);
+        Assert.Empty(scene.GameBubleList);
+    }
+}
