@@ -12,6 +12,9 @@ public partial class GameScene
     /// <summary>The avatar's step when no avatar is shown, so the stages still advance in step with the score.</summary>
     private int _avatarStep;
 
+    /// <summary>The score stages' lookup, made once so a pop allocates nothing.</summary>
+    private Func<int, Orvanel.TableData.GameBackGroundTable?>? _scoreStages;
+
     /// <summary>The fever gauge's size in blocks; never below one block.</summary>
     private static int FeverGaugeSize => Math.Max(1, GameManager.Instance.FeverChecker);
 
@@ -92,9 +95,8 @@ public partial class GameScene
     /// <summary>Grows the avatar when the score passes its step's threshold, moving to the next stage past the last.</summary>
     private void AvatarGrowth()
     {
-        var tables = GameTableManager.Instance;
         int step = GameAvatar?.StepData ?? _avatarStep;
-        var growth = ScoreStage.Advance(StageValue, step, GameScore, tables.GetScoreGroupList);
+        var growth = ScoreStage.Advance(StageValue, step, GameScore, _scoreStages ??= GameTableManager.Instance.GetScoreGroupList);
         StageValue = growth.Stage;
         if (!growth.Grow) return;
         _avatarStep = growth.Step;

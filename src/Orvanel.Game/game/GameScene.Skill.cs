@@ -39,7 +39,7 @@ public partial class GameScene
 
         RemoveList.Clear();
         var set = GameTableManager.Instance.GetRemoveData(SkillRemoveID);
-        SkillRules.RemovalCells(set, IsCellOnBoard, IsSpecialAt, _skillCells);
+        SkillRules.RemovalCells(set, _isCellOnBoard ??= IsCellOnBoard, _isSpecialAt ??= IsSpecialAt, _skillCells);
         for (int i = 0; i < _skillCells.Count; i++) AddRemoveListData(_skillCells[i]);
 
         GameSkillGuage = 0f;
@@ -49,6 +49,7 @@ public partial class GameScene
     }
 
     private readonly List<int> _skillCells = new();
+    private Func<int, bool>? _isCellOnBoard, _isSpecialAt;
 
     private bool IsCellOnBoard(int view)
     {

@@ -54,6 +54,26 @@ public class ScoringFlowTests
         Assert.Equal(0.12f, scene.GameSkillGuage, 5);
     }
 
+    [Fact]
+    public void During_the_last_bonus_the_combo_counts_but_neither_gauge_charges_and_no_fever_starts()
+    {
+        using var rules = new RuleBoard(gaugePercent: 10);
+        var scene = rules.Scene;
+        scene.LastBonusEvent = true;
+        scene.FeverBubleCount = scene.CalcFeverCount = 99;
+        rules.LayoutWith(scene.SelectCharID, 10, 11, 12);
+
+        rules.Tap(11);
+
+        Assert.Equal(1, scene.GameCombo);
+        Assert.Equal(99, scene.CalcFeverCount);
+        Assert.Equal(99, scene.FeverBubleCount);
+        Assert.Equal(0, scene.MissionData!.OneFever);
+        Assert.Equal(0f, scene.GameSkillGuage);
+        Assert.Equal(3, scene.StackCount);
+        Assert.Equal(22, scene.LastPopPoints);
+    }
+
     /// <summary>
     /// The round's end on 10,000 points and 200 coins with a level bonus of 5 %: boost items 300 (+10 % points) and
     /// 301 (+20 % coins), the skill's score and coin passives, and the best score it has to beat. Percentages are

@@ -68,4 +68,23 @@ public class SpecialBubbleFlowTests
         Assert.False(GameManager.Instance.GameDirection);
         Assert.Empty(scene.GameBubleList);
     }
+
+    [Fact]
+    public void A_star_counts_the_selected_characters_blocks_it_sweeps_and_fills_no_skill_gauge()
+    {
+        using var rules = new RuleBoard(gaugePercent: 10);
+        var scene = rules.Scene;
+        rules.LayoutWith(scene.SelectCharID, 21, 24, 26);
+        rules.Put(7, 23);
+
+        rules.Tap(23);
+        rules.Board.Host.StepSeconds(0.3f);
+
+        Assert.Equal(3, scene.StackCount);
+        Assert.Equal(0f, scene.GameSkillGuage);
+        Assert.Equal(7, scene.MissionData!.Block);
+        // Seven blocks: 3.5² × 10 = 122, one pop of the chain; five coins.
+        Assert.Equal(122, scene.LastPopPoints);
+        Assert.Equal(5, scene.GameZenny);
+    }
 }
