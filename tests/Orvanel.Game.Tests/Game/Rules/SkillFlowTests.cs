@@ -63,4 +63,28 @@ public class SkillFlowTests
         Assert.False(GameManager.Instance.GameDirection);
         Assert.Equal(0.2f, scene.GameSkillGuage, 5);
     }
+
+    [Fact]
+    public void The_skill_button_waits_while_a_star_plays_out()
+    {
+        using var rules = new RuleBoard(gaugePercent: 50);
+        var scene = rules.Scene;
+        rules.LayoutWith(scene.SelectCharID, 40, 47);
+        rules.Put(7, 23);
+        rules.Tap(47);
+        Assert.Equal(1f, scene.GameSkillGuage);
+        rules.Board.Host.StepSeconds(0.3f);
+
+        rules.Tap(23);
+        Assert.NotEmpty(scene.RemoveList);
+        var swept = scene.RemoveList.ToList();
+        scene.SkillCustoms();
+        Assert.Equal(swept, scene.RemoveList);
+        Assert.Equal(0, scene.MissionData!.SkillUse);
+
+        rules.Board.Host.StepSeconds(0.3f);
+        scene.SkillCustoms();
+        Assert.Equal(2, scene.MissionData.SkillUse);
+        Assert.Equal(0f, scene.GameSkillGuage);
+    }
 }
