@@ -87,4 +87,22 @@ public class SpecialBubbleFlowTests
         Assert.Equal(122, scene.LastPopPoints);
         Assert.Equal(5, scene.GameZenny);
     }
+
+    [Fact]
+    public void A_chain_longer_than_the_sweep_animations_still_clears_every_bubble()
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        rules.Board.SetLayout(Enumerable.Repeat(7, RuleBoard.Cells).ToArray());
+
+        rules.Tap(0);
+        // Every row star sets off every other: the whole board goes, with as many animations as the pool holds.
+        Assert.Equal(Enumerable.Range(0, RuleBoard.Cells), scene.RemoveList);
+        Assert.Equal(scene.LineEffectCount, scene.ActiveEffectList.Count);
+
+        rules.Board.Host.StepSeconds(0.3f);
+        Assert.Equal(RuleBoard.Cells, scene.MissionData!.Block);
+        Assert.Empty(scene.ActiveEffectList);
+        Assert.Empty(scene.GameBubleList);
+    }
 }
