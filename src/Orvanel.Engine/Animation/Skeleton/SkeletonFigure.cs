@@ -45,6 +45,9 @@ public sealed class SkeletonFigure : Graphic
         }
     }
 
+    /// <summary>How fast the figure's game time runs (0 holds the pose).</summary>
+    public float Speed { get; set; } = 1f;
+
     protected override void Awake() => RaycastTarget = false;
 
     /// <summary>
@@ -83,7 +86,7 @@ public sealed class SkeletonFigure : Graphic
         RefreshPose();
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    protected internal override void Update() => Advance(Time.DeltaTime * Speed);
 
     private void RefreshPose()
     {
