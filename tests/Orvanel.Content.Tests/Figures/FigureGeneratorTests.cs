@@ -94,6 +94,36 @@ public sealed class FigureGeneratorTests
     }
 
     [Fact]
+    public void AFigureWrittenToAResourceFolderLoadsByTheNamesTheGameAsksFor()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "orvanel-figures-" + Guid.NewGuid().ToString("N"));
+        string previousRoot = Engine.Resources.Root;
+        try
+        {
+            var look = FigureLooks.Of(ContentTables.Tables.CharTableList[0].BlockID);
+            foreach (var file in FigureGenerator.Figure("figure_test", look))
+            {
+                string path = Path.Combine(folder, file.RelativePath);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, file.Bytes);
+            }
+            Engine.Resources.Root = folder;
+            SkeletonLibrary.Clear();
+
+            Assert.True(SkeletonLibrary.LoadBuiltin("figure_test", "Avatar/figure_test_ske", "Avatar/figure_test_tex", 0.01f));
+            var figure = SkeletonLibrary.BuildFigure("Armature", "figure_test", new Node("Avatar"));
+            Assert.NotNull(figure);
+            Assert.True(figure.Play("grow", loop: false));
+        }
+        finally
+        {
+            Engine.Resources.Root = previousRoot;
+            SkeletonLibrary.Clear();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AFigureWhoseNameCouldLeaveTheFolderIsNotMade()
     {
         var tables = ContentTables.Tables;
