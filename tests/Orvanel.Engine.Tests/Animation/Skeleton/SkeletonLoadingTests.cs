@@ -54,6 +54,21 @@ public sealed class SkeletonLoadingTests : IDisposable
     }
 
     [Fact]
+    public void EveryCutOrSwappedCharacterOfAGoodFileLoadsOrIsRefusedWithoutThrowing()
+    {
+        using var log = new LogCapture();
+        var json = SkeletonFixture.Json;
+        for (int i = 0; i < json.Length; i++)
+        {
+            SkeletonLibrary.AddSkeleton("cut", json[..i], "cut_ske", 0.01f);
+            // Structure characters swapped for others the reader must also survive.
+            if (json[i] is '{' or '[' or '"' or ':' or ',')
+                SkeletonLibrary.AddSkeleton("swapped", json[..i] + (json[i] == '[' ? '{' : '[') + json[(i + 1)..], "swapped_ske", 0.01f);
+        }
+        Assert.True(SkeletonLibrary.AddSkeleton("whole", json, "whole_ske", 0.01f));
+    }
+
+    [Fact]
     public void MissingFilesAreLoggedAndBuildNoFigure()
     {
         using var log = new LogCapture();
