@@ -28,7 +28,8 @@ public static class GeneratedFigures
         foreach (var (name, look) in generator.Figures())
         {
             names.Add(name);
-            if (Engine.Resources.Load<Engine.TextAsset>(AvatarAssets.BuiltinBase + name + AvatarAssets.SkeletonSuffix) != null) continue;
+            // A figure the content build already put in the resource folder is used as it is.
+            if (File.Exists(Path.Combine(Engine.Resources.Root, FigureGenerator.Folder + name + AvatarAssets.SkeletonSuffix + ".json"))) continue;
             Register(name, FigureGenerator.Figure(name, look).ToDictionary(f => f.RelativePath, f => f.Bytes));
         }
         return names;
