@@ -14,5 +14,7 @@ public static class DesktopScenes
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        SceneManager.Register(AvatarScene.Name, AvatarScene.Build);
+        SceneManager.Register(AvatarSheetScene.Name, AvatarSheetScene.Build);
     }
 }
