@@ -198,6 +198,30 @@ public sealed class AvatarTests : UiFixture
     }
 
     [Fact]
+    public void TheFigureMovesIntoAPanelAndBackAndDiesWithTheAvatarWherever()
+    {
+        var avatar = NewAvatar();
+        var panel = NewNode("SkillPanel");
+        avatar.InitAvatarData("one", Big, Vector3.Zero, "Armature");
+        var figure = avatar.AvatarClone!;
+
+        avatar.MoveFigure(panel, new Vector3(100, 100, 1), Vector3.Zero);
+        Assert.Same(panel, figure.Node.Parent);
+        Assert.Equal(new Vector3(100, 100, 1), figure.Node.LocalScale);
+
+        avatar.MoveFigure(null, Vector3.One, Vector3.One);
+        Assert.Same(panel, figure.Node.Parent);
+
+        avatar.MoveFigure(avatar.Node, Big, new Vector3(1, 2, 0));
+        Assert.Same(avatar.Node, figure.Node.Parent);
+        Assert.Equal((new Vector3(1, 2, 0), Big), (figure.Node.LocalPosition, figure.Node.LocalScale));
+
+        avatar.MoveFigure(panel, Big, Vector3.Zero);
+        avatar.OnDestroyAvatar();
+        Assert.True(figure.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void EditorModeShowsTheGivenFigureAtScaleAHundredWhenTheAvatarStarts()
     {
         var avatar = NewAvatar();
