@@ -12,8 +12,7 @@ public sealed class RankBoardTests : SignedInGuestTest
 
     private async Task RankAsync(ProtocolClient player, double score)
     {
-        Assert.Equal(1, (await player.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = player.Uid })).Code);
-        Assert.Equal(1, (await player.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = player.Uid, SCORE = score, SelectID = 1000 })).Code);
+        Assert.Equal(1, (await Server.PlayRoundAsync(player, score)).Code);
     }
 
     [Theory]

@@ -63,6 +63,25 @@ public sealed class TestServer : IAsyncDisposable
 
     public ProtocolClient NewClient(string? iv = null) => new(BaseUrl, Running.Greeting, iv);
 
+    /// <summary>A whole round without boosts on the server's clock: long enough to earn everything it reports.</summary>
+    public static readonly TimeSpan FullRound = TimeSpan.FromSeconds(60);
+
+    /// <summary>Starts a round, lets <paramref name="played"/> (by default a whole round) pass on the server's clock and ends it.</summary>
+    public async Task<Reply> PlayRoundAsync(ProtocolClient client, double score, int coins = 0, int stack = 0, TimeSpan? played = null,
+        params int[] boosts)
+    {
+        var start = await client.CallAsync(Orvanel.NetData.Procedures.StartGame, new Orvanel.NetData.RQ_MenuItemData
+        {
+            UID = client.Uid, DATA = boosts.Select(id => new Orvanel.NetData.MenuItem { ID = id }).ToList(),
+        });
+        Assert.Equal(1, start.Code);
+        Clock.Advance(played ?? FullRound);
+        return await client.CallAsync(Orvanel.NetData.Procedures.EndGame, new Orvanel.NetData.RQ_GameEnd
+        {
+            UID = client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack,
+        });
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Running.DisposeAsync();
