@@ -61,7 +61,7 @@ public static class ServerApp
         builder.Services.AddHostedService<SessionSweeper>();
 
         var app = builder.Build();
-        app.UseStaticContent(paths.PatchRoot);
+        app.UseStaticContent(paths);
         app.MapProcedures();
         app.Lifetime.ApplicationStopped.Register(() =>
         {

@@ -18,7 +18,7 @@ public sealed class OrvanelSettings
     /// <summary>Folder of the game table files; empty means the copy beside the server.</summary>
     public string TableDir { get; set; } = "";
 
-    /// <summary>Folder served read-only under "/patch/"; empty means the content output beside the server, else a folder in the data dir.</summary>
+    /// <summary>Folder served read-only under "/patch/"; empty means the content output "PatchRoot" beside the server.</summary>
     public string PatchRoot { get; set; } = "";
 
     /// <summary>Lifetime of a session from its handshake.</summary>

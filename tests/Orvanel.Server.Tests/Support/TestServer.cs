@@ -15,9 +15,12 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly string _tables;
 
-    private TestServer(string backend, RuleSettings? rules, string tables)
+    private readonly IReadOnlyDictionary<string, string?> _settings;
+
+    private TestServer(string backend, RuleSettings? rules, string tables, IReadOnlyDictionary<string, string?>? settings)
     {
         _tables = tables;
+        _settings = settings ?? new Dictionary<string, string?>();
         Backend = backend;
         Rules = rules;
         DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
@@ -32,9 +35,11 @@ public sealed class TestServer : IAsyncDisposable
     public RunningServer Running { get; private set; } = null!;
     public Uri BaseUrl => Running.BaseUrl;
 
-    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null)
+    /// <param name="settings">Settings laid over the test's own, as "Section:Key" pairs.</param>
+    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null,
+        IReadOnlyDictionary<string, string?>? settings = null)
     {
-        var server = new TestServer(backend, rules, tables ?? FixtureTables);
+        var server = new TestServer(backend, rules, tables ?? FixtureTables, settings);
         await server.BootAsync();
         return server;
     }
@@ -50,6 +55,10 @@ public sealed class TestServer : IAsyncDisposable
         if (_postgres is not null)
         {
             settings["ConnectionStrings:Postgres"] = _postgres;
+        }
+        foreach (var (key, value) in _settings)
+        {
+            settings[key] = value;
         }
         Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules }, CancellationToken.None);
     }
