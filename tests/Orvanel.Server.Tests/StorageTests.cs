@@ -62,7 +62,7 @@ public sealed class StorageTests
     public async Task Migrations_apply_once_and_a_player_survives_reopening(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("alpha-001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("alpha-001"))!.Value);
         await Write(store, tx =>
         {
             var p = tx.LockPlayer(id)!;
@@ -86,7 +86,7 @@ public sealed class StorageTests
     public async Task A_failing_unit_of_work_leaves_nothing_behind_and_others_commit(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("beta-0001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("beta-0001"))!.Value);
 
         var failing = Write<bool>(store, tx =>
         {
@@ -110,7 +110,7 @@ public sealed class StorageTests
     public async Task Concurrent_units_see_each_others_changes_so_a_single_coin_is_spent_once(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("gamma-001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("gamma-001"))!.Value);
 
         var spends = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Task.Run(() => Write(store, tx =>
         {
@@ -132,7 +132,7 @@ public sealed class StorageTests
     public async Task A_receipt_order_and_an_alias_are_taken_once(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var (a, b) = await Write(store, tx => (tx.InsertPlayer(NewPlayer("delta-001")), tx.InsertPlayer(NewPlayer("delta-002"))));
+        var (a, b) = await Write(store, tx => (tx.TryInsertPlayer(NewPlayer("delta-001"))!.Value, tx.TryInsertPlayer(NewPlayer("delta-002"))!.Value));
 
         var redeemed = await Task.WhenAll(Write(store, tx => tx.TryRedeemReceipt("order-1", a, 1, 0)), Write(store, tx => tx.TryRedeemReceipt("order-1", b, 1, 0)));
         var aliased = await Write(store, tx => (tx.TryAddAlias("platform-x", a), tx.TryAddAlias("platform-x", b), tx.AliasOwner("platform-x")));
@@ -147,7 +147,7 @@ public sealed class StorageTests
     public async Task Season_ranks_order_by_score_then_by_who_reached_it_first_and_keep_the_best(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var ids = await Write(store, tx => Enumerable.Range(0, 4).Select(i => tx.InsertPlayer(NewPlayer("eps-000" + i))).ToArray());
+        var ids = await Write(store, tx => Enumerable.Range(0, 4).Select(i => tx.TryInsertPlayer(NewPlayer("eps-000" + i))!.Value).ToArray());
         await Write(store, tx =>
         {
             tx.RaiseSeasonScore(7, ids[0], 500, at: 10);
@@ -171,7 +171,7 @@ public sealed class StorageTests
     public async Task Sessions_keep_their_keys_bind_to_a_player_and_expire(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("zeta-0001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("zeta-0001"))!.Value);
         var key = Enumerable.Range(0, 32).Select(i => (byte)i).ToArray();
         await Write(store, tx =>
         {

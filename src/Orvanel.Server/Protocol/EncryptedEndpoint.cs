@@ -1,6 +1,7 @@
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
 using Orvanel.Server.Rules;
+using Orvanel.Server.Rules.Procedures;
 using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Protocol;
@@ -83,7 +84,8 @@ public static class EncryptedEndpoint
             {
                 // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
                 // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
-                playerId = uid.Length > 0 ? tx.FindPlayerByUid(uid)?.Id : null;
+                // Only an id of a shape the server issues or accepts is looked up at all.
+                playerId = SignInRules.IsWellFormedUid(uid) ? tx.FindPlayerByUid(uid)?.Id : null;
                 if (playerId is null)
                 {
                     return ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");

@@ -11,7 +11,8 @@ public interface IGameTransaction
     PlayerRecord? LockPlayer(long playerId);
     PlayerRecord? FindPlayerByUid(string uid);
     PlayerRecord? FindPlayerByAlias(string alias);
-    long InsertPlayer(PlayerRecord player);
+    /// <summary>Adds a player and answers its id; null when a player with that uid exists (or came in meanwhile).</summary>
+    long? TryInsertPlayer(PlayerRecord player);
     void UpdatePlayer(PlayerRecord player);
     bool GameIdExists(string gameId);
 

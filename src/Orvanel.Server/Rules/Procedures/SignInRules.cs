@@ -13,7 +13,8 @@ public static class SignInRules
     public static ProcedureResult GuestAuth(ProcedureCall<RS_VALUE> call)
     {
         var context = call.Context;
-        var player = PlayerRules.Create(context, PlayerRules.NewGuestUid(), context.Rules.DefaultNickname, 0);
+        var player = PlayerRules.Create(context, PlayerRules.NewGuestUid(), context.Rules.DefaultNickname, 0)
+            ?? throw new InvalidOperationException("a new guest id is taken");
         context.Tx.BindSession(call.TokenHash, player.Id);
         return ProcedureResult.Ok(new GuestAuthAnswer { UID = player.Uid });
     }
@@ -38,9 +39,13 @@ public static class SignInRules
         }
         var nickname = PlayerRules.CleanNickname(context.Rules, request.NickName);
         var country = request.Country is >= 1 and <= 9 ? request.Country : 0;
-        var player = found is null
-            ? PlayerRules.Create(context, uid, nickname, country)
-            : PlayerRules.Load(context, found.Id);
+        var player = found is null ? PlayerRules.Create(context, uid, nickname, country) : null;
+        if (player is null)
+        {
+            // The player existed, or another first sign-in with this new id made it meanwhile: this one signs in to it.
+            var id = found?.Id ?? context.Tx.FindPlayerByUid(uid)?.Id ?? throw new InvalidOperationException("the player that took this uid is gone");
+            player = PlayerRules.Load(context, id);
+        }
         player.Nickname = nickname;
         if (country != 0)
         {
@@ -111,9 +116,11 @@ public static class SignInRules
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_ALREADY_LINKED");
         }
-        if (owner is null)
+        // Another request may link the same id between the look-up and the insert: only the one whose row went in,
+        // or the player who already holds the link, hears OK.
+        if (owner is null && !context.Tx.TryAddAlias(syncId, call.Player) && context.Tx.AliasOwner(syncId) != call.Player)
         {
-            context.Tx.TryAddAlias(syncId, call.Player);
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_ALREADY_LINKED");
         }
         return ProcedureResult.OkText("{}");
     }
