@@ -100,22 +100,49 @@ public sealed class SignInChainTests : IAsyncLifetime
         Assert.Equal("", info.Data);
     }
 
+    private const string PlatformId = "desktop-0123456789abcdef0123456789abcdef";
+
     [Fact]
     public async Task A_linked_platform_id_signs_in_as_the_same_player()
     {
         using var guest = _server.NewClient();
         await guest.SignInAsGuestAsync();
-        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = "platform-player-0042" });
+        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = PlatformId });
         Assert.Equal(1, link.Code);
 
         using var device = _server.NewClient();
         await device.HandshakeAsync();
-        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = "platform-player-0042", NickName = "p", Country = 3 });
+        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = PlatformId, NickName = "p", Country = 3 });
 
         Assert.Equal(guest.Uid, info.Json.GetProperty("UID").GetString());
         using var other = _server.NewClient();
         await other.SignInAsGuestAsync();
-        var steal = await other.CallAsync(Procedures.SyncPlatform, new SyncData { UID = other.Uid, SYNCID = "platform-player-0042" });
+        var steal = await other.CallAsync(Procedures.SyncPlatform, new SyncData { UID = other.Uid, SYNCID = PlatformId });
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, steal.Code);
+    }
+
+    [Theory]
+    [InlineData("platform-player-0042")]
+    [InlineData("desktop-0123")]
+    [InlineData("desktop-0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("desktop-0123456789abcdef0123456789abcdeg")]
+    [InlineData("desktop-0123456789abcdef0123456789abcdef0")]
+    [InlineData(" desktop-0123456789abcdef0123456789abcdef")]
+    [InlineData("G0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("steam:76561198000000000")]
+    public async Task A_platform_id_of_another_shape_neither_signs_in_nor_links(string platformId)
+    {
+        using var guest = _server.NewClient();
+        await guest.SignInAsGuestAsync();
+        using var device = _server.NewClient();
+        await device.HandshakeAsync();
+
+        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = platformId });
+        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = platformId, NickName = "p", Country = 3 });
+
+        Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, link.Code);
+        // A guest-shaped id the server never issued is unknown rather than malformed.
+        Assert.Equal(platformId[0] == 'G' ? (int)ERR_TYPE.ERR_NOT_FIND_USER : (int)ERR_TYPE.ERR_BAD_FIELD, info.Code);
+        Assert.Equal("", info.Data);
     }
 }

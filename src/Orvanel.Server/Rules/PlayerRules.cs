@@ -8,7 +8,15 @@ namespace Orvanel.Server.Rules;
 public static class PlayerRules
 {
     /// <summary>Guest ids are 128 random bits: knowing one is what signs a guest in.</summary>
-    public static string NewGuestUid() => "G" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    public static string NewGuestUid() => GuestPrefix + Convert.ToHexString(RandomNumberGenerator.GetBytes(GuestHexDigits / 2));
+
+    /// <summary>Whether the id has the shape of the guest ids this server issues: "G" and 32 upper-case hex digits.</summary>
+    public static bool IsGuestUid(string uid) =>
+        uid.Length == GuestPrefix.Length + GuestHexDigits && uid.StartsWith(GuestPrefix, StringComparison.Ordinal)
+        && !uid.AsSpan(GuestPrefix.Length).ContainsAnyExcept("0123456789ABCDEF");
+
+    private const string GuestPrefix = "G";
+    private const int GuestHexDigits = 32;
 
     /// <summary>
     /// Creates a player with the starting balances, the starting character equipped, and a ledger row for each grant;

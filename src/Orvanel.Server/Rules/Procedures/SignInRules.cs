@@ -7,8 +7,7 @@ namespace Orvanel.Server.Rules.Procedures;
 public static class SignInRules
 {
     /// <summary>Ids the client may sign in with: what we issued to guests, or a platform account id.</summary>
-    public static bool IsWellFormedUid(string uid) =>
-        uid.Length is >= 8 and <= 128 && uid.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or ':');
+    public static bool IsWellFormedUid(string uid) => PlayerRules.IsGuestUid(uid) || PlatformPlayerId.IsWellFormed(uid);
 
     public static ProcedureResult GuestAuth(ProcedureCall<RS_VALUE> call)
     {
@@ -33,7 +32,7 @@ public static class SignInRules
             return ProcedureResult.BadField;
         }
         var found = context.Tx.FindPlayerByUid(uid) ?? context.Tx.FindPlayerByAlias(uid);
-        if (found is null && IsGuestShaped(uid))
+        if (found is null && PlayerRules.IsGuestUid(uid))
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_NOT_FIND_USER, "ERR_NOT_FIND_USER");
         }
@@ -55,8 +54,6 @@ public static class SignInRules
         context.Tx.BindSession(call.TokenHash, player.Id);
         return ProcedureResult.Ok(Answers.UserInfo(context, player));
     }
-
-    private static bool IsGuestShaped(string uid) => uid.Length == 33 && uid[0] == 'G';
 
     public static ProcedureResult CharData(ProcedureCall<RS_VALUE> call) =>
         ProcedureResult.Ok(new CharLevelListAnswer { LIST = LevelRules.CharacterLevelTable(call.Context.Rules) });
@@ -107,7 +104,7 @@ public static class SignInRules
     {
         var context = call.Context;
         var syncId = call.Request.SYNCID ?? "";
-        if (!IsWellFormedUid(syncId) || IsGuestShaped(syncId))
+        if (!PlatformPlayerId.IsWellFormed(syncId))
         {
             return ProcedureResult.BadField;
         }
