@@ -177,7 +177,7 @@ public sealed class StorageTests
         {
             tx.InsertSession(new SessionRecord { TokenHash = "live", AesKey = key, AesIv = new byte[16], ExpiresAt = 1000 });
             tx.InsertSession(new SessionRecord { TokenHash = "old", AesKey = key, AesIv = new byte[16], ExpiresAt = 10 });
-            tx.BindSession("live", id);
+            tx.BindSession("live", id, expiresAt: 2000);
             return tx.DeleteExpiredSessions(now: 500);
         });
 
@@ -185,6 +185,6 @@ public sealed class StorageTests
 
         Assert.Null(old);
         Assert.Equal(key, live!.AesKey);
-        Assert.Equal(((long?)id, "zeta-0001"), (live.PlayerId, live.PlayerUid));
+        Assert.Equal(((long?)id, "zeta-0001", 2000L), (live.PlayerId, live.PlayerUid, live.ExpiresAt));
     }
 }

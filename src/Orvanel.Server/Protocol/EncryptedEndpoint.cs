@@ -79,6 +79,7 @@ public static class EncryptedEndpoint
         // Then the rule, in one unit of work: a refusal at any step inside it changes nothing.
         ProcedureResult Unit(IGameTransaction tx)
         {
+            var context = server.Context(tx);
             var playerId = session.PlayerId;
             if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is null)
             {
@@ -92,10 +93,10 @@ public static class EncryptedEndpoint
                 }
                 if (!readOnly)
                 {
-                    tx.BindSession(tokenHash, playerId.Value);
+                    tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            return rule(new ProcedureCall<TRequest>(server.Context(tx), request, playerId, tokenHash, server));
+            return rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, ClientLimits.AddressOf(http)));
         }
 
         ProcedureResult result;
@@ -116,6 +117,10 @@ public static class EncryptedEndpoint
             return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
         }
 
+        if (result.Code == ERR_TYPE.ERR_TOO_MANY_REQUESTS)
+        {
+            return ClientLimits.Refusal(ClientLimits.NewPlayerRetryAfter);
+        }
         var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
     }

@@ -29,7 +29,8 @@ public interface IGameTransaction
 
     void InsertSession(SessionRecord session);
     SessionRecord? GetSession(string tokenHash);
-    void BindSession(string tokenHash, long playerId);
+    /// <summary>Binds the session to a player; from then on it expires at <paramref name="expiresAt"/>.</summary>
+    void BindSession(string tokenHash, long playerId, long expiresAt);
     int DeleteExpiredSessions(long now);
 
     /// <summary>Records a redeemed receipt; false when that order id was redeemed before.</summary>

@@ -50,6 +50,10 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Orvanel__Greeting"] = greeting;
         start.Environment["Orvanel__Database"] = database;
         start.Environment["Logging__LogLevel__Default"] = "Warning";
+        foreach (var (key, value) in LoopbackLimits.Settings)
+        {
+            start.Environment[key.Replace(":", "__", StringComparison.Ordinal)] = value;
+        }
         if (database == "postgres")
         {
             start.Environment["ConnectionStrings__Postgres"] = postgres ?? throw new ArgumentException("postgres needs a connection string", nameof(postgres));

@@ -52,6 +52,10 @@ public sealed class TestServer : IAsyncDisposable
             ["Orvanel:Database"] = Backend,
             ["Orvanel:StoreReceiptKey"] = "test-store-key",
         };
+        foreach (var (key, value) in LoopbackLimits.Settings)
+        {
+            settings[key] = value;
+        }
         if (_postgres is not null)
         {
             settings["ConnectionStrings:Postgres"] = _postgres;

@@ -12,9 +12,13 @@ public static class SignInRules
     public static ProcedureResult GuestAuth(ProcedureCall<RS_VALUE> call)
     {
         var context = call.Context;
+        if (!call.Server.Limits.TryAdmitNewPlayer(call.ClientAddress))
+        {
+            return TooMany;
+        }
         var player = PlayerRules.Create(context, PlayerRules.NewGuestUid(), context.Rules.DefaultNickname, 0)
             ?? throw new InvalidOperationException("a new guest id is taken");
-        context.Tx.BindSession(call.TokenHash, player.Id);
+        context.Tx.BindSession(call.TokenHash, player.Id, call.Server.BoundSessionExpiry(context));
         return ProcedureResult.Ok(new GuestAuthAnswer { UID = player.Uid });
     }
 
@@ -38,6 +42,10 @@ public static class SignInRules
         }
         var nickname = PlayerRules.CleanNickname(context.Rules, request.NickName);
         var country = request.Country is >= 1 and <= 9 ? request.Country : 0;
+        if (found is null && !call.Server.Limits.TryAdmitNewPlayer(call.ClientAddress))
+        {
+            return TooMany;
+        }
         var player = found is null ? PlayerRules.Create(context, uid, nickname, country) : null;
         if (player is null)
         {
@@ -51,9 +59,11 @@ public static class SignInRules
             player.Country = country;
         }
         context.Tx.UpdatePlayer(player);
-        context.Tx.BindSession(call.TokenHash, player.Id);
+        context.Tx.BindSession(call.TokenHash, player.Id, call.Server.BoundSessionExpiry(context));
         return ProcedureResult.Ok(Answers.UserInfo(context, player));
     }
+
+    private static readonly ProcedureResult TooMany = ProcedureResult.Refuse(ERR_TYPE.ERR_TOO_MANY_REQUESTS, ClientLimits.RefusalMessage);
 
     public static ProcedureResult CharData(ProcedureCall<RS_VALUE> call) =>
         ProcedureResult.Ok(new CharLevelListAnswer { LIST = LevelRules.CharacterLevelTable(call.Context.Rules) });

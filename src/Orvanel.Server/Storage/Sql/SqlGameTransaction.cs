@@ -175,8 +175,8 @@ public sealed class SqlGameTransaction : IGameTransaction
     public static Task<SessionRecord?> FindSessionAsync(DbConnection connection, string tokenHash, CancellationToken ct) =>
         connection.QuerySingleOrDefaultAsync<SessionRecord?>(new CommandDefinition(SessionQuery, new { tokenHash }, cancellationToken: ct));
 
-    public void BindSession(string tokenHash, long playerId) =>
-        Run("UPDATE sessions SET player_id = @playerId WHERE token_hash = @tokenHash", new { tokenHash, playerId });
+    public void BindSession(string tokenHash, long playerId, long expiresAt) =>
+        Run("UPDATE sessions SET player_id = @playerId, expires_at = @expiresAt WHERE token_hash = @tokenHash", new { tokenHash, playerId, expiresAt });
 
     public int DeleteExpiredSessions(long now) =>
         Run("DELETE FROM sessions WHERE expires_at < @now", new { now });
