@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Orvanel.NetData;
+using Orvanel.Server.Protocol;
 using Orvanel.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvanel.Server.Tests;
 
@@ -83,9 +85,34 @@ public sealed class SignInChainTests : IAsyncLifetime
         using var later = _server.NewClient();
         await later.HandshakeAsync();
 
-        var info = await later.CallAsync(Procedures.UserInfo, new UserInfo { UID = first.Uid, NickName = "orvanelguest", Country = 1 });
+        var info = await later.CallAsync(Procedures.UserInfo, new UserInfo { UID = first.Uid, NickName = "back again", Country = 1 });
 
-        Assert.Equal(first.Uid, info.Json.GetProperty("UID").GetString());
+        Assert.Equal((first.Uid, "back again"), (info.Json.GetProperty("UID").GetString(), info.Json.GetProperty("NICKNAME").GetString()));
+        // The new session is now the returning player's.
+        Assert.Equal(1, (await later.CallAsync(Procedures.GetMission, new CommonData { UID = first.Uid })).Code);
+    }
+
+    [Theory]
+    // Empty, or nothing but blanks and control characters: the default nickname.
+    [InlineData("", "orvanelguest")]
+    [InlineData("   ", "orvanelguest")]
+    [InlineData(" \u0001\u0007\t ", "orvanelguest")]
+    [InlineData("  Zoë 별  ", "Zoë 별")]
+    [InlineData("a\u0000b\u001bc", "abc")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrst")]
+    public async Task The_nickname_is_stored_cleaned_and_an_empty_one_becomes_the_default(string sent, string stored)
+    {
+        sent = System.Text.RegularExpressions.Regex.Unescape(sent);
+        using var client = _server.NewClient();
+        await client.HandshakeAsync();
+        var guest = await client.CallAsync(Procedures.GuestAuth, new RS_VALUE());
+        var uid = guest.Json.GetProperty("UID").GetString()!;
+
+        var info = await client.CallAsync(Procedures.UserInfo, new UserInfo { UID = uid, NickName = sent, Country = 1 });
+
+        Assert.Equal(stored, info.Json.GetProperty("NICKNAME").GetString());
+        var store = _server.Running.Services.GetRequiredService<ServerState>().Store;
+        Assert.Equal(stored, (await store.ReadAsync(tx => tx.FindPlayerByUid(uid), CancellationToken.None))!.Nickname);
     }
 
     [Fact]
