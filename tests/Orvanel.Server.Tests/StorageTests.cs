@@ -7,55 +7,14 @@ namespace Orvanel.Server.Tests;
 /// <summary>The storage contract, the same cases on SQLite and PostgreSQL.</summary>
 public sealed class StorageTests
 {
-    private sealed class Store : IAsyncDisposable
-    {
-        private readonly string? _postgres;
-        private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-store-test-").FullName;
-
-        public Store(string backend)
-        {
-            _postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
-            Game = Open();
-        }
-
-        public IGameStore Game { get; private set; }
-
-        private IGameStore Open() => _postgres is null
-            ? new SqliteGameStore(Path.Combine(_dir, "test.db"))
-            : new PostgresGameStore(_postgres);
-
-        public async Task ReopenAsync()
-        {
-            await Game.DisposeAsync();
-            Game = Open();
-            await Game.MigrateAsync(CancellationToken.None);
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await Game.DisposeAsync();
-            if (_postgres is not null)
-            {
-                Backend.DropPostgresDatabase(_postgres);
-            }
-            Directory.Delete(_dir, recursive: true);
-        }
-    }
-
-    private static async Task<Store> OpenAsync(string backend)
-    {
-        Backend.SkipUnlessAvailable(backend);
-        var store = new Store(backend);
-        await store.Game.MigrateAsync(CancellationToken.None);
-        return store;
-    }
+    private static Task<TestStore> OpenAsync(string backend) => TestStore.OpenAsync(backend);
 
     private static PlayerRecord NewPlayer(string uid) => new()
     {
         Uid = uid, GameId = "id-" + uid, Nickname = "n", Level = 1, Coins = 10, Gems = 1, Energy = 1, MissionFlags = "0;0", RoundBoosts = "",
     };
 
-    private static Task<T> Write<T>(Store store, Func<IGameTransaction, T> work) => store.Game.WriteAsync(work, CancellationToken.None);
+    private static Task<T> Write<T>(TestStore store, Func<IGameTransaction, T> work) => store.Game.WriteAsync(work, CancellationToken.None);
 
     [SkippableTheory]
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
