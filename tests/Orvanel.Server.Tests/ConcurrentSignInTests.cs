@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Orvanel.NetData;
 using Orvanel.Server.Tests.Support;
 
@@ -9,8 +8,6 @@ public sealed class ConcurrentSignInTests
 {
     private const int Racers = 24;
 
-    private static string NewPlatformId() => "desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-
     [SkippableTheory]
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task Of_many_players_linking_one_platform_id_at_once_only_the_one_linked_hears_ok(string backend)
@@ -19,7 +16,7 @@ public sealed class ConcurrentSignInTests
         await using var server = await TestServer.StartAsync(backend);
         var players = Enumerable.Range(0, Racers).Select(_ => server.NewClient()).ToList();
         await Task.WhenAll(players.Select(p => p.SignInAsGuestAsync()));
-        var platformId = NewPlatformId();
+        var platformId = PlatformPlayerId.New();
 
         var links = await Task.WhenAll(players.Select(p => p.CallAsync(Procedures.SyncPlatform, new SyncData { UID = p.Uid, SYNCID = platformId })));
 
@@ -40,14 +37,13 @@ public sealed class ConcurrentSignInTests
         await using var server = await TestServer.StartAsync(backend);
         var devices = Enumerable.Range(0, Racers).Select(_ => server.NewClient()).ToList();
         await Task.WhenAll(devices.Select(d => d.HandshakeAsync()));
-        var platformId = NewPlatformId();
+        var platformId = PlatformPlayerId.New();
 
         var infos = await Task.WhenAll(devices.Select(d => d.CallAsync(Procedures.UserInfo, new UserInfo { UID = platformId, NickName = "p", Country = 1 })));
 
         Assert.All(infos, i => Assert.Equal(1, i.Code));
         Assert.Single(infos.Select(i => i.Json.GetProperty("GameID").GetString()).Distinct());
         Assert.All(infos, i => Assert.Equal(5000, i.Int("COIN")));
-        devices[0].Uid = platformId;
         await LedgerCheck.AssertReconciledAsync(server, platformId);
         devices.ForEach(d => d.Dispose());
     }

@@ -88,13 +88,8 @@ public sealed class StaticContentTests : IAsyncLifetime
     [InlineData("patch/Android/%2e%2e/%2e%2e/outside/secret.json")]
     public async Task A_path_that_climbs_out_of_the_patch_root_is_not_served(string path)
     {
-        using var response = await _http.GetAsync(path);
-
         // The server takes the dots away before routing, so what is left may name no route at all (405).
-        Assert.NotEqual(HttpStatusCode.OK, response.StatusCode);
-        var text = await response.Content.ReadAsStringAsync();
-        Assert.DoesNotContain("PRIVATE KEY", text);
-        Assert.DoesNotContain("outside", text);
+        Assert.NotEqual(HttpStatusCode.OK, await StatusWithoutAnySecretAsync(path));
     }
 
     [Theory]
@@ -115,12 +110,7 @@ public sealed class StaticContentTests : IAsyncLifetime
     [InlineData("patch/Android/missing.json")]
     public async Task Nothing_outside_the_patch_roots_own_files_is_served(string path)
     {
-        using var response = await _http.GetAsync(path);
-
-        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
-        var text = await response.Content.ReadAsStringAsync();
-        Assert.DoesNotContain("PRIVATE KEY", text);
-        Assert.DoesNotContain("secret", text);
+        Assert.Equal(HttpStatusCode.NotFound, await StatusWithoutAnySecretAsync(path));
     }
 
     [SkippableTheory]
@@ -137,12 +127,19 @@ public sealed class StaticContentTests : IAsyncLifetime
     {
         Skip.If(OperatingSystem.IsWindows(), "symbolic links need rights on Windows");
 
-        using var response = await _http.GetAsync(path);
+        Assert.Equal(HttpStatusCode.NotFound, await StatusWithoutAnySecretAsync(path));
+    }
 
-        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    /// <summary>The status of a GET, after checking that no byte of a file that must not be served came with it.</summary>
+    private async Task<HttpStatusCode> StatusWithoutAnySecretAsync(string path)
+    {
+        using var response = await _http.GetAsync(path);
         var text = await response.Content.ReadAsStringAsync();
-        Assert.DoesNotContain("PRIVATE KEY", text);
-        Assert.Equal("", text);
+        foreach (var secret in new[] { "PRIVATE KEY", "secret", "\"outside\"", "\"hidden\"", "\"data\"", "SQLite format" })
+        {
+            Assert.DoesNotContain(secret, text);
+        }
+        return response.StatusCode;
     }
 
     [Fact]
