@@ -55,18 +55,23 @@ public static class ServerApp
             ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
             hooks?.Clock ?? TimeProvider.System,
             hooks?.Random ?? new CryptoRandomSource(),
-            TimeSpan.FromMinutes(settings.SessionMinutes));
+            TimeSpan.FromMinutes(settings.SessionMinutes),
+            TimeSpan.FromMinutes(Math.Min(settings.UnboundSessionMinutes, settings.SessionMinutes)),
+            new ClientLimits(settings.Limits));
         builder.Services.AddSingleton(state);
+        builder.Services.AddRateLimiter(state.Limits.Configure);
         builder.Services.AddSingleton(paths);
         builder.Services.AddHostedService<SessionSweeper>();
 
         var app = builder.Build();
-        app.UseStaticContent(paths.PatchRoot);
+        app.UseRateLimiter();
+        app.UseStaticContent(paths);
         app.MapProcedures();
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             state.RsaKey.Dispose();
+            state.Limits.Dispose();
         });
         return app;
     }

@@ -18,11 +18,17 @@ public sealed class OrvanelSettings
     /// <summary>Folder of the game table files; empty means the copy beside the server.</summary>
     public string TableDir { get; set; } = "";
 
-    /// <summary>Folder served read-only under "/patch/"; empty means the content output beside the server, else a folder in the data dir.</summary>
+    /// <summary>Folder served read-only under "/patch/"; empty means the content output "PatchRoot" beside the server.</summary>
     public string PatchRoot { get; set; } = "";
 
-    /// <summary>Lifetime of a session from its handshake.</summary>
+    /// <summary>Lifetime of a session from the moment it is bound to a player.</summary>
     public int SessionMinutes { get; set; } = 720;
+
+    /// <summary>Lifetime of a session from its handshake until it is bound to a player; one never bound is gone after it.</summary>
+    public int UnboundSessionMinutes { get; set; } = 10;
+
+    /// <summary>Handshakes and new players one client address may ask for.</summary>
+    public ClientLimitSettings Limits { get; set; } = new();
 
     /// <summary>Largest request body accepted.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
