@@ -33,7 +33,9 @@ public sealed class ScriptedServer : IDisposable
         Answer("CONNECT_AUTH", _ => Ok(JsonSerializer.Serialize(new { P_KEY = Convert.ToBase64String(Encoding.UTF8.GetBytes(_rsa.ExportSubjectPublicKeyInfoPem())) })));
         Answer("C_CONNECT_AUTH", request =>
         {
-            var packet = JsonDocument.Parse(_rsa.Decrypt(Convert.FromBase64String(request["DATA"]!), RSAEncryptionPadding.Pkcs1)).RootElement;
+            var message = _rsa.Decrypt(Convert.FromBase64String(request["DATA"]!), RSAEncryptionPadding.Pkcs1);
+            KeyMessages.Enqueue(message);
+            var packet = JsonDocument.Parse(message).RootElement;
             ClientKey = Convert.FromBase64String(packet.GetProperty("KEY").GetString()!);
             ClientIv = Encoding.UTF8.GetBytes(packet.GetProperty("IV").GetString()!);
             return Ok(JsonSerializer.Serialize(new { TOKEN = "token-" + Interlocked.Increment(ref _handshakes) }));
@@ -43,6 +45,9 @@ public sealed class ScriptedServer : IDisposable
     public string BaseUrl { get; }
 
     public ConcurrentQueue<SeenRequest> Seen { get; } = new();
+
+    /// <summary>The decrypted key messages of the handshakes, byte for byte as the client sent them.</summary>
+    public ConcurrentQueue<byte[]> KeyMessages { get; } = new();
 
     public byte[]? ClientKey { get; private set; }
 

@@ -21,6 +21,33 @@ public class TransportTests : IDisposable
         Assert.True(RQ_Manager.Instance.IsAuthValue);
     }
 
+    /// <summary>Key bytes whose Base64 text is full of the characters a web-safe JSON writer would escape.</summary>
+    public static TheoryData<string, byte[]> KeyBytes => new()
+    {
+        { "plus signs", Enumerable.Range(0, 32).Select(i => (byte)(i % 3 == 0 ? 0xFB : i % 3 == 1 ? 0xEF : 0xBE)).ToArray() },
+        { "slashes", Enumerable.Repeat((byte)0xFF, 32).ToArray() },
+        { "mixed", Enumerable.Repeat((byte)0xFB, 32).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyBytes))]
+    public void The_key_message_the_server_receives_is_78_bytes_of_plain_json(string kind, byte[] key)
+    {
+        var keyText = Convert.ToBase64String(key);
+        AESPlugIn.Instance.ChangeAesKey(keyText, AESPlugIn.Instance.IV);
+
+        _client.Connect();
+
+        var message = Assert.Single(_client.Server.KeyMessages);
+        var text = System.Text.Encoding.UTF8.GetString(message);
+        Assert.True(message.Length == 78, $"{kind}: {message.Length} bytes: {text}");
+        Assert.DoesNotContain("\\", text);
+        using var json = System.Text.Json.JsonDocument.Parse(message);
+        Assert.Equal(["KEY", "IV"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(keyText, json.RootElement.GetProperty("KEY").GetString());
+        Assert.Equal(AESPlugIn.Instance.IV, json.RootElement.GetProperty("IV").GetString());
+    }
+
     [Fact]
     public void An_empty_key_answer_calls_back_false_and_sends_nothing_more()
     {
