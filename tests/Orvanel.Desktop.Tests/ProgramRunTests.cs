@@ -8,6 +8,7 @@ public sealed class ProgramRunTests : IDisposable
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "--scene", "nowhere", "--headless" }, "no scene named 'nowhere'")]
+    [InlineData(new[] { "--headless", "--server", "http://game.example.org" }, "--server needs https for 'game.example.org'")]
     public void Refused_command_lines_exit_with_code_2_and_say_why(string[] args, string message)
     {
         var run = DesktopProcess.Run(args);
