@@ -24,6 +24,11 @@ public static class CommandLine
           --bot                        an automatic player (accepted; automatic play is not written yet)
           --headless                   run the frames without a window
           --help                       show this text
+
+        Environment: ORVANEL_LOG=Debug|Info|Warning|Error sets the game's log level; ORVANEL_SERVER_LOG=Trace|Debug|
+        Information|Warning|Error|Critical|None the embedded server's (Warning unless set).
+        SIGTERM, SIGINT (Ctrl+C) and SIGHUP end the game as closing its window does: saved, server stopped, code 0.
+        Exit codes: 0 ended normally, 1 no X display for the window (or the screenshot failed), 2 refused options.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
