@@ -4,11 +4,11 @@ public class RequestCatalogueTests : IDisposable
 {
     private readonly ClientUnderTest _client = new();
 
-    public RequestCatalogueTests()
+    public RequestCatalogueTests() => Teardown.Guard(() =>
     {
         _client.Connect();
         UserData.Instance.UserID = "u-42";
-    }
+    }, _client.Dispose);
 
     public void Dispose() => _client.Dispose();
 

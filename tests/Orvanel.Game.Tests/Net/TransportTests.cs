@@ -184,6 +184,9 @@ public class TransportTests : IDisposable
         Assert.Contains("[ terms ]", _client.LogLines);
     }
 
+    /// <summary>Bytes that are not text: a zero, a byte no UTF-8 text has, and a line break followed by "--".</summary>
+    private static readonly byte[] Binary = [0, 0xFF, 0x80, 13, 10, 45, 45, 7];
+
     [Fact]
     public void The_binary_resend_hands_over_only_an_answer_with_code_one()
     {
@@ -195,14 +198,21 @@ public class TransportTests : IDisposable
         var answers = new List<string>();
         var net = WebClientNetWork.Instance;
 
-        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", Binary, answers.Add));
         Assert.True(_client.Host.Until(() => answers.Count == 1));
-        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", Binary, answers.Add));
         Assert.True(_client.Host.Until(() => _client.NetworkErrors.Any()));
 
         Assert.Contains("\"ResultCode\":1", answers.Single());
-        Assert.StartsWith("multipart/form-data", _client.Server.Seen.Last().ContentType);
         Assert.Single(answers);
+        var resend = _client.Server.Seen.Last();
+        Assert.StartsWith("multipart/form-data", resend.ContentType);
+        var parts = resend.Parts;
+        Assert.Equal(["BODY", "TOKEN"], parts.Select(p => p.Name));
+        Assert.Equal(Binary, parts[0].Content);
+        Assert.Equal("BODY", parts[0].FileName);
+        Assert.Equal("token-1", System.Text.Encoding.UTF8.GetString(parts[1].Content));
+        Assert.Null(parts[1].FileName);
     }
 
     private static int ClosedPort()
