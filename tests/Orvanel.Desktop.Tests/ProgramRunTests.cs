@@ -60,6 +60,7 @@ public sealed class ProgramRunTests : IDisposable
     [Theory]
     [InlineData(null, false)]
     [InlineData("Information", true)]
+    [InlineData("loud", false)]
     public void The_embedded_servers_start_up_lines_show_only_when_asked(string? level, bool shown)
     {
         var environment = new Dictionary<string, string>();
@@ -71,6 +72,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("Embedded server on http://127.0.0.1:", run.Output);
         foreach (var line in new[] { "Now listening on", "Content root path" })
             Assert.True(run.Output.Contains(line) == shown, $"'{line}' {(shown ? "missing" : "shown")}:\n{run.Output}");
+        Assert.Equal(level == "loud", run.Output.Contains("ORVANEL_SERVER_LOG='loud' is not a log level"));
     }
 
     public void Dispose()
