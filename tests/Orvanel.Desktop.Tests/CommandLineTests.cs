@@ -10,6 +10,10 @@ public sealed class CommandLineTests
         { ["--scene", "board"], new DesktopOptions { Scene = "board" } },
         { ["--scene=languages"], new DesktopOptions { Scene = "languages" } },
         { ["--server", "http://127.0.0.1:5080"], new DesktopOptions { ServerUrl = new Uri("http://127.0.0.1:5080") } },
+        { ["--server", "http://127.8.9.10/"], new DesktopOptions { ServerUrl = new Uri("http://127.8.9.10/") } },
+        { ["--server", "http://[::1]:5080"], new DesktopOptions { ServerUrl = new Uri("http://[::1]:5080") } },
+        { ["--server", "http://localhost:5080"], new DesktopOptions { ServerUrl = new Uri("http://localhost:5080") } },
+        { ["--server", "https://game.example.org"], new DesktopOptions { ServerUrl = new Uri("https://game.example.org") } },
         { ["--data", "/tmp/profile", "--headless", "--bot"], new DesktopOptions { DataDir = "/tmp/profile", Headless = true, Bot = true } },
         { ["--screenshot", "/tmp/a.png", "--after", "2"], new DesktopOptions { ScreenshotPath = "/tmp/a.png", AfterSeconds = 2 } },
         { ["--after", "0.5", "--headless"], new DesktopOptions { AfterSeconds = 0.5, Headless = true } },
@@ -36,6 +40,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--after", "-1" }, "--after needs a number")]
     [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address")]
     [InlineData(new[] { "--server", "not a url" }, "--server needs an http or https address")]
+    [InlineData(new[] { "--server", "http://game.example.org" }, "--server needs https for 'game.example.org'")]
+    [InlineData(new[] { "--server", "http://192.168.1.20:5080" }, "--server needs https for '192.168.1.20'")]
+    [InlineData(new[] { "--server", "http://128.0.0.1" }, "--server needs https for '128.0.0.1'")]
+    [InlineData(new[] { "--server", "http://localhost.example.org" }, "--server needs https for 'localhost.example.org'")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--after", "1", "--headless" }, "--screenshot needs a window")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]

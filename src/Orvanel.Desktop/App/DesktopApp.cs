@@ -9,6 +9,9 @@ namespace Orvanel.Desktop.App;
 /// <summary>The program's steps: folders, server, text, scenes, then the window (or headless) loop.</summary>
 public static class DesktopApp
 {
+    /// <summary>The exit code when a window is asked for and no X display can be opened.</summary>
+    public const int NoDisplayExitCode = 1;
+
     public static async Task<int> RunAsync(DesktopOptions options)
     {
         if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
@@ -23,7 +26,16 @@ public static class DesktopApp
             return CommandLine.UsageExitCode;
         }
 
+        // Checked before anything starts: without a display the window library would crash the process.
+        if (!options.Headless && X11Display.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Orvanel.Desktop: {problem}; use --headless to run without a window");
+            return NoDisplayExitCode;
+        }
+
+        using var signals = ShutdownSignals.Listen();
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
+        if (ShutdownSignals.IsRequested) return 0;
         if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());

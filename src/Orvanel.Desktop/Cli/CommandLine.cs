@@ -16,6 +16,7 @@ public static class CommandLine
         Usage: Orvanel.Desktop [options]
           (no options)                 open the window, start the embedded server and play
           --server URL                 play against this game server instead of the embedded one
+                                       (https; plain http only for 127.0.0.0/8, ::1 and localhost)
           --data DIR                   keep the player's data and cache folders under DIR
           --scene NAME                 open the named scene directly (board, languages, render)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
@@ -23,6 +24,11 @@ public static class CommandLine
           --bot                        an automatic player (accepted; automatic play is not written yet)
           --headless                   run the frames without a window
           --help                       show this text
+
+        Environment: ORVANEL_LOG=Debug|Info|Warning|Error sets the game's log level; ORVANEL_SERVER_LOG=Trace|Debug|
+        Information|Warning|Error|Critical|None the embedded server's (Warning unless set).
+        SIGTERM, SIGINT (Ctrl+C) and SIGHUP end the game as closing its window does: saved, server stopped, code 0.
+        Exit codes: 0 ended normally, 1 no X display for the window (or the screenshot failed), 2 refused options.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -58,9 +64,11 @@ public static class CommandLine
                 case "--server":
                     if (Value() is { } url)
                     {
-                        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-                            options = options with { ServerUrl = uri };
-                        else error = $"--server needs an http or https address, not '{url}'";
+                        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                            error = $"--server needs an http or https address, not '{url}'";
+                        else if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+                            error = $"--server needs https for '{uri.Host}': plain http is only for this machine (127.0.0.0/8, ::1, localhost)";
+                        else options = options with { ServerUrl = uri };
                     }
                     break;
                 case "--data":
