@@ -39,6 +39,8 @@ internal sealed class WindowHost
         var sound = RaylibSoundBackend.TryOpen();
         var timer = new FrameTimer();
         int exitCode = 0;
+        ExitStatus.Reset();
+        using var summary = new RoundSummaryPrinter(Console.Out, quitAfter: false);
         try
         {
             renderer.Initialize();
@@ -92,6 +94,6 @@ internal sealed class WindowHost
             }
             Raylib.CloseWindow();
         }
-        return exitCode;
+        return exitCode != 0 ? exitCode : ExitStatus.Code;
     }
 }

@@ -1,0 +1,84 @@
+using Orvanel.Engine;
+
+namespace Orvanel.Desktop.Bot;
+
+/// <summary>
+/// The automatic player. It plays whatever board the loaded scene holds through the real input path: a pointer press
+/// and release fed to <see cref="Input"/> at the chosen block's canvas position, exactly what a mouse click produces,
+/// so the block is found by the same hit test. It reads the board only to choose (<see cref="TapChoice"/>), waits until
+/// every block rests in its cell and no presentation or menu holds the round, keeps at least
+/// <see cref="MinTapInterval"/> of real time between two taps, and presses the skill button when the HUD shows the
+/// skill as ready. It lives on a node that survives scene loads, so it follows the player from scene to scene.
+/// </summary>
+public sealed class BotPlayer : Component
+{
+    /// <summary>No person taps faster than this, and neither does the bot.</summary>
+    public const float MinTapInterval = 0.15f;
+
+    public const string NodeName = "BotPlayer";
+
+    private readonly TapChoice _choice = new();
+    private BoardSnapshot? _snapshot;
+    private GameScene? _board;
+    private float _interval = 0.3f;
+    private double _lastTap = double.NegativeInfinity;
+
+    /// <summary>Real seconds between two taps; never below <see cref="MinTapInterval"/>.</summary>
+    public float TapInterval
+    {
+        get => _interval;
+        set => _interval = Math.Max(value, MinTapInterval);
+    }
+
+    /// <summary>Taps sent so far: board cells and skill presses.</summary>
+    public int Taps { get; private set; }
+
+    public int SkillPresses { get; private set; }
+
+    /// <summary>Puts a bot on a node of its own that survives scene loads.</summary>
+    public static BotPlayer Attach()
+    {
+        var node = SceneManager.Persistent.Add(NodeName);
+        return node.AddComponent<BotPlayer>();
+    }
+
+    protected override void Update()
+    {
+        if (Time.RealTime - _lastTap < _interval || Input.PointerDown) return;
+        var board = Board();
+        if (board == null) return;
+        var gm = GameManager.Instance;
+        if (!gm.GameStart || gm.GamePause || gm.GameDirection || board.GameUI is { IsActiveSkill: true }) return;
+
+        if (!gm.FeverMode && SkillButton.IsReady() && SkillButton.Press())
+        {
+            SkillPresses++;
+            Tapped();
+            return;
+        }
+
+        _snapshot ??= new BoardSnapshot(board.GameCellCount, board.GameRowCount);
+        if (_snapshot.Lines != board.GameCellCount || _snapshot.Rows != board.GameRowCount)
+            _snapshot = new BoardSnapshot(board.GameCellCount, board.GameRowCount);
+        if (!_snapshot.ReadFrom(board)) return;
+        int view = _choice.Choose(_snapshot, gm.FeverMode);
+        if (view < 0) return;
+        var block = board.LineList[view % board.GameCellCount].List[view / board.GameCellCount].Data!;
+        Input.Tap(block.Node.WorldPosition);
+        Tapped();
+    }
+
+    protected override void OnDestroy() => Log.Info($"Bot: {Taps} taps, {SkillPresses} of them on the skill button");
+
+    private void Tapped()
+    {
+        _lastTap = Time.RealTime;
+        Taps++;
+    }
+
+    private GameScene? Board()
+    {
+        if (_board == null || _board.Node.IsDestroyed) _board = SceneManager.FindObjectOfType<GameScene>();
+        return _board is { IsActiveAndEnabled: true } ? _board : null;
+    }
+}
