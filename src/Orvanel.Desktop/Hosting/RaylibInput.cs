@@ -29,6 +29,9 @@ internal sealed class RaylibInput
         (KeyboardKey.S, Key.S, false),
     ];
 
+    /// <summary>True once the window had focus and lost it (a window that never had focus is not in the background).</summary>
+    public bool HasLostFocus => _everFocused && !_focused;
+
     public void Poll(Letterbox box)
     {
         var position = box.ToCanvas(Raylib.GetMousePosition());
