@@ -35,9 +35,9 @@ public sealed class RoundEntry : Component
             return;
         }
         _failure = result;
-        ExitStatus.Fail();
         if (Headless)
         {
+            ExitStatus.Fail();
             Console.Error.WriteLine($"Orvanel.Desktop: {result.Message}");
             Application.Quit();
             return;

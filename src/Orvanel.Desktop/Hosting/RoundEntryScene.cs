@@ -6,7 +6,8 @@ namespace Orvanel.Desktop.Hosting;
 /// <summary>
 /// The entry "game": a plain screen that signs in and starts a round through <see cref="RoundLauncher"/> with the
 /// boosts of the command line, then loads the game scene. A round that cannot start is said in the window (the back
-/// key then ends the program) and, without a window, on standard error with exit code 1. A server that does not
+/// key then ends the program, as a window closed by the player, with code 0) and, without a window, on standard error
+/// with exit code 1. A server that does not
 /// answer within <see cref="AnswerTimeout"/> counts as unreachable.
 /// </summary>
 public static class RoundEntryScene
