@@ -8,7 +8,9 @@ namespace Orvanel.Desktop.Bot;
 /// so the block is found by the same hit test. It reads the board only to choose (<see cref="TapChoice"/>), waits until
 /// every block rests in its cell and no presentation or menu holds the round, keeps at least
 /// <see cref="MinTapInterval"/> of real time between two taps, and presses the skill button when the HUD shows the
-/// skill as ready. It lives on a node that survives scene loads, so it follows the player from scene to scene.
+/// skill as ready. Once the time is up it presses the buttons that move the round on to its result
+/// (<see cref="ContinueButton"/>). It lives on a node that survives scene loads, so it follows the player from scene
+/// to scene.
 /// </summary>
 public sealed class BotPlayer : Component
 {
@@ -35,6 +37,9 @@ public sealed class BotPlayer : Component
 
     public int SkillPresses { get; private set; }
 
+    /// <summary>Presses of the buttons that move a finished round on (<see cref="ContinueButton"/>).</summary>
+    public int ContinuePresses { get; private set; }
+
     /// <summary>Puts a bot on a node of its own that survives scene loads.</summary>
     public static BotPlayer Attach()
     {
@@ -45,6 +50,14 @@ public sealed class BotPlayer : Component
     protected override void Update()
     {
         if (Time.RealTime - _lastTap < _interval || Input.PointerDown) return;
+        // After the time is up the round moves on through buttons: the last-bonus lever, the screens' close buttons.
+        if (ContinueButton.FindShown() is { } next)
+        {
+            next.Press();
+            ContinuePresses++;
+            Tapped();
+            return;
+        }
         var board = Board();
         if (board == null) return;
         var gm = GameManager.Instance;
@@ -68,7 +81,8 @@ public sealed class BotPlayer : Component
         Tapped();
     }
 
-    protected override void OnDestroy() => Log.Info($"Bot: {Taps} taps, {SkillPresses} of them on the skill button");
+    protected override void OnDestroy() =>
+        Log.Info($"Bot: {Taps} taps, {SkillPresses} of them on the skill button, {ContinuePresses} on buttons after the round");
 
     private void Tapped()
     {

@@ -103,4 +103,38 @@ public sealed class BotPlayerTests
         Assert.True(fired >= 1);
         Assert.Equal(bot.SkillPresses, fired);
     }
+
+    [Fact]
+    public void After_the_time_is_up_the_bot_presses_the_buttons_that_move_the_round_on_and_nothing_else()
+    {
+        using var scene = new BoardScene();
+        var lever = scene.Board.Node.AddChild("Lever");
+        lever.LocalPosition = new Vector3(0f, -500f, 0f);
+        lever.AddComponent<Image>().Size = new Vector2(160f, 100f);
+        var button = lever.AddComponent<Button>();
+        int pulled = 0;
+        button.OnClick += () =>
+        {
+            pulled++;
+            lever.SetActive(false);
+        };
+        lever.AddComponent<ContinueButton>();
+        lever.SetActive(false);
+        var bot = BotPlayer.Attach();
+        GameManager.Instance.GameStart = false;
+
+        scene.Host.StepSeconds(1f);
+        Assert.Equal((0, 0), (bot.Taps, scene.Popped));
+
+        lever.SetActive(true);
+        button.Interactable = false;
+        scene.Host.StepSeconds(1f);
+        Assert.Equal(0, pulled);
+
+        button.Interactable = true;
+        scene.Host.StepSeconds(1f);
+        Assert.Equal(1, pulled);
+        Assert.Equal(1, bot.ContinuePresses);
+        Assert.Equal(0, scene.Popped);
+    }
 }
