@@ -6,7 +6,7 @@ namespace Orvanel.Desktop.Bot;
 /// The automatic player. It plays whatever board the loaded scene holds through the real input path: a pointer press
 /// and release fed to <see cref="Input"/> at the chosen block's canvas position, exactly what a mouse click produces,
 /// so the block is found by the same hit test. It reads the board only to choose (<see cref="TapChoice"/>), waits until
-/// every block rests in its cell and no presentation or menu holds the round, keeps at least
+/// every block rests in its cell, no presentation or menu holds the round and the window has focus, keeps at least
 /// <see cref="MinTapInterval"/> of real time between two taps, and presses the skill button when the HUD shows the
 /// skill as ready. Once the time is up it presses the buttons that move the round on to its result
 /// (<see cref="ContinueButton"/>). It lives on a node that survives scene loads, so it follows the player from scene
@@ -49,7 +49,8 @@ public sealed class BotPlayer : Component
 
     protected override void Update()
     {
-        if (Time.RealTime - _lastTap < _interval || Input.PointerDown) return;
+        // No one taps a window that is in the background, and its game time stands still anyway.
+        if (Time.RealTime - _lastTap < _interval || Input.PointerDown || !Input.HasFocus) return;
         // After the time is up the round moves on through buttons: the last-bonus lever, the screens' close buttons.
         if (ContinueButton.FindShown() is { } next)
         {

@@ -80,6 +80,21 @@ public sealed class BotPlayerTests
     }
 
     [Fact]
+    public void The_bot_does_not_tap_a_window_in_the_background()
+    {
+        using var scene = new BoardScene();
+        var bot = BotPlayer.Attach();
+
+        Input.FeedFocus(false);
+        scene.Host.StepSeconds(1f);
+        Assert.Equal(0, bot.Taps);
+
+        Input.FeedFocus(true);
+        scene.Host.StepSeconds(1f);
+        Assert.True(scene.Popped > 0);
+    }
+
+    [Fact]
     public void The_skill_button_is_pressed_through_the_pointer_only_while_the_skill_is_ready()
     {
         using var scene = new BoardScene();
