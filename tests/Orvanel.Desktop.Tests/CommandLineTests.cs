@@ -47,6 +47,14 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "/tmp/a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--after", "1", "--headless" }, "--screenshot needs a window")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 302, 303, 304)")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302,abc" }, "--boosts: 'abc' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302,,304" }, "--boosts: '' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "-302" }, "--boosts: '-302' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "304,302,304" }, "--boosts: 304 is given twice")]
+    [InlineData(new[] { "--scene", "game", "--boosts=" }, "--boosts needs a value")]
+    [InlineData(new[] { "--boosts", "302" }, "--boosts needs --scene game")]
+    [InlineData(new[] { "--scene", "board", "--boosts", "302" }, "--boosts needs --scene game")]
     public void Invalid_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var result = CommandLine.Parse(args);
@@ -54,5 +62,18 @@ public sealed class CommandLineTests
         Assert.True(result.IsError);
         Assert.Null(result.Options);
         Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "game" }, new int[0])]
+    [InlineData(new[] { "--scene", "game", "--boosts", "303" }, new[] { 303 })]
+    [InlineData(new[] { "--boosts=304,302", "--scene=game", "--bot", "--headless" }, new[] { 304, 302 })]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302, 303 ,304" }, new[] { 302, 303, 304 })]
+    public void Boosts_are_kept_in_the_order_given(string[] args, int[] boosts)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(boosts, result.Options!.Boosts);
     }
 }

@@ -27,6 +27,9 @@ public sealed class LiveClient : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The folder that holds this client's data and cache folders (a fresh profile).</summary>
+    public string Root => _root;
+
     public List<MessageData> Messages { get; } = new();
 
     public List<string> LogLines { get; } = new();

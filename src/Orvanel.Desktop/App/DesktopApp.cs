@@ -1,3 +1,4 @@
+using Orvanel.Desktop.Bot;
 using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.Hosting;
 using Orvanel.Desktop.Rendering;
@@ -17,10 +18,9 @@ public static class DesktopApp
         if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
             Log.ConsoleLevel = parsed;
         if (options.DataDir != null) AppFolders.UseRoot(options.DataDir);
-        if (options.Bot) Log.Warning("--bot: the automatic player is not written yet; the game runs without it.");
 
         string scene = options.Scene ?? DesktopScenes.Default;
-        if (!IsKnownScene(scene, out var known))
+        if (!IsKnownScene(scene, options, out var known))
         {
             Console.Error.WriteLine($"Orvanel.Desktop: no scene named '{scene}' (known: {string.Join(", ", known)})");
             return CommandLine.UsageExitCode;
@@ -36,16 +36,21 @@ public static class DesktopApp
         using var signals = ShutdownSignals.Listen();
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
         if (ShutdownSignals.IsRequested) return 0;
-        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
+        void Prepare()
+        {
+            DesktopScenes.RegisterAll(options);
+            if (options.Bot) BotPlayer.Attach();
+        }
+        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, Prepare);
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());
         using var text = new TextResolution(fonts);
-        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, DesktopScenes.RegisterAll, text);
+        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, Prepare, text);
     }
 
-    private static bool IsKnownScene(string scene, out IReadOnlyList<string> known)
+    private static bool IsKnownScene(string scene, DesktopOptions options, out IReadOnlyList<string> known)
     {
-        DesktopScenes.RegisterAll();
+        DesktopScenes.RegisterAll(options);
         known = SceneManager.RegisteredNames.Order(StringComparer.Ordinal).ToList();
         return SceneManager.IsRegistered(scene);
     }

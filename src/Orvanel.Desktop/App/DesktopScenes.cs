@@ -1,4 +1,6 @@
+using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.DevScenes;
+using Orvanel.Desktop.Hosting;
 using Orvanel.Engine;
 
 namespace Orvanel.Desktop.App;
@@ -9,12 +11,27 @@ public static class DesktopScenes
     /// <summary>The title flow is not written yet; until it is, the program opens the board.</summary>
     public const string Default = BoardDevScene.Name;
 
-    public static void RegisterAll()
+    public static void RegisterAll(DesktopOptions options)
     {
-        SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
+        SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
+        SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
+        // The round is played on the board scene until the game scene's own builder (HUD, signs, timer) is in place.
+        SceneManager.Register(RoundLauncher.GameSceneName, WithCursor(BoardDevScene.Build));
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneManager.Register(AvatarScene.Name, AvatarScene.Build);
         SceneManager.Register(AvatarSheetScene.Name, AvatarSheetScene.Build);
     }
+
+    /// <summary>A board scene with the keyboard cursor over its board.</summary>
+    private static Action<Scene> WithCursor(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<GameScene>(includeInactive: true) is { } board)
+            {
+                BoardCursor.Attach(board);
+                return;
+            }
+    };
 }

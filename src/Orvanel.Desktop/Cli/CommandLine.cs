@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvanel.Desktop.Hosting;
 
 namespace Orvanel.Desktop.Cli;
 
@@ -18,10 +19,13 @@ public static class CommandLine
           --server URL                 play against this game server instead of the embedded one
                                        (https; plain http only for 127.0.0.0/8, ::1 and localhost)
           --data DIR                   keep the player's data and cache folders under DIR
-          --scene NAME                 open the named scene directly (board, languages, render)
+          --scene NAME                 open the named scene directly (game, board, languages, render);
+                                       game signs in and plays one round with the equipped character
+          --boosts IDS                 with --scene game: buy these boost items for the round
+                                       (comma-separated, any of 302 more time, 303 fewer characters, 304 fever head start)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
           --after S                    without --screenshot: exit after S seconds
-          --bot                        an automatic player (accepted; automatic play is not written yet)
+          --bot                        an automatic player that taps the board through the real input path
           --headless                   run the frames without a window
           --help                       show this text
 
@@ -88,6 +92,13 @@ public static class CommandLine
                         else error = $"--after needs a number of seconds, not '{text}'";
                     }
                     break;
+                case "--boosts":
+                    if (Value() is { } list)
+                    {
+                        if (BoostList.TryParse(list, out var boosts, out var why)) options = options with { Boosts = boosts };
+                        else error = why;
+                    }
+                    break;
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };
                     break;
@@ -108,6 +119,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot needs --after SECONDS");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
+        if (options.Boosts.Count > 0 && options.Scene != RoundEntryScene.Name)
+            return CommandLineResult.Fail($"--boosts needs --scene {RoundEntryScene.Name}");
         return CommandLineResult.Ok(options);
     }
 }

@@ -18,6 +18,10 @@ public sealed record DesktopOptions
     /// <summary>Real seconds after which the screenshot is taken (or, without one, the program ends).</summary>
     public double? AfterSeconds { get; init; }
 
+    /// <summary>Store ids of the boost items bought for the round of <c>--scene game</c>, in the order given.</summary>
+    public IReadOnlyList<int> Boosts { get; init; } = [];
+
+    /// <summary>An automatic player taps through the real input path.</summary>
     public bool Bot { get; init; }
 
     public bool Headless { get; init; }

@@ -78,6 +78,7 @@ public class RequestCatalogueTests : IDisposable
         ("TIER_REWARD", 3, true, 3, false),
         ("SET_MISSION", 7, true, 7, false),
         ("GUEST_AUTH", 13, false, 13, false),
+        ("START_GAME", 2, true, 2, false),
         ("BUY_ONCE_ITEM", 2, true, null, false),
         ("CHAR_LV_UP", 3, true, null, false),
     ];
@@ -110,6 +111,7 @@ public class RequestCatalogueTests : IDisposable
             "TIER_REWARD" => RQ_Manager.Instance.RQ_TierReward,
             "SET_MISSION" => cb => RQ_Manager.Instance.RQ_SetMissionData(cb, new RQ_MissionData { UID = "u-42" }),
             "GUEST_AUTH" => RQ_Manager.Instance.RQ_GuestAuth,
+            "START_GAME" => cb => RQ_Manager.Instance.RQ_GameStart(cb),
             "BUY_ONCE_ITEM" => cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 1),
             _ => cb => RQ_Manager.Instance.RQ_CharLevelUp(cb, 1000),
         };
