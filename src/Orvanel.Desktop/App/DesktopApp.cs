@@ -24,7 +24,13 @@ public static class DesktopApp
         }
 
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
-        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
+        // A headless title run is the patch alone: it ends with the patch's summary line or its error.
+        TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;
+        if (options.Headless)
+        {
+            int code = HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
+            return code != 0 ? code : TitleScene.ExitCode;
+        }
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());
         using var text = new TextResolution(fonts);
