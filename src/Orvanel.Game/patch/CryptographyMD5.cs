@@ -15,7 +15,7 @@ public static class CryptographyMD5
         {
             return Convert.ToHexStringLower(MD5.HashData(stream));
         }
-        catch (Exception ex) when (ex is IOException or NotSupportedException or ObjectDisposedException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or NotSupportedException or ObjectDisposedException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"MD5 of a stream failed: {ex.Message}");
             return "";
