@@ -95,7 +95,16 @@ public sealed class HttpRequest : IEnumerator
     /// <summary>How long the whole request may take before it fails with a time-out; infinite for none.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
 
-    public bool IsSent { get; private set; }
+    public bool IsSent => Volatile.Read(ref _sendClaimed) == 1;
+
+    private int _sendClaimed;
+
+    /// <summary>
+    /// A request sent from the transfer thread the moment this one has succeeded (its file in place), before the
+    /// main thread hears of it: a queue of downloads runs back to back, still one at a time, without waiting for a
+    /// frame between them. Not sent when this one fails or is aborted.
+    /// </summary>
+    public HttpRequest? SendAfterSuccess { get; set; }
 
     /// <summary>True once the request has ended, successfully or not (set on the main thread).</summary>
     public bool IsDone { get; private set; }
@@ -146,12 +155,18 @@ public sealed class HttpRequest : IEnumerator
     /// <summary>Starts the transfer. A request is sent once.</summary>
     public HttpRequest Send()
     {
-        if (IsSent) throw new InvalidOperationException("The request was already sent.");
-        IsSent = true;
+        if (!TrySend()) throw new InvalidOperationException("The request was already sent.");
+        return this;
+    }
+
+    /// <summary>Starts the transfer unless it was started already (by <see cref="SendAfterSuccess"/> too); any thread.</summary>
+    public bool TrySend()
+    {
+        if (Interlocked.Exchange(ref _sendClaimed, 1) == 1) return false;
         _generation = MainThread.Generation;
         if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) _cancel.CancelAfter(Timeout);
         _ = Task.Run(RunAsync);
-        return this;
+        return true;
     }
 
     /// <summary>Stops the transfer; the request then completes with <see cref="HttpResult.Aborted"/>.</summary>
@@ -159,7 +174,7 @@ public sealed class HttpRequest : IEnumerator
     {
         if (IsDone) return;
         _aborted = true;
-        if (!IsSent) { IsSent = true; _generation = MainThread.Generation; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
+        if (Interlocked.Exchange(ref _sendClaimed, 1) == 0) { _generation = MainThread.Generation; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
         _cancel.Cancel();
     }
 
@@ -193,6 +208,7 @@ public sealed class HttpRequest : IEnumerator
             // Whatever else broke, the request must end: a routine waiting on it would otherwise wait for ever.
             outcome = new Outcome(_fileFailed ? HttpResult.DataProcessingError : HttpResult.ConnectionError, ex.Message, _bgStatus, null, null);
         }
+        if (outcome.Result == HttpResult.Success && !_aborted) SendAfterSuccess?.TrySend();
         Finish(outcome);
     }
 

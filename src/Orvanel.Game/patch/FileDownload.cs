@@ -55,37 +55,59 @@ public sealed partial class FileDownload
         return true;
     }
 
-    private IEnumerator Run()
+    /// <summary>
+    /// Lets this download's request start from the transfer thread as soon as <paramref name="previous"/> has
+    /// succeeded, so a queue of downloads runs back to back without a frame between them; its reports still come
+    /// only once <see cref="Download"/> has been called. Nothing starts when the previous one fails.
+    /// </summary>
+    public void StartAfter(FileDownload previous)
     {
+        if (previous.Request() is { } before && Request() is { } request) before.SendAfterSuccess = request;
+    }
+
+    // Made once; null when the address cannot be requested.
+    private HttpRequest? Request()
+    {
+        if (_www != null || _requestFailed) return _www;
         try
         {
             _www = HttpRequest.GetToFile(_sourceURL, _downloadFile);
             _www.Timeout = Timeout;
-            _www.Send();
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or UriFormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or UriFormatException)
         {
             _progressEventArgs._error = ex.Message;
             _progressEventArgs._responseCode = 0;
-            _www = null;
+            _requestFailed = true;
+        }
+        return _www;
+    }
+
+    private bool _requestFailed;
+
+    private IEnumerator Run()
+    {
+        if (Request() is not { } request)
+        {
             Report(_progressEventArgs._downloadProgress, EResult.Failure);
             yield break;
         }
+        request.TrySend();
 
         while (true)
         {
-            bool done = _www.IsDone;
-            _BytesReceived = _www.BytesReceived;
-            Report(_www.Progress, EResult.Downloading);
+            bool done = request.IsDone;
+            _BytesReceived = request.BytesReceived;
+            Report(request.Progress, EResult.Downloading);
             if (done) break;
             yield return null;
         }
 
-        _progressEventArgs._error = _www.Error;
-        _progressEventArgs._responseCode = _www.StatusCode;
-        var result = _www.Result is HttpResult.ConnectionError or HttpResult.ProtocolError or HttpResult.Aborted or HttpResult.DataProcessingError
+        _progressEventArgs._error = request.Error;
+        _progressEventArgs._responseCode = request.StatusCode;
+        var result = request.Result is HttpResult.ConnectionError or HttpResult.ProtocolError or HttpResult.Aborted or HttpResult.DataProcessingError
             ? EResult.Failure
-            : _www.Error.Length == 0 ? EResult.Success : EResult.Failure;
+            : request.Error.Length == 0 ? EResult.Success : EResult.Failure;
         _www = null;
         Report(_progressEventArgs._downloadProgress, result);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Net;
 using Orvanel.Engine;
 
@@ -12,7 +13,14 @@ public sealed partial class PatchSystem
         _StateValue2Value = 0;
         _finishedDownloads = 0;
         _fileDownloads.Clear();
-        foreach (var url in _downloadFileURLs) _fileDownloads.Add(new FileDownload(this, OnPackageProgress, url, _config_DownloadTargetPath));
+        _verifications.Clear();
+        foreach (var url in _downloadFileURLs)
+        {
+            var download = new FileDownload(this, OnPackageProgress, url, _config_DownloadTargetPath);
+            // Still one transfer at a time, in list order: the next starts the moment the previous one is in.
+            if (_fileDownloads.Count > 0) download.StartAfter(_fileDownloads[^1]);
+            _fileDownloads.Add(download);
+        }
         StartNextDownload();
     }
 
@@ -37,13 +45,6 @@ public sealed partial class PatchSystem
         else if (e._eResult == FileDownload.EResult.Success)
         {
             var download = (FileDownload)sender;
-            if (VerifyDownload(download) is { } problem)
-            {
-                TryDelete(download._DownloadFile);
-                _errorMessage = FillError("Patch_Download_Error", problem);
-                _fsm!.ChangeState(EStatus.Error);
-                return;
-            }
             int index = _fileDownloads.FindIndex(d => d._SourceURL == e._sourceURL);
             if (index >= 0)
             {
@@ -52,12 +53,9 @@ public sealed partial class PatchSystem
                 finishedNow = true;
                 DownloadedPackages++;
                 DownloadedBytes += new FileInfo(download._DownloadFile).Length;
+                _verifications.Add(VerifyInBackground(download._DownloadFile));
             }
-            if (_fileDownloads.Count == 0)
-            {
-                _StateValueValue = 0.9f;
-                _fsm!.ChangeState(EStatus.Archive);
-            }
+            if (_fileDownloads.Count == 0) StartRoutine(AwaitVerifications());
             else StartNextDownload();
         }
 
@@ -71,13 +69,35 @@ public sealed partial class PatchSystem
     /// <summary>Bytes received by the download in flight, for a byte count on the title screen and the summary line.</summary>
     public long BytesInFlight => _fileDownloads.Count > 0 ? _fileDownloads[0]._BytesReceived : 0;
 
-    // A download that arrived whole may still not be the file the list describes (a stale or cut file on the server).
-    private string? VerifyDownload(FileDownload download)
+    // A download that arrived whole may still not be the file the list describes (a stale or cut file on the
+    // server). Each file is checked on the thread pool while the next one downloads, so neither the frames nor the
+    // transfer wait for the hashing.
+    private readonly List<Task<string?>> _verifications = new();
+
+    private Task<string?> VerifyInBackground(string file)
     {
-        string name = Path.GetFileNameWithoutExtension(download._DownloadFile);
+        string name = Path.GetFileNameWithoutExtension(file);
         var info = _contentPackageInfos.Find(i => string.Equals(i._type, name, StringComparison.OrdinalIgnoreCase));
-        if (info == null) return null;
-        return PackageIntegrity.Damage(download._DownloadFile, info) is { } damage ? $"{info.FileName}: {damage}" : null;
+        if (info == null) return Task.FromResult<string?>(null);
+        string md5 = info._md5, fileName = info.FileName;
+        long size = info._size;
+        return Task.Run(() => PackageIntegrity.Mismatch(file, md5, size) is { } damage ? $"{fileName}: {damage}" : null);
+    }
+
+    private IEnumerator AwaitVerifications()
+    {
+        while (_verifications.Exists(t => !t.IsCompleted)) yield return null;
+        var problem = _verifications.Select(t => t.Result).FirstOrDefault(r => r != null);
+        _verifications.Clear();
+        if (problem != null)
+        {
+            foreach (var url in _downloadFileURLs) TryDelete(Path.Combine(_config_DownloadTargetPath, FileDownload.LastSegment(url)));
+            _errorMessage = FillError("Patch_Download_Error", problem);
+            _fsm!.ChangeState(EStatus.Error);
+            yield break;
+        }
+        _StateValueValue = 0.9f;
+        _fsm!.ChangeState(EStatus.Archive);
     }
 
     /// <summary>

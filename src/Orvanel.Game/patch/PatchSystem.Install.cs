@@ -28,7 +28,7 @@ public sealed partial class PatchSystem
         {
             string name = FileDownload.LastSegment(_downloadFileURLs[i - 1]);
             string staged = Path.Combine(content, name + INSTALLING_EXT);
-            if (!TryStep(() => CopyDurably(Path.Combine(_config_DownloadTargetPath, name), staged))) yield break;
+            if (!TryStep(() => Stage(Path.Combine(_config_DownloadTargetPath, name), staged))) yield break;
             _StateValue2Value = 0.5f * i / n;
             _StateValueValue = 0.9f + 0.05f * i / n;
             yield return null;
@@ -63,6 +63,25 @@ public sealed partial class PatchSystem
             _fsm!.ChangeState(EStatus.Error);
             return false;
         }
+    }
+
+    // The download folder and the package folder share the cache folder, so this is a rename; where they do not,
+    // the file is copied and flushed to disk before it may replace anything.
+    private static void Stage(string from, string to)
+    {
+        if (string.Equals(Path.GetPathRoot(from), Path.GetPathRoot(to), StringComparison.Ordinal))
+        {
+            try
+            {
+                File.Move(from, to, overwrite: true);
+                return;
+            }
+            catch (IOException)
+            {
+                // Another file system below the same root: copy instead.
+            }
+        }
+        CopyDurably(from, to);
     }
 
     private static void CopyDurably(string from, string to)

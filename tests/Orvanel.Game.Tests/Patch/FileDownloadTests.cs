@@ -90,6 +90,31 @@ public class FileDownloadTests
     }
 
     [Theory]
+    [InlineData("Android/ContentPatch.ini", true)]
+    [InlineData("Android/none.uab", false)]
+    public void A_download_queued_after_another_starts_on_its_success_alone_and_reports_once_asked(string first, bool started)
+    {
+        using var run = new Run();
+        var owner = SceneManager.Active.Add("Owner").AddComponent<Owner>();
+        var laterReports = new List<FileDownload.EResult>();
+        var before = new FileDownload(owner, (_, e) => run.Reports.Add((e._eResult, e._downloadProgress)), run.Server.RootUrl + first, run.Target);
+        var later = new FileDownload(owner, (_, e) => laterReports.Add(e._eResult), run.Server.RootUrl + "Android/big.uab", run.Target);
+        later.StartAfter(before);
+
+        before.Download();
+        Assert.True(run.Engine.Host.Until(() => run.Reports.Count > 0 && run.Reports[^1].Result != FileDownload.EResult.Downloading));
+        run.Engine.Host.For(0.3);
+
+        Assert.Equal(started, run.Server.RequestedPaths.Contains("Android/big.uab"));
+        Assert.Empty(laterReports);
+        if (!started) return;
+        later.Download();
+        Assert.True(run.Engine.Host.Until(() => laterReports.Count > 0 && laterReports[^1] != FileDownload.EResult.Downloading));
+        Assert.Equal(FileDownload.EResult.Success, laterReports[^1]);
+        Assert.Single(run.Server.RequestedPaths, p => p == "Android/big.uab");
+    }
+
+    [Theory]
     [InlineData("http://h/Android/ContentPatch.ini", "ContentPatch")]
     [InlineData("http://h/Android/1.0.1/GameTable.uab", "GameTable")]
     [InlineData("", "")]
