@@ -11,10 +11,12 @@ public static class TitleArt
 
     private static Sprite? _background;
 
+    // Kept clear of the logo (rows 110-230) and of the status line and bar (rows 470-560).
     private static readonly (float X, float Y, float R, uint Rgb)[] Bubbles =
     [
-        (60, 120, 38, 0xFF7BA7), (300, 90, 30, 0x7BD3FF), (180, 200, 46, 0xFFD45C), (40, 330, 26, 0x8CE07A),
-        (320, 300, 40, 0xC49BFF), (110, 520, 34, 0x7BD3FF), (270, 560, 44, 0xFF7BA7), (200, 430, 22, 0x8CE07A),
+        (46, 62, 34, 0xFF7BA7), (300, 54, 28, 0x7BD3FF), (196, 28, 18, 0xFFD45C), (40, 300, 26, 0x8CE07A),
+        (318, 290, 38, 0xC49BFF), (150, 400, 30, 0xFFD45C), (262, 420, 20, 0x7BD3FF), (70, 606, 30, 0x7BD3FF),
+        (296, 612, 36, 0xFF7BA7),
     ];
 
     public static Sprite Background => _background ??= Sprite.Whole(Draw());

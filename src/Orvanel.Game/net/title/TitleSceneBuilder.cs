@@ -64,6 +64,8 @@ public static class TitleSceneBuilder
         slider.Interactable = false;
         slider.FillImage = fill;
         slider.Value = 0;
+        // Shown once the patch starts; a client sent to the store never sees it.
+        track.Node.SetActive(false);
         return slider;
     }
 
