@@ -94,16 +94,12 @@ public sealed class PatchFileServer : IDisposable
                     response.Close();
                     return;
                 case Fault.CutAfter c:
-                    response.ContentLength64 = bytes.Length;
-                    await response.OutputStream.WriteAsync(bytes.AsMemory(0, c.Bytes));
-                    await response.OutputStream.FlushAsync();
+                    await SendFirstPartAsync(response, bytes, c.Bytes);
                     await Task.Delay(50);
                     response.Abort();
                     return;
                 case Fault.PauseAfter p:
-                    response.ContentLength64 = bytes.Length;
-                    await response.OutputStream.WriteAsync(bytes.AsMemory(0, p.Bytes));
-                    await response.OutputStream.FlushAsync();
+                    await SendFirstPartAsync(response, bytes, p.Bytes);
                     p.Release.Wait(TimeSpan.FromSeconds(20));
                     await response.OutputStream.WriteAsync(bytes.AsMemory(p.Bytes));
                     response.Close();
@@ -119,6 +115,14 @@ public sealed class PatchFileServer : IDisposable
         {
             try { response.Abort(); } catch (ObjectDisposedException) { }
         }
+    }
+
+    // The whole length is announced, only the first part goes out (for now).
+    private static async Task SendFirstPartAsync(HttpListenerResponse response, byte[] bytes, int count)
+    {
+        response.ContentLength64 = bytes.Length;
+        await response.OutputStream.WriteAsync(bytes.AsMemory(0, count));
+        await response.OutputStream.FlushAsync();
     }
 
     private static int FreePort()

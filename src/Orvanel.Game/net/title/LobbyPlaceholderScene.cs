@@ -15,10 +15,7 @@ public static class LobbyPlaceholderScene
     public static void Build(Scene scene)
     {
         var root = scene.Add("LobbyScene");
-        var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = TitleArt.Background;
-        background.Size = new Vector2(Canvas.Width, Canvas.Height);
-        background.RaycastTarget = false;
+        TitleArt.AddBackground(root);
 
         AddText(root, "Logo", "Orvanel", new Vector2(0, 330), 96, Font.DefaultBold);
         AddText(root, "Lobby", "lobby", new Vector2(0, 120), 56, Font.DefaultBold);
@@ -42,16 +39,6 @@ public static class LobbyPlaceholderScene
         EffectSound.PlayMusic("bgm_05");
     }
 
-    private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Font font)
-    {
-        var text = parent.AddChild(name).AddComponent<Text>();
-        text.Node.LocalPosition = new Vector3(position, 0);
-        text.Size = new Vector2(660, size * 3.2f);
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Color.White;
-        text.Font = font;
-        text.Wrap = true;
-        return text;
-    }
+    private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Font font) =>
+        TitleArt.AddText(parent, name, value, position, size, Color.White, font, 660);
 }

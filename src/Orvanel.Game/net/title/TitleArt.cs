@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvanel.Engine;
 
 /// <summary>
@@ -20,6 +21,30 @@ public static class TitleArt
     ];
 
     public static Sprite Background => _background ??= Sprite.Whole(Draw());
+
+    /// <summary>Adds the background, covering the canvas, as the first child of a scene's root.</summary>
+    public static Image AddBackground(Node root)
+    {
+        var background = root.AddChild("Background").AddComponent<Image>();
+        background.Sprite = Background;
+        background.Size = new Vector2(Canvas.Width, Canvas.Height);
+        background.RaycastTarget = false;
+        return background;
+    }
+
+    /// <summary>A centred, wrapping label of the title screens.</summary>
+    public static Text AddText(Node parent, string name, string value, Vector2 position, float size, Color color, Font font, float width)
+    {
+        var text = parent.AddChild(name).AddComponent<Text>();
+        text.Node.LocalPosition = new Vector3(position, 0);
+        text.Size = new Vector2(width, size * 3.2f);
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Font = font;
+        text.Wrap = true;
+        return text;
+    }
 
     private static Texture Draw()
     {

@@ -15,10 +15,7 @@ public static class TitleSceneBuilder
     public static void Build(Scene scene)
     {
         var root = scene.Add("TitleScene");
-        var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = TitleArt.Background;
-        background.Size = new Vector2(Canvas.Width, Canvas.Height);
-        background.RaycastTarget = false;
+        TitleArt.AddBackground(root);
 
         AddText(root, "Logo", "Orvanel", new Vector2(0, 330), 96, Color.White, Font.DefaultBold, 680);
         AddText(root, "Subtitle", "bubble puzzle", new Vector2(0, 230), 34, Color.FromHex("#FFE79A"), Font.DefaultBold, 680);
@@ -81,16 +78,6 @@ public static class TitleSceneBuilder
         return image.Node;
     }
 
-    private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Color color, Font font, float width)
-    {
-        var text = parent.AddChild(name).AddComponent<Text>();
-        text.Node.LocalPosition = new Vector3(position, 0);
-        text.Size = new Vector2(width, size * 3.2f);
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Font = font;
-        text.Wrap = true;
-        return text;
-    }
+    private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Color color, Font font, float width) =>
+        TitleArt.AddText(parent, name, value, position, size, color, font, width);
 }
