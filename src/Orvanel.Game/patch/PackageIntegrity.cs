@@ -2,15 +2,11 @@
 public static class PackageIntegrity
 {
     /// <summary>
-    /// What is wrong with an installed package, or null when it matches; a list without size or MD5 checks only that
-    /// the file opened as a package. Main thread (it reads the asset manager).
+    /// True when the list gives no MD5 for an installed package and the asset manager could not open it: without a
+    /// checksum that is the only sign of damage. Main thread (it reads the asset manager).
     /// </summary>
-    public static string? Damage(string path, PatchSystem.ContentPackageInfo info)
-    {
-        if (Mismatch(path, info._md5, info._size) is { } mismatch) return mismatch;
-        if (info._md5.Length == 0 && GameAssetManager.Instance.InvalidContentPackages.Any(p => SameFile(p, path))) return "not a package";
-        return null;
-    }
+    public static bool NotAPackage(string path, PatchSystem.ContentPackageInfo info) =>
+        info._md5.Length == 0 && GameAssetManager.Instance.InvalidContentPackages.Any(p => SameFile(p, path));
 
     /// <summary>How a file differs from the size and MD5 given (an empty MD5 or a negative size checks nothing); null when it matches. Any thread.</summary>
     public static string? Mismatch(string path, string md5, long size)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Orvanel.Engine;
 
@@ -33,8 +34,7 @@ public sealed partial class PatchSystem
             _fsm!.ChangeState(EStatus.Error);
             return;
         }
-        ChooseDownloads();
-        _fsm!.ChangeState(_downloadFileURLs.Count == 0 ? EStatus.Completed : EStatus.Download);
+        StartRoutine(ChooseDownloads());
     }
 
     /// <summary>Fills the package list from the downloaded INI file; the problem's text when the list is unusable.</summary>
@@ -69,27 +69,46 @@ public sealed partial class PatchSystem
         return null;
     }
 
-    /// <summary>Missing packages, older ones and installed files that are damaged go on the download list, in list order.</summary>
-    private void ChooseDownloads()
+    /// <summary>
+    /// Missing packages, older ones and installed files that are damaged go on the download list, in list order.
+    /// Installed files are hashed on the thread pool, so a large content folder never stops the frames.
+    /// </summary>
+    private IEnumerator ChooseDownloads()
     {
         _downloadFileURLs.Clear();
         var installed = InstalledPackageNames();
         var baseUri = new Uri(_config_PatchFilesRootURI + "/");
+        var choices = new List<(ContentPackageInfo Info, string Path, Task<string?>? Check)>();
         foreach (var info in _contentPackageInfos)
         {
             string? installedName = installed.Find(n => string.Equals(n, info._type, StringComparison.OrdinalIgnoreCase));
-            string path;
-            if (installedName == null) path = info._DownloadFileNameForMissing;
+            if (installedName == null)
+            {
+                choices.Add((info, info._DownloadFileNameForMissing, null));
+                continue;
+            }
+            string update = info._DownloadFileNameForUpdate;
+            string file = Path.Combine(ContentFolder, installedName + GameAssetManager.CONTENT_PACKAGE_EXT);
+            if (update.Length > 0) choices.Add((info, update, null));
+            else if (PackageIntegrity.NotAPackage(file, info)) choices.Add((info, "", Task.FromResult<string?>("not a package")));
             else
             {
-                path = info._DownloadFileNameForUpdate;
-                if (path.Length == 0 && PackageIntegrity.Damage(Path.Combine(ContentFolder, installedName + GameAssetManager.CONTENT_PACKAGE_EXT), info) is { } damage)
-                {
-                    Log.Warning($"Installed package {info._type} is damaged ({damage}); fetching it again");
-                    path = info._DownloadFileNameForMissing;
-                }
+                string md5 = info._md5;
+                long size = info._size;
+                choices.Add((info, "", Task.Run(() => PackageIntegrity.Mismatch(file, md5, size))));
+            }
+        }
+        while (choices.Exists(c => c.Check is { IsCompleted: false })) yield return null;
+        foreach (var (info, chosen, check) in choices)
+        {
+            string path = chosen;
+            if (check?.Result is { } damage)
+            {
+                Log.Warning($"Installed package {info._type} is damaged ({damage}); fetching it again");
+                path = info._DownloadFileNameForMissing;
             }
             if (path.Length > 0) _downloadFileURLs.Add(new Uri(baseUri, path).AbsoluteUri);
         }
+        _fsm!.ChangeState(_downloadFileURLs.Count == 0 ? EStatus.Completed : EStatus.Download);
     }
 }

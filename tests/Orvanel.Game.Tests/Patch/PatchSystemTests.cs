@@ -161,6 +161,23 @@ public class PatchSystemTests
     }
 
     [Fact]
+    public void Without_checksums_in_the_list_an_installed_file_that_is_no_package_is_fetched_again()
+    {
+        using var bed = new PatchTestbed();
+        string list = Path.Combine(bed.ServerRoot, "Android", "ContentPatch.ini");
+        File.WriteAllText(list, $"[PackageType]\nPatchVersion={bed.Built.PatchSet}\n1=GameTable\n[GameTable]\nVersion=1\n");
+        bed.RunPatch();
+        File.WriteAllText(bed.InstalledPath("GameTable"), "not a zip");
+        GameAssetManager.Instance.OpenAllContentPackages();
+
+        var patch = bed.RunPatch();
+
+        Assert.Equal(PatchSystem.EStatus.Completed, patch._Status);
+        Assert.Equal(1, patch.DownloadedPackages);
+        Assert.Contains("gametable", GameAssetManager.Instance.OpenedPackageNames);
+    }
+
+    [Fact]
     public void Leftovers_of_a_killed_run_are_never_installed_and_are_cleaned_up()
     {
         using var bed = new PatchTestbed();
