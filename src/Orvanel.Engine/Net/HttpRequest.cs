@@ -100,9 +100,10 @@ public sealed class HttpRequest : IEnumerator
     private int _sendClaimed;
 
     /// <summary>
-    /// A request sent from the transfer thread the moment this one has succeeded (its file in place), before the
-    /// main thread hears of it: a queue of downloads runs back to back, still one at a time, without waiting for a
-    /// frame between them. Not sent when this one fails or is aborted.
+    /// A request sent from the transfer thread the moment this one's whole answer has arrived with a 2xx status
+    /// (while its file is still being flushed to disk), before the main thread hears of it: a queue of downloads
+    /// runs back to back, still one transfer at a time, without waiting for a frame between them. Not sent when this
+    /// one fails on the wire or is aborted.
     /// </summary>
     public HttpRequest? SendAfterSuccess { get; set; }
 
@@ -208,7 +209,6 @@ public sealed class HttpRequest : IEnumerator
             // Whatever else broke, the request must end: a routine waiting on it would otherwise wait for ever.
             outcome = new Outcome(_fileFailed ? HttpResult.DataProcessingError : HttpResult.ConnectionError, ex.Message, _bgStatus, null, null);
         }
-        if (outcome.Result == HttpResult.Success && !_aborted) SendAfterSuccess?.TrySend();
         Finish(outcome);
     }
 
@@ -246,6 +246,7 @@ public sealed class HttpRequest : IEnumerator
         }
         using var memory = new MemoryStream();
         await CopyWithProgressAsync(body, memory, token).ConfigureAwait(false);
+        if (ok) AnswerArrived();
         return ok
             ? new Outcome(HttpResult.Success, "", status, memory.ToArray(), headers)
             : new Outcome(HttpResult.ProtocolError, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), status, FilePath == null ? memory.ToArray() : null, headers);
@@ -267,6 +268,7 @@ public sealed class HttpRequest : IEnumerator
             await using (file)
             {
                 await CopyWithProgressAsync(body, file, token).ConfigureAwait(false);
+                AnswerArrived();
                 FileStep(() => file.Flush(flushToDisk: true));
             }
             FileStep(() => File.Move(partial, path, overwrite: true));
@@ -276,6 +278,11 @@ public sealed class HttpRequest : IEnumerator
             try { File.Delete(partial); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    private void AnswerArrived()
+    {
+        if (!_aborted) SendAfterSuccess?.TrySend();
     }
 
     private async Task CopyWithProgressAsync(Stream from, Stream to, CancellationToken token)

@@ -56,9 +56,10 @@ public sealed partial class FileDownload
     }
 
     /// <summary>
-    /// Lets this download's request start from the transfer thread as soon as <paramref name="previous"/> has
-    /// succeeded, so a queue of downloads runs back to back without a frame between them; its reports still come
-    /// only once <see cref="Download"/> has been called. Nothing starts when the previous one fails.
+    /// Lets this download's request start from the transfer thread as soon as the whole answer of
+    /// <paramref name="previous"/> has arrived, so a queue of downloads runs back to back, one transfer at a time,
+    /// without a frame between them; its reports still come only once <see cref="Download"/> has been called.
+    /// Nothing starts when the previous one fails on the wire.
     /// </summary>
     public void StartAfter(FileDownload previous)
     {
