@@ -19,6 +19,8 @@ public sealed class TitleScene : Component
     /// <summary>The exit status a headless patch run ends with: 0 after a completed patch, else non-zero.</summary>
     public static int ExitCode { get; private set; }
 
+    public static readonly TimeSpan VersionCheckTimeout = TimeSpan.FromSeconds(15);
+
     public const int PatchFailedExitCode = 1;
     public const int TooOldExitCode = 3;
 
@@ -52,6 +54,8 @@ public sealed class TitleScene : Component
         GameTableManager.Instance.AssetTextSource = GameAssetHelper.ReadTableText;
         UserData.Instance.GamePlayerData(UserData.VersionKey, out _versionData);
         var request = HttpRequest.Get(PatchSettings.VersionTableUrl);
+        // A silent server must not hold the title: past this the check counts as failed and the patch goes on.
+        request.Timeout = VersionCheckTimeout;
         StartRoutine(WebClientNetWork.Instance.WebData("Version", request, text => OnVersionTable(request.Succeeded ? text : "")));
     }
 
