@@ -43,6 +43,17 @@ public class IniFileTests
         Assert.False(ini.IsSectionExists("Other"));
     }
 
+    [Theory]
+    [InlineData("[Main]\na=1\nx]odd[\n[Other]\nc=3\n")]
+    [InlineData("[Main]\na=1\n; note\n; NOTE\n[Other]\nc=3\n")]
+    public void A_line_that_cannot_be_stored_stops_the_parse_there(string text)
+    {
+        var ini = IniFile.CreateFromString(text);
+
+        Assert.Equal("1", ini.ReadString("Main", "a", ""));
+        Assert.False(ini.IsSectionExists("Other"));
+    }
+
     [Fact]
     public void Reading_a_missing_section_adds_it_empty_and_a_later_write_puts_its_header_last()
     {
