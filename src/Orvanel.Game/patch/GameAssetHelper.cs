@@ -26,7 +26,7 @@ public static class GameAssetHelper
         string withoutEnding = path.EndsWith(JsonExt, StringComparison.OrdinalIgnoreCase) ? path[..^JsonExt.Length] : path;
         // The build ships no tables among the built-in resources; looking there only when it does keeps the log clean.
         if (HasBuiltInFolder(withoutEnding) && Resources.Load<string>(withoutEnding) is { } builtIn) return builtIn;
-        if (LoadAssetAtPathForJson(GameTableFolder.ContentsPrefix + withoutEnding) is { } packaged) return packaged.Text;
+        if (LoadAssetAtPathForJson(GameAssetManager.CONTENTS_SCHEME + withoutEnding) is { } packaged) return packaged.Text;
         return GameTableFolder.ReadAssetText(assetPath);
     }
 

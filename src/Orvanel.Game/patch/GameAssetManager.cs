@@ -13,6 +13,9 @@ public sealed class GameAssetManager : Singleton<GameAssetManager>
     public const string CONTENT_PACKAGE_NAME = "ContentPackages";
     public const string CONTENT_PACKAGE_EXT = ".uab";
 
+    /// <summary>The scheme of asset paths in the content packages.</summary>
+    public const string CONTENTS_SCHEME = GameTableFolder.ContentsPrefix;
+
     private const string BuiltInScheme = "Resources:";
 
     private Dictionary<string, ContentPackage>? _openedContentPackageDic;

@@ -10,7 +10,6 @@ public sealed class SoundManager : Singleton<SoundManager>
 {
     public const string BG_SOUND_PATH = "Sounds/BG_Sound";
     public const string FX_SOUND_PATH = "Sounds/FX_Sound";
-    public const string CONTENTS_SCHEME = "Assets/Contents:";
     public const float MusicVolume = 0.3f;
 
     public Dictionary<string, AudioClip> BG_SoundList = new(StringComparer.Ordinal);
@@ -115,7 +114,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     private static List<AudioClip> LoadClips(string folder, bool builtIn)
     {
         if (builtIn) return Resources.LoadAll<AudioClip>(folder);
-        var packaged = GameAssetHelper.LoadAssetAtPathForAudioAll(CONTENTS_SCHEME + folder);
+        var packaged = GameAssetHelper.LoadAssetAtPathForAudioAll(GameAssetManager.CONTENTS_SCHEME + folder);
         return packaged.Count > 0 ? packaged : Resources.LoadAll<AudioClip>(folder);
     }
 
