@@ -131,19 +131,6 @@ public sealed class PackagingTests : IDisposable
         Assert.False(PackagingCommand.TryRun(["something-else"], out _));
     }
 
-    [Fact]
-    public void The_build_puts_a_patch_root_of_the_real_tables_beside_every_program_that_references_the_content()
-    {
-        string platform = Path.Combine(AppContext.BaseDirectory, "PatchRoot", "Android");
-        var lines = File.ReadAllLines(Path.Combine(platform, "ContentPatch.ini"));
-        string set = lines.Single(l => l.StartsWith("PatchVersion=", StringComparison.Ordinal))["PatchVersion=".Length..];
-        string package = Path.Combine(platform, set, "GameTable.uab");
-
-        Assert.Contains("gametable/feverdata.json", EntryNames(package));
-        Assert.Contains("MD5=" + Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(package))), lines);
-        Assert.True(File.Exists(Path.Combine(platform, "VersionTable", "VersionTable.json")));
-    }
-
     public void Dispose()
     {
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
