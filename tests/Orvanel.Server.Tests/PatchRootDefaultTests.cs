@@ -6,18 +6,19 @@ namespace Orvanel.Server.Tests;
 /// <summary>Patch roots that serve nothing: the data folder is never one, nor a folder that holds it.</summary>
 public sealed class PatchRootDefaultTests
 {
-    private const string VersionTable = "Android/VersionTable/VersionTable.json";
 
     [Fact]
     public async Task Without_a_patch_root_setting_the_data_folder_is_not_served()
     {
         await using var server = await TestServer.StartAsync();
-        var inData = Path.Combine(server.DataDir, "patch", VersionTable);
+        // A name only the data folder holds: the built patch root beside the server may serve the real version table.
+        const string onlyInData = "Android/VersionTable/OnlyInTheDataFolder.json";
+        var inData = Path.Combine(server.DataDir, "patch", onlyInData);
         Directory.CreateDirectory(Path.GetDirectoryName(inData)!);
         await File.WriteAllTextAsync(inData, "{\"MAJOR_VERSION\":1}");
         using var http = new HttpClient { BaseAddress = server.BaseUrl };
 
-        using var response = await http.GetAsync("patch/" + VersionTable);
+        using var response = await http.GetAsync("patch/" + onlyInData);
 
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }

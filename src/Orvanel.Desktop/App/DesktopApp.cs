@@ -41,7 +41,13 @@ public static class DesktopApp
             DesktopScenes.RegisterAll(options);
             if (options.Bot) BotPlayer.Attach();
         }
-        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, Prepare);
+        // A headless title run is the patch alone: it ends with the patch's summary line or its error.
+        TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;
+        if (options.Headless)
+        {
+            int code = HeadlessRunner.Run(scene, options.AfterSeconds, Prepare);
+            return code != 0 ? code : TitleScene.ExitCode;
+        }
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());
         using var text = new TextResolution(fonts);

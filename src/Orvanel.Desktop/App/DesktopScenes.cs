@@ -8,11 +8,13 @@ namespace Orvanel.Desktop.App;
 /// <summary>Every scene the desktop can open by name, and the one it opens without <c>--scene</c>.</summary>
 public static class DesktopScenes
 {
-    /// <summary>The title flow is not written yet; until it is, the program opens the board.</summary>
-    public const string Default = BoardDevScene.Name;
+    /// <summary>The game opens on the title scene: version check, content patch, then the lobby.</summary>
+    public const string Default = TitleSceneBuilder.Name;
 
     public static void RegisterAll(DesktopOptions options)
     {
+        SceneManager.Register(TitleSceneBuilder.Name, TitleSceneBuilder.Build);
+        SceneManager.Register(LobbyPlaceholderScene.Name, LobbyPlaceholderScene.Build);
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
         // The round is played on the board scene until the game scene's own builder (HUD, signs, timer) is in place.
