@@ -9,9 +9,12 @@ public partial class GameScene
     /// <summary>The round's checks of every frame, in their fixed order.</summary>
     protected override void Update()
     {
+        EscapeEvent();
         ReturnRandomValue();
         HintChecker();
         ComboTimeChecker();
+        LoadingUpdate();
+        FeverTimeChecker();
     }
 
     /// <summary>Ends the block-drop boost once its time of running play has passed.</summary>

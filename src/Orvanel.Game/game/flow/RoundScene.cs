@@ -1,0 +1,19 @@
+using Orvanel.Engine;
+
+/// <summary>
+/// The game scene of a round: the board with the round's screens around it. It is entered once the server has
+/// accepted the round's start (see <see cref="RoundStart"/>); it opens on the ready sign.
+/// </summary>
+public static class RoundScene
+{
+    public const string Name = "GameScene";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var (root, gameScene, hud) = BoardDevScene.BuildBoard(scene);
+        var board = root.Find("Board") ?? root;
+        InGameUIBuilder.Build(root, gameScene, hud, board);
+    }
+}
