@@ -9,14 +9,16 @@ public partial class GameScene
     {
     }
 
-    /// <summary>Sets off a star bubble.</summary>
+    /// <summary>Sets off a star bubble; until the effect is written it ends at once and runs its completion.</summary>
     public void StarBubleCheck(E_BUBLE_TYPE Type, int NodeID, int ViewID, CharBlock Block)
     {
+        LastBubleActive();
     }
 
-    /// <summary>Sets off a rainbow bubble.</summary>
+    /// <summary>Sets off a rainbow bubble; until the effect is written it ends at once and runs its completion.</summary>
     public void RainBowBubleCheck(int ViewID, CharBlock? Data, int LastPopNodeID = -1)
     {
+        LastBubleActive();
     }
 
     /// <summary>The after-pop step. So far only its first step: the hint is hidden and its timer starts again.</summary>

@@ -18,9 +18,7 @@ public partial class GameScene
     /// <summary>What the scene does when it is created: tables, pictures, the message table, then the round set-up.</summary>
     private void CreateScene()
     {
-        var tables = GameTableManager.Instance;
-        if (!tables.TableLoadComplete) tables.LoadData("GameTable");
-        BlockResManager.Instance.LoadBlockRes(1, "");
+        LoadTablesAndPictures();
         GameUI?.CreateHud();
         InitMessageHandler();
         EventHandler.Instance.OnMessageCallback += GameSceneEventHandler;
@@ -29,6 +27,14 @@ public partial class GameScene
         CreateGameScene();
         GameUI?.GameLastPopUI?.InitLastPopUI(CharTable.AppearList);
         RoundEvents.RaiseRoundCreated(this);
+    }
+
+    /// <summary>The game tables (once per process) and the block pictures.</summary>
+    public static void LoadTablesAndPictures()
+    {
+        var tables = GameTableManager.Instance;
+        if (!tables.TableLoadComplete) tables.LoadData("GameTable");
+        BlockResManager.Instance.LoadBlockRes(1, "");
     }
 
     /// <summary>The round set-up, in order: the board's tables, the avatar, the pools, the boost items, the character's factors.</summary>

@@ -12,6 +12,8 @@ public static class RoundScene
 
     public static void Build(Scene scene)
     {
+        // The screens take their texts and pictures while they are built.
+        GameScene.LoadTablesAndPictures();
         var (root, gameScene, hud) = BoardDevScene.BuildBoard(scene);
         var board = root.Find("Board") ?? root;
         InGameUIBuilder.Build(root, gameScene, hud, board);

@@ -5,7 +5,21 @@ public sealed class AvatarPortrait : Component
 {
     public Image? Target;
 
+    // The pictures are loaded when the round scene starts, after the screens were built.
+    private bool _started;
+
+    protected override void Start()
+    {
+        _started = true;
+        Refresh();
+    }
+
     protected override void OnEnable()
+    {
+        if (_started) Refresh();
+    }
+
+    public void Refresh()
     {
         if (Target != null) GameManager.Instance.ChangeCharSprite(Target);
     }

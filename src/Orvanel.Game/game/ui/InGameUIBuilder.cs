@@ -49,7 +49,7 @@ public static class InGameUIBuilder
         HudWidgets.Label(pause.Node, "Bars", "II", 40f, Color.White, 0f, 2f, 80f);
 
         var scorePanel = HudWidgets.Picture(top, "ScorePanel", HudArt.Panel(330, 100, 34, "#FFFFFF", "#C9B6FF", 5, shadow: true), new Vector2(330f, 100f), -20f, 580f);
-        HudWidgets.Label(scorePanel.Node, "ScoreLabel", "SCORE", 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
+        HudWidgets.Label(scorePanel.Node, "ScoreLabel", RoundText.Get(RoundTextKeys.Score), 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
         hud.ScoreText = HudWidgets.Label(scorePanel.Node, "ScoreText", "", 46f, Ink, 0f, -10f, 300f);
 
         var coinPanel = HudWidgets.Picture(top, "ZennyPanel", HudArt.Panel(190, 70, 35, "#FFF4D6", "#FFC84A", 4, shadow: true), new Vector2(190f, 70f), 250f, 580f);
@@ -76,7 +76,7 @@ public static class InGameUIBuilder
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
 
         var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.Panel(220, 110, 40, "#FF6FA8", "#FFFFFF", 6, shadow: true), new Vector2(220f, 110f), 190f, 345f);
-        HudWidgets.Label(combo.Node, "ComboLabel", "COMBO", 24f, Color.White, 0f, 28f, 200f);
+        HudWidgets.Label(combo.Node, "ComboLabel", RoundText.Get(RoundTextKeys.Combo), 24f, Color.White, 0f, 28f, 200f);
         hud.ComboCountText = HudWidgets.OutlinedLabel(combo.Node, "ComboCount", "", 52f, Color.White, new Color(0.6f, 0.1f, 0.35f), 0f, -12f, 200f);
         hud.ComboTween = combo.Node.AddComponent<SignAnimation>();
         hud.ComboTween.Duration = 0.25f;
@@ -101,7 +101,6 @@ public static class InGameUIBuilder
         hud.SkillProgress.FillAmount = 0f;
         var face = HudWidgets.Picture(skill.Node, "SkillChar", null, new Vector2(110f, 110f), 0f, 4f);
         face.Node.AddComponent<AvatarPortrait>().Target = face;
-        HudWidgets.Label(skill.Node, "SkillLabel", "SKILL", 24f, Ink, 0f, -100f, 160f);
         var ready = HudWidgets.Picture(skill.Node, "Skill_ClickEffect", HudArt.Disc(190, "#FFE04060", "#FFE040", 8), new Vector2(190f, 190f), 0f, 0f);
         ready.Node.SetActive(false);
         hud.Skill_ClickEffect = ready.Node;

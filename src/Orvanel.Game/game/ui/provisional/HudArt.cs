@@ -22,14 +22,14 @@ public static class HudArt
                 using var soft = new SKPaint { IsAntialias = true, Color = new SKColor(0x30, 0x20, 0x60, 80), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) };
                 canvas.DrawRoundRect(new SKRect(rect.Left, rect.Top + 5, rect.Right, rect.Bottom + 4), radius, radius, soft);
             }
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColor.Parse(fill) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Colour(fill) };
             canvas.DrawRoundRect(rect, radius, radius, paint);
             // A light band across the top half gives the panel some volume.
             using var gloss = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 46) };
             canvas.DrawRoundRect(new SKRect(rect.Left + 4, rect.Top + 3, rect.Right - 4, rect.MidY), radius * 0.8f, radius * 0.8f, gloss);
             if (border != null && borderWidth > 0)
             {
-                using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = borderWidth, Color = SKColor.Parse(border) };
+                using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = borderWidth, Color = Colour(border) };
                 float h = borderWidth / 2f;
                 canvas.DrawRoundRect(new SKRect(rect.Left + h, rect.Top + h, rect.Right - h, rect.Bottom - h), radius, radius, edge);
             }
@@ -43,11 +43,11 @@ public static class HudArt
         return Get(key, () => PictureCanvas.Paint(key, size, size, canvas =>
         {
             float r = size / 2f;
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColor.Parse(fill) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Colour(fill) };
             canvas.DrawCircle(r, r, r - 1f, paint);
             if (ring != null && ringWidth > 0)
             {
-                using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = ringWidth, Color = SKColor.Parse(ring) };
+                using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = ringWidth, Color = Colour(ring) };
                 canvas.DrawCircle(r, r, r - 1f - ringWidth / 2f, edge);
             }
         }));
@@ -60,7 +60,7 @@ public static class HudArt
         return Get(key, () => PictureCanvas.Paint(key, size, size, canvas =>
         {
             float c = size / 2f;
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColor.Parse(colour) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Colour(colour) };
             for (int i = 0; i < 12; i++)
             {
                 double a0 = i * Math.PI / 6, a1 = a0 + Math.PI / 14;
@@ -89,6 +89,13 @@ public static class HudArt
             using var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.09f, Color = new SKColor(0xE0, 0x9A, 0x10) };
             canvas.DrawCircle(r, r, r * 0.4f, mark);
         }));
+    }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA" (alpha last, as the engine's colours read).</summary>
+    private static SKColor Colour(string hex)
+    {
+        var c = Color.FromHex(hex);
+        return new SKColor((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)(c.A * 255f));
     }
 
     private static Sprite Get(string key, Func<PaintedPicture> paint)
