@@ -192,8 +192,8 @@ public static class InGameUIBuilder
         var node = top.AddChild("ResultUI");
         var ui = node.AddComponent<ResultUI>();
         HudWidgets.Shade(node, "Shade", Dim);
-        ui.Effect = HudWidgets.Picture(node, "Effect", HudArt.Burst(760, "#FFF3B060"), new Vector2(760f, 760f), 0f, 300f).Node;
         HudWidgets.Picture(node, "Panel", HudArt.Panel(640, 1040, 60, "#FFFFFF", "#C9B6FF", 8, shadow: true), new Vector2(640f, 1040f), 0f, 0f);
+        ui.Effect = HudWidgets.Picture(node, "Effect", HudArt.Burst(360, "#FFD23C48"), new Vector2(360f, 360f), 0f, 370f).Node;
 
         ui.ScoreLabel = HudWidgets.Label(node, "ScoreLabel", "", 30f, new Color(0.55f, 0.45f, 0.8f), 0f, 440f);
         ui.ResultScore = HudWidgets.OutlinedLabel(node, "ResultScore", "0", 84f, new Color(1f, 0.55f, 0.2f), Ink, 0f, 370f);

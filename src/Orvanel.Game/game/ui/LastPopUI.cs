@@ -31,6 +31,8 @@ public sealed class LastPopUI : Component
     /// <summary>The random source of the stop; a test may seed it.</summary>
     public Random Random = new();
 
+    private bool _titleDone;
+
     /// <summary>The slot the machine is spinning to; −1 before the lever.</summary>
     public int Target { get; private set; } = -1;
 
@@ -52,6 +54,7 @@ public sealed class LastPopUI : Component
     {
         Node.SetActive(Value);
         if (!Value) return;
+        _titleDone = false;
         if (TouchBtn != null) TouchBtn.Interactable = false;
         Title?.SetActive(true);
         Machine?.SetActive(true);
@@ -60,8 +63,9 @@ public sealed class LastPopUI : Component
     /// <summary>The title's animation ended: the machine comes in and the lever can be pulled.</summary>
     public void OnTitleFinishEvent()
     {
+        if (_titleDone) return;
+        _titleDone = true;
         MachineTween?.StartCallback();
-        TitleAni?.Restart();
         EffectSound.Play("eff_36");
         if (TouchBtn != null)
         {

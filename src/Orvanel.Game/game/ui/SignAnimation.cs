@@ -39,6 +39,7 @@ public sealed class SignAnimation : Component
         Node.LocalScale = new Vector3(s, s, 1f);
         if (_time < Duration) return;
         _reported = true;
+        Node.LocalScale = Vector3.One;
         EndAniEvent?.Invoke(Node);
     }
 }
