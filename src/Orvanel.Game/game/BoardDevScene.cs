@@ -19,7 +19,7 @@ public static class BoardDevScene
     public static void Build(Scene scene)
     {
         var (root, _, hud) = BuildBoard(scene);
-        hud.RunsRoundTimer = false;
+        hud.PlaysRound = false;
         root.AddComponent<BoardDevStarter>();
     }
 

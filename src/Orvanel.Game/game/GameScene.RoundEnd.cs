@@ -23,23 +23,21 @@ public partial class GameScene
     /// <summary>The round's time is up and its last bonus is over: the bonuses, then the result goes to the server.</summary>
     public void OnInGameTimeEndEvent(MessageData Data)
     {
-        // The end is worked out once; a repeated message (or a retry) only sends it again.
-        if (!_endCalculated)
-        {
-            _endCalculated = true;
-            var end = Data.Data as EndGameData ?? new EndGameData { Score = GameScore, Zenny = GameZenny };
-            var user = UserData.Instance;
-            _bestBeforeRound = user.UserScore;
-            _coinsBeforeRound = user.UserCoin;
-            GameUI?.GameResultUI?.SetPastData();
-            ResultCalc(end.Score, end.Zenny, user.UserCurBonus);
-            end.Score = GameScore;
-            end.Zenny = GameZenny;
-            MissionData ??= new GameMissionData();
-            MissionData.Rank = NewRecordCounted || user.UserRank == 1 ? 1 : 0;
-            MissionData.Score = GameScore;
-            Outcome = new RoundOutcome { Score = GameScore, Zenny = GameZenny, StackCount = StackCount, Missions = MissionData };
-        }
+        // The end is worked out and sent once; a retry goes through the failure pop-up.
+        if (_endCalculated) return;
+        _endCalculated = true;
+        var end = Data.Data as EndGameData ?? new EndGameData { Score = GameScore, Zenny = GameZenny };
+        var user = UserData.Instance;
+        _bestBeforeRound = user.UserScore;
+        _coinsBeforeRound = user.UserCoin;
+        GameUI?.GameResultUI?.SetPastData();
+        ResultCalc(end.Score, end.Zenny, user.UserCurBonus);
+        end.Score = GameScore;
+        end.Zenny = GameZenny;
+        MissionData ??= new GameMissionData();
+        MissionData.Rank = NewRecordCounted || user.UserRank == 1 ? 1 : 0;
+        MissionData.Score = GameScore;
+        Outcome = new RoundOutcome { Score = GameScore, Zenny = GameZenny, StackCount = StackCount, Missions = MissionData };
         SendGameEnd();
     }
 

@@ -12,7 +12,7 @@ public partial class InGameUI
         ShakeStep();
         Spin(A_SkillEffect);
         Spin(FeverResultEffect);
-        if (RunsRoundTimer) PlayTimeDirection();
+        if (PlaysRound) PlayTimeDirection();
     }
 
     /// <summary>The round timer of this frame: the bar and the seconds, the last ten seconds, and the time-over.</summary>

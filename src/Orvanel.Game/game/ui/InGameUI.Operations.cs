@@ -176,12 +176,17 @@ public partial class InGameUI
     public void StartShakeDir() => ShakeDuration = 0.5f;
 
     /// <summary>After 0.3 s the ready sign shows with its sound.</summary>
-    public void GameReady() => After(SignDelay, () =>
+    public void GameReady()
+    {
+        if (PlaysRound) After(SignDelay, ShowReadySign);
+    }
+
+    private void ShowReadySign()
     {
         EffectSound.Play("eff_05");
         ReadyText?.SetActive(true);
         GoText?.SetActive(false);
-    });
+    }
 
     /// <summary>The ready sign's animation ended.</summary>
     public void ReadyFinishEvent(object? Obj) => GameGoDirecton();

@@ -14,8 +14,8 @@ public partial class InGameUI : Component
     /// <summary>Set while a star or rainbow effect is being played out.</summary>
     public bool IsActiveSkill;
 
-    /// <summary>The round timer runs on this HUD (a scene setting; the board development scene has none).</summary>
-    public bool RunsRoundTimer = true;
+    /// <summary>The HUD plays the round's signs and runs its timer (a scene setting; the board development scene has neither).</summary>
+    public bool PlaysRound = true;
 
     public Slider? FeverProgress;
     public Image? SkillProgress;
