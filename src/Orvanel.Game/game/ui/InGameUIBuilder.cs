@@ -179,6 +179,7 @@ public static class InGameUIBuilder
         }
         HudWidgets.Picture(machine, "Marker", HudArt.Panel(186, 200, 30, "#00000000", "#FFB020", 8), new Vector2(186f, 200f), 0f, 0f);
         var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), "#FF6FA8", 0f, -210f, ui.OnSwitchEvent);
+        lever.Interactable = false;
         ui.TouchBtn = lever;
         ui.LeverText = leverLabel;
         ui.SwitchAni = machine.AddComponent<SignAnimation>();

@@ -8,7 +8,7 @@ namespace Orvanel.Game.Tests.Game.Flow;
 /// The round scene running headless at 60 frames a second with the test tables: every bus message after the set-up
 /// is kept, and the round can be run to "go".
 /// </summary>
-internal sealed class RoundHost : IDisposable
+public sealed class RoundHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
