@@ -20,8 +20,11 @@ public sealed class RoundHost : IDisposable
 
     public List<MessageData> Messages { get; } = new();
 
+    private readonly bool _ownsHost;
+
     public RoundHost(int[]? boosts = null, int skillEffect = 0, string skillValues = "0", bool toGo = true, HeadlessHost? host = null)
     {
+        _ownsHost = host == null;
         Host = host ?? new HeadlessHost(Frame);
         RoundTables.Load(skillEffect, skillValues);
         var user = UserData.Instance;
@@ -65,7 +68,7 @@ public sealed class RoundHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        if (_ownsHost) Host.Dispose();
         Time.TimeScale = 1f;
     }
 }
