@@ -72,7 +72,7 @@ public static class HudWidgets
     public static SignAnimation Sign(Node parent, string name, string value, Color colour, float duration = 0.9f)
     {
         var node = parent.AddChild(name);
-        var back = Picture(node, "Ribbon", HudArt.Panel(560, 150, 60, "#FFFFFFD0", "#FFB020", 6, shadow: true), new Vector2(560f, 150f), 0f, 0f);
+        var back = Picture(node, "Ribbon", HudArt.Panel(560, 150, 60, "#FFFFFFF2", "#FFB020", 6, shadow: true), new Vector2(560f, 150f), 0f, 0f);
         back.RaycastTarget = false;
         OutlinedLabel(node, "Text", value, 86f, colour, new Color(0.25f, 0.12f, 0.35f), 0f, 4f, 540f);
         var sign = node.AddComponent<SignAnimation>();

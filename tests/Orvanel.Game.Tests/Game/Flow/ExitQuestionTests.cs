@@ -43,6 +43,27 @@ public class ExitQuestionTests
     }
 
     [Fact]
+    public void The_pause_button_opens_the_options_screen_over_a_paused_round_and_resume_closes_it()
+    {
+        using var round = new RoundHost();
+        var button = round.Hud.Node.Find("OptionBtn")!;
+
+        round.Host.Tap(button.WorldPosition);
+        round.Host.Step();
+
+        var options = round.Hud.GameOptionUI!;
+        Assert.True(options.IsShown);
+        Assert.True(GameManager.Instance.GamePause);
+        Assert.True(round.Hud.PopUpMiddle!.ActiveSelf);
+
+        round.Host.Tap(options.ResumeButton!.Node.WorldPosition);
+        round.Host.Step();
+
+        Assert.False(options.IsShown);
+        Assert.False(GameManager.Instance.GamePause);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_options_screen_before_it_asks_anything()
     {
         using var round = new RoundHost();
