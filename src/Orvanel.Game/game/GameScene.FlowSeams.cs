@@ -26,6 +26,9 @@ public partial class GameScene
     /// <summary>Fever durations by fever number.</summary>
     public List<float> FeverTimeList = new();
 
+    /// <summary>The floating text that shows the points of a pop.</summary>
+    public ScoreEffect? TextEffect;
+
     /// <summary>The running fever's step.</summary>
     public FeverStepData? FeverStep;
 

@@ -22,6 +22,7 @@ public static class InGameUIBuilder
         BuildAvatarRow(top, scene, hud);
         BuildBottom(top, scene, hud);
 
+        scene.TextEffect = BuildScoreEffect(scene.EffectContainer ?? board);
         var middle = HudWidgets.Shade(top, "PopUpMiddle", Dim);
         middle.Node.SetActive(false);
         hud.PopUpMiddle = middle.Node;
@@ -109,6 +110,21 @@ public static class InGameUIBuilder
         HudWidgets.Label(mission.Node, "MissionTitle", RoundText.Get("main_ui_07"), 22f, new Color(0.55f, 0.45f, 0.8f), 0f, 30f, 380f);
         hud.MissionText = HudWidgets.Label(mission.Node, "MissionText", "", 24f, Ink, 0f, -12f, 380f);
         hud.MissionText.Wrap = true;
+    }
+
+    private static ScoreEffect BuildScoreEffect(Node parent)
+    {
+        var node = parent.AddChild("ScoreEffect");
+        var effect = node.AddComponent<ScoreEffect>();
+        effect.ScoreTxt = HudWidgets.Label(node, "ScoreTxt", "", 40f, Color.FromHex("#FF5A2B"), 0f, 0f, 300f);
+        effect.TPos = node.AddComponent<TweenPos>();
+        effect.TPos.Duration = 0.6f;
+        var alpha = effect.ScoreTxt.Node.AddComponent<TweenAlpha>();
+        alpha.TargetText = effect.ScoreTxt;
+        alpha.Duration = 0.6f;
+        effect.TAlpha = alpha;
+        node.SetActive(false);
+        return effect;
     }
 
     private static void BuildSigns(Node top, GameScene scene, InGameUI hud)

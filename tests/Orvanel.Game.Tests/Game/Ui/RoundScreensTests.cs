@@ -10,6 +10,7 @@ public class RoundScreensTests
     [InlineData(50, 1000, "50")]
     [InlineData(51, 1000, "5%")]
     [InlineData(999, 1000, "99%")]
+    [InlineData(60, 0, "100%")]
     public void A_standing_reads_as_its_place_for_the_first_fifty_and_as_a_percentile_after(int rank, int total, string shown) =>
         Assert.Equal(shown, ResultUI.RankText(rank, total));
 
@@ -129,5 +130,36 @@ public class RoundScreensTests
         {
             EffectSound.Player = null;
         }
+    }
+
+    [Theory]
+    [InlineData(0d, "+ 0")]
+    [InlineData(1234d, "+ 1,234")]
+    public void The_floating_points_rise_from_the_pop_and_fade_out(double points, string shown)
+    {
+        using var round = new RoundHost(toGo: false);
+        var effect = round.Scene.TextEffect!;
+        var at = new System.Numerics.Vector3(30f, -40f, 0f);
+
+        effect.ScoreStart(at, points);
+        round.Host.StepSeconds(1f);
+
+        Assert.Equal(shown, effect.ScoreTxt!.Value);
+        Assert.Equal(at + new System.Numerics.Vector3(0f, effect.PosGap, 0f), effect.Node.LocalPosition);
+        Assert.Equal(0f, effect.ScoreTxt.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_loading_spinner_turns_only_while_the_overlay_is_shown()
+    {
+        using var round = new RoundHost(toGo: false);
+        var spinner = round.Scene.LoadingCircle!;
+        round.Host.Step(5);
+        Assert.Equal(System.Numerics.Quaternion.Identity, spinner.LocalRotation);
+
+        round.Scene.LoadingGroupUI!.SetActive(true);
+        round.Host.Step(5);
+
+        Assert.Equal(-20f, Orvanel.Engine.Node.RotationZ(spinner.LocalRotation) * 180f / MathF.PI, 2);
     }
 }
