@@ -31,6 +31,12 @@ public partial class GameScene
         table[E_MESSAGE_TYPE.E_NETWORK_ERR] = OnNetworkErrorEvent;
     }
 
+    /// <summary>A scene that goes without leaving the round (another scene loaded over it) stops listening.</summary>
+    protected override void OnDestroy()
+    {
+        if (Singleton<EventHandler>.HasInstance) EventHandler.Instance.OnMessageCallback -= GameSceneEventHandler;
+    }
+
     /// <summary>The bus callback: the table entry of the message's type.</summary>
     public void GameSceneEventHandler(MessageData Data) => GameEventHandler.Handle(Data);
 }

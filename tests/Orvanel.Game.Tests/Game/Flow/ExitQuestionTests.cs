@@ -120,4 +120,16 @@ public class ExitQuestionTests
         Assert.Equal(E_STATE.READY_STATE, GameManager.Instance.InGameLobbyChangeState);
         Assert.False(Application.IsQuitRequested);
     }
+
+    [Fact]
+    public void A_round_scene_replaced_by_another_scene_stops_listening()
+    {
+        using var round = new RoundHost(toGo: false);
+        SceneManager.Register("Other", scene => scene.Add("Other"));
+
+        SceneManager.LoadScene("Other");
+        round.Host.Step(2);
+
+        Assert.DoesNotContain(EventHandler.Instance.OnMessageCallback!.GetInvocationList(), d => d.Target is GameScene);
+    }
 }
