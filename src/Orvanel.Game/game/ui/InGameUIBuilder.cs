@@ -70,9 +70,9 @@ public static class InGameUIBuilder
 
     private static void BuildAvatarRow(Node top, GameScene scene, InGameUI hud)
     {
-        var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.Panel(300, 170, 40, "#FFFFFF90"), new Vector2(300f, 170f), -190f, 335f);
-        var portrait = HudWidgets.Picture(stage.Node, "Portrait", null, new Vector2(120f, 120f), 0f, 14f);
-        HudWidgets.Label(stage.Node, "CharName", RoundText.Get("Char_name_" + UserData.Instance.SelectUserCharID), 24f, Ink, 0f, -62f, 280f);
+        var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.Panel(300, 160, 40, "#FFFFFF90"), new Vector2(300f, 160f), -190f, 350f);
+        var portrait = HudWidgets.Picture(stage.Node, "Portrait", null, new Vector2(110f, 110f), 0f, 16f);
+        HudWidgets.Label(stage.Node, "CharName", RoundText.Get("Char_name_" + UserData.Instance.SelectUserCharID), 24f, Ink, 0f, -56f, 280f);
         portrait.Node.AddComponent<AvatarPortrait>().Target = portrait;
         var avatarNode = stage.Node.AddChild("Avatar");
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
