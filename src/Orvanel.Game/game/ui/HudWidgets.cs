@@ -36,6 +36,14 @@ public static class HudWidgets
         return text;
     }
 
+    /// <summary>A label showing the text of a string-table key, kept in the current language.</summary>
+    public static Text KeyedLabel(Node parent, string name, string key, float size, Color colour, float x, float y, float width = 600f, TextAlign align = TextAlign.Center)
+    {
+        var text = Label(parent, name, RoundText.Get(key), size, colour, x, y, width, align);
+        text.Node.AddComponent<KeyedText>().Key = key;
+        return text;
+    }
+
     /// <summary>A label with a darker copy under it, so it reads on any background.</summary>
     public static Text OutlinedLabel(Node parent, string name, string value, float size, Color colour, Color outline, float x, float y, float width = 600f)
     {

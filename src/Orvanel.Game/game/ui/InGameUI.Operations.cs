@@ -240,6 +240,9 @@ public partial class InGameUI
     /// <summary>The texts of the HUD and its screens in the new language.</summary>
     public void ChangeLangauge()
     {
+        var keyed = new List<KeyedText>();
+        Node.GetComponentsInChildren(keyed, includeInactive: true);
+        foreach (var text in keyed) text.Refresh();
         RefreshMissionData();
         GameOptionUI?.ChangeLanguage();
         GameResultUI?.ChangeLanguage();

@@ -50,7 +50,7 @@ public static class InGameUIBuilder
         HudWidgets.Label(pause.Node, "Bars", "II", 40f, Color.White, 0f, 2f, 80f);
 
         var scorePanel = HudWidgets.Picture(top, "ScorePanel", HudArt.Panel(330, 100, 34, "#FFFFFF", "#C9B6FF", 5, shadow: true), new Vector2(330f, 100f), -20f, 580f);
-        HudWidgets.Label(scorePanel.Node, "ScoreLabel", RoundText.Get(RoundTextKeys.Score), 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
+        HudWidgets.KeyedLabel(scorePanel.Node, "ScoreLabel", RoundTextKeys.Score, 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
         hud.ScoreText = HudWidgets.Label(scorePanel.Node, "ScoreText", "", 46f, Ink, 0f, -10f, 300f);
 
         var coinPanel = HudWidgets.Picture(top, "ZennyPanel", HudArt.Panel(190, 70, 35, "#FFF4D6", "#FFC84A", 4, shadow: true), new Vector2(190f, 70f), 250f, 580f);
@@ -72,13 +72,13 @@ public static class InGameUIBuilder
     {
         var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.Panel(300, 160, 40, "#FFFFFF90"), new Vector2(300f, 160f), -190f, 350f);
         var portrait = HudWidgets.Picture(stage.Node, "Portrait", null, new Vector2(110f, 110f), 0f, 16f);
-        HudWidgets.Label(stage.Node, "CharName", RoundText.Get("Char_name_" + UserData.Instance.SelectUserCharID), 24f, Ink, 0f, -56f, 280f);
+        HudWidgets.KeyedLabel(stage.Node, "CharName", "Char_name_" + UserData.Instance.SelectUserCharID, 24f, Ink, 0f, -56f, 280f);
         portrait.Node.AddComponent<AvatarPortrait>().Target = portrait;
         var avatarNode = stage.Node.AddChild("Avatar");
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
 
         var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.Panel(220, 110, 40, "#FF6FA8", "#FFFFFF", 6, shadow: true), new Vector2(220f, 110f), 190f, 345f);
-        HudWidgets.Label(combo.Node, "ComboLabel", RoundText.Get(RoundTextKeys.Combo), 24f, Color.White, 0f, 28f, 200f);
+        HudWidgets.KeyedLabel(combo.Node, "ComboLabel", RoundTextKeys.Combo, 24f, Color.White, 0f, 28f, 200f);
         hud.ComboCountText = HudWidgets.OutlinedLabel(combo.Node, "ComboCount", "", 52f, Color.White, new Color(0.6f, 0.1f, 0.35f), 0f, -12f, 200f);
         hud.ComboTween = combo.Node.AddComponent<SignAnimation>();
         hud.ComboTween.Duration = 0.25f;
@@ -108,7 +108,7 @@ public static class InGameUIBuilder
         hud.Skill_ClickEffect = ready.Node;
 
         var mission = HudWidgets.Picture(top, "MissionPanel", HudArt.Panel(400, 110, 30, "#FFFFFFD8", "#C9B6FF", 4, shadow: true), new Vector2(400f, 110f), 100f, -500f);
-        HudWidgets.Label(mission.Node, "MissionTitle", RoundText.Get("main_ui_07"), 22f, new Color(0.55f, 0.45f, 0.8f), 0f, 30f, 380f);
+        HudWidgets.KeyedLabel(mission.Node, "MissionTitle", "main_ui_07", 22f, new Color(0.55f, 0.45f, 0.8f), 0f, 30f, 380f);
         hud.MissionText = HudWidgets.Label(mission.Node, "MissionText", "", 24f, Ink, 0f, -12f, 380f);
         hud.MissionText.Wrap = true;
     }
@@ -216,7 +216,7 @@ public static class InGameUIBuilder
         ui.ScoreLabel = HudWidgets.Label(node, "ScoreLabel", "", 30f, new Color(0.55f, 0.45f, 0.8f), 0f, 440f);
         ui.ResultScore = HudWidgets.OutlinedLabel(node, "ResultScore", "0", 84f, new Color(1f, 0.55f, 0.2f), Ink, 0f, 370f);
         var record = HudWidgets.Picture(node, "NewRecord", HudArt.Panel(220, 56, 28, "#FF4F7B", "#FFFFFF", 4), new Vector2(220f, 56f), 200f, 440f);
-        HudWidgets.Label(record.Node, "Text", RoundText.Get(RoundTextKeys.NewRecord), 26f, Color.White, 0f, 2f, 210f);
+        HudWidgets.KeyedLabel(record.Node, "Text", RoundTextKeys.NewRecord, 26f, Color.White, 0f, 2f, 210f);
         record.Node.SetActive(false);
         ui.NewRecordMark = record.Node;
         var coins = HudWidgets.Picture(node, "Coins", HudArt.Panel(280, 64, 32, "#FFF4D6", "#FFC84A", 4), new Vector2(280f, 64f), 0f, 295f);
@@ -228,7 +228,7 @@ public static class InGameUIBuilder
         for (int i = 0; i < 4; i++)
         {
             float y = 215f - i * 48f;
-            HudWidgets.Label(node, "BonusName" + i, RoundText.Get(keys[i]), 26f, Ink, -150f, y, 260f, TextAlign.Left);
+            HudWidgets.KeyedLabel(node, "BonusName" + i, keys[i], 26f, Ink, -150f, y, 260f, TextAlign.Left);
             rows[i].Percent = HudWidgets.Label(node, "BonusPer" + i, "0%", 26f, new Color(0.55f, 0.45f, 0.8f), 40f, y, 120f);
             rows[i].Points = HudWidgets.Label(node, "Bonus" + i, "0", 26f, Ink, 190f, y, 180f, TextAlign.Right);
         }
@@ -246,7 +246,7 @@ public static class InGameUIBuilder
             sliders[i] = HudWidgets.Bar(node, "ExpBar" + i, new Vector2(400f, 24f), "#EEE4FA", i == 0 ? "#7FD8FF" : i == 1 ? "#FF9ACD" : "#B39BFF", 60f, y);
         }
         (ui.UserFront, ui.CharFront, ui.SkillFront) = (sliders[0], sliders[1], sliders[2]);
-        HudWidgets.Label(node, "PlayName", RoundText.Get("ui_39"), 22f, new Color(0.55f, 0.45f, 0.8f), -160f, -130f, 240f);
+        HudWidgets.KeyedLabel(node, "PlayName", "ui_39", 22f, new Color(0.55f, 0.45f, 0.8f), -160f, -130f, 240f);
         ui.FrontImage = HudWidgets.Bar(node, "PlayBar", new Vector2(220f, 24f), "#EEE4FA", "#FFC84A", 90f, -130f);
         ui.PlayCount = HudWidgets.Label(node, "PlayCount", "0/5", 24f, Ink, 240f, -130f, 80f);
 
@@ -263,7 +263,7 @@ public static class InGameUIBuilder
         ui.T_Portrait = HudWidgets.Picture(rival.Node, "T_Portrait", null, new Vector2(90f, 90f), 0f, 45f);
         ui.T_Avatar = rival.Node.AddChild("T_Avatar").AddComponent<Avatar>();
         ui.T_Name = HudWidgets.Label(rival.Node, "T_Name", "", 24f, Ink, 0f, -18f, 250f);
-        HudWidgets.Label(rival.Node, "RivalLabel", RoundText.Get(RoundTextKeys.Rival), 18f, new Color(0.8f, 0.4f, 0.55f), 0f, -50f, 250f);
+        HudWidgets.KeyedLabel(rival.Node, "RivalLabel", RoundTextKeys.Rival, 18f, new Color(0.8f, 0.4f, 0.55f), 0f, -50f, 250f);
         ui.T_Score = HudWidgets.Label(rival.Node, "T_Score", "", 26f, Ink, -20f, -80f, 170f);
         ui.T_TopValue = HudWidgets.Label(rival.Node, "T_TopValue", "", 22f, new Color(1f, 0.45f, 0.2f), 90f, -80f, 80f);
 

@@ -10,6 +10,10 @@ internal static class RoundTables
     /// <summary>The boost rows of the ready screen's shop group and their values.</summary>
     public static readonly (int Id, int Value)[] Boosts = [(302, 10), (303, 10), (304, 30)];
 
+    /// <summary>The score label's text in Korean (country 1) and English (country 2).</summary>
+    private const string ScoreText = "{\"Alias\":\"Ingame_ui_20\",\"Description_kr\":\"점수\",\"Description_en\":\"Score\",\"Description_Ch\":\"得分\"," +
+        "\"Description_Thai\":\"คะแนน\",\"Description_IDN\":\"Skor\",\"Description_ptbr\":\"Pontos\",\"Description_Es\":\"Puntos\",\"Description_Viet\":\"Điểm\",\"Description_Hindi\":\"स्कोर\"}";
+
     public static void Load(int skillEffect = 0, string skillValues = "0")
     {
         string character = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
@@ -27,6 +31,7 @@ internal static class RoundTables
                 GameTableNames.CharacterData => "{\"CharacterData\":[" + character + "]}",
                 GameTableNames.SkillData => "{\"SkillData_APP\":[" + skill + "]}",
                 GameTableNames.StoreData => "{\"StoreData\":[" + boosts + "]}",
+                GameTableNames.StringData => "{\"" + name + "\":[" + ScoreText + "]}",
                 _ => "{\"" + name + "\":[]}",
             };
         };

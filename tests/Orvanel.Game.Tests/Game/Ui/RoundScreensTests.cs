@@ -162,4 +162,18 @@ public class RoundScreensTests
 
         Assert.Equal(-20f, Orvanel.Engine.Node.RotationZ(spinner.LocalRotation) * 180f / MathF.PI, 2);
     }
+
+    [Fact]
+    public void A_language_change_reaches_the_round_and_its_labels()
+    {
+        // A fresh process starts in country 1, Korean.
+        using var round = new RoundHost(toGo: false);
+        var label = round.Hud.Node.Find("ScorePanel/ScoreLabel")!.GetComponent<Orvanel.Engine.Text>()!;
+        Assert.Equal("점수", label.Value);
+
+        EventHandler.Instance.DispathMessage(Orvanel.Define.E_MESSAGE_TYPE.E_CHANG_LANGUAGE, 2);
+
+        Assert.Equal(2, GameManager.Instance.Country);
+        Assert.Equal("Score", label.Value);
+    }
 }
