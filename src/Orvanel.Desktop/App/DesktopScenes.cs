@@ -17,8 +17,8 @@ public static class DesktopScenes
         SceneManager.Register(LobbyPlaceholderScene.Name, LobbyPlaceholderScene.Build);
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
-        // The round is played on the board scene until the game scene's own builder (HUD, signs, timer) is in place.
-        SceneManager.Register(RoundLauncher.GameSceneName, WithCursor(BoardDevScene.Build));
+        RoundDevScene.Register();
+        RoundScene.Register(WithCursor);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneManager.Register(AvatarScene.Name, AvatarScene.Build);

@@ -18,6 +18,14 @@ public static class BoardDevScene
 
     public static void Build(Scene scene)
     {
+        var (root, _, hud) = BuildBoard(scene);
+        hud.PlaysRound = false;
+        root.AddComponent<BoardDevStarter>();
+    }
+
+    /// <summary>The board on its checkerboard with the scene controller and a bare HUD; the round scene builds its screens around it.</summary>
+    public static (Node Root, GameScene Scene, InGameUI Hud) BuildBoard(Scene scene)
+    {
         var root = scene.Add("GameScene");
 
         var background = root.AddChild("Background").AddComponent<Image>();
@@ -83,7 +91,6 @@ public static class BoardDevScene
         gameScene.TouchObject = hint;
         gameScene.DirectionPopUp = overlay.Node;
         gameScene.GameUI = hud;
-
-        root.AddComponent<BoardDevStarter>();
+        return (root, gameScene, hud);
     }
 }

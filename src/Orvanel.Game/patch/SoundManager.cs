@@ -4,7 +4,8 @@ using Orvanel.Engine;
 /// Music and effects by clip name. The clips of "Sounds/BG_Sound" (music) and "Sounds/FX_Sound" (effects) are
 /// loaded once per process: from the built-in resources while the content packages are not in use, else from the
 /// packages. One music player, five effect players taken in order when free, and one looping effect player. The
-/// manager is also the game's named-sound seam (<see cref="EffectSound"/>), so cues posted anywhere play here.
+/// manager is also the game's named-sound seam (<see cref="EffectSound"/>, <see cref="BackgroundMusic"/>), so cues
+/// posted anywhere play here.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -25,13 +26,38 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void Awake()
     {
-        EffectSound.Player = (name, volume) => FX_PlaySound(name, volume);
-        EffectSound.MusicPlayer = BG_PlaySound;
+        EffectSound.Player = FX_PlaySound;
+        EffectSound.LoopPlayer = PlayOrStopLoop;
+        BackgroundMusic.Player = PlayOrStopMusic;
+    }
+
+    private void PlayOrStopMusic(string? name)
+    {
+        if (name == null) BGSoundStopValue();
+        else BG_PlaySound(name);
+    }
+
+    private string? _loopName;
+
+    // A stop names the effect it ends, so a later loop is not cut off by the stop of an earlier one.
+    private void PlayOrStopLoop(string name, bool play)
+    {
+        if (play)
+        {
+            _loopName = name;
+            FX_PlayLoopSound(name);
+        }
+        else if (_loopName == name)
+        {
+            _loopName = null;
+            FX_LoopSoundStop();
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (EffectSound.MusicPlayer == (Action<string>)BG_PlaySound) EffectSound.MusicPlayer = null;
+        BackgroundMusic.Player = null;
+        EffectSound.LoopPlayer = null;
         EffectSound.Player = null;
         BG_Sound?.Stop();
         FX_Sound_Loop?.Stop();

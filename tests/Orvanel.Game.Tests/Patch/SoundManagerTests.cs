@@ -70,7 +70,7 @@ public class SoundManagerTests
         LoadedManager();
 
         EffectSound.Play("eff_02", 0.5f);
-        EffectSound.PlayMusic("bgm_05");
+        BackgroundMusic.Play("bgm_05");
 
         Assert.Equal([("eff_02", 0.5f, false), ("bgm_05", SoundManager.MusicVolume, true)],
             Events.Where(e => e.Kind == SoundEventKind.Play).Select(e => (e.ClipName, e.Volume, e.Loop)));

@@ -16,7 +16,7 @@ using Orvanel.NetData;
 public sealed class RoundLauncher
 {
     /// <summary>The scene a started round is played in.</summary>
-    public const string GameSceneName = "GameScene";
+    public const string GameSceneName = RoundScene.Name;
 
     private Action<RoundLaunchResult>? _done;
 

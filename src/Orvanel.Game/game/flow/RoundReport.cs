@@ -24,6 +24,25 @@ public sealed record RoundReport(
     public static void RaiseShown(RoundReport report) => Shown?.Invoke(report);
 
     /// <summary>
+    /// The report of a settled round: the score it counted, the coins and the best as the server answered them, and
+    /// the round's own counters (a skill use adds two to the mission counter, so uses are half of it).
+    /// </summary>
+    public static RoundReport Of(RoundOutcome outcome, RoundCounters counters)
+    {
+        var missions = outcome.Missions ?? new Orvanel.NetData.GameMissionData();
+        return new RoundReport(
+            outcome.Score,
+            outcome.Saved ? outcome.ConfirmedZenny : 0,
+            missions.Block,
+            counters.MaxCombo,
+            counters.FeversStarted,
+            counters.SkillsFired,
+            counters.StarsMade,
+            counters.RainbowsMade,
+            outcome.Saved && outcome.BestConfirmed && outcome.NewRecord);
+    }
+
+    /// <summary>
     /// The one-line summary the desktop prints after an automatic round:
     /// <c>round: score=S coins=C blocks=B maxcombo=M fevers=F skills=K stars=X rainbows=Y best=true|false</c>.
     /// The score is written as its whole part, like every score the game shows.

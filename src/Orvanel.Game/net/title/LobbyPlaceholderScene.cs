@@ -36,7 +36,7 @@ public static class LobbyPlaceholderScene
             var label = AddText(image.Node, "Label", "Play", Vector2.Zero, 40, Font.DefaultBold);
             label.Size = new Vector2(280, 90);
         }
-        EffectSound.PlayMusic("bgm_05");
+        BackgroundMusic.Play("bgm_05");
     }
 
     private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Font font) =>
