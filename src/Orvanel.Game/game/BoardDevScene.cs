@@ -21,7 +21,7 @@ public static class BoardDevScene
         var root = scene.Add("GameScene");
 
         var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = ProvisionalBoardArt.Background;
+        background.Sprite = BoardArt.Background;
         background.Size = new Vector2(Canvas.Width, Canvas.Height);
         background.RaycastTarget = false;
 
@@ -30,7 +30,7 @@ public static class BoardDevScene
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
 
         var panel = board.AddChild("BoardPanel").AddComponent<Image>();
-        panel.Sprite = ProvisionalBoardArt.Panel;
+        panel.Sprite = BoardArt.Panel;
         panel.SetNativeSize();
         panel.RaycastTarget = false;
 
@@ -41,7 +41,7 @@ public static class BoardDevScene
 
         var backdrop = board.AddChild("Backdrop");
         var tileTemplate = backdrop.AddChild("TileTemplate").AddComponent<Image>();
-        tileTemplate.Sprite = ProvisionalBoardArt.Tile;
+        tileTemplate.Sprite = BoardArt.Tile;
         tileTemplate.SetNativeSize();
         tileTemplate.RaycastTarget = false;
 
@@ -62,7 +62,7 @@ public static class BoardDevScene
 
         var hint = effects.AddChild("Hint");
         var hintImage = hint.AddComponent<Image>();
-        hintImage.Sprite = ProvisionalBoardArt.Hint;
+        hintImage.Sprite = BoardArt.Hint;
         hintImage.SetNativeSize();
         hintImage.RaycastTarget = false;
         hint.SetActive(false);

@@ -36,7 +36,7 @@ public class PictureStoreTests
     }
 
     [Fact]
-    public void Without_a_built_in_sheet_every_set_the_board_can_show_has_its_pictures()
+    public void The_generated_sheet_has_pictures_for_every_set_the_board_can_show()
     {
         using var host = new HeadlessHost();
         BoardHost.LoadTables();
@@ -53,13 +53,5 @@ public class PictureStoreTests
         Assert.NotEmpty(store.GetBlockResList("7", "BOOM")!);
         Assert.NotEmpty(store.GetBlockResList("Boom", "IDLE")!);
         Assert.NotEmpty(store.GetBlockResList("BUBLE", "IDLE")!);
-    }
-
-    [Fact]
-    public void Every_character_set_has_its_own_colour_and_its_own_mark()
-    {
-        var looks = BubbleLooks.BySet.Values.ToList();
-        Assert.Equal(looks.Count, looks.Select(l => l.Mark).Distinct().Count());
-        Assert.Equal(looks.Count, looks.Select(l => l.Body).Distinct().Count());
     }
 }

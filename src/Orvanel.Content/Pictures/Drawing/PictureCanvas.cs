@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
+namespace Orvanel.Content.Pictures.Drawing;
+
 /// <summary>Runs drawing code on a fresh transparent surface and hands back its pixels as straight RGBA.</summary>
 public static class PictureCanvas
 {

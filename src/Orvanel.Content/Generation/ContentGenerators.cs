@@ -1,0 +1,19 @@
+using Orvanel.Content.Pictures.Backgrounds;
+using Orvanel.Content.Pictures.Board;
+using Orvanel.Content.Pictures.Bubbles;
+
+namespace Orvanel.Content.Generation;
+
+/// <summary>
+/// Every generator of built-in content, in the order they run. Adding a generator is one line here; the build notices
+/// because this file is one of its inputs.
+/// </summary>
+public static class ContentGenerators
+{
+    public static IReadOnlyList<IContentGenerator> All() =>
+    [
+        new BlockSheetGenerator(),
+        new InGameAtlasGenerator(),
+        new BackgroundGenerator(),
+    ];
+}

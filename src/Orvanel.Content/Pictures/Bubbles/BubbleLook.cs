@@ -1,0 +1,7 @@
+using SkiaSharp;
+using Orvanel.Content.Pictures.Drawing;
+
+namespace Orvanel.Content.Pictures.Bubbles;
+
+/// <summary>How one character bubble looks: its body colour and its silhouette mark.</summary>
+public readonly record struct BubbleLook(SKColor Body, BubbleMark Mark);
