@@ -1,6 +1,7 @@
 using Orvanel.Content.Pictures.Backgrounds;
 using Orvanel.Content.Pictures.Board;
 using Orvanel.Content.Pictures.Bubbles;
+using Orvanel.Content.Pictures.Interface;
 
 namespace Orvanel.Content.Generation;
 
@@ -15,5 +16,7 @@ public static class ContentGenerators
         new BlockSheetGenerator(),
         new InGameAtlasGenerator(),
         new BackgroundGenerator(),
+        new CommonAtlasGenerator(),
+        new FlagAtlasGenerator(),
     ];
 }
