@@ -2,6 +2,7 @@ using Orvanel.Content.Pictures.Backgrounds;
 using Orvanel.Content.Pictures.Board;
 using Orvanel.Content.Pictures.Bubbles;
 using Orvanel.Content.Pictures.Interface;
+using Orvanel.Content.Sounds;
 
 namespace Orvanel.Content.Generation;
 
@@ -18,5 +19,6 @@ public static class ContentGenerators
         new BackgroundGenerator(),
         new CommonAtlasGenerator(),
         new FlagAtlasGenerator(),
+        new SoundGenerator(),
     ];
 }
