@@ -27,6 +27,7 @@ public static partial class ContentManifest
     public static readonly IReadOnlyList<string> InGameSprites =
     [
         "board_panel", "board_tile", "hint_touch",
+        "clock", "skill_button", "spin_rays", "fever_glow", "score_panel", "slot_machine", "slot_lever",
     ];
 
     /// <summary>The three scenes' backgrounds, then the five score stages (the resource table's group 2 names).</summary>

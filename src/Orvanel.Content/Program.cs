@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using Orvanel.Content.Generation;
+using Orvanel.Content.Pictures.ContactSheets;
 
 // Runs every content generator into the built-in resource folder given as the only argument. The build calls this
-// when one of the generators' inputs changed; it can also be run by hand.
-if (args.Length != 1 || args[0].StartsWith('-'))
+// when one of the generators' inputs changed; it can also be run by hand. "--contact-sheets DIR" instead writes proof
+// sheets of the pictures for people to judge.
+bool contactSheets = args.Length == 2 && args[0] == "--contact-sheets";
+if (!contactSheets && (args.Length != 1 || args[0].StartsWith('-')))
 {
-    Console.Error.WriteLine("usage: Orvanel.Content <output folder>");
+    Console.Error.WriteLine("usage: Orvanel.Content <output folder> | --contact-sheets <folder>");
     return 2;
 }
 
@@ -26,6 +29,12 @@ foreach (var generator in ContentGenerators.All())
     }
     files.AddRange(made);
     Console.WriteLine($"content: {generator.Name} files={made.Count} bytes={made.Sum(f => (long)f.Bytes.Length)} ms={watch.ElapsedMilliseconds}");
+}
+
+if (contactSheets)
+{
+    foreach (var sheet in ContactSheetTool.Write(args[1], files)) Console.WriteLine($"content: contact sheet {sheet}");
+    return 0;
 }
 
 try
