@@ -54,4 +54,26 @@ public class PictureStoreTests
         Assert.NotEmpty(store.GetBlockResList("Boom", "IDLE")!);
         Assert.NotEmpty(store.GetBlockResList("BUBLE", "IDLE")!);
     }
+
+    [Fact]
+    public void Without_the_built_in_sheet_the_store_stays_empty_and_the_missing_sheet_is_logged_as_an_error()
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        string root = Resources.Root;
+        Resources.Root = Path.Combine(Path.GetTempPath(), "orvanel-no-resources-" + Guid.NewGuid().ToString("N"));
+        Log.Listener = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        try
+        {
+            BlockResManager.Instance.LoadBlockRes(1, "");
+
+            Assert.Empty(BlockResManager.Instance.BlockList);
+            Assert.Contains(errors, e => e.Contains(BlockResManager.SheetName, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Listener = null;
+            Resources.Root = root;
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Orvanel.Content.Pictures.Drawing;
 
 namespace Orvanel.Content.Pictures.Bubbles;
 

@@ -1,4 +1,3 @@
-using Orvanel.Content.Pictures.Drawing;
 
 namespace Orvanel.Content.Pictures.Bubbles;
 
