@@ -26,7 +26,7 @@ public static class GeneratedFolder
                 continue;
             }
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
+            var temp = $"{path}.{Environment.ProcessId}.tmp";
             File.WriteAllBytes(temp, file.Bytes);
             File.Move(temp, path, overwrite: true);
             written++;

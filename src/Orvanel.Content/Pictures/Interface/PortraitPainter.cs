@@ -51,8 +51,8 @@ public static class PortraitPainter
             canvas.DrawArc(new SKRect(54, 84, 74, 100), 20, 140, false, smile);
 
             canvas.Save();
-            canvas.Translate(64, 44);
-            BubblePainter.DrawMark(canvas, look.Mark, body, 13f);
+            canvas.Translate(64, 42);
+            BubblePainter.DrawMark(canvas, look.Mark, body, 15f);
             canvas.Restore();
         });
 }
