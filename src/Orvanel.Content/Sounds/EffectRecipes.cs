@@ -12,6 +12,8 @@ public static class EffectRecipes
     public static SoundBuffer Of(string name)
     {
         var random = new Random(name.Aggregate(17, (h, ch) => h * 31 + ch));
+        // "eff_16" is both the pop of a tap before any combo and the third fever's start; the fever is the one heard
+        // almost always (a pop advances the combo before it sounds), so it gets the fanfare.
         if (name.StartsWith("eff_", StringComparison.Ordinal) && int.TryParse(name[4..], out int number) && number is >= 16 and <= 27)
             return number == 16 ? FeverStart(3, random) : ComboPop(number - 16);
         return name switch
