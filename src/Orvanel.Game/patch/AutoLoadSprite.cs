@@ -1,8 +1,8 @@
 using Orvanel.Engine;
 
 /// <summary>
-/// Gives the image beside it a background picture by name when it starts: the built-in resource "BackGroud/{name}"
-/// while the content packages are not in use, else the packages' "BackGroud/{name}.png". The picture covers the
+/// Gives the image beside it a background picture by name when it starts: the built-in resource BackGroud/(name)
+/// while the content packages are not in use, else the packages' BackGroud/(name).png. The picture covers the
 /// whole texture, centred on the node; nothing changes when the image or the picture is missing.
 /// </summary>
 public sealed class AutoLoadSprite : Component

@@ -18,7 +18,7 @@ public static class RoundDevScene
     {
         var root = scene.Add("RoundDev");
         var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = ProvisionalBoardArt.Background;
+        background.Sprite = BoardArt.Background;
         background.Size = new System.Numerics.Vector2(Canvas.Width, Canvas.Height);
         var status = HudWidgets.Label(root, "Status", "…", 34f, new Color(0.27f, 0.16f, 0.42f), 0f, 0f, 640f);
         status.Wrap = true;

@@ -17,7 +17,7 @@ public static class RoundScene
         // The screens take their texts and pictures while they are built.
         GameScene.LoadTablesAndPictures();
         var (root, gameScene, hud) = BoardDevScene.BuildBoard(scene);
-        var board = root.Find("Board") ?? root;
+        var board = root.Find(BoardDevScene.BoardNodeName) ?? root;
         InGameUIBuilder.Build(root, gameScene, hud, board);
     }
 }

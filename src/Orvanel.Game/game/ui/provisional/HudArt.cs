@@ -102,7 +102,7 @@ public static class HudArt
     {
         if (Made.TryGetValue(key, out var sprite)) return sprite;
         var picture = paint();
-        sprite = PictureAtlas.Single("Provisional/Hud/" + Made.Count, picture);
+        sprite = Sprite.Whole(new Texture("Provisional/Hud/" + Made.Count, picture.Width, picture.Height, picture.Rgba));
         Made[key] = sprite;
         return sprite;
     }

@@ -1,8 +1,11 @@
 using SkiaSharp;
 
+namespace Orvanel.Content.Pictures.Bubbles;
+
 /// <summary>
-/// The provisional look of every character picture set. Each set has its own colour and its own mark; the five sets
-/// that share the first character's board (1, 3, 19, 12, 20) take the five most distinct hues.
+/// The look of every character block set. Each set has its own colour and its own mark; the five sets that share the
+/// first character's board (1, 3, 19, 12, 20) take the five most distinct hues, and the marks alone tell every set
+/// apart without colour.
 /// </summary>
 public static class BubbleLooks
 {
@@ -26,4 +29,8 @@ public static class BubbleLooks
         [14] = new(new SKColor(0x7C, 0xC4, 0xFF), BubbleMark.Cloud),
         [15] = new(new SKColor(0xB6, 0x9C, 0xFF), BubbleMark.Crown),
     };
+
+    /// <summary>The look of a block set; a set without one is a fault of this table, reported by name.</summary>
+    public static BubbleLook Of(int set) =>
+        BySet.TryGetValue(set, out var look) ? look : throw new InvalidOperationException($"block set {set} has no bubble look");
 }

@@ -1,4 +1,7 @@
 using SkiaSharp;
+using Orvanel.Content.Pictures.Drawing;
+
+namespace Orvanel.Content.Pictures.Bubbles;
 
 /// <summary>
 /// Draws the special bubbles so none can pass for a character: the stars are white-and-gold with big arrows along the
@@ -21,7 +24,7 @@ public static class SpecialBubblePainter
             if (vertical) canvas.RotateDegrees(90);
             DrawArrows(canvas);
             if (vertical) canvas.RotateDegrees(-90);
-            using var star = BubbleMarkPaths.Star(25f, 11f);
+            using var star = Shapes.Star(25f, 11f);
             using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5f, StrokeJoin = SKStrokeJoin.Round, Color = DeepGold };
             canvas.DrawPath(star, outline);
             using var fill = new SKPaint { IsAntialias = true };
@@ -35,9 +38,9 @@ public static class SpecialBubblePainter
     {
         using var band = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0x8A, 0x00, 120) };
         canvas.DrawRoundRect(new SKRect(-40, -7, 40, 7), 7, 7, band);
-        using var arrows = BubbleMarkPaths.Union(
-            BubbleMarkPaths.Poly((-43f, 0), (-26f, -15f), (-26f, 15f)),
-            BubbleMarkPaths.Poly((43f, 0), (26f, -15f), (26f, 15f)));
+        using var arrows = Shapes.Union(
+            Shapes.Poly((-43f, 0), (-26f, -15f), (-26f, 15f)),
+            Shapes.Poly((43f, 0), (26f, -15f), (26f, 15f)));
         using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(0x8A, 0x3A, 0x00) };
         canvas.DrawPath(arrows, outline);
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0x6A, 0x00) };
@@ -81,7 +84,7 @@ public static class SpecialBubblePainter
                 canvas.DrawCircle(0, 0, r * 0.5f, core);
             using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = new SKColor(0xFF, 0xFF, 0xFF, 220) })
                 canvas.DrawCircle(0, 0, r - 1.5f, rim);
-            using var sparkle = BubbleMarkPaths.Star(17f, 5f, 4);
+            using var sparkle = Shapes.Star(17f, 5f, 4);
             using var sparkleFill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xB0, 0x20) };
             canvas.DrawPath(sparkle, sparkleFill);
             BubblePainter.DrawGloss(canvas);

@@ -1,6 +1,8 @@
 using SkiaSharp;
 
-/// <summary>Lighter and darker shades of a colour for the provisional pictures.</summary>
+namespace Orvanel.Content.Pictures.Drawing;
+
+/// <summary>Lighter and darker shades of a colour for the pictures.</summary>
 public static class Shade
 {
     public static SKColor Lighten(SKColor c, float amount) => new(

@@ -1,18 +1,11 @@
 using SkiaSharp;
+using Orvanel.Content.Pictures.Drawing;
 
-/// <summary>Draws the provisional pictures around the board: the backdrop, its panel and tiles, and the hint marker.</summary>
+namespace Orvanel.Content.Pictures.Board;
+
+/// <summary>Draws the pictures around the board: its panel and tiles, and the hint marker.</summary>
 public static class BoardArtPainter
 {
-    /// <summary>A soft sky from top to bottom behind everything.</summary>
-    public static PaintedPicture Background(string name) =>
-        PictureCanvas.Paint(name, 90, 160, canvas =>
-        {
-            using var paint = new SKPaint();
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 160),
-                [new SKColor(0x8E, 0xD8, 0xFF), new SKColor(0xD8, 0xC8, 0xFF), new SKColor(0xFF, 0xD6, 0xE8)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-            canvas.DrawRect(new SKRect(0, 0, 90, 160), paint);
-        });
-
     /// <summary>The rounded panel the cells sit on.</summary>
     public static PaintedPicture Panel(string name, int width, int height) =>
         PictureCanvas.Paint(name, width, height, canvas =>

@@ -1,7 +1,10 @@
 using SkiaSharp;
+using Orvanel.Content.Pictures.Drawing;
+
+namespace Orvanel.Content.Pictures.Bubbles;
 
 /// <summary>
-/// Draws the provisional character bubbles: a glossy round body in the character's colour with its mark in white,
+/// Draws the character bubbles: a glossy round body in the character's colour with its mark in white,
 /// outlined in a deep shade of the body so the silhouette reads at a glance.
 /// </summary>
 public static class BubblePainter

@@ -1,6 +1,9 @@
 using SkiaSharp;
+using Orvanel.Content.Pictures.Drawing;
 
-/// <summary>Draws the frames of the provisional effects: the pop of a bubble, the burst of a special bubble and the rainbow's flying bubble.</summary>
+namespace Orvanel.Content.Pictures.Bubbles;
+
+/// <summary>Draws the frames of the effects: the pop of a bubble, the burst of a special bubble and the rainbow's flying bubble.</summary>
 public static class EffectFramePainter
 {
     public const int PopFrames = 6;
@@ -39,7 +42,7 @@ public static class EffectFramePainter
             canvas.Translate(EffectSize / 2f, EffectSize / 2f);
             float t = (frame + 1f) / BurstFrames;
             byte alpha = (byte)(255 * (1f - t * 0.8f));
-            using var star = BubbleMarkPaths.Star(24f + 36f * t, 9f + 12f * t, 8);
+            using var star = Shapes.Star(24f + 36f * t, 9f + 12f * t, 8);
             using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xD2, 0x3A, alpha) };
             canvas.DrawPath(star, fill);
             using var core = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, alpha) };
