@@ -199,6 +199,7 @@ public static class InGameUIBuilder
         HudWidgets.Picture(machine, "Marker", HudArt.Panel(186, 200, 30, "#00000000", "#FFB020", 8), new Vector2(186f, 200f), 0f, 0f);
         var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), "#FF6FA8", 0f, -210f, ui.OnSwitchEvent);
         lever.Interactable = false;
+        lever.Node.AddComponent<ContinueButton>();
         ui.TouchBtn = lever;
         ui.LeverText = leverLabel;
         ui.SwitchAni = machine.AddComponent<SignAnimation>();
@@ -306,6 +307,7 @@ public static class InGameUIBuilder
         ui.BodyText = HudWidgets.Label(node, "Body", "", 30f, Ink, 0f, 20f, 500f);
         ui.BodyText.Wrap = true;
         (ui.CloseButton, ui.ButtonText) = HudWidgets.PillButton(node, "Close", "", new Vector2(300f, 96f), "#FF8C1A", 0f, -150f, () => { });
+        ui.CloseButton.Node.AddComponent<ContinueButton>();
         ui.Bind();
         node.SetActive(false);
         return ui;
