@@ -6,7 +6,9 @@
 # Everything lives in ORVANEL_CLUSTER_DIR (default ~/.local/state/orvanel-cluster, mode 0700, 0711 as root): the build, the
 # PostgreSQL cluster, the keys, the logs. The RSA key and the receipt key are made there at the first start (mode
 # 0600) and shared by both instances; they never belong in the repository.
-# Ports: ORVANEL_LISTEN (nginx, default 127.0.0.1:8080), ORVANEL_INSTANCE_PORTS (default "5081 5082").
+# Ports: ORVANEL_LISTEN (nginx, default 127.0.0.1:8080), ORVANEL_INSTANCE_PORTS (default "5081 5082"; one instance per
+# port, so "5081" runs a single instance behind the same nginx, for comparison). Other settings of the instances come
+# from the environment as usual (e.g. Orvanel__Limits__NewPlayersPerHour).
 # Needs: dotnet, openssl, nginx and postgresql (Debian packages; this script installs nothing).
 set -euo pipefail
 # Logs, keys and copies made here are the operator's alone.
@@ -71,18 +73,15 @@ start_instance() {
 }
 
 render_site() {
-    local out=$1 site
-    site=$(<"$repo/deploy/nginx/orvanel-site.conf")
-    site=${site//127.0.0.1:8080/$listen}
-    site=${site//127.0.0.1:5081/127.0.0.1:${ports[0]}}
-    site=${site//127.0.0.1:5082/127.0.0.1:${ports[1]}}
-    # More than two instances: one more upstream line each.
-    local extra=""
-    for port in "${ports[@]:2}"; do
-        extra+="    server 127.0.0.1:$port max_fails=1 fail_timeout=5s;"$'\n'
+    # The shipped site with the listen address and one upstream line per instance port.
+    local out=$1 lines="" port
+    for port in "${ports[@]}"; do
+        lines+="    server 127.0.0.1:$port max_fails=1 fail_timeout=5s;\n"
     done
-    site=${site/    keepalive/$extra    keepalive}
-    printf '%s\n' "$site" >"$out"
+    awk -v listen="$listen" -v lines="$lines" '
+        /^[[:space:]]*server 127\.0\.0\.1:508[12] / { if (!done) { printf "%s", lines; done = 1 } next }
+        { gsub(/127\.0\.0\.1:8080/, listen); print }
+    ' "$repo/deploy/nginx/orvanel-site.conf" >"$out"
 }
 
 start_nginx() {
@@ -119,7 +118,7 @@ stop_all() {
 
 case "${1:-}" in
     start)
-        if [[ ${#ports[@]} -lt 2 ]]; then say "ORVANEL_INSTANCE_PORTS needs at least two ports"; exit 1; fi
+        if [[ ${#ports[@]} -lt 1 ]]; then say "ORVANEL_INSTANCE_PORTS names no port"; exit 1; fi
         if [[ -f "$state/postgres/data/postmaster.pid" ]] || running "$state/nginx/nginx.pid"; then
             say "already running in $state; stop it first"
             exit 1
