@@ -105,4 +105,56 @@ public sealed class SharedServerKeyTests : IDisposable
         Assert.Contains(keyFile, error.Message, StringComparison.Ordinal);
         Assert.Equal(content, File.ReadAllText(keyFile));
     }
+
+    public static TheoryData<string, bool, bool, string?> KeyWarnings => new()
+    {
+        { Backend.Postgres, false, false, "Orvanel:RsaKeyFile and Orvanel:StoreReceiptKey" },
+        { Backend.Postgres, true, false, "Orvanel:StoreReceiptKey to" },
+        { Backend.Postgres, false, true, "Orvanel:RsaKeyFile to" },
+        { Backend.Postgres, true, true, null },
+        // SQLite serves one instance: its own keys are right.
+        { Backend.Sqlite, false, false, null },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(KeyWarnings))]
+    public async Task On_postgres_a_start_with_keys_of_its_own_names_the_settings_that_would_share_them(string backend, bool keyFile, bool receiptKey, string? warned)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        var postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
+        try
+        {
+            var settings = new Dictionary<string, string>();
+            if (keyFile)
+            {
+                settings["Orvanel:RsaKeyFile"] = Path.Combine(_root, "shared.pem");
+            }
+            if (receiptKey)
+            {
+                settings["Orvanel:StoreReceiptKey"] = "shared-receipt-key";
+            }
+            using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, Path.Combine(_root, "data"), "OrvanelKeyWarning01!", backend, postgres, settings);
+            // The console logger writes from its own thread; the process is up, so the line is out within moments.
+            await Task.Delay(500);
+            server.Kill();
+
+            var line = server.RecentOutput.Split(Environment.NewLine).FirstOrDefault(l => l.Contains("keeps its own keys", StringComparison.Ordinal));
+            if (warned is null)
+            {
+                Assert.Null(line);
+            }
+            else
+            {
+                Assert.NotNull(line);
+                Assert.Contains(warned, line, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            if (postgres is not null)
+            {
+                Backend.DropPostgresDatabase(postgres);
+            }
+        }
+    }
 }

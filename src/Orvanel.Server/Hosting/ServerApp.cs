@@ -64,6 +64,7 @@ public static class ServerApp
         builder.Services.AddHostedService<SessionSweeper>();
 
         var app = builder.Build();
+        SharedKeyWarning.Log(app, settings);
         InstanceNameHeader.Use(app, settings);
         TrustedProxyHeaders.Use(app, settings);
         app.UseRateLimiter();
