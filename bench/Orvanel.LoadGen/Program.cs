@@ -11,6 +11,14 @@ if (options.KillCheck)
     return await KillCheck.RunAsync(options);
 }
 
+if (options.Target is { } target)
+{
+    var remote = await GameLoad.RunGameAsync(target, options.Greeting, options, $"game server at {target.Authority} START/END");
+    Console.WriteLine($"clients {options.Clients}, {options.Duration.TotalSeconds:F0} s or {options.MaxRequests} requests, {Environment.ProcessorCount} cores");
+    Console.WriteLine(remote);
+    return remote.Errors == 0 ? 0 : 1;
+}
+
 var (baseline, baselineUrl) = await BaselineServer.StartAsync();
 var ceiling = await GameLoad.RunBaselineAsync(baselineUrl, options);
 await baseline.StopAsync();

@@ -50,7 +50,7 @@ public static class ServerApp
             store,
             GameTables.LoadFromDirectory(paths.TableDir),
             hooks?.Rules ?? RuleSettings.Default,
-            ServerRsaKey.LoadOrCreate(paths.DataDir),
+            ServerRsaKey.LoadOrCreate(ServerRsaKey.FileFor(settings, paths)),
             settings.Greeting,
             ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
             hooks?.Clock ?? TimeProvider.System,
@@ -64,6 +64,9 @@ public static class ServerApp
         builder.Services.AddHostedService<SessionSweeper>();
 
         var app = builder.Build();
+        SharedKeyWarning.Log(app, settings);
+        InstanceNameHeader.Use(app, settings);
+        TrustedProxyHeaders.Use(app, settings);
         app.UseRateLimiter();
         app.UseStaticContent(paths);
         app.MapProcedures();

@@ -24,13 +24,13 @@ public sealed class ClientLimits : IDisposable
 
     public ClientLimits(ClientLimitSettings settings)
     {
-        if (settings.HandshakesPerMinute < 1 || settings.NewPlayersPerHour < 1)
+        if (settings.HandshakesPerMinute < 1 || settings.NewPlayersPerHour < 1 || settings.Instances < 1)
         {
-            throw new InvalidOperationException("Orvanel:Limits:HandshakesPerMinute and NewPlayersPerHour must be at least 1.");
+            throw new InvalidOperationException("Orvanel:Limits:HandshakesPerMinute, NewPlayersPerHour and Instances must be at least 1.");
         }
         Settings = settings;
         _newPlayers = PartitionedRateLimiter.Create<string, string>(address =>
-            RateLimitPartition.GetSlidingWindowLimiter(address, _ => Window(settings.NewPlayersPerHour, TimeSpan.FromHours(1))));
+            RateLimitPartition.GetSlidingWindowLimiter(address, _ => Window(settings.InstanceNewPlayersPerHour, TimeSpan.FromHours(1))));
     }
 
     public ClientLimitSettings Settings { get; }
@@ -47,7 +47,8 @@ public sealed class ClientLimits : IDisposable
 
     /// <summary>
     /// The address a limit counts against: the peer's IPv4 address, or the /64 network of an IPv6 one (a single
-    /// host usually holds a whole /64).
+    /// host usually holds a whole /64). Behind a trusted proxy the peer is the client that proxy names
+    /// (<see cref="Hosting.TrustedProxyHeaders"/>).
     /// </summary>
     public static string AddressOf(HttpContext http)
     {
@@ -73,7 +74,7 @@ public sealed class ClientLimits : IDisposable
     public void Configure(RateLimiterOptions options)
     {
         options.AddPolicy(HandshakePolicy, http =>
-            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.HandshakesPerMinute, TimeSpan.FromMinutes(1))));
+            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.InstanceHandshakesPerMinute, TimeSpan.FromMinutes(1))));
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = async (rejected, ct) =>
         {

@@ -12,4 +12,18 @@ public sealed class ClientLimitSettings
 
     /// <summary>New players ("GUEST_AUTH", or a first "USER_INFO" with a new platform id) per address in any hour.</summary>
     public int NewPlayersPerHour { get; set; } = 30;
+
+    /// <summary>
+    /// Instances that share the limits above behind one balancer. Each instance counts alone, in memory, and allows its
+    /// share: the limit divided by this number, rounded down (at least 1), so all of them together never allow more.
+    /// </summary>
+    public int Instances { get; set; } = 1;
+
+    /// <summary>The handshakes per minute this instance allows.</summary>
+    public int InstanceHandshakesPerMinute => Share(HandshakesPerMinute);
+
+    /// <summary>The new players per hour this instance allows.</summary>
+    public int InstanceNewPlayersPerHour => Share(NewPlayersPerHour);
+
+    private int Share(int limit) => Math.Max(1, limit / Math.Max(1, Instances));
 }

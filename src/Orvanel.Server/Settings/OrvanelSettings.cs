@@ -9,6 +9,21 @@ public sealed class OrvanelSettings
     /// <summary>Folder of the server's own files: the RSA key, the SQLite database, the generated receipt key.</summary>
     public string DataDir { get; set; } = "";
 
+    /// <summary>
+    /// PEM file of the server's RSA private key; empty means "server-rsa-key.pem" in the data folder. Made at first
+    /// start when it does not exist. Instances that share one address must share this file.
+    /// </summary>
+    public string RsaKeyFile { get; set; } = "";
+
+    /// <summary>A name for this instance, sent back in the "X-Orvanel-Instance" header of every answer; empty sends none.</summary>
+    public string InstanceName { get; set; } = "";
+
+    /// <summary>
+    /// Addresses of reverse proxies whose "X-Forwarded-For" names the client (comma-separated IPs); empty trusts no
+    /// proxy, and the peer's own address is the client's.
+    /// </summary>
+    public string TrustedProxies { get; set; } = "";
+
     /// <summary>"sqlite" (default) or "postgres".</summary>
     public string Database { get; set; } = "sqlite";
 
