@@ -45,6 +45,7 @@ public partial class InGameUI
             return;
         }
         if (ComboCountText != null) ComboCountText.Value = Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (FeverModeTitle?.ActiveSelf == true) return;
         ComboTween.Node.SetActive(true);
         ComboTween.Restart();
     }
@@ -76,6 +77,8 @@ public partial class InGameUI
     {
         FeverModeBG?.SetActive(Value);
         FeverModeTitle?.SetActive(Value);
+        // The fever title takes the combo badge's place while it shows.
+        if (Value) ComboTween?.Node.SetActive(false);
     }
 
     public void SetFeverText(bool Value) => FeverText?.SetActive(Value);

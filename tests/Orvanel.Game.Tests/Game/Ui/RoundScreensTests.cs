@@ -38,6 +38,26 @@ public class RoundScreensTests
     }
 
     [Fact]
+    public void The_fever_title_takes_the_combo_badges_place_and_the_count_shows_again_after_the_fever()
+    {
+        using var round = new RoundHost(toGo: false);
+        var hud = round.Hud;
+        hud.SetComboCount(4);
+        Assert.True(hud.ComboTween!.Node.ActiveSelf);
+
+        hud.SetFeverMode(true);
+        Assert.False(hud.ComboTween.Node.ActiveSelf);
+        hud.SetComboCount(5);
+        Assert.False(hud.ComboTween.Node.ActiveSelf);
+        Assert.Equal("5", hud.ComboCountText!.Value);
+
+        hud.SetFeverMode(false);
+        hud.SetComboCount(6);
+        Assert.True(hud.ComboTween.Node.ActiveSelf);
+        Assert.Equal("6", hud.ComboCountText.Value);
+    }
+
+    [Fact]
     public void Without_a_rival_its_side_of_the_result_is_empty()
     {
         using var round = new RoundHost(toGo: false);
