@@ -29,12 +29,13 @@ public partial class GameScene
         RoundEvents.RaiseRoundCreated(this);
     }
 
-    /// <summary>The game tables (once per process) and the block pictures.</summary>
+    /// <summary>The game tables, the block pictures and the sounds (each loaded once per process).</summary>
     public static void LoadTablesAndPictures()
     {
         var tables = GameTableManager.Instance;
         if (!tables.TableLoadComplete) tables.LoadData("GameTable");
         BlockResManager.Instance.LoadBlockRes(1, "");
+        SoundManager.Instance.Load_SoundData();
     }
 
     /// <summary>The round set-up, in order: the board's tables, the avatar, the pools, the boost items, the character's factors.</summary>

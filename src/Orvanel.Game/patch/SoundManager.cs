@@ -24,11 +24,26 @@ public sealed class SoundManager : Singleton<SoundManager>
     public ISoundPlayer? FX_Sound_Step5;
     public ISoundPlayer? FX_Sound_Loop;
 
+    private Action<string, float>? _effects;
+    private Action<string, bool>? _loops;
+    private Action<string?>? _music;
+
+    // The manager takes the named-sound seams that nobody holds yet; a player installed before it (a test's
+    // recorder, say) keeps them.
     protected override void Awake()
     {
-        EffectSound.Player = FX_PlaySound;
-        EffectSound.LoopPlayer = PlayOrStopLoop;
-        BackgroundMusic.Player = PlayOrStopMusic;
+        if (EffectSound.Player == null) EffectSound.Player = _effects = FX_PlaySound;
+        if (EffectSound.LoopPlayer == null) EffectSound.LoopPlayer = _loops = PlayOrStopLoop;
+        if (BackgroundMusic.Player == null) BackgroundMusic.Player = _music = PlayOrStopMusic;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_music != null && BackgroundMusic.Player == _music) BackgroundMusic.Player = null;
+        if (_loops != null && EffectSound.LoopPlayer == _loops) EffectSound.LoopPlayer = null;
+        if (_effects != null && EffectSound.Player == _effects) EffectSound.Player = null;
+        BG_Sound?.Stop();
+        FX_Sound_Loop?.Stop();
     }
 
     private void PlayOrStopMusic(string? name)
@@ -52,15 +67,6 @@ public sealed class SoundManager : Singleton<SoundManager>
             _loopName = null;
             FX_LoopSoundStop();
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        BackgroundMusic.Player = null;
-        EffectSound.LoopPlayer = null;
-        EffectSound.Player = null;
-        BG_Sound?.Stop();
-        FX_Sound_Loop?.Stop();
     }
 
     /// <summary>Loads the clips and makes the seven players; nothing when the music clips are loaded already.</summary>
