@@ -98,16 +98,33 @@ public class RoundLaunchTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
-    public void Too_few_coins_for_the_listed_boosts_stops_the_round_before_anything_is_paid()
+    public void Too_few_coins_for_the_chosen_boosts_stops_the_round_before_anything_is_paid()
     {
         Assert.True(Launch().Started);
         int energy = ServerEnergy();
-        UserData.Instance.UserCoin = RoundLauncher.ListedBoostPrice() - 1;
+        UserData.Instance.UserCoin = BoostPrice(302) + BoostPrice(303) - 1;
 
-        var result = Launch();
+        var result = Launch(302, 303);
 
         Assert.Equal(RoundLaunchFailure.NotEnoughCoins, result.Failure);
         Assert.Contains("coins", result.Message);
         Assert.Equal(energy, ServerEnergy());
     }
+
+    [Fact]
+    public void Coins_for_the_chosen_boosts_alone_are_enough_whatever_the_others_cost()
+    {
+        Assert.True(Launch().Started);
+        var listed = GameTableManager.Instance.GetShopGroupList(5)!.ShopList.Sum(r => r.Price);
+        // The case only shows the rule while the whole list costs more than the boost chosen.
+        Assert.True(BoostPrice(302) < listed);
+        UserData.Instance.UserCoin = BoostPrice(302);
+
+        var result = Launch(302);
+
+        Assert.True(result.Started, result.Message);
+    }
+
+    private static int BoostPrice(int storeId) =>
+        GameTableManager.Instance.GetShopGroupList(5)!.ShopList.Single(r => r.ID == storeId).Price;
 }

@@ -46,11 +46,14 @@ public sealed class RoundLauncher
     /// <summary>Gives up waiting (the caller's time ran out): the launch ends as unreachable and later answers are ignored.</summary>
     public void Abandon(string message) => Finish(RoundLaunchFailure.Network, message);
 
-    /// <summary>The ready screen's coin check: the summed price of every boost item it lists, chosen or not.</summary>
-    public static int ListedBoostPrice()
+    /// <summary>
+    /// The ready screen's coin check: the summed price of the boost items chosen. (Pricing every listed item, chosen
+    /// or not, would refuse a player who can pay for the ones chosen.)
+    /// </summary>
+    public static int ChosenBoostPrice(IReadOnlyCollection<int> chosen)
     {
         var rows = GameTableManager.Instance.GetShopGroupList((int)E_SHOP_GROUP.E_READY_GROUP)?.ShopList;
-        return rows?.Sum(row => row.Price) ?? 0;
+        return rows?.Where(row => chosen.Contains(row.ID)).Sum(row => row.Price) ?? 0;
     }
 
     private void SignIn(Action signedIn)
@@ -134,7 +137,7 @@ public sealed class RoundLauncher
             Finish(RoundLaunchFailure.NoEnergy, "The round cannot start: no energy left. Energy recharges over time.");
             return;
         }
-        int price = ListedBoostPrice();
+        int price = ChosenBoostPrice(boosts);
         if (user.UserCoin < price)
         {
             Finish(RoundLaunchFailure.NotEnoughCoins,
