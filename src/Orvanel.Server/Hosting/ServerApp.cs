@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Http.Features;
 using Orvanel.Server.Crypto;
 using Orvanel.Server.Endpoints;
+using Orvanel.Server.Operations;
 using Orvanel.Server.Protocol;
 using Orvanel.Server.Rules;
 using Orvanel.Server.Settings;
@@ -59,9 +60,16 @@ public static class ServerApp
         builder.Services.AddSingleton(state);
         builder.Services.AddSingleton(paths);
         builder.Services.AddHostedService<SessionSweeper>();
+        builder.AddOperations(store, store is SqliteGameStore ? Path.Combine(paths.DataDir, SqliteFileName) : null);
+        if (hooks?.Logs is { } logs)
+        {
+            builder.Logging.AddProvider(logs);
+        }
 
         var app = builder.Build();
+        app.UseRequestLog();
         app.UseStaticContent(paths.PatchRoot);
+        app.MapHealth();
         app.MapProcedures();
         app.Lifetime.ApplicationStopped.Register(() =>
         {

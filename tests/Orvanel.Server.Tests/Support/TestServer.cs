@@ -1,4 +1,5 @@
 using Orvanel.Server.Hosting;
+using Microsoft.Extensions.Logging;
 using Orvanel.Server.Rules;
 
 namespace Orvanel.Server.Tests.Support;
@@ -15,9 +16,12 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly string _tables;
 
-    private TestServer(string backend, RuleSettings? rules, string tables)
+    private readonly ILoggerProvider? _logs;
+
+    private TestServer(string backend, RuleSettings? rules, string tables, ILoggerProvider? logs)
     {
         _tables = tables;
+        _logs = logs;
         Backend = backend;
         Rules = rules;
         DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
@@ -32,9 +36,14 @@ public sealed class TestServer : IAsyncDisposable
     public RunningServer Running { get; private set; } = null!;
     public Uri BaseUrl => Running.BaseUrl;
 
-    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null)
+    /// <summary>The PostgreSQL database of this server, or null on SQLite.</summary>
+    public string? PostgresConnection => _postgres;
+
+    /// <param name="logs">Given, it receives everything the server logs, the request log included.</param>
+    public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null,
+        ILoggerProvider? logs = null)
     {
-        var server = new TestServer(backend, rules, tables ?? FixtureTables);
+        var server = new TestServer(backend, rules, tables ?? FixtureTables, logs);
         await server.BootAsync();
         return server;
     }
@@ -51,7 +60,11 @@ public sealed class TestServer : IAsyncDisposable
         {
             settings["ConnectionStrings:Postgres"] = _postgres;
         }
-        Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules }, CancellationToken.None);
+        if (_logs is not null)
+        {
+            settings["Logging:LogLevel:" + Operations.RequestLogMiddleware.Category] = "Information";
+        }
+        Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules, Logs = _logs }, CancellationToken.None);
     }
 
     /// <summary>Stops the server and starts a new one on the same data folder and database.</summary>
