@@ -79,7 +79,7 @@ public static class ServerApp
         return app;
     }
 
-    private static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
+    internal static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
         settings.Database.ToLowerInvariant() switch
         {
             "sqlite" or "" => new SqliteGameStore(Path.Combine(paths.DataDir, SqliteFileName)),
