@@ -50,7 +50,7 @@ public static class ServerApp
         var state = new ServerState(
             store,
             GameTables.LoadFromDirectory(paths.TableDir),
-            hooks?.Rules ?? RuleSettings.Default,
+            RulesFrom(builder.Configuration, hooks?.Rules ?? RuleSettings.Default),
             ServerRsaKey.LoadOrCreate(paths.DataDir),
             settings.Greeting,
             ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
@@ -77,6 +77,19 @@ public static class ServerApp
             state.RsaKey.Dispose();
         });
         return app;
+    }
+
+    // "Orvanel:Rules:NAME" overrides one number of the rules, e.g. a large StartEnergy for a load run.
+    private static RuleSettings RulesFrom(IConfiguration configuration, RuleSettings rules)
+    {
+        var section = configuration.GetSection("Orvanel:Rules");
+        if (!section.Exists())
+        {
+            return rules;
+        }
+        var copy = rules with { };
+        section.Bind(copy);
+        return copy;
     }
 
     internal static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
