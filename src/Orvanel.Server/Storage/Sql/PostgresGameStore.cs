@@ -19,6 +19,13 @@ public sealed class PostgresGameStore : IGameStore
         {
             builder.ConnectionStringBuilder.MaxAutoPrepare = 64;
         }
+        // No unit of work leaves session state behind (no SET, LISTEN, temporary table, cursor or session advisory
+        // lock; every transaction ends in a commit or a rollback), so a connection going back to the pool needs no
+        // reset statement. A connection string that names the setting keeps its own value.
+        if (!ConnectionStringKeys.Names(connectionString, "No Reset On Close", "NoResetOnClose"))
+        {
+            builder.ConnectionStringBuilder.NoResetOnClose = true;
+        }
         _dataSource = builder.Build();
     }
 
