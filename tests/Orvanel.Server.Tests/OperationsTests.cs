@@ -64,7 +64,7 @@ public sealed class OperationsTests
 
         var session = await server.Running.Services.GetRequiredService<ServerState>().Store
             .FindSessionAsync(SessionTokens.Hash(client.Token!), CancellationToken.None);
-        var lines = logs.Of(RequestLogMiddleware.Category);
+        var lines = await logs.OfAsync(RequestLogMiddleware.Category, l => l.Any(line => Equals(line.Values["Procedure"], Procedures.BuyOnceItem)));
         CapturedLogs.Line LineOf(string procedure) => Assert.Single(lines, l => Equals(l.Values["Procedure"], procedure));
 
         foreach (var (procedure, code) in new[]
@@ -104,7 +104,7 @@ public sealed class OperationsTests
 
         using var response = await http.PostAsync("FORGED%0AGameID%20admin", new FormUrlEncodedContent([]));
 
-        var line = Assert.Single(logs.Of(RequestLogMiddleware.Category));
+        var line = Assert.Single(await logs.OfAsync(RequestLogMiddleware.Category, l => l.Count > 0));
         Assert.DoesNotContain('\n', line.Message);
         Assert.StartsWith("POST /FORGED", (string)line.Values["Procedure"]!);
         Assert.Equal(404, (int)line.Values["Status"]!);
@@ -147,7 +147,19 @@ public sealed class OperationsTests
         using (await client.Http.PostAsync("NO_SUCH_PROCEDURE", new FormUrlEncodedContent([])))
         {
         }
-        listener.RecordObservableInstruments();
+        // A request is measured after its answer has left, so the last one may still be on its way.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (ours)
+            {
+                if (ours.Any(o => o.Procedure == "unknown"))
+                {
+                    break;
+                }
+            }
+            await Task.Delay(20);
+        }
 
         lock (ours)
         {

@@ -18,6 +18,24 @@ public sealed class CapturedLogs : ILoggerProvider
 
     public IReadOnlyList<Line> Of(string category) => Lines.Where(l => l.Category == category).ToList();
 
+    /// <summary>
+    /// The lines of the category once <paramref name="complete"/> holds for them, or after 5 s as they are: a request's
+    /// line is written after its answer has left, so the client may read the answer first.
+    /// </summary>
+    public async Task<IReadOnlyList<Line>> OfAsync(string category, Func<IReadOnlyList<Line>, bool> complete)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            var lines = Of(category);
+            if (complete(lines) || DateTime.UtcNow > deadline)
+            {
+                return lines;
+            }
+            await Task.Delay(20);
+        }
+    }
+
     public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
 
     public void Dispose()

@@ -40,8 +40,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
-        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres));
-        await transaction.CommitAsync(ct).ConfigureAwait(false);
+        // Writes nobody reads back travel together, and the last of them with the COMMIT.
+        var deferred = new DeferredWrites();
+        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: deferred));
+        await deferred.CommitAsync(connection, transaction, ct).ConfigureAwait(false);
         return result;
     }
 
