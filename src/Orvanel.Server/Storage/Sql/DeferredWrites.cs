@@ -1,12 +1,13 @@
 using System.Data.Common;
+using Dapper;
 
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// Writes of one unit of work whose answer nobody reads (no row count, no returned value), held back and sent
-/// together in one round trip: before the unit's next read, so that it reads its own writes in order, and at the
-/// end together with the COMMIT. A failing write fails the unit exactly as it would have at once; only where it
-/// surfaces moves (the next read or the commit), inside the same transaction.
+/// Writes of one unit of work whose answer nobody reads (no row count, no returned value), held back so that the
+/// ones after the unit's last read travel in one round trip together with the COMMIT. Before a read the held writes
+/// run one by one, so that the unit reads its own writes in order. A failing write fails the unit exactly as it
+/// would have at once; only where it surfaces moves (the next read or the commit), inside the same transaction.
 /// </summary>
 public sealed class DeferredWrites
 {
@@ -14,15 +15,18 @@ public sealed class DeferredWrites
 
     public void Add(string sql, object? args) => _pending.Add((sql, args));
 
-    /// <summary>Sends the held writes, if any, in one batch.</summary>
+    /// <summary>
+    /// Runs the held writes, if any, one statement each. Not as one batch: a unit of work runs synchronously, and a
+    /// synchronous batch of several statements makes Npgsql send it from the thread pool while the calling thread
+    /// waits, which under load starves the pool of the threads that would send.
+    /// </summary>
     public void Flush(DbConnection connection, DbTransaction transaction)
     {
-        if (_pending.Count == 0)
+        foreach (var (sql, args) in _pending)
         {
-            return;
+            connection.Execute(sql, args, transaction);
         }
-        using var batch = Build(connection, transaction, commit: false);
-        batch.ExecuteNonQuery();
+        _pending.Clear();
     }
 
     /// <summary>
@@ -36,11 +40,11 @@ public sealed class DeferredWrites
             await transaction.CommitAsync(ct).ConfigureAwait(false);
             return;
         }
-        await using var batch = Build(connection, transaction, commit: true);
+        await using var batch = Build(connection, transaction);
         await batch.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
     }
 
-    private DbBatch Build(DbConnection connection, DbTransaction transaction, bool commit)
+    private DbBatch Build(DbConnection connection, DbTransaction transaction)
     {
         var batch = connection.CreateBatch();
         batch.Transaction = transaction;
@@ -57,12 +61,9 @@ public sealed class DeferredWrites
             }
             batch.BatchCommands.Add(command);
         }
-        if (commit)
-        {
-            var end = batch.CreateBatchCommand();
-            end.CommandText = "COMMIT";
-            batch.BatchCommands.Add(end);
-        }
+        var end = batch.CreateBatchCommand();
+        end.CommandText = "COMMIT";
+        batch.BatchCommands.Add(end);
         _pending.Clear();
         return batch;
     }
