@@ -81,17 +81,23 @@ public sealed class SaveFileTests : IAsyncLifetime
         return file;
     }
 
+    /// <summary>The played server's export, imported into a fresh database of the kind.</summary>
+    private async Task<(string File, string[] Target)> ExportAndImportAsync(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        var file = await ExportAsync(SourceDatabase, "first.json");
+        var target = NewDatabase(backend);
+        var (exit, output, errors) = await RunAsync([SaveCommand.ImportVerb, file, .. target]);
+        Assert.True(exit == 0, errors);
+        Assert.Contains("imported 2 players", output);
+        return (file, target);
+    }
+
     [SkippableTheory]
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task Export_import_export_gives_the_same_file_and_the_player_plays_on(string backend)
     {
-        Backend.SkipUnlessAvailable(backend);
-        var first = await ExportAsync(SourceDatabase, "first.json");
-        var target = NewDatabase(backend);
-
-        var (exit, output, errors) = await RunAsync([SaveCommand.ImportVerb, first, .. target]);
-        Assert.True(exit == 0, errors);
-        Assert.Contains("imported 2 players", output);
+        var (first, target) = await ExportAndImportAsync(backend);
         var second = await ExportAsync(target, "second.json");
 
         Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(second));
@@ -140,10 +146,7 @@ public sealed class SaveFileTests : IAsyncLifetime
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task An_import_into_a_database_that_holds_players_is_refused_and_changes_nothing(string backend)
     {
-        Backend.SkipUnlessAvailable(backend);
-        var first = await ExportAsync(SourceDatabase, "first.json");
-        var target = NewDatabase(backend);
-        Assert.Equal(0, (await RunAsync([SaveCommand.ImportVerb, first, .. target])).Exit);
+        var (first, target) = await ExportAndImportAsync(backend);
 
         var (exit, _, errors) = await RunAsync([SaveCommand.ImportVerb, first, .. target]);
 
