@@ -6,10 +6,11 @@ namespace Orvanel.LoadGen;
 /// <summary>A Kestrel endpoint that reads a form post and answers a short text: the ceiling to compare with.</summary>
 public static class BaselineServer
 {
-    public static async Task<(WebApplication App, Uri Url)> StartAsync()
+    /// <param name="url">Where to listen; by default a free loopback port.</param>
+    public static async Task<(WebApplication App, Uri Url)> StartAsync(string url = "http://127.0.0.1:0")
     {
         var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseUrls(url);
         builder.Logging.ClearProviders();
         var app = builder.Build();
         app.MapPost("/{procedure}", async (HttpRequest request) =>

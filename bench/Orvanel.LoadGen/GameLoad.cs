@@ -4,7 +4,7 @@ using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.LoadGen;
 
-/// <summary>N clients sign in, then play rounds (start and end) until the time or the request budget runs out.</summary>
+/// <summary>N clients sign in, then play rounds (start and end) until the time runs out; the trivial endpoint gets the same clients for as long.</summary>
 public static class GameLoad
 {
     public static async Task<LoadResult> RunGameAsync(Uri baseUrl, string greeting, LoadOptions options, string name)
@@ -61,15 +61,25 @@ public static class GameLoad
         return await MeasureAsync(options, "trivial Kestrel endpoint", PingAsync).ConfigureAwait(false);
     }
 
+    // Every client goes on until the time is up: no request count ends one run earlier than the other.
     private static async Task<LoadResult> MeasureAsync(LoadOptions options, string name, Func<int, Task<bool>> request)
     {
-        var recorder = new LatencyRecorder(options.Clients, options.MaxRequests);
+        var recorder = new LatencyRecorder(options.Clients);
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(client => Task.Run(async () =>
         {
-            while (clock.Elapsed < options.Duration && recorder.TryTake())
+            while (clock.Elapsed < options.Duration)
             {
-                if (!await recorder.TimeAsync(client, () => request(client)).ConfigureAwait(false))
+                bool answered;
+                try
+                {
+                    answered = await recorder.TimeAsync(client, () => request(client)).ConfigureAwait(false);
+                }
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or InvalidOperationException or System.Text.Json.JsonException)
+                {
+                    answered = false;
+                }
+                if (!answered)
                 {
                     recorder.Error();
                 }

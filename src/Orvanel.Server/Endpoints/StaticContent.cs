@@ -14,14 +14,24 @@ public static class StaticContent
     {
         var patchRoot = OpenPatchRoot(paths, app.Logger);
         app.MapMethods(PatchPath + "/{**path}", [HttpMethods.Get, HttpMethods.Head], (string? path) =>
-            patchRoot?.Find(path) is { } file
-                ? Results.File(file, PatchRootFiles.ContentTypeOf(file), enableRangeProcessing: true)
-                : Results.NotFound());
+            patchRoot?.Find(path) is { } file ? PatchFile(file) : Results.NotFound());
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = new PhysicalFileProvider(Path.Combine(AppContext.BaseDirectory, "wwwroot")),
         });
         app.MapGet("/v2/odds.json", (ServerState server) => PlainAnswers.Json(Odds(server)));
+    }
+
+    // With its validators a client asking again gets 304 Not Modified (If-None-Match, If-Modified-Since) and a cache
+    // can keep the file; the tag changes with the file's length or time, as the framework's own static files do.
+    private static IResult PatchFile(string file)
+    {
+        var info = new FileInfo(file);
+        var modified = new DateTimeOffset(info.LastWriteTimeUtc);
+        var tag = new Microsoft.Net.Http.Headers.EntityTagHeaderValue(
+            $"\"{info.Length:x}-{modified.UtcTicks:x}\"");
+        return Results.File(file, PatchRootFiles.ContentTypeOf(file), lastModified: modified, entityTag: tag,
+            enableRangeProcessing: true);
     }
 
     /// <summary>The patch root's files, or null (nothing is served) when the folder is missing or holds the data folder.</summary>

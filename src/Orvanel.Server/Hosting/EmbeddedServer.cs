@@ -17,7 +17,9 @@ public static class EmbeddedServer
             ["urls"] = "http://127.0.0.1:0",
         };
         settings.TryAdd("Orvanel:Database", "sqlite");
-        var app = ServerApp.Build([], new ServerHooks { Settings = settings, Clock = hooks.Clock, Random = hooks.Random, Rules = hooks.Rules });
+        // The host's console is the game's own: one line per request stays out of it unless asked for.
+        settings.TryAdd("Logging:LogLevel:" + Operations.RequestLogMiddleware.Category, "Warning");
+        var app = ServerApp.Build([], new ServerHooks { Settings = settings, Clock = hooks.Clock, Random = hooks.Random, Rules = hooks.Rules, Logs = hooks.Logs });
         await app.StartAsync(ct).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var state = app.Services.GetRequiredService<ServerState>();

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Http.Features;
 using Orvanel.Server.Crypto;
 using Orvanel.Server.Endpoints;
+using Orvanel.Server.Operations;
 using Orvanel.Server.Protocol;
 using Orvanel.Server.Rules;
 using Orvanel.Server.Settings;
@@ -49,7 +50,7 @@ public static class ServerApp
         var state = new ServerState(
             store,
             GameTables.LoadFromDirectory(paths.TableDir),
-            hooks?.Rules ?? RuleSettings.Default,
+            RulesFrom(builder.Configuration, hooks?.Rules ?? RuleSettings.Default),
             ServerRsaKey.LoadOrCreate(ServerRsaKey.FileFor(settings, paths)),
             settings.Greeting,
             ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
@@ -62,13 +63,20 @@ public static class ServerApp
         builder.Services.AddRateLimiter(state.Limits.Configure);
         builder.Services.AddSingleton(paths);
         builder.Services.AddHostedService<SessionSweeper>();
+        builder.AddOperations(store, store is SqliteGameStore ? Path.Combine(paths.DataDir, SqliteFileName) : null);
+        if (hooks?.Logs is { } logs)
+        {
+            builder.Logging.AddProvider(logs);
+        }
 
         var app = builder.Build();
         SharedKeyWarning.Log(app, settings);
         InstanceNameHeader.Use(app, settings);
         TrustedProxyHeaders.Use(app, settings);
+        app.UseRequestLog();
         app.UseRateLimiter();
         app.UseStaticContent(paths);
+        app.MapHealth();
         app.MapProcedures();
         app.Lifetime.ApplicationStopped.Register(() =>
         {
@@ -79,7 +87,20 @@ public static class ServerApp
         return app;
     }
 
-    private static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
+    // "Orvanel:Rules:NAME" overrides one number of the rules, e.g. a large StartEnergy for a load run.
+    private static RuleSettings RulesFrom(IConfiguration configuration, RuleSettings rules)
+    {
+        var section = configuration.GetSection("Orvanel:Rules");
+        if (!section.Exists())
+        {
+            return rules;
+        }
+        var copy = rules with { };
+        section.Bind(copy);
+        return copy;
+    }
+
+    internal static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>
         settings.Database.ToLowerInvariant() switch
         {
             "sqlite" or "" => new SqliteGameStore(Path.Combine(paths.DataDir, SqliteFileName)),

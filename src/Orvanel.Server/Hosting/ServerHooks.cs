@@ -10,4 +10,6 @@ public sealed class ServerHooks
     public TimeProvider? Clock { get; init; }
     public IRandomSource? Random { get; init; }
     public RuleSettings? Rules { get; init; }
+    /// <summary>A log provider added to the server's own, to read what it logs.</summary>
+    public ILoggerProvider? Logs { get; init; }
 }

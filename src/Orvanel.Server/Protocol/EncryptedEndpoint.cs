@@ -1,5 +1,6 @@
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
+using Orvanel.Server.Operations;
 using Orvanel.Server.Rules;
 using Orvanel.Server.Rules.Procedures;
 using Orvanel.Server.Storage;
@@ -58,6 +59,8 @@ public static class EncryptedEndpoint
         {
             return PlainAnswers.Envelope(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT");
         }
+        var outcome = RequestOutcome.Of(http);
+        outcome?.GameId = session.PlayerGameId;
         var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
         var json = cipher.TryDecrypt(body);
         TRequest request = null!;
@@ -86,17 +89,25 @@ public static class EncryptedEndpoint
                 // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
                 // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
                 // Only an id of a shape the server issues or accepts is looked up at all.
-                playerId = SignInRules.IsWellFormedUid(uid) ? tx.FindPlayerByUid(uid)?.Id : null;
-                if (playerId is null)
+                var player = SignInRules.IsWellFormedUid(uid) ? tx.FindPlayerByUid(uid) : null;
+                if (player is null)
                 {
                     return ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");
                 }
+                playerId = player.Id;
+                outcome?.GameId = player.GameId;
                 if (!readOnly)
                 {
                     tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            return rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, ClientLimits.AddressOf(http)));
+            var result = rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, ClientLimits.AddressOf(http)));
+            if (outcome is not null && playerId is null && !readOnly)
+            {
+                // A sign-in binds the session inside the rule; the log names the player it signed in.
+                outcome.GameId = tx.GetSession(tokenHash)?.PlayerGameId;
+            }
+            return result;
         }
 
         ProcedureResult result;

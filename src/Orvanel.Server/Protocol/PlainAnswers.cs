@@ -1,5 +1,6 @@
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
+using Orvanel.Server.Operations;
 
 namespace Orvanel.Server.Protocol;
 
@@ -10,8 +11,8 @@ public static class PlainAnswers
         Results.Text(WireJson.Serialize(answer), "application/json", System.Text.Encoding.UTF8, status);
 
     public static IResult Envelope(ERR_TYPE code, string message, string data = "") =>
-        Json(new EnvelopeAnswer { ResultCode = (int)code, ResultMsg = message, DATA = data });
+        new CodedResult(code, Json(new EnvelopeAnswer { ResultCode = (int)code, ResultMsg = message, DATA = data }));
 
     public static IResult Refusal(ERR_TYPE code, string message, int status = StatusCodes.Status200OK) =>
-        Json(new EnvelopeAnswer { ResultCode = (int)code, ResultMsg = message }, status);
+        new CodedResult(code, Json(new EnvelopeAnswer { ResultCode = (int)code, ResultMsg = message }, status));
 }

@@ -10,4 +10,6 @@ public sealed class SessionRecord
     public long ExpiresAt { get; set; }
     /// <summary>The bound player's sign-in id, read with the session; not stored in the sessions table.</summary>
     public string? PlayerUid { get; set; }
+    /// <summary>The bound player's public id, read with the session for the request log.</summary>
+    public string? PlayerGameId { get; set; }
 }

@@ -37,8 +37,9 @@ public sealed class ServerProcess : IDisposable
     /// <summary>Starts the server on a free loopback port and waits until "CONNECT_AUTH" answers the greeting.</summary>
     /// <param name="database">"sqlite" (in <paramref name="dataDir"/>) or "postgres" with <paramref name="postgres"/>.</param>
     /// <param name="settings">More settings as "Section:Key" pairs, laid over the others.</param>
+    /// <param name="environment">More settings as environment variables, laid over the ones above.</param>
     public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null,
-        IReadOnlyDictionary<string, string>? settings = null)
+        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var port = FreePort();
         var start = new ProcessStartInfo("dotnet")
@@ -59,6 +60,10 @@ public sealed class ServerProcess : IDisposable
         if (database == "postgres")
         {
             start.Environment["ConnectionStrings__Postgres"] = postgres ?? throw new ArgumentException("postgres needs a connection string", nameof(postgres));
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the server");
         var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"), greeting);

@@ -1,4 +1,5 @@
 using Orvanel.Server.Hosting;
+using Microsoft.Extensions.Logging;
 using Orvanel.Server.Rules;
 
 namespace Orvanel.Server.Tests.Support;
@@ -17,10 +18,13 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly IReadOnlyDictionary<string, string?> _settings;
 
-    private TestServer(string backend, RuleSettings? rules, string tables, IReadOnlyDictionary<string, string?>? settings)
+    private readonly ILoggerProvider? _logs;
+
+    private TestServer(string backend, RuleSettings? rules, string tables, IReadOnlyDictionary<string, string?>? settings, ILoggerProvider? logs)
     {
         _tables = tables;
         _settings = settings ?? new Dictionary<string, string?>();
+        _logs = logs;
         Backend = backend;
         Rules = rules;
         DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
@@ -35,11 +39,15 @@ public sealed class TestServer : IAsyncDisposable
     public RunningServer Running { get; private set; } = null!;
     public Uri BaseUrl => Running.BaseUrl;
 
+    /// <summary>The PostgreSQL database of this server, or null on SQLite.</summary>
+    public string? PostgresConnection => _postgres;
+
     /// <param name="settings">Settings laid over the test's own, as "Section:Key" pairs.</param>
+    /// <param name="logs">Given, it receives everything the server logs, the request log included.</param>
     public static async Task<TestServer> StartAsync(string backend = Support.Backend.Sqlite, RuleSettings? rules = null, string? tables = null,
-        IReadOnlyDictionary<string, string?>? settings = null)
+        IReadOnlyDictionary<string, string?>? settings = null, ILoggerProvider? logs = null)
     {
-        var server = new TestServer(backend, rules, tables ?? FixtureTables, settings);
+        var server = new TestServer(backend, rules, tables ?? FixtureTables, settings, logs);
         await server.BootAsync();
         return server;
     }
@@ -64,7 +72,11 @@ public sealed class TestServer : IAsyncDisposable
         {
             settings[key] = value;
         }
-        Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules }, CancellationToken.None);
+        if (_logs is not null)
+        {
+            settings["Logging:LogLevel:" + Operations.RequestLogMiddleware.Category] = "Information";
+        }
+        Running = await EmbeddedServer.StartAsync(DataDir, new ServerHooks { Settings = settings, Clock = Clock, Random = Random, Rules = Rules, Logs = _logs }, CancellationToken.None);
     }
 
     /// <summary>Stops the server and starts a new one on the same data folder and database.</summary>

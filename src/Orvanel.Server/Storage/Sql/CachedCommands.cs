@@ -57,6 +57,10 @@ public sealed class CachedCommands : IDisposable
         public (string Name, PropertyInfo Property)[] Bindings { get; set; } = [];
     }
 
+    /// <summary>The members of the argument object that the statement names, made once per statement and type.</summary>
+    internal static (string Name, PropertyInfo Property)[] BindingsOf(string sql, object? args) =>
+        args is null ? [] : Bindings.GetOrAdd((sql, args.GetType()), static key => BindingsOf(key.Sql, key.Type));
+
     // The members of the argument object that the statement names, as Dapper would bind them.
     private static (string, PropertyInfo)[] BindingsOf(string sql, Type type) =>
         type.GetProperties(BindingFlags.Public | BindingFlags.Instance)

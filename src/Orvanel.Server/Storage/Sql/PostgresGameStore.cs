@@ -19,6 +19,13 @@ public sealed class PostgresGameStore : IGameStore
         {
             builder.ConnectionStringBuilder.MaxAutoPrepare = 64;
         }
+        // No unit of work leaves session state behind (no SET, LISTEN, temporary table, cursor or session advisory
+        // lock; every transaction ends in a commit or a rollback), so a connection going back to the pool needs no
+        // reset statement. A connection string that names the setting keeps its own value.
+        if (!ConnectionStringKeys.Names(connectionString, "No Reset On Close", "NoResetOnClose"))
+        {
+            builder.ConnectionStringBuilder.NoResetOnClose = true;
+        }
         _dataSource = builder.Build();
     }
 
@@ -33,8 +40,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
-        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres));
-        await transaction.CommitAsync(ct).ConfigureAwait(false);
+        // Writes nobody reads back travel together, and the last of them with the COMMIT.
+        var deferred = new DeferredWrites();
+        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: deferred));
+        await deferred.CommitAsync(connection, transaction, ct).ConfigureAwait(false);
         return result;
     }
 

@@ -27,10 +27,13 @@ public sealed class SqlGameTransaction : IGameTransaction
     private readonly HashSet<long> _locked = new();
     // Players written without being locked first: their rows in the cache are no longer current.
     private readonly HashSet<long> _written = new();
+    // Writes held back until the next read or the commit, when the store batches them.
+    private readonly DeferredWrites? _deferred;
 
     public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null,
-        PlayerRowCache? players = null)
+        PlayerRowCache? players = null, DeferredWrites? deferred = null)
     {
+        _deferred = deferred;
         _connection = connection;
         _transaction = transaction;
         _dialect = dialect;
@@ -59,19 +62,40 @@ public sealed class SqlGameTransaction : IGameTransaction
     }
 
     private T? One<T>(string sql, object? args = null) =>
-        _cache is null ? _connection.QuerySingleOrDefault<T>(sql, args, _transaction) : _cache.Query<T>(sql, _transaction, args).SingleOrDefault();
+        Flushed() || _cache is null ? _connection.QuerySingleOrDefault<T>(sql, args, _transaction) : _cache.Query<T>(sql, _transaction, args).SingleOrDefault();
 
     private List<T> Many<T>(string sql, object? args = null) =>
-        _cache is null ? _connection.Query<T>(sql, args, _transaction).AsList() : _cache.Query<T>(sql, _transaction, args);
+        Flushed() || _cache is null ? _connection.Query<T>(sql, args, _transaction).AsList() : _cache.Query<T>(sql, _transaction, args);
 
     private int Run(string sql, object? args = null) =>
-        _cache is null ? _connection.Execute(sql, args, _transaction) : _cache.Execute(sql, _transaction, args);
+        Flushed() || _cache is null ? _connection.Execute(sql, args, _transaction) : _cache.Execute(sql, _transaction, args);
 
     private T? Scalar<T>(string sql, object? args = null) =>
-        _cache is null ? _connection.ExecuteScalar<T>(sql, args, _transaction) : _cache.Scalar<T>(sql, _transaction, args);
+        Flushed() || _cache is null ? _connection.ExecuteScalar<T>(sql, args, _transaction) : _cache.Scalar<T>(sql, _transaction, args);
+
+    // A write whose row count nobody reads: held back when the store batches writes.
+    private void Write(string sql, object? args)
+    {
+        if (_deferred is null)
+        {
+            Run(sql, args);
+        }
+        else
+        {
+            _deferred.Add(sql, args);
+        }
+    }
+
+    // Sends held-back writes before any statement that reads; always false, so it sits in front of a condition.
+    private bool Flushed()
+    {
+        _deferred?.Flush(_connection, _transaction);
+        return false;
+    }
 
     private PlayerRecord? OnePlayer(string sql, object args)
     {
+        Flushed();
         if (_cache is not null)
         {
             return _cache.Read(sql, _transaction, args, PlayerRowReader.ReadSingle);
@@ -120,7 +144,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         {
             return;
         }
-        Run(update, p);
+        Write(update, p);
         _read[p.Id] = p.Copy();
         if (!_locked.Contains(p.Id))
         {
@@ -152,21 +176,21 @@ public sealed class SqlGameTransaction : IGameTransaction
     public CharacterRecord? GetCharacter(long playerId, int charId) =>
         One<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId AND char_id = @charId", new { playerId, charId });
 
-    public void UpsertCharacter(CharacterRecord c) => Run(
+    public void UpsertCharacter(CharacterRecord c) => Write(
         "INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@PlayerId, @CharId, @Lv, @Exp, @SkillLv, @SkillExp) " +
         "ON CONFLICT (player_id, char_id) DO UPDATE SET lv = excluded.lv, exp = excluded.exp, skill_lv = excluded.skill_lv, skill_exp = excluded.skill_exp", c);
 
-    public void AppendLedger(LedgerEntry e) => Run(
+    public void AppendLedger(LedgerEntry e) => Write(
         "INSERT INTO ledger (player_id, at, item, delta, balance_after, reason) VALUES (@PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)", e);
 
     public IReadOnlyList<LedgerEntry> GetLedger(long playerId) =>
         Many<LedgerEntry>("SELECT id, player_id, at, item, delta, balance_after, reason FROM ledger WHERE player_id = @playerId ORDER BY id", new { playerId });
 
-    public void InsertSession(SessionRecord s) => Run(
+    public void InsertSession(SessionRecord s) => Write(
         "INSERT INTO sessions (token_hash, aes_key, aes_iv, player_id, expires_at) VALUES (@TokenHash, @AesKey, @AesIv, @PlayerId, @ExpiresAt)", s);
 
     private const string SessionQuery =
-        "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid FROM sessions s " +
+        "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid, p.game_id AS player_game_id FROM sessions s " +
         "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash";
 
     public SessionRecord? GetSession(string tokenHash) => One<SessionRecord>(SessionQuery, new { tokenHash });
@@ -176,7 +200,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         connection.QuerySingleOrDefaultAsync<SessionRecord?>(new CommandDefinition(SessionQuery, new { tokenHash }, cancellationToken: ct));
 
     public void BindSession(string tokenHash, long playerId, long expiresAt) =>
-        Run("UPDATE sessions SET player_id = @playerId, expires_at = @expiresAt WHERE token_hash = @tokenHash", new { tokenHash, playerId, expiresAt });
+        Write("UPDATE sessions SET player_id = @playerId, expires_at = @expiresAt WHERE token_hash = @tokenHash", new { tokenHash, playerId, expiresAt });
 
     public int DeleteExpiredSessions(long now) =>
         Run("DELETE FROM sessions WHERE expires_at < @now", new { now });
@@ -185,7 +209,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         "INSERT INTO receipts (order_id, player_id, table_id, redeemed_at) VALUES (@orderId, @playerId, @tableId, @at) ON CONFLICT (order_id) DO NOTHING",
         new { orderId, playerId, tableId, at }) == 1;
 
-    public void RaiseSeasonScore(int season, long playerId, double score, long at) => Run(
+    public void RaiseSeasonScore(int season, long playerId, double score, long at) => Write(
         "INSERT INTO season_scores (season, player_id, score, achieved_at) VALUES (@season, @playerId, @score, @at) " +
         "ON CONFLICT (season, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at " +
         "WHERE excluded.score > season_scores.score", new { season, playerId, score, at });

@@ -1,0 +1,15 @@
+using Orvanel.Server.Storage;
+
+namespace Orvanel.Server.Export;
+
+/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts and the ledger.</summary>
+public sealed class SavedPlayer
+{
+    public PlayerRecord State { get; set; } = new();
+    /// <summary>Platform account ids linked to the player, in ordinal order.</summary>
+    public List<string> Aliases { get; set; } = [];
+    public List<SavedCharacter> Characters { get; set; } = [];
+    public List<SavedSeason> Seasons { get; set; } = [];
+    public List<SavedReceipt> Receipts { get; set; } = [];
+    public List<SavedLedgerRow> Ledger { get; set; } = [];
+}

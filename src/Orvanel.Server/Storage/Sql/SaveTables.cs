@@ -1,0 +1,128 @@
+using System.Data.Common;
+using Dapper;
+using Orvanel.Server.Export;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// Reads every player with all their rows for a save file, and writes a save file's players into a database, ids
+/// kept. Sessions are not part of a save: they are a handshake's, and a moved player simply signs in again.
+/// </summary>
+public static class SaveTables
+{
+    /// <summary>The tables a save fills; a database is empty when none of them (nor the sessions) holds a row.</summary>
+    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores"];
+
+    private static readonly string PlayerParameters =
+        string.Join(", ", PlayerRowReader.Columns.Split(", ").Select(column => "@" + Pascal(column)));
+
+    private static string Pascal(string column) =>
+        string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));
+
+    public static int SchemaVersion(DbConnection connection, DbTransaction transaction) =>
+        connection.ExecuteScalar<int>("SELECT COALESCE(MAX(version), 0) FROM schema_migrations", transaction: transaction);
+
+    /// <summary>The name of the first table that holds a row, or null when the database is empty.</summary>
+    public static string? FirstFilledTable(DbConnection connection, DbTransaction transaction) =>
+        Tables.FirstOrDefault(table => connection.ExecuteScalar<long>($"SELECT COUNT(*) FROM (SELECT 1 FROM {table} LIMIT 1) t", transaction: transaction) > 0);
+
+    /// <summary>Holds every table of the save against other writers until the transaction ends.</summary>
+    public static void LockForImport(DbConnection connection, DbTransaction transaction, SqlDialect dialect)
+    {
+        // SQLite: the import's transaction is begun IMMEDIATE and so already holds the only write lock.
+        if (dialect == SqlDialect.Postgres)
+        {
+            connection.Execute($"LOCK TABLE {string.Join(", ", Tables)} IN SHARE ROW EXCLUSIVE MODE", transaction: transaction);
+        }
+    }
+
+    /// <summary>The first player (by id) whose coins, gems or energy differ from the sum of their ledger rows, or null.</summary>
+    public static long? FirstUnreconciledPlayer(DbConnection connection, DbTransaction transaction) =>
+        connection.ExecuteScalar<long?>(
+            "SELECT p.id FROM players p WHERE " +
+            "p.coins <> COALESCE((SELECT SUM(l.delta) FROM ledger l WHERE l.player_id = p.id AND l.item = @coins), 0) OR " +
+            "p.gems <> COALESCE((SELECT SUM(l.delta) FROM ledger l WHERE l.player_id = p.id AND l.item = @gems), 0) OR " +
+            "p.energy <> COALESCE((SELECT SUM(l.delta) FROM ledger l WHERE l.player_id = p.id AND l.item = @energy), 0) " +
+            "ORDER BY p.id LIMIT 1",
+            new { coins = Define.ItemIds.Coins, gems = Define.ItemIds.Gems, energy = Define.ItemIds.Energy }, transaction);
+
+    public static List<SavedPlayer> ReadPlayers(DbConnection connection, DbTransaction transaction)
+    {
+        var players = new List<SavedPlayer>();
+        var byId = new Dictionary<long, SavedPlayer>();
+        using (var reader = connection.ExecuteReader($"SELECT {PlayerRowReader.Columns} FROM players ORDER BY id", transaction: transaction))
+        {
+            while (reader.Read())
+            {
+                var saved = new SavedPlayer { State = PlayerRowReader.Read(reader) };
+                players.Add(saved);
+                byId.Add(saved.State.Id, saved);
+            }
+        }
+        foreach (var row in connection.Query<(long PlayerId, string Alias)>("SELECT player_id, alias FROM aliases", transaction: transaction))
+        {
+            byId[row.PlayerId].Aliases.Add(row.Alias);
+        }
+        foreach (var row in connection.Query<CharacterRecord>(
+                     "SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters ORDER BY player_id, char_id", transaction: transaction))
+        {
+            byId[row.PlayerId].Characters.Add(new SavedCharacter(row.CharId, row.Lv, row.Exp, row.SkillLv, row.SkillExp));
+        }
+        foreach (var row in connection.Query<(int Season, long PlayerId, double Score, long AchievedAt)>(
+                     "SELECT season, player_id, score, achieved_at FROM season_scores ORDER BY player_id, season", transaction: transaction))
+        {
+            byId[row.PlayerId].Seasons.Add(new SavedSeason(row.Season, row.Score, row.AchievedAt));
+        }
+        foreach (var row in connection.Query<(string OrderId, long PlayerId, int TableId, long RedeemedAt)>(
+                     "SELECT order_id, player_id, table_id, redeemed_at FROM receipts", transaction: transaction))
+        {
+            byId[row.PlayerId].Receipts.Add(new SavedReceipt(row.OrderId, row.TableId, row.RedeemedAt));
+        }
+        foreach (var row in connection.Query<LedgerEntry>(
+                     "SELECT id, player_id, at, item, delta, balance_after, reason FROM ledger ORDER BY id", transaction: transaction))
+        {
+            byId[row.PlayerId].Ledger.Add(new SavedLedgerRow(row.Id, row.At, row.Item, row.Delta, row.BalanceAfter, row.Reason));
+        }
+        // Text keys are put in order here, not by the database, whose collation differs between the two kinds.
+        foreach (var player in players)
+        {
+            player.Aliases.Sort(StringComparer.Ordinal);
+            player.Receipts.Sort((a, b) => string.CompareOrdinal(a.OrderId, b.OrderId));
+        }
+        return players;
+    }
+
+    public static void WritePlayers(DbConnection connection, DbTransaction transaction, SqlDialect dialect, IReadOnlyList<SavedPlayer> players)
+    {
+        // PostgreSQL makes its identity columns itself unless told to take the given value.
+        var given = dialect == SqlDialect.Postgres ? " OVERRIDING SYSTEM VALUE" : "";
+        var insertPlayer = $"INSERT INTO players ({PlayerRowReader.Columns}){given} VALUES ({PlayerParameters})";
+        var insertLedger = $"INSERT INTO ledger (id, player_id, at, item, delta, balance_after, reason){given} " +
+                           "VALUES (@Id, @PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)";
+        foreach (var player in players)
+        {
+            var id = player.State.Id;
+            connection.Execute(insertPlayer, player.State, transaction);
+            connection.Execute("INSERT INTO aliases (alias, player_id) VALUES (@alias, @id)",
+                player.Aliases.Select(alias => new { alias, id }), transaction);
+            connection.Execute("INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@id, @CharId, @Lv, @Exp, @SkillLv, @SkillExp)",
+                player.Characters.Select(c => new { id, c.CharId, c.Lv, c.Exp, c.SkillLv, c.SkillExp }), transaction);
+            connection.Execute("INSERT INTO season_scores (season, player_id, score, achieved_at) VALUES (@Season, @id, @Score, @AchievedAt)",
+                player.Seasons.Select(s => new { s.Season, id, s.Score, s.AchievedAt }), transaction);
+            connection.Execute("INSERT INTO receipts (order_id, player_id, table_id, redeemed_at) VALUES (@OrderId, @id, @TableId, @RedeemedAt)",
+                player.Receipts.Select(r => new { r.OrderId, id, r.TableId, r.RedeemedAt }), transaction);
+            connection.Execute(insertLedger,
+                player.Ledger.Select(e => new { e.Id, PlayerId = id, e.At, e.Item, e.Delta, e.BalanceAfter, e.Reason }), transaction);
+        }
+        if (dialect == SqlDialect.Postgres)
+        {
+            // The next id made after the import follows the highest imported one.
+            foreach (var table in new[] { "players", "ledger" })
+            {
+                connection.Execute(
+                    $"SELECT setval(pg_get_serial_sequence('{table}', 'id'), COALESCE((SELECT MAX(id) FROM {table}), 1), (SELECT MAX(id) FROM {table}) IS NOT NULL)",
+                    transaction: transaction);
+            }
+        }
+    }
+}

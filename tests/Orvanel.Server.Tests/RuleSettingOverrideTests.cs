@@ -1,0 +1,34 @@
+using Orvanel.Server.Hosting;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>"Orvanel:Rules:NAME" settings change single rule numbers over the rules the host gives; the others stay.</summary>
+public sealed class RuleSettingOverrideTests
+{
+    [Theory]
+    [InlineData(null, null, 8, 5000)]
+    [InlineData("1000000", null, 1_000_000, 5000)]
+    [InlineData("3", "120", 3, 120)]
+    public async Task A_new_guest_starts_with_the_numbers_the_settings_name(string? energy, string? coins, int expectedEnergy, int expectedCoins)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("orvanel-rules-setting-").FullName;
+        var settings = new Dictionary<string, string?> { ["Orvanel:TableDir"] = TestServer.FixtureTables };
+        if (energy is not null)
+        {
+            settings["Orvanel:Rules:StartEnergy"] = energy;
+        }
+        if (coins is not null)
+        {
+            settings["Orvanel:Rules:StartCoins"] = coins;
+        }
+        await using (var server = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None))
+        {
+            using var client = new ProtocolClient(server.BaseUrl, server.Greeting);
+            var info = await client.SignInAsGuestAsync();
+
+            Assert.Equal((expectedEnergy, expectedCoins, 30), (info.Int("SHINE"), info.Int("COIN"), info.Int("CASH")));
+        }
+        Directory.Delete(dataDir, recursive: true);
+    }
+}

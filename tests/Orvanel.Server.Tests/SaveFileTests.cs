@@ -1,0 +1,210 @@
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.DependencyInjection;
+using Orvanel.NetData;
+using Orvanel.Server.Export;
+using Orvanel.Server.Hosting;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>
+/// "export" and "import" of the server's command line: every player moves between databases of either kind, an
+/// export of the import is the same file, and an import writes all of a file or nothing.
+/// </summary>
+public sealed class SaveFileTests : IAsyncLifetime
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-save-test-").FullName;
+    private readonly List<string> _databases = [];
+    private TestServer _source = null!;
+    private string _playedUid = "";
+    private (int Coins, int Gems, int Energy) _playedBalances;
+
+    /// <summary>A played server: two guests, one with rounds, a draw, a linked platform id, a season score and a redeemed order.</summary>
+    public async Task InitializeAsync()
+    {
+        _source = await TestServer.StartAsync();
+        using var player = _source.NewClient();
+        await player.SignInAsGuestAsync();
+        await player.CallAsync(Procedures.SyncPlatform, new SyncData { UID = player.Uid, SYNCID = "desktop-0042a1b2c3d4e5f60718293a4b5c6d7e" });
+        for (var round = 0; round < 3; round++)
+        {
+            await _source.PlayRoundAsync(player, 1234.5 + round, coins: 40, stack: 7);
+        }
+        await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid });
+        var store = _source.Running.Services.GetRequiredService<ServerState>().Store;
+        await store.WriteAsync(tx => tx.TryRedeemReceipt("order-7781", tx.FindPlayerByUid(player.Uid)!.Id, 5, 1_700_000_000_000), CancellationToken.None);
+        _playedUid = player.Uid;
+        _playedBalances = await player.BalancesAsync();
+        using var other = _source.NewClient();
+        await other.SignInAsGuestAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _source.DisposeAsync();
+        foreach (var database in _databases)
+        {
+            Backend.DropPostgresDatabase(database);
+        }
+        Directory.Delete(_root, recursive: true);
+    }
+
+    /// <summary>The command-line settings of a database: a fresh SQLite data folder, or a fresh PostgreSQL database.</summary>
+    private string[] NewDatabase(string backend)
+    {
+        if (backend == Backend.Postgres)
+        {
+            var database = Backend.CreatePostgresDatabase();
+            _databases.Add(database);
+            return ["--Orvanel:Database=postgres", "--ConnectionStrings:Postgres=" + database];
+        }
+        return ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + Directory.CreateTempSubdirectory("db-").FullName];
+    }
+
+    private string[] SourceDatabase => ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + _source.DataDir];
+
+    private static async Task<(int Exit, string Output, string Errors)> RunAsync(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var exit = await SaveCommand.RunAsync(args, output, errors);
+        return (exit, output.ToString(), errors.ToString());
+    }
+
+    private async Task<string> ExportAsync(string[] database, string name)
+    {
+        var file = Path.Combine(_root, name);
+        var (exit, _, errors) = await RunAsync([SaveCommand.ExportVerb, "--out", file, .. database]);
+        Assert.True(exit == 0, errors);
+        return file;
+    }
+
+    /// <summary>The played server's export, imported into a fresh database of the kind.</summary>
+    private async Task<(string File, string[] Target)> ExportAndImportAsync(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        var file = await ExportAsync(SourceDatabase, "first.json");
+        var target = NewDatabase(backend);
+        var (exit, output, errors) = await RunAsync([SaveCommand.ImportVerb, file, .. target]);
+        Assert.True(exit == 0, errors);
+        Assert.Contains("imported 2 players", output);
+        return (file, target);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task Export_import_export_gives_the_same_file_and_the_player_plays_on(string backend)
+    {
+        var (first, target) = await ExportAndImportAsync(backend);
+        var second = await ExportAsync(target, "second.json");
+
+        Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(second));
+        var saved = SaveJson.Deserialize(await File.ReadAllBytesAsync(first));
+        var played = Assert.Single(saved.Players, p => p.State.Uid == _playedUid);
+        Assert.Equal(["desktop-0042a1b2c3d4e5f60718293a4b5c6d7e"], played.Aliases);
+        Assert.Equal("order-7781", Assert.Single(played.Receipts).OrderId);
+        Assert.Equal(1236.5, Assert.Single(played.Seasons).Score);
+        Assert.NotEmpty(played.Characters);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(first));
+        }
+
+        // The moved player signs in on a server over the imported database with the id it had, and keeps its balances.
+        await using var moved = await StartOnAsync(target);
+        using var client = new ProtocolClient(moved.BaseUrl, moved.Greeting);
+        await client.HandshakeAsync();
+        client.Uid = _playedUid;
+        Assert.Equal(1, (await client.CallAsync(Procedures.UserInfo, new UserInfo { UID = _playedUid, NickName = "tester", Country = 2 })).Code);
+        // The new server's clock is the real one, later than the played server's: energy may have regenerated since.
+        var balances = await client.BalancesAsync();
+        Assert.Equal((_playedBalances.Coins, _playedBalances.Gems), (balances.Coins, balances.Gems));
+        Assert.InRange(balances.Energy, _playedBalances.Energy, int.MaxValue);
+        var (coins, gems, energy, sums) = await moved.Services.GetRequiredService<ServerState>().Store.ReadAsync(tx =>
+        {
+            var player = tx.FindPlayerByUid(_playedUid)!;
+            var ledger = tx.GetLedger(player.Id);
+            return (player.Coins, player.Gems, player.Energy, ledger.GroupBy(e => e.Item).ToDictionary(g => g.Key, g => g.Sum(e => e.Delta)));
+        }, CancellationToken.None);
+        Assert.Equal((coins, gems, energy), (sums[Define.ItemIds.Coins], sums[Define.ItemIds.Gems], sums[Define.ItemIds.Energy]));
+        // New rows continue after the imported ids instead of colliding with them.
+        Assert.Equal(1, (await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _playedUid })).Code);
+    }
+
+    private static Task<RunningServer> StartOnAsync(string[] database)
+    {
+        var settings = database.Select(a => a[2..].Split('=', 2)).ToDictionary(p => p[0], p => (string?)p[1]);
+        settings["Orvanel:TableDir"] = TestServer.FixtureTables;
+        var dataDir = settings.GetValueOrDefault("Orvanel:DataDir") ?? Directory.CreateTempSubdirectory("db-").FullName;
+        settings.Remove("Orvanel:DataDir");
+        return EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings }, CancellationToken.None);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task An_import_into_a_database_that_holds_players_is_refused_and_changes_nothing(string backend)
+    {
+        var (first, target) = await ExportAndImportAsync(backend);
+
+        var (exit, _, errors) = await RunAsync([SaveCommand.ImportVerb, first, .. target]);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("not empty", errors);
+        Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(await ExportAsync(target, "again.json")));
+    }
+
+    public static TheoryData<string, string> Damages()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var backend in new[] { Backend.Sqlite, Backend.Postgres })
+        {
+            foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version" })
+            {
+                cases.Add(backend, damage);
+            }
+        }
+        return cases;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Damages))]
+    public async Task A_damaged_file_is_refused_and_nothing_of_it_is_imported(string backend, string damage)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        var text = await File.ReadAllTextAsync(await ExportAsync(SourceDatabase, "first.json"));
+        var damaged = Path.Combine(_root, "damaged.json");
+        await File.WriteAllTextAsync(damaged, Damage(text, damage));
+        var target = NewDatabase(backend);
+
+        var (exit, _, errors) = await RunAsync([SaveCommand.ImportVerb, damaged, .. target]);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("nothing was written", errors);
+        var after = SaveJson.Deserialize(await File.ReadAllBytesAsync(await ExportAsync(target, "after.json")));
+        Assert.Empty(after.Players);
+    }
+
+    private static string Damage(string text, string damage)
+    {
+        if (damage == "cut short")
+        {
+            return text[..(text.Length * 2 / 3)];
+        }
+        var document = JsonNode.Parse(text)!;
+        var players = document["players"]!.AsArray();
+        switch (damage)
+        {
+            case "second player's coins off the ledger":
+                players[1]!["state"]!["coins"] = players[1]!["state"]!["coins"]!.GetValue<int>() + 1;
+                break;
+            case "second player reuses the first one's id":
+                players[1]!["state"]!["uid"] = players[0]!["state"]!["uid"]!.GetValue<string>();
+                break;
+            default:
+                document["version"] = 99;
+                break;
+        }
+        return document.ToJsonString();
+    }
+}
