@@ -12,6 +12,7 @@ public static class DesktopScenes
     public static void RegisterAll()
     {
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
+        SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }

@@ -34,6 +34,7 @@ internal sealed class RaylibInput
         _lastPosition = position;
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
+        RaylibNavigationKeys.Poll();
 
         // Without a window manager (Xvfb) the window may never be focused; a window that never had focus has not
         // lost it, so the game only hears of focus once it has been given.

@@ -41,7 +41,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
         switch (others)
         {
             case OtherCodes.Dropped:
-                Log.Info($"[ {proc} ] refused with {envelope.ResultCode} {envelope.ResultMsg}");
+                ReportRefusal(proc, envelope);
                 return;
             case OtherCodes.PassedOnEmpty:
                 callback?.Invoke(Reply(envelope, ""));
@@ -82,7 +82,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
                 }
                 if (envelope.ResultCode != (int)ERR_TYPE.ERR_OK)
                 {
-                    Log.Info($"[ {Proc} ] refused after reconnecting with {envelope.ResultCode} {envelope.ResultMsg}");
+                    ReportRefusal(Proc, envelope);
                     return;
                 }
                 var data = envelope.TryDecryptData();
