@@ -20,6 +20,7 @@ public static class CommandLine
           --scene NAME                 open the named scene directly (board, languages, render)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
           --after S                    without --screenshot: exit after S seconds
+          --tour DIR                   open every lobby screen and pop-up in turn, save DIR/<Screen>.png each, exit
           --bot                        an automatic player (accepted; automatic play is not written yet)
           --headless                   run the frames without a window
           --help                       show this text
@@ -80,6 +81,9 @@ public static class CommandLine
                         else error = $"--after needs a number of seconds, not '{text}'";
                     }
                     break;
+                case "--tour":
+                    if (Value() is { } tour) options = options with { TourDir = tour };
+                    break;
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };
                     break;
@@ -98,6 +102,8 @@ public static class CommandLine
 
         if (options.ScreenshotPath != null && options.AfterSeconds == null)
             return CommandLineResult.Fail("--screenshot needs --after SECONDS");
+        if (options.TourDir != null && options.Headless)
+            return CommandLineResult.Fail("--tour needs a window; drop --headless");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
         return CommandLineResult.Ok(options);

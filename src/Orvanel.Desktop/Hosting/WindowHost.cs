@@ -64,6 +64,7 @@ internal sealed class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Draw(loop.DrawList.Commands, box);
+                if (ScreenCapture.PendingPath is { } capture) ScreenCapture.Done(ScreenshotWriter.Save(capture));
                 timer.EndWork();
 
                 double now = clock.Elapsed.TotalSeconds;

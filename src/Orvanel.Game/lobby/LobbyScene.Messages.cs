@@ -94,6 +94,10 @@ public sealed partial class LobbyScene
     {
         if (message.Data is int country) GameManager.Instance.Country = country;
         TextUIGroup?.SetCountryFont(false);
+        // Every fixed label of the scene, shown or not, takes the new language.
+        var labels = new List<FixedText>();
+        Node.Root.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.Refresh();
         GameLobbyUI?.ChangeLangauge();
         GamePopUpUI?.ChangeLangauge();
         GameTitleUI?.ChangeLangauge();

@@ -52,6 +52,7 @@ public static class LobbySceneBuilder
         lobby.Focus = focus;
 
         foreach (var text in root.GetComponentsInChildrenList<Text>()) texts.FontTexts.Add(text);
+        if (LobbyTour.OutputDirectory != null) root.AddComponent<LobbyTour>().Lobby = lobby;
     }
 
     private static void BuildFrame(Node root, LobbyScene lobby, LobbyUI_TextManager texts)
@@ -65,10 +66,10 @@ public static class LobbySceneBuilder
         bar.SetActive(false);
 
         var option = Button(root, "OptionBtn", new Vector2(318, 585), new Vector2(64, 64), LobbyPalette.PanelDark, lobby.OnOptionBtnEvent, 30);
-        option.Label.Value = "≡";
+        for (int i = -1; i <= 1; i++) Panel(option.Node, "Bar" + i, new Vector2(0, i * 13), new Vector2(34, 6), LobbyPalette.InkLight, 3, false);
         lobby.OptionBtn = option.Node;
         option.Node.SetActive(false);
-        var day = Button(root, "DayRewardBtn", new Vector2(318, 515), new Vector2(64, 64), LobbyPalette.Accent, lobby.OnDayRewardBtnEvent, 26);
+        var day = Button(root, "DayRewardBtn", new Vector2(285, 475), new Vector2(64, 64), LobbyPalette.Accent, lobby.OnDayRewardBtnEvent, 26);
         day.Label.Value = "31";
         lobby.DayRewardBtn = day.Node;
         day.Node.SetActive(false);

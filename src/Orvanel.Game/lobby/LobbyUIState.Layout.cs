@@ -22,9 +22,9 @@ public sealed partial class LobbyUIState
         ui.SelectChar = Panel(player.Node, "SelectChar", new Vector2(-230, -40), new Vector2(40, 40), LobbyPalette.Neutral, 20, false);
         ui.LevelStar = Panel(player.Node, "LevelStar", new Vector2(-150, 30), new Vector2(96, 40), LobbyPalette.Coin, 20, false);
         texts.Lv_Text = Label(ui.LevelStar.Node, "Lv_Text", Vector2.Zero, new Vector2(96, 40), 24, LobbyPalette.Ink);
-        texts.Name_Text = Label(player.Node, "Name_Text", new Vector2(60, 30), new Vector2(300, 44), 32, LobbyPalette.Ink, TextAlign.Left);
-        Panel(player.Node, "ExpBack", new Vector2(60, -30), new Vector2(420, 26), LobbyPalette.BarBack, 13, false);
-        ui.ExpFront = Panel(player.Node, "ExpFront", new Vector2(60, -30), new Vector2(420, 26), LobbyPalette.Positive, 13, false);
+        texts.Name_Text = Label(player.Node, "Name_Text", new Vector2(40, 30), new Vector2(260, 44), 32, LobbyPalette.Ink, TextAlign.Left);
+        Panel(player.Node, "ExpBack", new Vector2(40, -30), new Vector2(380, 26), LobbyPalette.BarBack, 13, false);
+        ui.ExpFront = Panel(player.Node, "ExpFront", new Vector2(40, -30), new Vector2(380, 26), LobbyPalette.Positive, 13, false);
         ui.ExpFront.FillMethod = ImageFillMethod.Horizontal;
 
         // The season's board.

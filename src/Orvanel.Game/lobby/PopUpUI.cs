@@ -102,6 +102,9 @@ public sealed partial class PopUpUI : Component
         }
 
         LobbyText.Set(PopTitle, Title);
+        // A plain notice has the window's middle to itself; under a box or a figure the text moves down.
+        bool pictured = BoxGroup is { ActiveSelf: true } || CloneData is { Node.ActiveSelf: true };
+        if (Discript != null) Discript.Node.LocalPosition = new Vector3(0, pictured ? -75 : 20, 0);
         var description = Discription.Replace("/n", "\n", StringComparison.Ordinal);
         LobbyText.Set(NormalGroup is { ActiveSelf: true } ? Discript : E_Discript, description);
         ReturnData = Data;

@@ -11,12 +11,12 @@ public sealed partial class TitleUI
         var title = node.AddComponent<TitleUI>();
         title.Lobby = lobby;
 
-        var logo = Label(node, "Logo", new Vector2(0, 380), new Vector2(680, 160), 110, LobbyPalette.InkLight, value: "Orvanel");
+        var logo = Label(node, "Logo", new Vector2(0, 430), new Vector2(680, 160), 110, LobbyPalette.InkLight, value: "Orvanel");
         logo.Font = Font.DefaultBold;
-        Panel(node, "LogoBubbleA", new Vector2(-230, 250), new Vector2(90, 90), LobbyPalette.Gem, 45, false);
-        Panel(node, "LogoBubbleB", new Vector2(-110, 230), new Vector2(70, 70), LobbyPalette.Coin, 35, false);
-        Panel(node, "LogoBubbleC", new Vector2(150, 240), new Vector2(80, 80), LobbyPalette.Energy, 40, false);
-        Panel(node, "LogoBubbleD", new Vector2(250, 260), new Vector2(56, 56), LobbyPalette.Positive, 28, false);
+        Panel(node, "LogoBubbleA", new Vector2(-230, 310), new Vector2(90, 90), LobbyPalette.Gem, 45, false);
+        Panel(node, "LogoBubbleB", new Vector2(-110, 295), new Vector2(70, 70), LobbyPalette.Coin, 35, false);
+        Panel(node, "LogoBubbleC", new Vector2(150, 305), new Vector2(80, 80), LobbyPalette.Energy, 40, false);
+        Panel(node, "LogoBubbleD", new Vector2(250, 315), new Vector2(56, 56), LobbyPalette.Positive, 28, false);
 
         // The play control: the whole screen, with the footer as its visible button.
         title.PlayGroup = node.AddChild("PlayGroup");
@@ -42,7 +42,7 @@ public sealed partial class TitleUI
 
     private static void BuildTerms(TitleUI title, Node node)
     {
-        var group = Panel(node, "AgreeGroup", new Vector2(0, -120), new Vector2(660, 820), LobbyPalette.Panel, 28);
+        var group = Panel(node, "AgreeGroup", new Vector2(0, -170), new Vector2(660, 820), LobbyPalette.Panel, 28);
         title.AgreeGroup = group.Node;
         var g = group.Node;
         title.Labels.Add(FixedOn(Label(g, "Title", new Vector2(0, 350), new Vector2(600, 60), 38, LobbyPalette.Ink), LobbyTextKeys.TermsTitle));

@@ -68,7 +68,7 @@ public sealed class WebAgreeUI : Component
         var window = Panel(parent, "WebAgreeUI", new Vector2(0, -50), new Vector2(680, 1080), LobbyPalette.Panel, 24);
         var web = window.Node.AddComponent<WebAgreeUI>();
         web.Title = Label(window.Node, "Title", new Vector2(0, 490), new Vector2(620, 60), 36, LobbyPalette.Ink);
-        var viewport = Panel(window.Node, "Viewport", new Vector2(0, -10), new Vector2(620, 860), LobbyPalette.Row, 0);
+        var viewport = Panel(window.Node, "Viewport", new Vector2(0, 5), new Vector2(620, 830), LobbyPalette.Row, 0);
         viewport.Node.AddComponent<RectMask>();
         var scroll = viewport.Node.AddComponent<ScrollView>();
         scroll.Horizontal = false;

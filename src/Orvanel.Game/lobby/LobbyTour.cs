@@ -1,0 +1,125 @@
+using System.Collections;
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.GameData;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+/// <summary>
+/// A walk through every lobby screen and pop-up that exists, driven through the screens' own controls and the bus
+/// against the real server, with a picture of each saved as DIR/&lt;ScreenName&gt;.png; the program ends afterwards.
+/// </summary>
+public sealed class LobbyTour : Component
+{
+    /// <summary>Where the pictures go; null: no tour.</summary>
+    public static string? OutputDirectory { get; set; }
+
+    /// <summary>The names of the pictures saved so far.</summary>
+    public static readonly List<string> Taken = new();
+
+    public LobbyScene? Lobby;
+
+    protected override void Start() => StartRoutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        var lobby = Lobby!;
+        var title = lobby.GameTitleUI!;
+        var bus = EventHandler.Instance;
+
+        yield return Until(() => title.AgreeGroup is { ActiveSelf: true });
+        yield return Shot("TitleUI");
+
+        title.OnOneViewEvent();
+        yield return Until(() => title.WebViewUI?.PageText?.Value != LobbyText.Get(LobbyTextKeys.PageLoading));
+        yield return Shot("WebAgreeUI");
+        title.WebViewUI!.CloseEvent();
+
+        foreach (var toggle in title.AgreeToggleList) toggle.Click();
+        yield return Shot("TitleUI_Agreed");
+        title.AgreeGameStart!.Button.Click();
+        yield return Until(() => title.LoginGroup is { ActiveSelf: true });
+        yield return Shot("TitleUI_SignIn");
+
+        title.OnGuestEvent();
+        yield return Until(() => GameManager.Instance.RSDataText.Length > 0 || title.PlayGroup is { ActiveSelf: true });
+        yield return Shot("LoadingGroup");
+        yield return Until(() => title.PlayGroup is { ActiveSelf: true });
+        yield return Shot("TitleUI_Play");
+
+        title.OnGameEnter();
+        yield return Until(() => lobby.GamePopUpUI is { IsShown: true } && !lobby.IsLoading);
+        yield return Shot("PopUpUI_Reward");
+        lobby.GamePopUpUI!.OnOkEvent();
+        yield return Until(() => !lobby.IsLoading && lobby.GamePopUpUI is { IsShown: false } || lobby.GamePopUpUI is { IsShown: true });
+        if (lobby.GamePopUpUI.IsShown) lobby.GamePopUpUI.OnOkEvent();
+        yield return Until(() => !lobby.IsLoading);
+        yield return Seconds(0.5f);
+        yield return Shot("LobbyUIState");
+
+        foreach (var (name, country) in new[] { ("LobbyUIState_kr", 1), ("LobbyUIState_th", 4), ("LobbyUIState_hi", 9) })
+        {
+            bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
+            yield return Shot(name);
+        }
+        bus.DispathMessage(M.E_CHANG_LANGUAGE, 2);
+
+        yield return Notice(() => bus.DispathMessage(M.E_SWITCH_SHOP), "PopUpUI_Coming");
+        yield return Notice(() => bus.DispathMessage(M.E_GAME_EXIT), "PopUpUI_Exit");
+        yield return Notice(() => bus.DispathMessage(M.E_FACTOR_ERROR, E_FACTOR_TYPE.SHINE), "PopUpUI_Factor");
+        yield return Notice(() => lobby.GameLobbyUI!.OnAdsShineBtnEvent(), "PopUpUI_Ads");
+        yield return Notice(() => lobby.ShowRefusal((int)Orvanel.NetData.ERR_TYPE.ERR_REFUSED), "PopUpUI_Refused");
+        yield return Notice(() => lobby.ShowUnknownGuest(), "PopUpUI_UnknownGuest");
+        yield return Notice(() =>
+        {
+            lobby.RunRequest(() => { });
+            bus.DispathMessage(M.E_NETWORK_ERR, "tour");
+        }, "PopUpUI_Network");
+        lobby.RequestDone();
+        yield return Notice(() => bus.DispathMessage(M.E_REWARD_POP, new List<RewardData>
+        {
+            new("zeny_03", ItemIds.Coins, 1500), new("jewel_02", ItemIds.Gems, 20), new("shine_04", ItemIds.Energy, 5),
+        }), "PopUpUI_RewardLine");
+
+        Log.Info($"Tour: {Taken.Count} pictures in {OutputDirectory}");
+        lobby.DetachFromBus();
+        Application.Quit();
+    }
+
+    /// <summary>Opens a pop-up, takes its picture, and closes it with cancel (or OK when it has one button).</summary>
+    private IEnumerator Notice(Action open, string name)
+    {
+        open();
+        yield return Shot(name);
+        // Closed without an answer: the exit and network notices would end the program.
+        HideQuietly();
+    }
+
+    private void HideQuietly()
+    {
+        var lobby = Lobby!;
+        lobby.GamePopUpUI!.Hide();
+        foreach (var panel in new[] { lobby.PopUpM_Panel, lobby.PopUpT_Panel, lobby.PopUpP_Panel }) panel?.SetActive(false);
+    }
+
+    private IEnumerator Shot(string name)
+    {
+        yield return null;
+        yield return null;
+        ScreenCapture.Request(Path.Combine(OutputDirectory!, name + ".png"));
+        while (ScreenCapture.PendingPath != null) yield return null;
+        Taken.Add(name);
+    }
+
+    private static IEnumerator Until(Func<bool> condition, float seconds = 15f)
+    {
+        double end = Orvanel.Engine.Time.RealTime + seconds;
+        while (!condition() && Orvanel.Engine.Time.RealTime < end) yield return null;
+        if (!condition()) Log.Warning("Tour: a screen did not appear in time");
+    }
+
+    private static IEnumerator Seconds(float seconds)
+    {
+        double end = Orvanel.Engine.Time.RealTime + seconds;
+        while (Orvanel.Engine.Time.RealTime < end) yield return null;
+    }
+}
