@@ -13,6 +13,7 @@ public sealed class CommandLineTests
         { ["--data", "/tmp/profile", "--headless", "--bot"], new DesktopOptions { DataDir = "/tmp/profile", Headless = true, Bot = true } },
         { ["--screenshot", "/tmp/a.png", "--after", "2"], new DesktopOptions { ScreenshotPath = "/tmp/a.png", AfterSeconds = 2 } },
         { ["--after", "0.5", "--headless"], new DesktopOptions { AfterSeconds = 0.5, Headless = true } },
+        { ["--tour", "/tmp/tour"], new DesktopOptions { TourDir = "/tmp/tour" } },
         { ["--help"], new DesktopOptions { Help = true } },
     };
 
@@ -38,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--server", "not a url" }, "--server needs an http or https address")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--after", "1", "--headless" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "--tour needs a window")]
+    [InlineData(new[] { "--tour" }, "--tour needs a value")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
     public void Invalid_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
