@@ -56,6 +56,10 @@ public sealed class LobbyTour : Component
         yield return Seconds(0.5f);
         yield return Shot("LobbyUIState");
 
+        // The board's rows with a full season, as the layout shows them (only the picture uses these rows).
+        lobby.GameLobbyUI!.SetRankList(SampleBoard);
+        yield return Shot("RankSlot");
+
         foreach (var (name, country) in new[] { ("LobbyUIState_kr", 1), ("LobbyUIState_th", 4), ("LobbyUIState_hi", 9) })
         {
             bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
@@ -84,6 +88,17 @@ public sealed class LobbyTour : Component
         lobby.DetachFromBus();
         Application.Quit();
     }
+
+    private const string SampleBoard = """
+        {"DATA":[
+         {"RANK":1,"NICKNAME":"Mirae","SCORE":1284500,"CHARID":1003,"COUNTRY":1,"GRADE":1,"LV":64},
+         {"RANK":2,"NICKNAME":"Somchai","SCORE":1190230,"CHARID":1,"COUNTRY":4,"GRADE":1,"LV":41},
+         {"RANK":3,"NICKNAME":"Priya","SCORE":987000,"CHARID":2001,"COUNTRY":9,"GRADE":2,"LV":33},
+         {"RANK":4,"NICKNAME":"Lucas","SCORE":912340,"CHARID":1005,"COUNTRY":6,"GRADE":2,"LV":29},
+         {"RANK":5,"NICKNAME":"Linh","SCORE":55000,"CHARID":1006,"COUNTRY":8,"GRADE":3,"LV":12},
+         {"RANK":6,"NICKNAME":"orvanelguest","SCORE":0,"CHARID":1000,"COUNTRY":2,"GRADE":7,"LV":1}
+        ],"DAY":3,"TIME":0,"COUNT":6}
+        """;
 
     /// <summary>Opens a pop-up, takes its picture, and closes it with cancel (or OK when it has one button).</summary>
     private IEnumerator Notice(Action open, string name)

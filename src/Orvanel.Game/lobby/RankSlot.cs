@@ -42,10 +42,10 @@ public sealed class RankSlot : Component
         slot.Rank = Label(n, "Rank", new Vector2(-280, 0), new Vector2(80, 60), 28, LobbyPalette.Ink);
         slot.SelectChar = Panel(n, "SelectChar", new Vector2(-205, 0), new Vector2(60, 60), LobbyPalette.Neutral, 30, false);
         slot.Level = Label(n, "Level", new Vector2(-120, 16), new Vector2(90, 36), 20, LobbyPalette.Neutral, TextAlign.Left);
-        slot.Name = Label(n, "Name", new Vector2(-30, -12), new Vector2(270, 40), 26, LobbyPalette.Ink, TextAlign.Left);
-        slot.Country = Panel(n, "Country", new Vector2(140, 0), new Vector2(48, 32), LobbyPalette.Neutral, 6, false);
-        slot.Grade = Panel(n, "Grade", new Vector2(190, 0), new Vector2(40, 40), LobbyPalette.Neutral, 20, false);
-        slot.Score = Label(n, "Score", new Vector2(260, 0), new Vector2(110, 40), 24, LobbyPalette.Ink, TextAlign.Right);
+        slot.Name = Label(n, "Name", new Vector2(-50, -12), new Vector2(230, 40), 26, LobbyPalette.Ink, TextAlign.Left);
+        slot.Country = Panel(n, "Country", new Vector2(95, 0), new Vector2(48, 32), LobbyPalette.Neutral, 6, false);
+        slot.Grade = Panel(n, "Grade", new Vector2(145, 0), new Vector2(40, 40), LobbyPalette.Neutral, 20, false);
+        slot.Score = Label(n, "Score", new Vector2(245, 0), new Vector2(150, 40), 24, LobbyPalette.Ink, TextAlign.Right);
         return slot;
     }
 }
