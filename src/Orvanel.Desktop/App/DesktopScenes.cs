@@ -13,6 +13,8 @@ public static class DesktopScenes
     {
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
+        // The round's way back asks for the lobby by the controller's name.
+        SceneManager.Register(LobbySceneBuilder.RoundReturnName, LobbySceneBuilder.Build);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }

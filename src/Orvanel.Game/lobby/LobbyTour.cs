@@ -69,6 +69,9 @@ public sealed class LobbyTour : Component
 
         yield return Notice(() => bus.DispathMessage(M.E_SWITCH_SHOP), "PopUpUI_Coming");
         yield return Notice(() => bus.DispathMessage(M.E_GAME_EXIT), "PopUpUI_Exit");
+        // The keyboard's focus frame on the lobby's buttons.
+        NavigationInput.Feed(NavigationKey.Previous);
+        yield return Shot("FocusNavigator");
         yield return Notice(() => bus.DispathMessage(M.E_FACTOR_ERROR, E_FACTOR_TYPE.SHINE), "PopUpUI_Factor");
         yield return Notice(() => lobby.GameLobbyUI!.OnAdsShineBtnEvent(), "PopUpUI_Ads");
         yield return Notice(() => lobby.ShowRefusal((int)Orvanel.NetData.ERR_TYPE.ERR_REFUSED), "PopUpUI_Refused");
