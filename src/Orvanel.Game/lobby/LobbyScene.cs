@@ -41,6 +41,9 @@ public sealed partial class LobbyScene : Component
         EventHandler.Instance.OnMessageCallback += _busHandler;
         RQ_Manager.Instance.Refused += OnRequestRefused;
         if (!GameTableManager.Instance.TableLoadComplete) GameTableManager.Instance.LoadData(GameTableFolder.TableFolder);
+        // Entered without the title scene (a development start), the video and store services are not up yet.
+        if (!VideoManager.Instance.Service.IsInitialized) VideoManager.Instance.InitVAM_Data();
+        if (!InAppManager.Instance.IsInitialized()) InAppManager.Instance.InAppInitData();
     }
 
     protected override void Start()
