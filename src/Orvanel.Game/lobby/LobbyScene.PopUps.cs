@@ -39,6 +39,7 @@ public sealed partial class LobbyScene
     private void OnNetWorkErrorEvent(MessageData message)
     {
         Log.Warning($"Network error: {message.Data}");
+        GameTitleUI?.StopHandshakeWatch();
         ShowLoading(false);
         if (_retry == null)
         {

@@ -18,8 +18,15 @@ public sealed partial class TitleUI : Component
     public Node? AndroidObject, IOSObejct;
     public readonly List<FixedText> Labels = new();
 
+    /// <summary>Real seconds a handshake may take before the player is offered to try again.</summary>
+    public static float HandshakeWaitSeconds { get; set; } = 30f;
+
     /// <summary>Whether the sign-in under way is a guest's (a refusal then means an unknown guest id).</summary>
     private bool _guestSignIn;
+
+    // A handshake answered without a token never calls back; the watch turns that into the network notice.
+    private int _handshakeAttempt;
+    private double _handshakeDeadline;
 
     /// <summary>The country a device language starts with; any language not listed reads English (2).</summary>
     public static int CountryOfLanguage(string twoLetterCode) => twoLetterCode.ToLowerInvariant() switch
@@ -56,8 +63,12 @@ public sealed partial class TitleUI : Component
         Lobby?.RunRequest(() =>
         {
             Lobby.ShowLoading(true);
+            int attempt = ++_handshakeAttempt;
+            _handshakeDeadline = Orvanel.Engine.Time.RealTime + HandshakeWaitSeconds;
             RQ_Manager.Instance.RQ_ConnectAuth(ok =>
             {
+                if (attempt != _handshakeAttempt) return;
+                _handshakeDeadline = 0;
                 if (!ok)
                 {
                     // No usable key: the same as an unreachable server, so the player can try again.
@@ -67,6 +78,22 @@ public sealed partial class TitleUI : Component
                 AfterHandshake();
             });
         });
+    }
+
+    /// <summary>A transport failure has been reported: the handshake under way is over.</summary>
+    public void StopHandshakeWatch()
+    {
+        if (_handshakeDeadline <= 0) return;
+        _handshakeDeadline = 0;
+        _handshakeAttempt++;
+    }
+
+    protected override void Update()
+    {
+        if (_handshakeDeadline <= 0 || Orvanel.Engine.Time.RealTime < _handshakeDeadline) return;
+        _handshakeDeadline = 0;
+        _handshakeAttempt++;
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_NETWORK_ERR, "The handshake got no answer in time");
     }
 
     private void AfterHandshake()

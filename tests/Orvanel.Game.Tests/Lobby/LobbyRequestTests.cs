@@ -125,6 +125,43 @@ public class LobbyRequestTests
         Assert.Equal(2, lobby.Count("USER_INFO"));
     }
 
+    [Fact]
+    public void A_handshake_that_never_gets_its_token_ends_in_the_network_notice_and_retry_signs_in()
+    {
+        float wait = TitleUI.HandshakeWaitSeconds;
+        // Frames of the headless host are a sixtieth of a second each, however fast they run.
+        TitleUI.HandshakeWaitSeconds = 20f;
+        try
+        {
+            using var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
+            lobby.ScriptSignIn();
+            // The first key exchange is answered without a token; later ones as the scripted server does.
+            var handshake = ScriptedAnswer(lobby.Server, "C_CONNECT_AUTH");
+            int exchanges = 0;
+            lobby.Server.Answer("C_CONNECT_AUTH", r => Interlocked.Increment(ref exchanges) == 1 ? ScriptedServer.Ok("""{"ResultCode":7}""") : handshake(r));
+            lobby.Open();
+
+            lobby.Until(() => lobby.PopUp.IsShown, "the network notice");
+            Assert.False(lobby.Lobby.IsLoading);
+            Assert.Equal(LobbyText.Get(LobbyTextKeys.NetworkRetry), lobby.PopUp.Discript!.Value);
+
+            lobby.PopUp.OnOkEvent();
+            lobby.Until(() => lobby.Title.PlayGroup is { ActiveSelf: true }, "the play control after retrying");
+            Assert.Equal(1, lobby.Count("USER_INFO"));
+        }
+        finally
+        {
+            TitleUI.HandshakeWaitSeconds = wait;
+        }
+    }
+
+    private static Func<SeenRequest, (int, string)> ScriptedAnswer(ScriptedServer server, string procedure)
+    {
+        var script = (System.Collections.Concurrent.ConcurrentDictionary<string, Func<SeenRequest, (int, string)>>)typeof(ScriptedServer)
+            .GetField("_script", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(server)!;
+        return script[procedure];
+    }
+
     [Theory]
     [InlineData(7, true)]
     [InlineData(8, false)]
