@@ -35,6 +35,13 @@ public sealed partial class LobbyScene
     /// <summary>The round's start: one energy point taken by the server, then the round's scene.</summary>
     private void OnGameReadyEvent(MessageData message)
     {
+        if (!SceneManager.IsRegistered(GameSceneName))
+        {
+            // No energy is spent on a round that has nowhere to be played.
+            Log.Warning($"No scene named '{GameSceneName}' is registered; the round is not started");
+            ShowComing(M.E_SWITCH_INGAME);
+            return;
+        }
         if (message.Data is IEnumerable<int> boosts)
         {
             var chosen = boosts.ToList();

@@ -29,6 +29,21 @@ public class LobbyRequestTests
     }
 
     [Fact]
+    public void Play_without_a_round_scene_spends_no_energy()
+    {
+        using var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest(), withRoundScene: false);
+        lobby.ScriptSignIn();
+        lobby.Open();
+        lobby.EnterLobby();
+
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.Host.For(0.3);
+
+        Assert.DoesNotContain("START_GAME", lobby.Server.Procedures);
+        Assert.Equal(LobbyText.Get(LobbyTextKeys.Coming), lobby.PopUp.Discript!.Value);
+    }
+
+    [Fact]
     public void Play_without_energy_asks_nothing_of_the_server_and_offers_the_shop()
     {
         using var lobby = InLobby(shine: 0, recharge: 0);

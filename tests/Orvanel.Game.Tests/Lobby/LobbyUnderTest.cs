@@ -13,12 +13,12 @@ public sealed class LobbyUnderTest : IDisposable
     private readonly ClientUnderTest _client = new();
     private readonly string _previousTables = GameTableFolder.Root;
 
-    public LobbyUnderTest(LocalUserData? stored = null)
+    public LobbyUnderTest(LocalUserData? stored = null, bool withRoundScene = true)
     {
         GameTableFolder.Root = TablesFolder();
         if (stored != null) UserData.Instance.SaveUserData(stored);
         SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
-        SceneManager.Register(LobbyScene.GameSceneName, scene => scene.Add("Round"));
+        if (withRoundScene) SceneManager.Register(LobbyScene.GameSceneName, scene => scene.Add("Round"));
         Server.Answer("Get_RANK", _ => ScriptedServer.Ok("""{"DATA":[],"DAY":3,"TIME":0,"COUNT":0}"""));
     }
 
