@@ -63,7 +63,7 @@ public static class LobbySceneBuilder
         var bar = root.AddChild("FacterGroup");
         lobby.FacterGroup = bar;
         texts.Shine_Text = Pill(bar, "Shine", new Vector2(-225, 585), LobbyPalette.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
-        texts.RechargeText = Label(bar, "RechargeText", new Vector2(-225, 535), new Vector2(160, 34), 22, LobbyPalette.InkLight);
+        texts.RechargeText = Label(bar, "RechargeText", new Vector2(-225, 538), new Vector2(150, 28), 20, LobbyPalette.InkLight);
         texts.Coin_Text = Pill(bar, "Coin", new Vector2(0, 585), LobbyPalette.Coin, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
         texts.Cash_Text = Pill(bar, "Cash", new Vector2(200, 585), LobbyPalette.Gem, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
         bar.SetActive(false);

@@ -56,6 +56,15 @@ public sealed class LobbyTour : Component
         yield return Seconds(0.5f);
         yield return Shot("LobbyUIState");
 
+        // The energy countdown as it runs below the cap (only the picture uses these numbers).
+        var user = UserData.Instance;
+        (int shine, float recharge) = (user.UserShine, user.UserShineReCharge);
+        (user.UserShine, user.UserShineReCharge) = (5, 3725f);
+        lobby.TextUIGroup!.RefreshFactorData();
+        yield return Shot("LobbyUI_TextManager");
+        (user.UserShine, user.UserShineReCharge) = (shine, recharge);
+        lobby.TextUIGroup.RefreshFactorData();
+
         // The board's rows with a full season, as the layout shows them (only the picture uses these rows).
         lobby.GameLobbyUI!.SetRankList(SampleBoard);
         yield return Shot("RankSlot");
