@@ -68,6 +68,7 @@ public sealed partial class LobbyUIState : Component
         ShowResetTitle();
         if (LobbyRankList.Count < answer.DATA.Count) LoadRankSlot(answer.DATA.Count - LobbyRankList.Count);
         RefreshRankSlotData(answer.DATA);
+        FirstPageShown(answer.DATA.Count);
     }
 
     public void LoadRankSlot(int Count)
