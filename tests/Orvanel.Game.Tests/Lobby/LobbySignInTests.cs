@@ -110,6 +110,26 @@ public class LobbySignInTests
         Assert.Equal(LobbyText.Get(LobbyTextKeys.GuestFailed), lobby.PopUp.Discript!.Value);
     }
 
+    [Fact]
+    public void The_platform_sign_in_stores_the_account_and_signs_in_with_its_id()
+    {
+        using var lobby = new LobbyUnderTest(new LocalUserData { NoticeAgree = true, ViewCountry = 2 });
+        lobby.Open();
+        lobby.Until(() => lobby.Title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
+        var profile = LocalPlatformProfile.LoadOrCreate()!;
+        lobby.ScriptSignIn(profile.PlayerId);
+
+        lobby.Title.OnPlatformEvent();
+        lobby.Until(() => lobby.Title.PlayGroup is { ActiveSelf: true }, "the play control");
+
+        UserData.Instance.GetLocalUser(out var stored);
+        Assert.Equal((profile.PlayerId, true), (stored!.PlatformID, stored.PlatFormValue));
+        Assert.True(GameManager.Instance.PlatFormLogin);
+        var info = lobby.Server.Seen.Single(r => r.Procedure == "USER_INFO");
+        Assert.Contains($"\"UID\":\"{profile.PlayerId}\"", lobby.Server.DecryptBody(info));
+        Assert.DoesNotContain("GUEST_AUTH", lobby.Server.Procedures);
+    }
+
     [Theory]
     [InlineData("pt", 6)]
     [InlineData("zh", 3)]
