@@ -14,8 +14,14 @@ public sealed partial class LobbyScene
         send();
     }
 
-    /// <summary>The request under way has been answered: nothing is left to send again.</summary>
-    public void RequestDone() => _retry = null;
+    /// <summary>
+    /// The request under way has been answered: nothing is left to send again. With <paramref name="send"/>, only
+    /// when that request is still the one kept (another may have started since).
+    /// </summary>
+    public void RequestDone(Action? send = null)
+    {
+        if (send == null || _retry == send) _retry = null;
+    }
 
     /// <summary>Ends the wait of a request that has been answered.</summary>
     private void Answered(params Node?[] panels)

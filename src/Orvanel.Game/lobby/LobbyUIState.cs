@@ -51,11 +51,13 @@ public sealed partial class LobbyUIState : Component
     private void RequestBoard()
     {
         if (Lobby == null) return;
-        Lobby.RunRequest(() => RQ_Manager.Instance.RQ_RankList(answer =>
+        Action? send = null;
+        send = () => RQ_Manager.Instance.RQ_RankList(answer =>
         {
-            Lobby.RequestDone();
+            Lobby.RequestDone(send);
             SetRankList(answer);
-        }, 0, BoardRows - 1));
+        }, 0, BoardRows - 1);
+        Lobby.RunRequest(send);
     }
 
     /// <summary>The board from a ranking answer: the season countdown, rows added as needed and filled in order.</summary>
