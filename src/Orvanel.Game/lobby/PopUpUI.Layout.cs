@@ -26,7 +26,7 @@ public sealed partial class PopUpUI
         Panel(popUp.BoxGroup, "Box", Vector2.Zero, new Vector2(520, 170), LobbyPalette.Row, 20, false);
         popUp.ItemGroup = popUp.BoxGroup.AddChild("ItemGroup");
         popUp.Item = Panel(popUp.ItemGroup, "Item", new Vector2(-170, 0), new Vector2(96, 96), LobbyPalette.Neutral, 48, false);
-        popUp.ItemName = Label(popUp.ItemGroup, "ItemName", new Vector2(60, 0), new Vector2(360, 140), 30, LobbyPalette.Ink, TextAlign.Left, wrap: true);
+        popUp.ItemName = Label(popUp.ItemGroup, "ItemName", new Vector2(75, 0), new Vector2(340, 140), 30, LobbyPalette.Ink, TextAlign.Left, wrap: true);
         popUp.NoItemGroup = popUp.BoxGroup.AddChild("NoItemGroup");
         popUp.NoItemName = Label(popUp.NoItemGroup, "NoItemName", Vector2.Zero, new Vector2(480, 140), 32, LobbyPalette.Ink, wrap: true);
 
