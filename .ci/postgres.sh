@@ -3,7 +3,7 @@
 # server binaries of the Debian package `postgresql`. Progress goes to stderr; the last line on stdout is
 #   export ORVANEL_TEST_POSTGRES='Host=127.0.0.1;Port=…;Username=…;Password=…;Database=…'
 # so callers can `eval "$(bash .ci/postgres.sh)"`. Sourced, it exports the variable itself and prints no password. The role may create databases, so each
-# test fixture can make its own. `bash .ci/postgres.sh stop DIR` stops a cluster started with ORVANEL_PG_DIR=DIR.
+# test fixture can make its own; with ORVANEL_PG_KEEP_DATA=1 an existing database is kept. `bash .ci/postgres.sh stop DIR` stops a cluster started with ORVANEL_PG_DIR=DIR.
 set -euo pipefail
 
 log() { echo "postgres.sh: $*" >&2; }
@@ -64,12 +64,21 @@ if [[ -z "$_opg_port" ]]; then
 fi
 
 _opg_password=$(head -c 18 /dev/urandom | od -An -tx1 | tr -d ' \n')
-as_postgres "$_opg_bin/psql" -h "$_opg_dir" -p "$_opg_port" -U postgres -d postgres -v ON_ERROR_STOP=1 -q >&2 <<SQL
+if [[ "${ORVANEL_PG_KEEP_DATA:-0}" == 1 ]]; then
+    # A cluster that holds data (deploy/orvanel-cluster.sh): keep the database, give the role a new password.
+    as_postgres "$_opg_bin/psql" -h "$_opg_dir" -p "$_opg_port" -U postgres -d postgres -v ON_ERROR_STOP=1 -q >&2 <<SQL
+SELECT 'CREATE ROLE orvanel_test LOGIN CREATEDB' WHERE NOT EXISTS (SELECT 1 FROM pg_roles WHERE rolname = 'orvanel_test') \gexec
+ALTER ROLE orvanel_test PASSWORD '$_opg_password';
+SELECT 'CREATE DATABASE orvanel_test OWNER orvanel_test' WHERE NOT EXISTS (SELECT 1 FROM pg_database WHERE datname = 'orvanel_test') \gexec
+SQL
+else
+    as_postgres "$_opg_bin/psql" -h "$_opg_dir" -p "$_opg_port" -U postgres -d postgres -v ON_ERROR_STOP=1 -q >&2 <<SQL
 DROP DATABASE IF EXISTS orvanel_test;
 DROP ROLE IF EXISTS orvanel_test;
 CREATE ROLE orvanel_test LOGIN CREATEDB PASSWORD '$_opg_password';
 CREATE DATABASE orvanel_test OWNER orvanel_test;
 SQL
+fi
 
 log "cluster in $_opg_dir listening on 127.0.0.1:$_opg_port (stop: bash .ci/postgres.sh stop $_opg_dir)"
 export ORVANEL_TEST_POSTGRES="Host=127.0.0.1;Port=$_opg_port;Username=orvanel_test;Password=$_opg_password;Database=orvanel_test"

@@ -22,10 +22,21 @@ public static class GameLoad
         {
             var session = sessions[client];
             var round = rounds[client]++;
-            var (code, _) = round % 2 == 0
-                ? await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }).ConfigureAwait(false)
-                : await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }).ConfigureAwait(false);
-            return code == 1;
+            if (round % 2 == 1)
+            {
+                var (ended, _) = await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }).ConfigureAwait(false);
+                return ended == 1;
+            }
+            var (started, _) = await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }).ConfigureAwait(false);
+            if (started == (int)ERR_TYPE.ERR_REFUSED)
+            {
+                // A server with the shipped rules (--target) runs out of energy after a few rounds: go on as a new guest.
+                sessions[client] = new GameSession(http, greeting);
+                await sessions[client].SignInAsync(step => step()).ConfigureAwait(false);
+                rounds[client]--;
+                return true;
+            }
+            return started == 1;
         }
 
         // A first pass that is not measured lets the JIT finish its work on the hot paths.

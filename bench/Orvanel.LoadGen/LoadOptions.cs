@@ -14,6 +14,9 @@ public sealed record LoadOptions
     public string? Postgres { get; init; } = Environment.GetEnvironmentVariable("ORVANEL_TEST_POSTGRES");
     public bool KillCheck { get; init; }
     public string? ServerDll { get; init; }
+    /// <summary>A server already running elsewhere (an instance, or a balancer in front of several) to measure instead.</summary>
+    public Uri? Target { get; init; }
+    public string Greeting { get; init; } = "OrvanelDesktopClient";
 
     public static LoadOptions Parse(string[] args)
     {
@@ -31,6 +34,8 @@ public sealed record LoadOptions
                 "--postgres" => options with { Postgres = Next() },
                 "--kill-check" => options with { KillCheck = true },
                 "--server-dll" => options with { ServerDll = Next() },
+                "--target" => options with { Target = new Uri(Next().TrimEnd('/') + "/") },
+                "--greeting" => options with { Greeting = Next() },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }

@@ -1,6 +1,7 @@
 using Orvanel.LoadGen;
 using Orvanel.Server.Hosting;
 using Orvanel.Server.Rules;
+using Orvanel.Server.Tests.Support;
 
 // Load generator for the game server on loopback: a trivial Kestrel endpoint and the game server measured in
 // the same run, or with --kill-check the crash check (see KillCheck).
@@ -10,13 +11,24 @@ if (options.KillCheck)
     return await KillCheck.RunAsync(options);
 }
 
+if (options.Target is { } target)
+{
+    var remote = await GameLoad.RunGameAsync(target, options.Greeting, options, $"game server at {target.Authority} START/END");
+    Console.WriteLine($"clients {options.Clients}, {options.Duration.TotalSeconds:F0} s or {options.MaxRequests} requests, {Environment.ProcessorCount} cores");
+    Console.WriteLine(remote);
+    return remote.Errors == 0 ? 0 : 1;
+}
+
 var (baseline, baselineUrl) = await BaselineServer.StartAsync();
 var ceiling = await GameLoad.RunBaselineAsync(baselineUrl, options);
 await baseline.StopAsync();
 await baseline.DisposeAsync();
 
 var dataDir = Directory.CreateTempSubdirectory("orvanel-loadgen-").FullName;
-var settings = new Dictionary<string, string?> { ["Orvanel:Database"] = options.Database, ["Logging:LogLevel:Default"] = "Warning" };
+// Every simulated client comes from 127.0.0.1, so the per-address limits are raised out of reach.
+var settings = LoopbackLimits.Settings.ToDictionary(s => s.Key, s => (string?)s.Value);
+settings["Orvanel:Database"] = options.Database;
+settings["Logging:LogLevel:Default"] = "Warning";
 if (options.Database == "postgres")
 {
     settings["ConnectionStrings:Postgres"] = options.Postgres ?? throw new ArgumentException("--db postgres needs --postgres or ORVANEL_TEST_POSTGRES");

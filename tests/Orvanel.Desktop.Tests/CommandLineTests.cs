@@ -10,6 +10,10 @@ public sealed class CommandLineTests
         { ["--scene", "board"], new DesktopOptions { Scene = "board" } },
         { ["--scene=languages"], new DesktopOptions { Scene = "languages" } },
         { ["--server", "http://127.0.0.1:5080"], new DesktopOptions { ServerUrl = new Uri("http://127.0.0.1:5080") } },
+        { ["--server", "http://127.8.9.10/"], new DesktopOptions { ServerUrl = new Uri("http://127.8.9.10/") } },
+        { ["--server", "http://[::1]:5080"], new DesktopOptions { ServerUrl = new Uri("http://[::1]:5080") } },
+        { ["--server", "http://localhost:5080"], new DesktopOptions { ServerUrl = new Uri("http://localhost:5080") } },
+        { ["--server", "https://game.example.org"], new DesktopOptions { ServerUrl = new Uri("https://game.example.org") } },
         { ["--data", "/tmp/profile", "--headless", "--bot"], new DesktopOptions { DataDir = "/tmp/profile", Headless = true, Bot = true } },
         { ["--screenshot", "/tmp/a.png", "--after", "2"], new DesktopOptions { ScreenshotPath = "/tmp/a.png", AfterSeconds = 2 } },
         { ["--after", "0.5", "--headless"], new DesktopOptions { AfterSeconds = 0.5, Headless = true } },
@@ -37,11 +41,23 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--after", "-1" }, "--after needs a number")]
     [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address")]
     [InlineData(new[] { "--server", "not a url" }, "--server needs an http or https address")]
+    [InlineData(new[] { "--server", "http://game.example.org" }, "--server needs https for 'game.example.org'")]
+    [InlineData(new[] { "--server", "http://192.168.1.20:5080" }, "--server needs https for '192.168.1.20'")]
+    [InlineData(new[] { "--server", "http://128.0.0.1" }, "--server needs https for '128.0.0.1'")]
+    [InlineData(new[] { "--server", "http://localhost.example.org" }, "--server needs https for 'localhost.example.org'")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--after", "1", "--headless" }, "--screenshot needs a window")]
     [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "--tour needs a window")]
     [InlineData(new[] { "--tour" }, "--tour needs a value")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 302, 303, 304)")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302,abc" }, "--boosts: 'abc' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302,,304" }, "--boosts: '' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "-302" }, "--boosts: '-302' is not a boost item")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "304,302,304" }, "--boosts: 304 is given twice")]
+    [InlineData(new[] { "--scene", "game", "--boosts=" }, "--boosts needs a value")]
+    [InlineData(new[] { "--boosts", "302" }, "--boosts needs --scene game")]
+    [InlineData(new[] { "--scene", "board", "--boosts", "302" }, "--boosts needs --scene game")]
     public void Invalid_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var result = CommandLine.Parse(args);
@@ -49,5 +65,18 @@ public sealed class CommandLineTests
         Assert.True(result.IsError);
         Assert.Null(result.Options);
         Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "game" }, new int[0])]
+    [InlineData(new[] { "--scene", "game", "--boosts", "303" }, new[] { 303 })]
+    [InlineData(new[] { "--boosts=304,302", "--scene=game", "--bot", "--headless" }, new[] { 304, 302 })]
+    [InlineData(new[] { "--scene", "game", "--boosts", "302, 303 ,304" }, new[] { 302, 303, 304 })]
+    public void Boosts_are_kept_in_the_order_given(string[] args, int[] boosts)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(boosts, result.Options!.Boosts);
     }
 }

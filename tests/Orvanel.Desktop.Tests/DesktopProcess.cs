@@ -1,12 +1,18 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Orvanel.Desktop.Tests;
 
 /// <summary>Runs the built desktop program (<c>dotnet Orvanel.Desktop.dll ...</c>) and collects what it printed.</summary>
 public static class DesktopProcess
 {
-    public static DesktopRun Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
+    public static DesktopRun Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var running = Start(args, display, environment);
+        return running.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds));
+    }
+
+    /// <summary>Starts the program without waiting for it; DISPLAY is the given one, or unset.</summary>
+    public static RunningDesktop Start(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
@@ -19,22 +25,8 @@ public static class DesktopProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
-
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The desktop program did not end within {timeoutSeconds} s:\n{output}");
-        }
-        process.WaitForExit();
-        lock (output) return new DesktopRun(process.ExitCode, output.ToString());
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        return new RunningDesktop(start);
     }
 
     /// <summary>The program beside the tests, or in the desktop project's own output of the same configuration.</summary>

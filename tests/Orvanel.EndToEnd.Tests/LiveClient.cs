@@ -4,28 +4,36 @@ using Orvanel.GameData;
 using Orvanel.NetData;
 
 /// <summary>
-/// The real client (headless engine, real catalogue and transport) against the fixture's server, with a fresh player
-/// profile. Settings come from the appsettings.json shared with the server, plus the fixture's receipt key.
+/// The real client (headless engine, real catalogue and transport) against the fixture's server, or any server URL,
+/// with a fresh player profile. Settings come from the appsettings.json shared with the server, plus the server's receipt key.
 /// </summary>
 public sealed class LiveClient : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("orvanel-e2e-client-").FullName;
     private readonly NetSettings _previousSettings = NetSettings.Current;
 
-    public LiveClient(ServerFixture fixture)
+    public LiveClient(ServerFixture fixture) : this(fixture.Server.BaseUrl, fixture.StoreReceiptKey)
+    {
+    }
+
+    /// <summary>The client against a server at <paramref name="serverUrl"/> (one instance, or a balancer in front of several).</summary>
+    public LiveClient(Uri serverUrl, string storeReceiptKey)
     {
         LocalStore.Close();
         AppFolders.UseRoot(_root);
         Host = new HeadlessHost();
         var shared = NetSettings.Load(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
-        NetSettings.Current = new NetSettings { Greeting = shared.Greeting, StoreReceiptKey = fixture.StoreReceiptKey };
-        WebClientNetWork.Instance.URL = fixture.Server.BaseUrl.ToString();
+        NetSettings.Current = new NetSettings { Greeting = shared.Greeting, StoreReceiptKey = storeReceiptKey };
+        WebClientNetWork.Instance.URL = serverUrl.ToString();
         AESPlugIn.Instance.InitAesData();
         EventHandler.Instance.OnMessageCallback += Messages.Add;
         Log.Listener = (_, line) => { lock (LogLines) LogLines.Add(line); };
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The folder that holds this client's data and cache folders (a fresh profile).</summary>
+    public string Root => _root;
 
     public List<MessageData> Messages { get; } = new();
 

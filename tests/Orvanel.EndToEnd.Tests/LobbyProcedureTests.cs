@@ -8,9 +8,11 @@ using Orvanel.TableData;
 public class LobbyProcedureTests : IClassFixture<ServerFixture>, IDisposable
 {
     private readonly LiveClient _client;
+    private readonly ServerFixture _fixture;
 
     public LobbyProcedureTests(ServerFixture fixture)
     {
+        _fixture = fixture;
         _client = new LiveClient(fixture);
         _client.SignInAsGuest();
     }
@@ -73,6 +75,8 @@ public class LobbyProcedureTests : IClassFixture<ServerFixture>, IDisposable
         var start = Json(Ok("START_GAME", cb => Catalogue.RQ_GameStart(cb, user.SelectMenuItemList)));
         Assert.Equal(user.UserShine - 1, start.GetProperty("SHINE").GetInt32());
         user.MenuItemClear();
+        // The round itself: 60 s and the time boost's 5 on the server's clock.
+        _fixture.Clock.Advance(TimeSpan.FromSeconds(65));
 
         var end = _client.Call("END_GAME", cb => Catalogue.RQ_GameEnd(cb, 12_000, 300, 40));
         Assert.Equal(1, end.ResultCode);

@@ -14,6 +14,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public RunningServer Server { get; private set; } = null!;
 
+    /// <summary>The server's clock: a round's rewards are bounded by the time it measured between start and end.</summary>
+    public ServerClock Clock { get; } = new();
+
     /// <summary>Room to buy and draw several times, and a play reward after every round, so every procedure can succeed.</summary>
     public static RuleSettings Rules => RuleSettings.Default with { StartCoins = 200_000, StartGems = 2_000, PlayCountForReward = 1 };
 
@@ -23,6 +26,7 @@ public sealed class ServerFixture : IAsyncLifetime
         {
             Settings = new Dictionary<string, string?> { ["Orvanel:StoreReceiptKey"] = StoreReceiptKey },
             Rules = Rules,
+            Clock = Clock,
         };
         Server = await EmbeddedServer.StartAsync(DataDir, hooks, CancellationToken.None);
     }

@@ -33,9 +33,11 @@ public class SignInTests : IClassFixture<ServerFixture>, IDisposable
 
         RQ_Manager.Instance.RQ_ConnectAuth(result => ok = result);
 
-        // The server refuses without a key: either an empty answer (false) or no token (no callback at all).
-        _client.Until(() => ok != null || _client.LogLines.Any(l => l.Contains("no usable public key") || l == "Connect Error !!"), 5);
-        Assert.NotEqual(true, ok);
+        // The server refuses with HTTP 403: the transport reports it as a network error and never calls back.
+        Assert.True(_client.Until(() => _client.Messages.Any(m => m.Type == E_MESSAGE_TYPE.E_NETWORK_ERR)), "no network error was reported");
+        var error = _client.Messages.First(m => m.Type == E_MESSAGE_TYPE.E_NETWORK_ERR);
+        Assert.Equal("HTTP 403 Forbidden", error.Data as string);
+        Assert.Null(ok);
         Assert.Null(WebClientNetWork.Instance.Token);
     }
 

@@ -58,8 +58,7 @@ public sealed class DurabilityTests
         using var client = server.NewClient();
         await client.SignInAsGuestAsync();
         await client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = client.Uid, TABLE_ID = 22 });
-        await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid, DATA = [new MenuItem { ID = 302 }] });
-        await client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = client.Uid, SCORE = 777, COIN = 120, SelectID = 1000 });
+        await server.PlayRoundAsync(client, score: 777, coins: 120, boosts: 302);
         await client.CallAsync(Procedures.BuyInApp, new RQ_InAppItemBuyData
         {
             UID = client.Uid, TABLE_ID = 1, RECEIPT = StoreReceipt.Sign("test-store-key"u8.ToArray(), "order-restart-1", "50gems", 1),

@@ -63,14 +63,27 @@ public sealed class HandshakeTests : IAsyncLifetime
         Assert.StartsWith("{\"UID\":\"G", client.Decrypt(envelope.GetProperty("DATA").GetString()!));
     }
 
-    [Fact]
-    public async Task A_wrong_greeting_gets_no_key()
+    [Theory]
+    [InlineData("NotTheGreetingAtAll!")]
+    [InlineData("")]
+    // The greeting with one character more, one less, another case.
+    [InlineData("{greeting}x")]
+    [InlineData("{greeting-1}")]
+    [InlineData("{GREETING}")]
+    public async Task A_wrong_greeting_gets_no_key(string sent)
     {
+        var greeting = _server.Running.Greeting;
+        sent = sent.Replace("{greeting}", greeting).Replace("{greeting-1}", greeting[..^1]).Replace("{GREETING}", greeting.ToUpperInvariant());
+        Assert.NotEqual(greeting, sent);
         using var client = _server.NewClient();
-        using var response = await client.PostFormAsync(Procedures.ConnectAuth, ("DATA", "NotTheGreetingAtAll!"));
+        using var response = await client.PostFormAsync(Procedures.ConnectAuth, ("DATA", sent));
+        var answer = System.Text.Json.JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
 
         Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
-        Assert.DoesNotContain("P_KEY", await response.Content.ReadAsStringAsync());
+        Assert.False(answer.TryGetProperty("P_KEY", out _));
+        Assert.Equal(((int)ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_GREETING"), (answer.GetProperty("ResultCode").GetInt32(), answer.GetProperty("ResultMsg").GetString()));
+        using var right = await client.PostFormAsync(Procedures.ConnectAuth, ("DATA", greeting));
+        Assert.Equal(HttpStatusCode.OK, right.StatusCode);
     }
 
     public static TheoryData<string> BadPackets()

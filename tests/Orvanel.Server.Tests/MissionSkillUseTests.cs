@@ -18,8 +18,7 @@ public sealed class MissionSkillUseTests : SignedInGuestTest
     [InlineData(200, (int)ERR_TYPE.ERR_OK)]
     public async Task A_skill_use_target_counts_two_round_points_per_use(int roundCounter, int code)
     {
-        Assert.Equal(1, (await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid })).Code);
-        Assert.Equal(1, (await Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = 10, SelectID = 1000 })).Code);
+        Assert.Equal(1, (await Server.PlayRoundAsync(Client, score: 10)).Code);
 
         var mission = await Client.CallAsync(Procedures.SetMission,
             new RQ_MissionData { UID = Client.Uid, LIST = new GameMissionData { SkillUse = roundCounter } });

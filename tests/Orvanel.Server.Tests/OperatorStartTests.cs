@@ -71,4 +71,33 @@ public sealed class OperatorStartTests : IDisposable
         Assert.Matches("^G[0-9A-F]{32}$", client.Uid);
         Assert.Equal(client.Uid, signedIn.Json.GetProperty("UID").GetString());
     }
+
+    [Fact]
+    public async Task A_missing_patch_root_is_warned_about_once_and_the_data_folder_is_not_served_instead()
+    {
+        var dataDir = Path.Combine(_root, "data");
+        var inData = Path.Combine(dataDir, "patch", "Android", "ContentPatch.ini");
+        Directory.CreateDirectory(Path.GetDirectoryName(inData)!);
+        await File.WriteAllTextAsync(inData, "[PackageType]");
+        var missing = Path.Combine(_root, "no-content-built");
+
+        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir, Greeting,
+            settings: new Dictionary<string, string> { ["Orvanel:PatchRoot"] = missing });
+        using var http = new HttpClient { BaseAddress = server.BaseUrl };
+        var answers = new List<int>();
+        foreach (var path in new[] { "patch/Android/ContentPatch.ini", "patch/ContentPatch.ini", "patch/Android/ContentPatch.ini/" })
+        {
+            using var response = await http.GetAsync(path);
+            answers.Add((int)response.StatusCode);
+        }
+
+        Assert.Equal([404, 404, 404], answers);
+        // The console log is written behind the server's back; give it a moment to arrive.
+        bool Warned(string line) => line.Contains(missing + " does not exist", StringComparison.Ordinal);
+        for (var wait = 0; wait < 50 && !server.RecentOutput.Split(Environment.NewLine).Any(Warned); wait++)
+        {
+            await Task.Delay(100);
+        }
+        Assert.Single(server.RecentOutput.Split(Environment.NewLine), Warned);
+    }
 }

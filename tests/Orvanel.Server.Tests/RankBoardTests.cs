@@ -1,6 +1,10 @@
 using System.Text.Json;
 using Orvanel.NetData;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Rules;
+using Orvanel.Server.Storage;
 using Orvanel.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvanel.Server.Tests;
 
@@ -12,8 +16,7 @@ public sealed class RankBoardTests : SignedInGuestTest
 
     private async Task RankAsync(ProtocolClient player, double score)
     {
-        Assert.Equal(1, (await player.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = player.Uid })).Code);
-        Assert.Equal(1, (await player.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = player.Uid, SCORE = score, SelectID = 1000 })).Code);
+        Assert.Equal(1, (await Server.PlayRoundAsync(player, score)).Code);
     }
 
     [Theory]
@@ -25,6 +28,12 @@ public sealed class RankBoardTests : SignedInGuestTest
     [InlineData(-1, -1, new int[0])]
     [InlineData(5, 9, new int[0])]
     [InlineData(1, 0, new int[0])]
+    // The widest ranges do not wrap around.
+    [InlineData(0, int.MaxValue, new[] { 1, 2 })]
+    [InlineData(int.MinValue, int.MaxValue, new[] { 1, 2 })]
+    [InlineData(1, int.MaxValue, new[] { 2 })]
+    [InlineData(int.MaxValue, int.MaxValue, new int[0])]
+    [InlineData(int.MinValue, int.MinValue, new int[0])]
     public async Task A_slice_holds_the_ranked_places_inside_it_and_always_the_countdown(int start, int count, int[] ranks)
     {
         await RankAsync(Client, 700);
@@ -37,6 +46,31 @@ public sealed class RankBoardTests : SignedInGuestTest
         Keys.Exactly(board, "DATA", "DAY", "TIME", "COUNT");
         Assert.Equal(ranks, board.GetProperty("DATA").EnumerateArray().Select(r => r.GetProperty("RANK").GetInt32()).ToArray());
         Assert.Equal(2, board.GetProperty("COUNT").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(0, int.MaxValue, 1)]
+    [InlineData(3, int.MaxValue, 4)]
+    [InlineData(-5, 1_000, 1)]
+    public async Task A_range_longer_than_a_page_answers_its_first_hundred_places(int start, int count, int firstRank)
+    {
+        var store = Server.Running.Services.GetRequiredService<ServerState>().Store;
+        var season = SeasonClock.Current(Server.Clock.GetUtcNow());
+        await store.WriteAsync(tx =>
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                var id = tx.TryInsertPlayer(new PlayerRecord { Uid = $"ranked-{i:D4}", GameId = $"9{i:D8}", Nickname = "r", MissionFlags = "", RoundBoosts = "" })!.Value;
+                tx.RaiseSeasonScore(season, id, 10_000 - i, at: i);
+            }
+            return true;
+        }, CancellationToken.None);
+
+        var board = await BoardAsync(start, count);
+
+        var ranks = board.GetProperty("DATA").EnumerateArray().Select(r => r.GetProperty("RANK").GetInt32()).ToArray();
+        Assert.Equal(Enumerable.Range(firstRank, 100), ranks);
+        Assert.Equal(120, board.GetProperty("COUNT").GetInt32());
     }
 
     [Fact]

@@ -10,8 +10,7 @@ public sealed class RewardTests : SignedInGuestTest
 
     private async Task PlayRoundAsync(ProtocolClient client, double score)
     {
-        Assert.Equal(1, (await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid })).Code);
-        Assert.Equal(1, (await client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = client.Uid, SCORE = score, SelectID = 1000 })).Code);
+        Assert.Equal(1, (await Server.PlayRoundAsync(client, score)).Code);
     }
 
     /// <summary>Signs in again after the clock moved past the session's lifetime, as the client's reconnect does.</summary>

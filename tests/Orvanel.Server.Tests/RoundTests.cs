@@ -9,8 +9,12 @@ public sealed class RoundTests : SignedInGuestTest
     private Task<Reply> StartAsync(params int[] boosts) =>
         Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = boosts.Select(id => new MenuItem { ID = id }).ToList() });
 
-    private Task<Reply> EndAsync(double score, int coins, int stack = 0) =>
-        Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack });
+    /// <summary>Ends the round after <paramref name="seconds"/> (a whole round unless told) have passed on the server's clock.</summary>
+    private Task<Reply> EndAsync(double score, int coins, int stack = 0, double seconds = 60)
+    {
+        Server.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        return Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack });
+    }
 
     [Fact]
     public async Task A_round_start_takes_one_energy_and_the_boost_prices()
@@ -68,7 +72,7 @@ public sealed class RoundTests : SignedInGuestTest
     public async Task A_round_end_pays_coins_up_to_the_plausible_bound_and_records_progress()
     {
         await StartAsync(302);
-        var end = await EndAsync(score: 12345, coins: 1_000_000, stack: 50);
+        var end = await EndAsync(score: 12345, coins: 1_000_000, stack: 50, seconds: 65);
 
         Keys.Exactly(end, Keys.GameEnd);
         // 65 s (the time boost adds 5) × 40 coins a second × 200 % allowance.
@@ -77,6 +81,47 @@ public sealed class RoundTests : SignedInGuestTest
         Assert.True(end.Json.GetProperty("EXP_PER").GetSingle() > 0);
         Assert.Equal(0.2f, end.Json.GetProperty("CHAR_EXP").GetSingle());
         Assert.Equal(0.1f, end.Json.GetProperty("SKILL_EXP").GetSingle());
+    }
+
+    // Seconds on the server's clock between the round's start and its end, and the most the round may then pay:
+    // 40 coins a second × 200 % allowance, and 20 stacks a second (5 stacks a skill point, 100 points a level).
+    [Theory]
+    // Sent at once after the start: nothing, however much the client claims.
+    [InlineData(new int[0], 0.001, 0, 0f)]
+    [InlineData(new int[0], 2, 160, 0.08f)]
+    [InlineData(new int[0], 30, 2400, 1.2f)]
+    [InlineData(new[] { 302 }, 40, 3200, 1.6f)]
+    // The fixture's skill row has three levels: from level 3 on the progress shows full.
+    [InlineData(new[] { 302 }, 65, 5200, 3f)]
+    // A round left paused counts as the longest one: 60 s, the boost's 5 and 30 s of ready, go and last bonus.
+    [InlineData(new int[0], 300, 7200, 3f)]
+    [InlineData(new[] { 302 }, 300, 7600, 3f)]
+    public async Task A_round_pays_only_what_the_time_the_server_measured_allows(int[] boosts, double seconds, int coins, float skillLevelsGained)
+    {
+        var cost = boosts.Length * 500;
+        await StartAsync(boosts);
+
+        var end = await EndAsync(score: 1e12, coins: int.MaxValue, stack: int.MaxValue, seconds: seconds);
+
+        Assert.Equal(5000 - cost + coins, end.Int("COIN"));
+        var skillLevel = end.Int("SKILL_LV");
+        var progress = end.Json.GetProperty("SKILL_EXP").GetSingle();
+        Assert.Equal(skillLevelsGained, skillLevel - 1 + progress, 3);
+        Assert.Equal((5000 - cost + coins, 30, 7), await Client.BalancesAsync());
+    }
+
+    [Fact]
+    public async Task Rounds_ended_at_once_cannot_turn_coins_bought_energy_into_more_coins()
+    {
+        for (var round = 0; round < 5; round++)
+        {
+            Assert.Equal(1, (await Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = 21 })).Code);
+            await StartAsync();
+            Assert.Equal(1, (await EndAsync(score: 0, coins: 1_000_000, seconds: 0.001)).Code);
+        }
+
+        // Each energy point cost 1,000 coins and each round paid nothing back.
+        Assert.Equal(0, (await Client.BalancesAsync()).Coins);
     }
 
     [Fact]
@@ -124,26 +169,32 @@ public sealed class RoundTests : SignedInGuestTest
     // The fixture tables' bound: 600 pops of (28² × 10 × 1 × 2.5 + 24.5² × 10 × 2 + 600 × 5) points, times 1,100 %.
     private const double FixtureScoreBound = 228_393_000;
 
+    // A round ended 1 ms after its start: 0.01 pops of (19,600 + 12,005 + 0.01 × 5) points, times 1,100 %.
+    private const double OneMillisecondScoreBound = 3_476.5555;
+
+    private const double RivalScore = 10_000;
+
     [Theory]
-    [InlineData(1e308, FixtureScoreBound)]
-    [InlineData(FixtureScoreBound + 1, FixtureScoreBound)]
-    [InlineData(FixtureScoreBound, FixtureScoreBound)]
-    [InlineData(-1_000_000, 0)]
-    public async Task A_round_score_enters_the_ranking_only_up_to_the_plausible_bound(double sent, double ranked)
+    [InlineData(1e308, 60, FixtureScoreBound)]
+    [InlineData(FixtureScoreBound + 1, 60, FixtureScoreBound)]
+    [InlineData(FixtureScoreBound, 60, FixtureScoreBound)]
+    [InlineData(-1_000_000, 60, 0)]
+    [InlineData(1e308, 0.001, OneMillisecondScoreBound)]
+    [InlineData(1e12, 0, 0)]
+    public async Task A_round_score_enters_the_ranking_only_up_to_the_plausible_bound(double sent, double seconds, double ranked)
     {
         using var rival = Server.NewClient();
         await rival.SignInAsGuestAsync();
-        await rival.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = rival.Uid });
-        await rival.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = rival.Uid, SCORE = 900, SelectID = 1000 });
+        await Server.PlayRoundAsync(rival, RivalScore);
         await StartAsync();
 
-        Assert.Equal(1, (await EndAsync(score: sent, coins: 0)).Code);
+        Assert.Equal(1, (await EndAsync(score: sent, coins: 0, seconds: seconds)).Code);
 
         var board = await Client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "9"));
         var mine = board.GetProperty("DATA").EnumerateArray().Single(r => r.GetProperty("NICKNAME").GetString() == "tester"
-            && r.GetProperty("SCORE").GetDouble() != 900);
-        Assert.Equal(ranked, mine.GetProperty("SCORE").GetDouble());
-        Assert.Equal(ranked > 900 ? 1 : 2, mine.GetProperty("RANK").GetInt32());
+            && r.GetProperty("SCORE").GetDouble() != RivalScore);
+        Assert.Equal(ranked, mine.GetProperty("SCORE").GetDouble(), 3);
+        Assert.Equal(ranked > RivalScore ? 1 : 2, mine.GetProperty("RANK").GetInt32());
     }
 
     [Fact]
@@ -178,8 +229,7 @@ public sealed class RoundTests : SignedInGuestTest
     {
         using var rival = Server.NewClient();
         await rival.SignInAsGuestAsync();
-        await rival.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = rival.Uid });
-        await rival.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = rival.Uid, SCORE = 900, SelectID = 1000 });
+        await Server.PlayRoundAsync(rival, 900);
         await StartAsync();
         await EndAsync(score: 700, coins: 0);
 

@@ -19,6 +19,7 @@ public sealed class ShippedTablesTests : SignedInGuestTest
         Assert.Equal(1, (await Client.CallAsync(Procedures.TutorialReward, new CommonData { UID = Client.Uid })).Code);
 
         var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = 302 }, new MenuItem { ID = 304 }] });
+        Server.Clock.Advance(TestServer.FullRound);
         var end = await Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = 25000, COIN = 400, SelectID = 1000, STACKCOUNT = 80 });
         var draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
         var buy = await Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = 21 });

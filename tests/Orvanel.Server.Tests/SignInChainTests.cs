@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Orvanel.NetData;
+using Orvanel.Server.Protocol;
 using Orvanel.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvanel.Server.Tests;
 
@@ -83,9 +85,34 @@ public sealed class SignInChainTests : IAsyncLifetime
         using var later = _server.NewClient();
         await later.HandshakeAsync();
 
-        var info = await later.CallAsync(Procedures.UserInfo, new UserInfo { UID = first.Uid, NickName = "orvanelguest", Country = 1 });
+        var info = await later.CallAsync(Procedures.UserInfo, new UserInfo { UID = first.Uid, NickName = "back again", Country = 1 });
 
-        Assert.Equal(first.Uid, info.Json.GetProperty("UID").GetString());
+        Assert.Equal((first.Uid, "back again"), (info.Json.GetProperty("UID").GetString(), info.Json.GetProperty("NICKNAME").GetString()));
+        // The new session is now the returning player's.
+        Assert.Equal(1, (await later.CallAsync(Procedures.GetMission, new CommonData { UID = first.Uid })).Code);
+    }
+
+    [Theory]
+    // Empty, or nothing but blanks and control characters: the default nickname.
+    [InlineData("", "orvanelguest")]
+    [InlineData("   ", "orvanelguest")]
+    [InlineData(" \u0001\u0007\t ", "orvanelguest")]
+    [InlineData("  Zoë 별  ", "Zoë 별")]
+    [InlineData("a\u0000b\u001bc", "abc")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrst")]
+    public async Task The_nickname_is_stored_cleaned_and_an_empty_one_becomes_the_default(string sent, string stored)
+    {
+        sent = System.Text.RegularExpressions.Regex.Unescape(sent);
+        using var client = _server.NewClient();
+        await client.HandshakeAsync();
+        var guest = await client.CallAsync(Procedures.GuestAuth, new RS_VALUE());
+        var uid = guest.Json.GetProperty("UID").GetString()!;
+
+        var info = await client.CallAsync(Procedures.UserInfo, new UserInfo { UID = uid, NickName = sent, Country = 1 });
+
+        Assert.Equal(stored, info.Json.GetProperty("NICKNAME").GetString());
+        var store = _server.Running.Services.GetRequiredService<ServerState>().Store;
+        Assert.Equal(stored, (await store.ReadAsync(tx => tx.FindPlayerByUid(uid), CancellationToken.None))!.Nickname);
     }
 
     [Fact]
@@ -100,22 +127,49 @@ public sealed class SignInChainTests : IAsyncLifetime
         Assert.Equal("", info.Data);
     }
 
+    private const string PlatformId = "desktop-0123456789abcdef0123456789abcdef";
+
     [Fact]
     public async Task A_linked_platform_id_signs_in_as_the_same_player()
     {
         using var guest = _server.NewClient();
         await guest.SignInAsGuestAsync();
-        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = "platform-player-0042" });
+        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = PlatformId });
         Assert.Equal(1, link.Code);
 
         using var device = _server.NewClient();
         await device.HandshakeAsync();
-        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = "platform-player-0042", NickName = "p", Country = 3 });
+        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = PlatformId, NickName = "p", Country = 3 });
 
         Assert.Equal(guest.Uid, info.Json.GetProperty("UID").GetString());
         using var other = _server.NewClient();
         await other.SignInAsGuestAsync();
-        var steal = await other.CallAsync(Procedures.SyncPlatform, new SyncData { UID = other.Uid, SYNCID = "platform-player-0042" });
+        var steal = await other.CallAsync(Procedures.SyncPlatform, new SyncData { UID = other.Uid, SYNCID = PlatformId });
         Assert.Equal((int)ERR_TYPE.ERR_REFUSED, steal.Code);
+    }
+
+    [Theory]
+    [InlineData("platform-player-0042")]
+    [InlineData("desktop-0123")]
+    [InlineData("desktop-0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("desktop-0123456789abcdef0123456789abcdeg")]
+    [InlineData("desktop-0123456789abcdef0123456789abcdef0")]
+    [InlineData(" desktop-0123456789abcdef0123456789abcdef")]
+    [InlineData("G0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("steam:76561198000000000")]
+    public async Task A_platform_id_of_another_shape_neither_signs_in_nor_links(string platformId)
+    {
+        using var guest = _server.NewClient();
+        await guest.SignInAsGuestAsync();
+        using var device = _server.NewClient();
+        await device.HandshakeAsync();
+
+        var link = await guest.CallAsync(Procedures.SyncPlatform, new SyncData { UID = guest.Uid, SYNCID = platformId });
+        var info = await device.CallAsync(Procedures.UserInfo, new UserInfo { UID = platformId, NickName = "p", Country = 3 });
+
+        Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, link.Code);
+        // A guest-shaped id the server never issued is unknown rather than malformed.
+        Assert.Equal(platformId[0] == 'G' ? (int)ERR_TYPE.ERR_NOT_FIND_USER : (int)ERR_TYPE.ERR_BAD_FIELD, info.Code);
+        Assert.Equal("", info.Data);
     }
 }

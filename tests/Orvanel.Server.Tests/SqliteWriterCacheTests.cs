@@ -19,7 +19,7 @@ public sealed class SqliteWriterCacheTests : IAsyncLifetime
     {
         _store = new SqliteGameStore(DatabasePath);
         await _store.MigrateAsync(CancellationToken.None);
-        _playerId = await Write(tx => tx.InsertPlayer(new PlayerRecord { Uid = "cache-001", GameId = "id-cache-001", Nickname = "n", Coins = 10 }));
+        _playerId = await Write(tx => tx.TryInsertPlayer(new PlayerRecord { Uid = "cache-001", GameId = "id-cache-001", Nickname = "n", Coins = 10 })!.Value);
         // Locked once, so the writer holds the row from here on.
         Assert.Equal(10, await CoinsAsync());
     }

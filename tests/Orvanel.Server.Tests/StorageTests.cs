@@ -7,62 +7,21 @@ namespace Orvanel.Server.Tests;
 /// <summary>The storage contract, the same cases on SQLite and PostgreSQL.</summary>
 public sealed class StorageTests
 {
-    private sealed class Store : IAsyncDisposable
-    {
-        private readonly string? _postgres;
-        private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-store-test-").FullName;
-
-        public Store(string backend)
-        {
-            _postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
-            Game = Open();
-        }
-
-        public IGameStore Game { get; private set; }
-
-        private IGameStore Open() => _postgres is null
-            ? new SqliteGameStore(Path.Combine(_dir, "test.db"))
-            : new PostgresGameStore(_postgres);
-
-        public async Task ReopenAsync()
-        {
-            await Game.DisposeAsync();
-            Game = Open();
-            await Game.MigrateAsync(CancellationToken.None);
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await Game.DisposeAsync();
-            if (_postgres is not null)
-            {
-                Backend.DropPostgresDatabase(_postgres);
-            }
-            Directory.Delete(_dir, recursive: true);
-        }
-    }
-
-    private static async Task<Store> OpenAsync(string backend)
-    {
-        Backend.SkipUnlessAvailable(backend);
-        var store = new Store(backend);
-        await store.Game.MigrateAsync(CancellationToken.None);
-        return store;
-    }
+    private static Task<TestStore> OpenAsync(string backend) => TestStore.OpenAsync(backend);
 
     private static PlayerRecord NewPlayer(string uid) => new()
     {
         Uid = uid, GameId = "id-" + uid, Nickname = "n", Level = 1, Coins = 10, Gems = 1, Energy = 1, MissionFlags = "0;0", RoundBoosts = "",
     };
 
-    private static Task<T> Write<T>(Store store, Func<IGameTransaction, T> work) => store.Game.WriteAsync(work, CancellationToken.None);
+    private static Task<T> Write<T>(TestStore store, Func<IGameTransaction, T> work) => store.Game.WriteAsync(work, CancellationToken.None);
 
     [SkippableTheory]
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task Migrations_apply_once_and_a_player_survives_reopening(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("alpha-001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("alpha-001"))!.Value);
         await Write(store, tx =>
         {
             var p = tx.LockPlayer(id)!;
@@ -86,7 +45,7 @@ public sealed class StorageTests
     public async Task A_failing_unit_of_work_leaves_nothing_behind_and_others_commit(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("beta-0001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("beta-0001"))!.Value);
 
         var failing = Write<bool>(store, tx =>
         {
@@ -110,7 +69,7 @@ public sealed class StorageTests
     public async Task Concurrent_units_see_each_others_changes_so_a_single_coin_is_spent_once(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("gamma-001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("gamma-001"))!.Value);
 
         var spends = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Task.Run(() => Write(store, tx =>
         {
@@ -132,7 +91,7 @@ public sealed class StorageTests
     public async Task A_receipt_order_and_an_alias_are_taken_once(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var (a, b) = await Write(store, tx => (tx.InsertPlayer(NewPlayer("delta-001")), tx.InsertPlayer(NewPlayer("delta-002"))));
+        var (a, b) = await Write(store, tx => (tx.TryInsertPlayer(NewPlayer("delta-001"))!.Value, tx.TryInsertPlayer(NewPlayer("delta-002"))!.Value));
 
         var redeemed = await Task.WhenAll(Write(store, tx => tx.TryRedeemReceipt("order-1", a, 1, 0)), Write(store, tx => tx.TryRedeemReceipt("order-1", b, 1, 0)));
         var aliased = await Write(store, tx => (tx.TryAddAlias("platform-x", a), tx.TryAddAlias("platform-x", b), tx.AliasOwner("platform-x")));
@@ -147,7 +106,7 @@ public sealed class StorageTests
     public async Task Season_ranks_order_by_score_then_by_who_reached_it_first_and_keep_the_best(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var ids = await Write(store, tx => Enumerable.Range(0, 4).Select(i => tx.InsertPlayer(NewPlayer("eps-000" + i))).ToArray());
+        var ids = await Write(store, tx => Enumerable.Range(0, 4).Select(i => tx.TryInsertPlayer(NewPlayer("eps-000" + i))!.Value).ToArray());
         await Write(store, tx =>
         {
             tx.RaiseSeasonScore(7, ids[0], 500, at: 10);
@@ -171,13 +130,13 @@ public sealed class StorageTests
     public async Task Sessions_keep_their_keys_bind_to_a_player_and_expire(string backend)
     {
         await using var store = await OpenAsync(backend);
-        var id = await Write(store, tx => tx.InsertPlayer(NewPlayer("zeta-0001")));
+        var id = await Write(store, tx => tx.TryInsertPlayer(NewPlayer("zeta-0001"))!.Value);
         var key = Enumerable.Range(0, 32).Select(i => (byte)i).ToArray();
         await Write(store, tx =>
         {
             tx.InsertSession(new SessionRecord { TokenHash = "live", AesKey = key, AesIv = new byte[16], ExpiresAt = 1000 });
             tx.InsertSession(new SessionRecord { TokenHash = "old", AesKey = key, AesIv = new byte[16], ExpiresAt = 10 });
-            tx.BindSession("live", id);
+            tx.BindSession("live", id, expiresAt: 2000);
             return tx.DeleteExpiredSessions(now: 500);
         });
 
@@ -185,6 +144,6 @@ public sealed class StorageTests
 
         Assert.Null(old);
         Assert.Equal(key, live!.AesKey);
-        Assert.Equal(((long?)id, "zeta-0001"), (live.PlayerId, live.PlayerUid));
+        Assert.Equal(((long?)id, "zeta-0001", 2000L), (live.PlayerId, live.PlayerUid, live.ExpiresAt));
     }
 }

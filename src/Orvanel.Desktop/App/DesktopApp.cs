@@ -1,3 +1,4 @@
+using Orvanel.Desktop.Bot;
 using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.Hosting;
 using Orvanel.Desktop.Rendering;
@@ -9,6 +10,9 @@ namespace Orvanel.Desktop.App;
 /// <summary>The program's steps: folders, server, text, scenes, then the window (or headless) loop.</summary>
 public static class DesktopApp
 {
+    /// <summary>The exit code when a window is asked for and no X display can be opened.</summary>
+    public const int NoDisplayExitCode = 1;
+
     public static async Task<int> RunAsync(DesktopOptions options)
     {
         if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
@@ -21,26 +25,45 @@ public static class DesktopApp
             LobbyTour.OutputDirectory = Path.GetFullPath(options.TourDir);
             options = options with { Scene = LobbySceneBuilder.Name };
         }
-        if (options.Bot) Log.Warning("--bot: the automatic player is not written yet; the game runs without it.");
 
         string scene = options.Scene ?? DesktopScenes.Default;
-        if (!IsKnownScene(scene, out var known))
+        if (!IsKnownScene(scene, options, out var known))
         {
             Console.Error.WriteLine($"Orvanel.Desktop: no scene named '{scene}' (known: {string.Join(", ", known)})");
             return CommandLine.UsageExitCode;
         }
 
+        // Checked before anything starts: without a display the window library would crash the process.
+        if (!options.Headless && X11Display.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Orvanel.Desktop: {problem}; use --headless to run without a window");
+            return NoDisplayExitCode;
+        }
+
+        using var signals = ShutdownSignals.Listen();
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
-        if (options.Headless) return HeadlessRunner.Run(scene, options.AfterSeconds, DesktopScenes.RegisterAll);
+        if (ShutdownSignals.IsRequested) return 0;
+        void Prepare()
+        {
+            DesktopScenes.RegisterAll(options);
+            if (options.Bot) BotPlayer.Attach();
+        }
+        // A headless title run is the patch alone: it ends with the patch's summary line or its error.
+        TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;
+        if (options.Headless)
+        {
+            int code = HeadlessRunner.Run(scene, options.AfterSeconds, Prepare);
+            return code != 0 ? code : TitleScene.ExitCode;
+        }
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());
         using var text = new TextResolution(fonts);
-        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, DesktopScenes.RegisterAll, text);
+        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, Prepare, text);
     }
 
-    private static bool IsKnownScene(string scene, out IReadOnlyList<string> known)
+    private static bool IsKnownScene(string scene, DesktopOptions options, out IReadOnlyList<string> known)
     {
-        DesktopScenes.RegisterAll();
+        DesktopScenes.RegisterAll(options);
         known = SceneManager.RegisteredNames.Order(StringComparer.Ordinal).ToList();
         return SceneManager.IsRegistered(scene);
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Hosting;
 using Orvanel.Engine;
 using Orvanel.Server.Hosting;
 
@@ -31,7 +32,8 @@ public sealed class ServerConnection : IAsyncDisposable
         var dataDir = Path.Combine(AppFolders.DataFolder, "server");
         try
         {
-            var server = await EmbeddedServer.StartAsync(dataDir, ct).ConfigureAwait(false);
+            var server = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = EmbeddedServerLogging.Settings() }, ct).ConfigureAwait(false);
+            DetachFromConsole(server);
             NetSettings.Current = new NetSettings
             {
                 ServerUrl = server.BaseUrl.ToString(),
@@ -49,6 +51,16 @@ public sealed class ServerConnection : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// The server's host listens to SIGTERM and Ctrl+C on its own and would stop itself under a running game. The
+    /// game owns the process's signals (<see cref="Hosting.ShutdownSignals"/>) and stops the server last, so the
+    /// host's console lifetime lets go of them.
+    /// </summary>
+    private static void DetachFromConsole(RunningServer server)
+    {
+        if (server.Services.GetService(typeof(IHostLifetime)) is IDisposable lifetime) lifetime.Dispose();
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (_embedded == null) return;
@@ -57,6 +69,7 @@ public sealed class ServerConnection : IAsyncDisposable
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
             await _embedded.StopAsync(timeout.Token).ConfigureAwait(false);
             await _embedded.DisposeAsync().ConfigureAwait(false);
+            Log.Info("Embedded server stopped");
         }
         catch (Exception ex)
         {

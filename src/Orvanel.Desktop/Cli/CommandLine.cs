@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvanel.Desktop.Hosting;
 
 namespace Orvanel.Desktop.Cli;
 
@@ -16,14 +17,23 @@ public static class CommandLine
         Usage: Orvanel.Desktop [options]
           (no options)                 open the window, start the embedded server and play
           --server URL                 play against this game server instead of the embedded one
+                                       (https; plain http only for 127.0.0.0/8, ::1 and localhost)
           --data DIR                   keep the player's data and cache folders under DIR
-          --scene NAME                 open the named scene directly (board, languages, render)
+          --scene NAME                 open the named scene directly (game, board, languages, render);
+                                       game signs in and plays one round with the equipped character
+          --boosts IDS                 with --scene game: buy these boost items for the round
+                                       (comma-separated, any of 302 more time, 303 fewer characters, 304 fever head start)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
           --after S                    without --screenshot: exit after S seconds
           --tour DIR                   open every lobby screen and pop-up in turn, save DIR/<Screen>.png each, exit
-          --bot                        an automatic player (accepted; automatic play is not written yet)
+          --bot                        an automatic player that taps the board through the real input path
           --headless                   run the frames without a window
           --help                       show this text
+
+        Environment: ORVANEL_LOG=Debug|Info|Warning|Error sets the game's log level; ORVANEL_SERVER_LOG=Trace|Debug|
+        Information|Warning|Error|Critical|None the embedded server's (Warning unless set).
+        SIGTERM, SIGINT (Ctrl+C) and SIGHUP end the game as closing its window does: saved, server stopped, code 0.
+        Exit codes: 0 ended normally, 1 no X display for the window (or the screenshot failed), 2 refused options.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -59,9 +69,11 @@ public static class CommandLine
                 case "--server":
                     if (Value() is { } url)
                     {
-                        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-                            options = options with { ServerUrl = uri };
-                        else error = $"--server needs an http or https address, not '{url}'";
+                        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                            error = $"--server needs an http or https address, not '{url}'";
+                        else if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+                            error = $"--server needs https for '{uri.Host}': plain http is only for this machine (127.0.0.0/8, ::1, localhost)";
+                        else options = options with { ServerUrl = uri };
                     }
                     break;
                 case "--data":
@@ -83,6 +95,13 @@ public static class CommandLine
                     break;
                 case "--tour":
                     if (Value() is { } tour) options = options with { TourDir = tour };
+                    break;
+                case "--boosts":
+                    if (Value() is { } list)
+                    {
+                        if (BoostList.TryParse(list, out var boosts, out var why)) options = options with { Boosts = boosts };
+                        else error = why;
+                    }
                     break;
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };
@@ -106,6 +125,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--tour needs a window; drop --headless");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
+        if (options.Boosts.Count > 0 && options.Scene != RoundEntryScene.Name)
+            return CommandLineResult.Fail($"--boosts needs --scene {RoundEntryScene.Name}");
         return CommandLineResult.Ok(options);
     }
 }

@@ -21,6 +21,10 @@ public sealed record DesktopOptions
     /// <summary>The folder the screen tour saves its pictures in; null: no tour.</summary>
     public string? TourDir { get; init; }
 
+    /// <summary>Store ids of the boost items bought for the round of <c>--scene game</c>, in the order given.</summary>
+    public IReadOnlyList<int> Boosts { get; init; } = [];
+
+    /// <summary>An automatic player taps through the real input path.</summary>
     public bool Bot { get; init; }
 
     public bool Headless { get; init; }

@@ -7,7 +7,9 @@ namespace Orvanel.Desktop.Hosting;
 /// <summary>
 /// Runs the game without a window: the same engine frames through <see cref="HeadlessHost"/>, a fixed 1/60 s each,
 /// paced to real time so that timers, requests and their answers keep the proportions they have in the window.
-/// Nothing is drawn and no text is shaped. Ends when the game quits or after <c>after</c> seconds.
+/// Nothing is drawn and no text is shaped. Ends when the game quits or after <c>after</c> seconds. When a round's
+/// result screen opens (<see cref="RoundReport.Shown"/>) its summary line is printed on standard output, once, and
+/// the run ends with code 0; a failure recorded in <see cref="ExitStatus"/> ends it with that code.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -17,6 +19,8 @@ internal static class HeadlessRunner
     {
         var timer = new FrameTimer();
         using var host = new HeadlessHost(FrameTime);
+        ExitStatus.Reset();
+        using var summary = new RoundSummaryPrinter(Console.Out, quitAfter: true);
         registerScenes();
         SceneManager.LoadScene(scene);
         var clock = Stopwatch.StartNew();
@@ -34,6 +38,6 @@ internal static class HeadlessRunner
             timer.EndFrame();
         }
         Log.Info("Frame timing (headless): " + timer.Total.Summary());
-        return 0;
+        return ExitStatus.Code;
     }
 }

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Orvanel.Desktop.Hosting;
 
 /// <summary>
-/// Reads the mouse, the back keys and window focus from Raylib once per frame and feeds them to the engine's
-/// <see cref="Input"/>: the pointer in canvas coordinates, Escape or Backspace as the back key.
+/// Reads the mouse, the keys and window focus from Raylib once per frame and feeds them to the engine's
+/// <see cref="Input"/>: the pointer in canvas coordinates, Escape or Backspace as the back key, the arrows (repeating
+/// while held), Space, Enter and S as game keys.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -15,6 +16,21 @@ internal sealed class RaylibInput
     private bool _down;
     private bool _everFocused;
     private bool _focused;
+
+    private static readonly (KeyboardKey Raylib, Key Game, bool Repeats)[] GameKeys =
+    [
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.S, Key.S, false),
+    ];
+
+    /// <summary>True once the window had focus and lost it (a window that never had focus is not in the background).</summary>
+    public bool HasLostFocus => _everFocused && !_focused;
 
     public void Poll(Letterbox box)
     {
@@ -34,6 +50,8 @@ internal sealed class RaylibInput
         _lastPosition = position;
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
+        foreach (var (raylibKey, key, repeats) in GameKeys)
+            if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) Input.FeedKey(key);
         RaylibNavigationKeys.Poll();
 
         // Without a window manager (Xvfb) the window may never be focused; a window that never had focus has not

@@ -10,7 +10,10 @@ namespace Orvanel.Desktop.Hosting;
 /// <summary>
 /// The windowed host: a resizable Raylib window that letterboxes the canvas. Each frame polls input, runs one
 /// engine frame with the real time that passed, draws the draw list and swaps. With a screenshot path it saves
-/// the window once <c>after</c> seconds have passed and ends; with only <c>after</c> it just ends then.
+/// the window once <c>after</c> seconds have passed and ends; with only <c>after</c> it just ends then. Once the
+/// window has lost focus (or is minimised) the loop runs at <see cref="FrameThrottle.BackgroundPollsPerSecond"/>
+/// frames a second; in either state it draws only the frames <see cref="FrameThrottle"/> asks for, and a frame that
+/// would show what is on screen already (<see cref="UnchangedFrame"/>) is not drawn.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -39,6 +42,8 @@ internal sealed class WindowHost
         var sound = RaylibSoundBackend.TryOpen();
         var timer = new FrameTimer();
         int exitCode = 0;
+        ExitStatus.Reset();
+        using var summary = new RoundSummaryPrinter(Console.Out, quitAfter: false);
         try
         {
             renderer.Initialize();
@@ -49,11 +54,16 @@ internal sealed class WindowHost
             SceneManager.LoadScene(scene);
 
             var input = new RaylibInput();
+            var throttle = new FrameThrottle();
+            var shown = new UnchangedFrame();
+            bool eventsPolled = true;
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;
             float frameTime = 1f / 60f;
             while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
             {
+                // EndDrawing polls the window's events; after a frame that was not drawn the loop polls them itself.
+                if (!eventsPolled) Raylib.PollInputEvents();
                 timer.BeginWork();
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 text.Follow(box.Scale);
@@ -61,16 +71,28 @@ internal sealed class WindowHost
                 loop.Frame(frameTime);
                 timer.EndUpdate();
 
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                renderer.Draw(loop.DrawList.Commands, box);
-                if (ScreenCapture.PendingPath is { } capture) ScreenCapture.Done(ScreenshotWriter.Save(capture));
-                timer.EndWork();
-
                 double now = clock.Elapsed.TotalSeconds;
                 bool due = afterSeconds is { } after && now >= after;
-                if (due && screenshotPath != null && !ScreenshotWriter.Save(screenshotPath)) exitCode = 1;
-                Raylib.EndDrawing();
+                bool background = input.HasLostFocus || Raylib.IsWindowMinimized();
+                bool unchanged = shown.Matches(loop.DrawList.Commands, box);
+                bool capture = ScreenCapture.PendingPath != null;
+                eventsPolled = throttle.ShouldDraw(background, Raylib.IsWindowResized(), unchanged, now) || due || capture;
+                if (eventsPolled)
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    renderer.Draw(loop.DrawList.Commands, box);
+                    timer.EndWork();
+                    if (due && screenshotPath != null && !ScreenshotWriter.Save(screenshotPath)) exitCode = 1;
+                    if (capture) ScreenCapture.Done(ScreenshotWriter.Save(ScreenCapture.PendingPath!));
+                    Raylib.EndDrawing();
+                    shown.Remember(loop.DrawList.Commands, box);
+                }
+                else
+                {
+                    timer.EndWork();
+                    Thread.Sleep(throttle.Wait);
+                }
                 timer.EndFrame();
                 if (due) break;
 
@@ -93,6 +115,6 @@ internal sealed class WindowHost
             }
             Raylib.CloseWindow();
         }
-        return exitCode;
+        return exitCode != 0 ? exitCode : ExitStatus.Code;
     }
 }

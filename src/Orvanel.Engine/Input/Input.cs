@@ -4,7 +4,7 @@ namespace Orvanel.Engine;
 
 /// <summary>
 /// Input as the host reports it: the pointer in canvas coordinates, the back key (Escape or Backspace on the
-/// desktop) and window focus. Hosts write; the loop and game code read.
+/// desktop), the keys of <see cref="Key"/> and window focus. Hosts write; the loop and game code read.
 /// </summary>
 public static class Input
 {
@@ -12,6 +12,8 @@ public static class Input
     private static float _wheelQueued;
     private static Vector2 _wheelPosition;
     private static bool _focused = true;
+    private static int _keysQueued;
+    private static int _keysDown;
 
     public static Vector2 PointerPosition { get; private set; }
     public static bool PointerDown { get; private set; }
@@ -45,6 +47,12 @@ public static class Input
     /// <summary>Host: the back key was pressed.</summary>
     public static void FeedBack() => _backQueued = true;
 
+    /// <summary>Host: a key was pressed (each press counts once, in the next frame).</summary>
+    public static void FeedKey(Key key) => _keysQueued |= 1 << (int)key;
+
+    /// <summary>True during the frame after <paramref name="key"/> was pressed.</summary>
+    public static bool GetKeyDown(Key key) => (_keysDown & (1 << (int)key)) != 0;
+
     /// <summary>Host: the window's focus changed.</summary>
     public static void FeedFocus(bool focused)
     {
@@ -64,6 +72,8 @@ public static class Input
     {
         BackPressed = _backQueued;
         _backQueued = false;
+        _keysDown = _keysQueued;
+        _keysQueued = 0;
         ScrollWheel = _wheelQueued;
         ScrollWheelPosition = _wheelPosition;
         _wheelQueued = 0f;
@@ -80,6 +90,7 @@ public static class Input
         PointerQueue.Clear();
         _backQueued = false;
         BackPressed = false;
+        _keysQueued = _keysDown = 0;
         _wheelQueued = 0f;
         ScrollWheel = 0f;
         PointerDown = false;

@@ -1,8 +1,8 @@
 namespace Orvanel.Engine;
 
 /// <summary>
-/// Focus keys as the host reports them (Tab, Shift+Tab, the arrows, Enter and Space on the desktop). Screens that
-/// keep a keyboard focus take the keys pressed since they last looked.
+/// Focus walking keys as the host reports them (Tab, Shift+Tab). The arrows, Enter and Space are <see cref="Key"/>s
+/// of <see cref="Input"/>. Screens that keep a keyboard focus take the walking keys pressed since they last looked.
 /// </summary>
 public static class NavigationInput
 {

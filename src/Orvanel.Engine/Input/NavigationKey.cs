@@ -1,4 +1,4 @@
 namespace Orvanel.Engine;
 
-/// <summary>The keys that move and use a keyboard focus.</summary>
-public enum NavigationKey { Next, Previous, Up, Down, Left, Right, Activate }
+/// <summary>The keys that walk a keyboard focus from widget to widget (Tab and Shift+Tab on the desktop).</summary>
+public enum NavigationKey { Next, Previous }

@@ -95,7 +95,17 @@ public sealed class HttpRequest : IEnumerator
     /// <summary>How long the whole request may take before it fails with a time-out; infinite for none.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
 
-    public bool IsSent { get; private set; }
+    public bool IsSent => Volatile.Read(ref _sendClaimed) == 1;
+
+    private int _sendClaimed;
+
+    /// <summary>
+    /// A request sent from the transfer thread the moment this one's whole answer has arrived with a 2xx status
+    /// (while its file is still being flushed to disk), before the main thread hears of it: a queue of downloads
+    /// runs back to back, still one transfer at a time, without waiting for a frame between them. Not sent when this
+    /// one fails on the wire or is aborted.
+    /// </summary>
+    public HttpRequest? SendAfterSuccess { get; set; }
 
     /// <summary>True once the request has ended, successfully or not (set on the main thread).</summary>
     public bool IsDone { get; private set; }
@@ -146,12 +156,18 @@ public sealed class HttpRequest : IEnumerator
     /// <summary>Starts the transfer. A request is sent once.</summary>
     public HttpRequest Send()
     {
-        if (IsSent) throw new InvalidOperationException("The request was already sent.");
-        IsSent = true;
+        if (!TrySend()) throw new InvalidOperationException("The request was already sent.");
+        return this;
+    }
+
+    /// <summary>Starts the transfer unless it was started already (by <see cref="SendAfterSuccess"/> too); any thread.</summary>
+    public bool TrySend()
+    {
+        if (Interlocked.Exchange(ref _sendClaimed, 1) == 1) return false;
         _generation = MainThread.Generation;
         if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) _cancel.CancelAfter(Timeout);
         _ = Task.Run(RunAsync);
-        return this;
+        return true;
     }
 
     /// <summary>Stops the transfer; the request then completes with <see cref="HttpResult.Aborted"/>.</summary>
@@ -159,7 +175,7 @@ public sealed class HttpRequest : IEnumerator
     {
         if (IsDone) return;
         _aborted = true;
-        if (!IsSent) { IsSent = true; _generation = MainThread.Generation; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
+        if (Interlocked.Exchange(ref _sendClaimed, 1) == 0) { _generation = MainThread.Generation; Finish(new Outcome(HttpResult.Aborted, "Request aborted", 0, null, null)); return; }
         _cancel.Cancel();
     }
 
@@ -230,6 +246,7 @@ public sealed class HttpRequest : IEnumerator
         }
         using var memory = new MemoryStream();
         await CopyWithProgressAsync(body, memory, token).ConfigureAwait(false);
+        if (ok) AnswerArrived();
         return ok
             ? new Outcome(HttpResult.Success, "", status, memory.ToArray(), headers)
             : new Outcome(HttpResult.ProtocolError, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), status, FilePath == null ? memory.ToArray() : null, headers);
@@ -251,6 +268,7 @@ public sealed class HttpRequest : IEnumerator
             await using (file)
             {
                 await CopyWithProgressAsync(body, file, token).ConfigureAwait(false);
+                AnswerArrived();
                 FileStep(() => file.Flush(flushToDisk: true));
             }
             FileStep(() => File.Move(partial, path, overwrite: true));
@@ -260,6 +278,11 @@ public sealed class HttpRequest : IEnumerator
             try { File.Delete(partial); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    private void AnswerArrived()
+    {
+        if (!_aborted) SendAfterSuccess?.TrySend();
     }
 
     private async Task CopyWithProgressAsync(Stream from, Stream to, CancellationToken token)

@@ -5,9 +5,12 @@ namespace Orvanel.Engine;
 /// <summary>
 /// A persistent store of strings and integers kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which writes a temporary file beside the real one, flushes it to disk and renames it over
-/// the old file, so a crash leaves either the old or the new file, never half of one. A file that cannot be read
-/// or parsed is logged once and treated as empty: the game starts over with defaults instead of failing (the bad
-/// file is kept beside it as <c>.corrupt</c> for whoever wants to look at it).
+/// the old file, so a crash leaves either the old or the new file, never half of one. A file that was read whole
+/// and does not parse is damaged: it is logged once and the store starts empty, so the game starts over with
+/// defaults instead of failing (the bad file is kept beside it as <c>.corrupt</c> for whoever wants to look at it).
+/// A file that cannot be read at all (the disk or the system refused) is not damaged: the read is tried again, and
+/// while it keeps failing the file is left as it is. Saves then read it first, lay the changes made since over its
+/// values and write the result; a save whose read still fails writes nothing and reports failure.
 /// </summary>
 /// <remarks>
 /// File layout: <c>{"format":1,"strings":{"key":"value",...},"ints":{"key":1,...}}</c>. A key holds either a
@@ -17,18 +20,40 @@ public sealed class KeyValueStore
 {
     private const int FormatVersion = 1;
 
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly object _saveGate = new();
+    private readonly Func<string, byte[]> _readFile;
     private bool _dirty;
     private long _version;
 
+    // While the file could not be read: the keys changed since (they win over the file's values once it is read),
+    // and whether everything was deleted.
+    private bool _unread;
+    private readonly HashSet<string> _changedWhileUnread = new(StringComparer.Ordinal);
+    private bool _clearedWhileUnread;
+
     /// <summary>Opens the store at <paramref name="filePath"/>, reading it when it exists.</summary>
-    public KeyValueStore(string filePath)
+    public KeyValueStore(string filePath) : this(filePath, File.ReadAllBytes)
+    {
+    }
+
+    /// <summary>Opens the store with its own way of reading the whole file (a test puts a failing disk here).</summary>
+    public KeyValueStore(string filePath, Func<string, byte[]> readFile)
     {
         FilePath = Path.GetFullPath(filePath);
+        _readFile = readFile;
         Load();
+    }
+
+    /// <summary>How often, and after what pause, a refused read is tried again before the file counts as unreadable for now.</summary>
+    private static readonly TimeSpan[] ReadRetryPauses = [TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(100)];
+
+    /// <summary>True while the file exists but could not be read; saves do not replace it then.</summary>
+    public bool IsFileUnread
+    {
+        get { lock (_gate) return _unread; }
     }
 
     public string FilePath { get; }
@@ -59,7 +84,7 @@ public sealed class KeyValueStore
         {
             _ints.Remove(key);
             _strings[key] = value;
-            MarkChanged();
+            MarkChanged(key);
         }
     }
 
@@ -70,7 +95,7 @@ public sealed class KeyValueStore
         {
             _strings.Remove(key);
             _ints[key] = value;
-            MarkChanged();
+            MarkChanged(key);
         }
     }
 
@@ -83,7 +108,8 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (_strings.Remove(key) | _ints.Remove(key)) MarkChanged();
+            // While the file is unread the key may be there; its deletion must outlive the late read.
+            if (_strings.Remove(key) | _ints.Remove(key) || _unread) MarkChanged(key);
         }
     }
 
@@ -91,9 +117,10 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (_strings.Count + _ints.Count > 0) MarkChanged();
+            if (_strings.Count + _ints.Count > 0 || _unread) MarkChanged(null);
             _strings.Clear();
             _ints.Clear();
+            if (_unread) _clearedWhileUnread = true;
         }
     }
 
@@ -109,6 +136,11 @@ public sealed class KeyValueStore
 
     private bool SaveLocked()
     {
+        if (IsFileUnread && !LoadLate())
+        {
+            Log.Error($"Not saved: the key-value store '{FilePath}' still cannot be read, so it is kept as it is");
+            return false;
+        }
         byte[] bytes;
         long version;
         lock (_gate)
@@ -139,10 +171,11 @@ public sealed class KeyValueStore
         }
     }
 
-    private void MarkChanged()
+    private void MarkChanged(string? key)
     {
         _dirty = true;
         _version++;
+        if (_unread && key != null) _changedWhileUnread.Add(key);
     }
 
     private byte[] Serialize()
@@ -166,31 +199,91 @@ public sealed class KeyValueStore
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
-        try
+        var bytes = TryRead(out var error);
+        if (bytes == null)
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            Parse(bytes);
+            _unread = true;
+            Log.Error($"The key-value store '{FilePath}' cannot be read ({error}); it is kept as it is and read again before the next save");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        if (TryParse(bytes) is { } values) (_strings, _ints) = (values.Strings, values.Ints);
+    }
+
+    /// <summary>Reads the file that could not be read at start and lays the changes made since over its values.</summary>
+    private bool LoadLate()
+    {
+        (Dictionary<string, string> Strings, Dictionary<string, int> Ints)? values = null;
+        if (File.Exists(FilePath))
         {
-            _strings.Clear();
-            _ints.Clear();
-            Log.Warning($"The key-value store '{FilePath}' is unreadable and starts empty (a copy is kept as {CorruptCopyPath}): {ex.Message}");
-            KeepCorruptCopy();
+            var bytes = TryRead(out _);
+            if (bytes == null) return false;
+            values = TryParse(bytes);
+        }
+        lock (_gate)
+        {
+            if (values is { } read && !_clearedWhileUnread)
+            {
+                foreach (var (key, value) in read.Strings)
+                    if (!_changedWhileUnread.Contains(key)) _strings[key] = value;
+                foreach (var (key, value) in read.Ints)
+                    if (!_changedWhileUnread.Contains(key)) _ints[key] = value;
+            }
+            _unread = false;
+            _changedWhileUnread.Clear();
+            _clearedWhileUnread = false;
+            Log.Info($"The key-value store '{FilePath}' could be read again");
+        }
+        return true;
+    }
+
+    /// <summary>The whole file, or null (with the last error) when the system refused every try.</summary>
+    private byte[]? TryRead(out string error)
+    {
+        error = "";
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return _readFile(FilePath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = ex.Message;
+                if (attempt >= ReadRetryPauses.Length) return null;
+                Thread.Sleep(ReadRetryPauses[attempt]);
+            }
         }
     }
 
-    private void Parse(byte[] bytes)
+    /// <summary>The values of a file read whole, or null when it is damaged (logged, and copied beside it).</summary>
+    private (Dictionary<string, string> Strings, Dictionary<string, int> Ints)? TryParse(byte[] bytes)
     {
+        try
+        {
+            return Parse(bytes);
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Warning($"The key-value store '{FilePath}' is unreadable and starts empty (a copy is kept as {CorruptCopyPath}): {ex.Message}");
+            KeepCorruptCopy();
+            return null;
+        }
+    }
+
+    private static (Dictionary<string, string> Strings, Dictionary<string, int> Ints) Parse(byte[] bytes)
+    {
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-        if (root.TryGetProperty("strings", out var strings))
-            foreach (var p in strings.EnumerateObject())
-                _strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is not a string");
-        if (root.TryGetProperty("ints", out var ints))
-            foreach (var p in ints.EnumerateObject())
-                _ints[p.Name] = p.Value.GetInt32();
+        if (root.TryGetProperty("strings", out var stringValues))
+            foreach (var p in stringValues.EnumerateObject())
+                strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is not a string");
+        if (root.TryGetProperty("ints", out var intValues))
+            foreach (var p in intValues.EnumerateObject())
+                ints[p.Name] = p.Value.GetInt32();
+        return (strings, ints);
     }
 
     /// <summary>Where an unreadable store file is copied before the next save replaces it.</summary>

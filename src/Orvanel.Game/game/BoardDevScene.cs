@@ -7,6 +7,9 @@ using Orvanel.Engine;
 /// </summary>
 public static class BoardDevScene
 {
+    /// <summary>The node that holds the board's cells; the round's screens go around it.</summary>
+    public const string BoardNodeName = "Board";
+
     public const string Name = "board";
 
     /// <summary>Where the board sits on the canvas and how much it is scaled to fit the canvas width.</summary>
@@ -18,19 +21,27 @@ public static class BoardDevScene
 
     public static void Build(Scene scene)
     {
+        var (root, _, hud) = BuildBoard(scene);
+        hud.PlaysRound = false;
+        root.AddComponent<BoardDevStarter>();
+    }
+
+    /// <summary>The board on its checkerboard with the scene controller and a bare HUD; the round scene builds its screens around it.</summary>
+    public static (Node Root, GameScene Scene, InGameUI Hud) BuildBoard(Scene scene)
+    {
         var root = scene.Add("GameScene");
 
         var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = ProvisionalBoardArt.Background;
+        background.Sprite = BoardArt.Background;
         background.Size = new Vector2(Canvas.Width, Canvas.Height);
         background.RaycastTarget = false;
 
-        var board = root.AddChild("Board");
+        var board = root.AddChild(BoardNodeName);
         board.LocalPosition = BoardPosition;
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
 
         var panel = board.AddChild("BoardPanel").AddComponent<Image>();
-        panel.Sprite = ProvisionalBoardArt.Panel;
+        panel.Sprite = BoardArt.Panel;
         panel.SetNativeSize();
         panel.RaycastTarget = false;
 
@@ -41,7 +52,7 @@ public static class BoardDevScene
 
         var backdrop = board.AddChild("Backdrop");
         var tileTemplate = backdrop.AddChild("TileTemplate").AddComponent<Image>();
-        tileTemplate.Sprite = ProvisionalBoardArt.Tile;
+        tileTemplate.Sprite = BoardArt.Tile;
         tileTemplate.SetNativeSize();
         tileTemplate.RaycastTarget = false;
 
@@ -62,7 +73,7 @@ public static class BoardDevScene
 
         var hint = effects.AddChild("Hint");
         var hintImage = hint.AddComponent<Image>();
-        hintImage.Sprite = ProvisionalBoardArt.Hint;
+        hintImage.Sprite = BoardArt.Hint;
         hintImage.SetNativeSize();
         hintImage.RaycastTarget = false;
         hint.SetActive(false);
@@ -83,7 +94,6 @@ public static class BoardDevScene
         gameScene.TouchObject = hint;
         gameScene.DirectionPopUp = overlay.Node;
         gameScene.GameUI = hud;
-
-        root.AddComponent<BoardDevStarter>();
+        return (root, gameScene, hud);
     }
 }

@@ -9,9 +9,11 @@ public partial class GameScene
     /// <summary>The round's checks of every frame, in their fixed order.</summary>
     protected override void Update()
     {
+        EscapeEvent();
         ReturnRandomValue();
         HintChecker();
         ComboTimeChecker();
+        LoadingUpdate();
         FeverTimeChecker();
     }
 

@@ -1,4 +1,6 @@
+using Orvanel.GameData;
 using Orvanel.NetData;
+using Orvanel.TableData;
 
 public partial class GameScene
 {
@@ -25,6 +27,18 @@ public partial class GameScene
 
     /// <summary>The round's mission counters.</summary>
     public GameMissionData? MissionData;
+
+    /// <summary>Set when the last bonus begins.</summary>
+    public bool LastBonusEvent;
+
+    /// <summary>The selected character as the player owns it (level, skill level); null when the player data lacks it.</summary>
+    public ItemData? SelectChar;
+
+    /// <summary>The selected character's skill row.</summary>
+    public GameSkillTable SkillTable = new();
+
+    /// <summary>The message routing table, one slot per message type.</summary>
+    public readonly MessageHandlerTable GameEventHandler = new();
 
     public int GameCombo;
 

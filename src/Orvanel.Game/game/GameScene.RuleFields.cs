@@ -35,8 +35,6 @@ public partial class GameScene
     public int StackCount;
     /// <summary>The avatar's score stage, 1 to 5.</summary>
     public int StageValue = 1;
-    /// <summary>Set once the last bonus has begun.</summary>
-    public bool LastBonusEvent;
     /// <summary>The floating text that shows the points of a pop.</summary>
     public ScoreEffect? TextEffect;
     /// <summary>The points the last pop added, as the floating text showed them.</summary>
@@ -49,14 +47,8 @@ public partial class GameScene
     /// <summary>The running fever's duration.</summary>
     public float CheckFeverTime = 5f;
 
-    /// <summary>The selected character's skill row.</summary>
-    public GameSkillTable? SkillTable;
-    /// <summary>The selected character as the player owns it (level, skill level); none when the player data lacks it.</summary>
-    public ItemData? SelectChar;
     /// <summary>The skill gauge, 0 to 1.</summary>
     public float GameSkillGuage;
-    /// <summary>The selected character's avatar.</summary>
-    public Avatar? GameAvatar;
     /// <summary>The panel that shows the avatar large while the skill plays.</summary>
     public Node? AvatarSkillPanel;
 

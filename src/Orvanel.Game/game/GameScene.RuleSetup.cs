@@ -9,7 +9,7 @@ public partial class GameScene
     public void ActiveRuleData()
     {
         var tables = GameTableManager.Instance;
-        SkillTable = tables.GetSkillData(CharTable.Skill);
+        SkillTable = tables.GetSkillData(CharTable.Skill) ?? new GameSkillTable();
         SelectChar = UserData.Instance.GetUserItemData(SelectCharID);
         Passive = PassiveSkill.Of(SkillTable, SkillLevel, tables.GetFactorSkillGradeValue);
 

@@ -26,6 +26,28 @@ public partial class GameScene
     /// <summary>The in-game HUD.</summary>
     public InGameUI? GameUI;
 
+    /// <summary>The round's pop-up: the exit question and the end-of-round notices.</summary>
+    public RoundPopUpUI? GamePopUpUI;
+
+    /// <summary>The country list of the options screen; absent until that screen is part of the round.</summary>
+    public Node? GameCountryUI;
+
+    /// <summary>The character level-up screen.</summary>
+    public RoundNoticeUI? GameCharLvUpUI;
+
+    /// <summary>Dimming layer behind the pop-up.</summary>
+    public Node? PopUpP_Panel;
+
+    /// <summary>Dimming layer behind the character level-up screen.</summary>
+    public Node? PopUpT_Panel;
+
+    /// <summary>The loading overlay shown while a request is out, and its spinner.</summary>
+    public Node? LoadingGroupUI;
+    public Node? LoadingCircle;
+
+    /// <summary>The selected character's avatar.</summary>
+    public Avatar? GameAvatar;
+
     /// <summary>The selected character's id, from the player's data at set-up.</summary>
     public int SelectCharID = 1000;
 

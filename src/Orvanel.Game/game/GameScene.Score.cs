@@ -132,6 +132,8 @@ public partial class GameScene
         float charBonus = GameTableManager.Instance.GetCharLvData(SelectChar?.Lv ?? 1).Bonus;
         var result = ResultBonus.Calc(Score, Zenny, Bonus, scoreItem, coinItem, charBonus, Passive);
         ResultBreakdown = result;
+        GameUI?.GameResultUI?.BonusFactor(result.U_Bonus, result.U_Score, result.I_Bonus, result.I_Score,
+            result.C_Bonus, result.C_Score, result.S_Bonus, result.S_Score);
 
         RefreshScoreValue = false;
         var user = UserData.Instance;
@@ -140,6 +142,7 @@ public partial class GameScene
             RefreshScoreValue = true;
             user.UserScore = result.Total;
         }
+        if (GameUI?.GameResultUI != null) GameUI.GameResultUI.RefreshScoreValue = RefreshScoreValue;
         GameZenny = result.Zenny;
         GameScore = (int)result.Total;
     }

@@ -3,6 +3,7 @@ using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using Orvanel.TableData;
 
 public partial class GameScene
 {
@@ -14,22 +15,56 @@ public partial class GameScene
         FirstFrame();
     }
 
-    /// <summary>What the scene does when it is created: tables, pictures, then the round set-up.</summary>
+    /// <summary>What the scene does when it is created: tables, pictures, the message table, then the round set-up.</summary>
     private void CreateScene()
+    {
+        LoadTablesAndPictures();
+        GameUI?.CreateHud();
+        InitMessageHandler();
+        EventHandler.Instance.OnMessageCallback += GameSceneEventHandler;
+        BackgroundMusic.Stop();
+        if (GameManager.Instance.Country > 2) GamePopUpUI?.ChangeLanguage();
+        CreateGameScene();
+        GameUI?.GameLastPopUI?.InitLastPopUI(CharTable.AppearList);
+        RoundEvents.RaiseRoundCreated(this);
+    }
+
+    /// <summary>The game tables (once per process) and the block pictures.</summary>
+    public static void LoadTablesAndPictures()
     {
         var tables = GameTableManager.Instance;
         if (!tables.TableLoadComplete) tables.LoadData("GameTable");
         BlockResManager.Instance.LoadBlockRes(1, "");
-        CreateGameScene();
     }
 
-    /// <summary>The round set-up, in order: the board's tables, the pools, the boost items.</summary>
+    /// <summary>The round set-up, in order: the board's tables, the avatar, the pools, the boost items, the character's factors.</summary>
     public void CreateGameScene()
     {
         ActiveBlockList();
+        InitAvatarData();
         GameBlockPoolData();
         InGameEffectPool();
         MenuItemChecker();
+        CharSkill_FactorData();
+    }
+
+    /// <summary>Shows the selected character's avatar at scale 120, not mirrored.</summary>
+    public void InitAvatarData()
+    {
+        if (GameAvatar != null) GameManager.Instance.ChangeAvatar(GameAvatar, SelectCharID, new System.Numerics.Vector3(120f, 120f, 120f));
+    }
+
+    /// <summary>
+    /// The character's skill on the round: a longer round (effect 19) or a smaller fever gauge (effect 12); then the
+    /// HUD's timer starts from the round length.
+    /// </summary>
+    public void CharSkill_FactorData()
+    {
+        // The passive reads the skill's value at the character's skill level (the nearest listed level when the
+        // player's lies outside the row) and never makes a gauge of no blocks.
+        InGameTime += Passive.RoundTimeBonus;
+        GameManager.Instance.FeverChecker = Passive.FeverGaugeSize;
+        GameUI?.InitUIData(InGameTime);
     }
 
     private void FirstFrame()
@@ -43,12 +78,35 @@ public partial class GameScene
         GameUI?.GameReady();
     }
 
+    /// <summary>The set-up of one round's counters: nothing of a previous round carries over.</summary>
+    private void ResetRoundState()
+    {
+        LastBonusEvent = false;
+        HintValue = true;
+        HintCheckTime = 0f;
+        InGameTime = 60f;
+        GameScore = 0;
+        GameZenny = 0;
+        StackCount = 0;
+        GameSkillGuage = 0f;
+        _endCalculated = false;
+        _pendingStep = null;
+        Outcome = new RoundOutcome();
+        var gm = GameManager.Instance;
+        gm.GameStart = false;
+        gm.GamePause = false;
+        gm.GameDirection = false;
+    }
+
     /// <summary>The board part of the round set-up: the selected character's row and one node count per character it brings.</summary>
     public void ActiveBlockList()
     {
-        SelectCharID = UserData.Instance.SelectUserCharID;
+        ResetRoundState();
+        var user = UserData.Instance;
+        SelectCharID = user.SelectUserCharID;
         CharTable = GameTableManager.Instance.GetCharData(SelectCharID);
         MissionData ??= new GameMissionData();
+        ActiveRuleData();
         GameNodeList.Clear();
         var appear = CharTable.AppearList;
         if (appear == null || appear.Count == 0)
@@ -66,7 +124,6 @@ public partial class GameScene
             if (appear.Count < GameBlockRandCount - 1)
                 Log.Error($"Character {SelectCharID} brings {appear.Count} characters; the board needs {GameBlockRandCount - 1}");
         }
-        ActiveRuleData();
         GameManager.Instance.FeverMode = false;
         CheckRndTime = 0f;
     }
@@ -173,5 +230,9 @@ public partial class GameScene
         callback(true);
     }
 
-    private Action<CharBlock> BlockClick => _blockClick ??= OnBlockClickEvent;
+    /// <summary>The tap callback of every block: a tap reaches the rules only while the round runs.</summary>
+    private Action<CharBlock> BlockClick => _blockClick ??= block =>
+    {
+        if (AcceptsTaps) OnBlockClickEvent(block);
+    };
 }

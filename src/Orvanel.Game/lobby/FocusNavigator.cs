@@ -32,22 +32,32 @@ public sealed class FocusNavigator : Component
         if (_keyboardUsed) _focused = Candidates().FirstOrDefault();
     }
 
+    private enum Move { Next, Previous, Up, Down, Left, Right, Activate }
+
+    private static readonly (Key Key, Move Move)[] KeyMoves =
+    [
+        (Key.Up, Move.Up), (Key.Down, Move.Down), (Key.Left, Move.Left), (Key.Right, Move.Right),
+        (Key.Enter, Move.Activate), (Key.Space, Move.Activate),
+    ];
+
     protected override void LateUpdate()
     {
-        var keys = NavigationInput.Take();
+        var moves = NavigationInput.Take().Select(k => k == NavigationKey.Next ? Move.Next : Move.Previous).ToList();
+        foreach (var (key, move) in KeyMoves)
+            if (Input.GetKeyDown(key) && !(move == Move.Activate && moves.Contains(Move.Activate))) moves.Add(move);
         var candidates = Candidates();
         if (_focused != null && !candidates.Contains(_focused)) _focused = null;
-        foreach (var key in keys)
+        foreach (var move in moves)
         {
             _keyboardUsed = true;
-            Handle(key, candidates);
+            Handle(move, candidates);
         }
         ShowFrame();
     }
 
-    private void Handle(NavigationKey key, List<Component> candidates)
+    private void Handle(Move key, List<Component> candidates)
     {
-        if (key == NavigationKey.Activate)
+        if (key == Move.Activate)
         {
             if (_focused is Button button) button.Click();
             else if (_focused is Toggle toggle) toggle.Click();
@@ -61,16 +71,16 @@ public sealed class FocusNavigator : Component
         }
         if (_focused == null)
         {
-            _focused = key == NavigationKey.Previous ? candidates[^1] : candidates[0];
+            _focused = key == Move.Previous ? candidates[^1] : candidates[0];
             return;
         }
         int index = candidates.IndexOf(_focused);
         switch (key)
         {
-            case NavigationKey.Next:
+            case Move.Next:
                 _focused = candidates[(index + 1) % candidates.Count];
                 break;
-            case NavigationKey.Previous:
+            case Move.Previous:
                 _focused = candidates[(index - 1 + candidates.Count) % candidates.Count];
                 break;
             default:
@@ -136,21 +146,21 @@ public sealed class FocusNavigator : Component
         return best;
     }
 
-    private static Vector2 Direction(NavigationKey key) => key switch
+    private static Vector2 Direction(Move key) => key switch
     {
-        NavigationKey.Up => new Vector2(0, 1),
-        NavigationKey.Down => new Vector2(0, -1),
-        NavigationKey.Left => new Vector2(-1, 0),
+        Move.Up => new Vector2(0, 1),
+        Move.Down => new Vector2(0, -1),
+        Move.Left => new Vector2(-1, 0),
         _ => new Vector2(1, 0),
     };
 
     // Arrows over a page without a button that way scroll the page of the top window.
-    private void ScrollTop(NavigationKey key)
+    private void ScrollTop(Move key)
     {
-        if (key is not (NavigationKey.Up or NavigationKey.Down)) return;
+        if (key is not (Move.Up or Move.Down)) return;
         Node? top = ModalLayers.Select(l => l()).FirstOrDefault(n => n is { ActiveInHierarchy: true });
         var scroll = top?.GetComponentInChildren<ScrollView>();
-        scroll?.MoveContent(new Vector2(0, key == NavigationKey.Down ? 80f : -80f));
+        scroll?.MoveContent(new Vector2(0, key == Move.Down ? 80f : -80f));
     }
 
     private void ShowFrame()

@@ -62,7 +62,7 @@ public sealed partial class LobbyScene
                 var answer = LobbyAnswer.Read<GameStartAnswer>(reply.RS_Data);
                 if (answer == null)
                 {
-                    EmptyAnswer(PopUpM_Panel);
+                    EmptyAnswer(PopUpM_Panel, reply.ResultCode);
                     return;
                 }
                 var user = UserData.Instance;
@@ -85,7 +85,7 @@ public sealed partial class LobbyScene
             var answer = LobbyAnswer.Read<PlayRewardAnswer>(reply.RS_Data);
             if (answer == null)
             {
-                EmptyAnswer(PopUpM_Panel);
+                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
                 return;
             }
             Answered(PopUpM_Panel);
@@ -114,7 +114,7 @@ public sealed partial class LobbyScene
             var answer = LobbyAnswer.Read<TutorialRewardAnswer>(reply.RS_Data);
             if (answer == null)
             {
-                EmptyAnswer(PopUpM_Panel);
+                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
                 return;
             }
             Answered(PopUpM_Panel);
@@ -135,7 +135,7 @@ public sealed partial class LobbyScene
             var answer = LobbyAnswer.Read<DailyRewardAnswer>(reply.RS_Data);
             if (answer == null)
             {
-                EmptyAnswer(PopUpT_Panel);
+                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                 return;
             }
             Answered(PopUpT_Panel);
@@ -205,7 +205,7 @@ public sealed partial class LobbyScene
                 var answer = LobbyAnswer.Read<BuyOnceAnswer>(reply.RS_Data);
                 if (answer == null)
                 {
-                    EmptyAnswer(PopUpT_Panel);
+                    EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                     return;
                 }
                 var user = UserData.Instance;
@@ -251,7 +251,7 @@ public sealed partial class LobbyScene
             var answer = LobbyAnswer.Read<CharLevelUpAnswer>(reply.RS_Data);
             if (answer == null)
             {
-                EmptyAnswer(PopUpT_Panel);
+                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                 return;
             }
             Answered(PopUpT_Panel, PopUpM_Panel);
@@ -286,7 +286,7 @@ public sealed partial class LobbyScene
         var answer = LobbyAnswer.Read<DrawAnswer>(reply.RS_Data);
         if (answer == null)
         {
-            EmptyAnswer(PopUpT_Panel);
+            EmptyAnswer(PopUpT_Panel, reply.ResultCode);
             return;
         }
         var user = UserData.Instance;
@@ -331,7 +331,7 @@ public sealed partial class LobbyScene
                 HidePopUp();
                 if (answer == null)
                 {
-                    EmptyAnswer(PopUpT_Panel);
+                    EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                     return;
                 }
                 Answered(PopUpT_Panel);
@@ -391,11 +391,14 @@ public sealed partial class LobbyScene
         });
     }
 
-    /// <summary>An answer without the data the flow needs: the wait ends and the player is told.</summary>
-    private void EmptyAnswer(Node? panel)
+    /// <summary>
+    /// An answer without the data the flow needs (a refusal passed on, or nothing to hand out): the wait ends and the
+    /// player is told why.
+    /// </summary>
+    private void EmptyAnswer(Node? panel, int resultCode)
     {
         Answered(panel);
-        ShowRefusal((int)ERR_TYPE.ERR_NOTHING_DUE);
+        ShowRefusal(resultCode == (int)ERR_TYPE.ERR_OK ? (int)ERR_TYPE.ERR_NOTHING_DUE : resultCode);
     }
 
     /// <summary>Sets the total of a currency item; returns the total before.</summary>

@@ -1,11 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
+using Orvanel.Server.Settings;
 
 namespace Orvanel.Server.Crypto;
 
 /// <summary>
-/// The server's RSA key pair, made at first start in the data folder. Clients encrypt their AES key and IV
-/// to it with PKCS#1 v1.5 padding during the handshake.
+/// The server's RSA key pair, read from its PEM file (PKCS#8 or PKCS#1) and made there at first start when the file
+/// does not exist. Clients encrypt their AES key and IV to it with PKCS#1 v1.5 padding during the handshake, so every
+/// instance behind one address must read the same file: a client may fetch the key from one and hand its packet to
+/// another.
 /// </summary>
 public sealed class ServerRsaKey : IDisposable
 {
@@ -23,18 +26,32 @@ public sealed class ServerRsaKey : IDisposable
     /// <summary>Base64 of the UTF-8 PEM text of the public key, as "CONNECT_AUTH" answers it.</summary>
     public string PublicKeyAnswerText { get; }
 
-    public static ServerRsaKey LoadOrCreate(string dataDir)
+    /// <summary>The key file the settings name: "Orvanel:RsaKeyFile", else <see cref="FileName"/> in the data folder.</summary>
+    public static string FileFor(OrvanelSettings settings, ResolvedPaths paths) =>
+        string.IsNullOrWhiteSpace(settings.RsaKeyFile) ? Path.Combine(paths.DataDir, FileName) : Path.GetFullPath(settings.RsaKeyFile);
+
+    /// <summary>The key in <paramref name="keyFile"/>, generated into it (mode 0600) when the file does not exist.</summary>
+    public static ServerRsaKey LoadOrCreate(string keyFile)
     {
-        var pem = SecretFile.ReadOrCreate(Path.Combine(dataDir, FileName), () =>
+        var pem = SecretFile.ReadOrCreate(keyFile, () =>
         {
             using var fresh = RSA.Create(KeyBits);
             return fresh.ExportPkcs8PrivateKeyPem();
         });
         var rsa = RSA.Create();
-        rsa.ImportFromPem(pem);
+        try
+        {
+            rsa.ImportFromPem(pem);
+        }
+        catch (ArgumentException error)
+        {
+            rsa.Dispose();
+            throw new InvalidOperationException($"The server key file {keyFile} holds no RSA private key in PEM: {error.Message}", error);
+        }
         if (rsa.KeySize < KeyBits)
         {
-            throw new InvalidOperationException($"The server key in {dataDir} is shorter than {KeyBits} bits.");
+            rsa.Dispose();
+            throw new InvalidOperationException($"The server key in {keyFile} is shorter than {KeyBits} bits.");
         }
         return new ServerRsaKey(rsa);
     }

@@ -37,7 +37,8 @@ public static class StoreReceipt
         try
         {
             var parsed = JsonSerializer.Deserialize<ReceiptPayload>(payload, Json);
-            if (parsed is { orderId.Length: >= 8 and <= 64, productId.Length: > 0 })
+            // The order id is stored: visible ASCII only, so no control character or NUL reaches the database.
+            if (parsed is { orderId.Length: >= 8 and <= 64, productId.Length: > 0 } && parsed.orderId.All(c => c is >= '!' and <= '~'))
             {
                 return (parsed.orderId, parsed.productId);
             }

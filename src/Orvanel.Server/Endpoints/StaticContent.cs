@@ -1,6 +1,6 @@
-using Microsoft.AspNetCore.StaticFiles;
 using Microsoft.Extensions.FileProviders;
 using Orvanel.Server.Protocol;
+using Orvanel.Server.Settings;
 using Orvanel.Server.Rules.Procedures;
 
 namespace Orvanel.Server.Endpoints;
@@ -10,23 +10,38 @@ public static class StaticContent
 {
     public const string PatchPath = "/patch";
 
-    public static void UseStaticContent(this WebApplication app, string patchRoot)
+    public static void UseStaticContent(this WebApplication app, ResolvedPaths paths)
     {
-        Directory.CreateDirectory(patchRoot);
-        // The physical provider refuses paths that leave its root ("..", absolute paths) and hidden files.
-        app.UseStaticFiles(new StaticFileOptions
-        {
-            FileProvider = new PhysicalFileProvider(patchRoot),
-            RequestPath = PatchPath,
-            ServeUnknownFileTypes = true,
-            DefaultContentType = "application/octet-stream",
-            ContentTypeProvider = new FileExtensionContentTypeProvider(),
-        });
+        var patchRoot = OpenPatchRoot(paths, app.Logger);
+        app.MapMethods(PatchPath + "/{**path}", [HttpMethods.Get, HttpMethods.Head], (string? path) =>
+            patchRoot?.Find(path) is { } file
+                ? Results.File(file, PatchRootFiles.ContentTypeOf(file), enableRangeProcessing: true)
+                : Results.NotFound());
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = new PhysicalFileProvider(Path.Combine(AppContext.BaseDirectory, "wwwroot")),
         });
         app.MapGet("/v2/odds.json", (ServerState server) => PlainAnswers.Json(Odds(server)));
+    }
+
+    /// <summary>The patch root's files, or null (nothing is served) when the folder is missing or holds the data folder.</summary>
+    private static PatchRootFiles? OpenPatchRoot(ResolvedPaths paths, ILogger log)
+    {
+        if (!Directory.Exists(paths.PatchRoot))
+        {
+            log.LogWarning("Patch root {PatchRoot} does not exist: nothing is served under {PatchPath}/. Set Orvanel:PatchRoot or build the content beside the server.",
+                paths.PatchRoot, PatchPath);
+            return null;
+        }
+        var root = new PatchRootFiles(paths.PatchRoot);
+        var dataDir = PatchRootFiles.RealPath(paths.DataDir) ?? paths.DataDir;
+        if (root.Holds(dataDir))
+        {
+            log.LogWarning("Patch root {PatchRoot} holds the data folder {DataDir}: nothing is served under {PatchPath}/.",
+                paths.PatchRoot, paths.DataDir, PatchPath);
+            return null;
+        }
+        return root;
     }
 
     private static object Odds(ServerState server)

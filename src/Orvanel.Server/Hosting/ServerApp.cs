@@ -50,23 +50,31 @@ public static class ServerApp
             store,
             GameTables.LoadFromDirectory(paths.TableDir),
             hooks?.Rules ?? RuleSettings.Default,
-            ServerRsaKey.LoadOrCreate(paths.DataDir),
+            ServerRsaKey.LoadOrCreate(ServerRsaKey.FileFor(settings, paths)),
             settings.Greeting,
             ReceiptVerifier.FromSetting(settings.StoreReceiptKey, paths.DataDir),
             hooks?.Clock ?? TimeProvider.System,
             hooks?.Random ?? new CryptoRandomSource(),
-            TimeSpan.FromMinutes(settings.SessionMinutes));
+            TimeSpan.FromMinutes(settings.SessionMinutes),
+            TimeSpan.FromMinutes(Math.Min(settings.UnboundSessionMinutes, settings.SessionMinutes)),
+            new ClientLimits(settings.Limits));
         builder.Services.AddSingleton(state);
+        builder.Services.AddRateLimiter(state.Limits.Configure);
         builder.Services.AddSingleton(paths);
         builder.Services.AddHostedService<SessionSweeper>();
 
         var app = builder.Build();
-        app.UseStaticContent(paths.PatchRoot);
+        SharedKeyWarning.Log(app, settings);
+        InstanceNameHeader.Use(app, settings);
+        TrustedProxyHeaders.Use(app, settings);
+        app.UseRateLimiter();
+        app.UseStaticContent(paths);
         app.MapProcedures();
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             store.DisposeAsync().AsTask().GetAwaiter().GetResult();
             state.RsaKey.Dispose();
+            state.Limits.Dispose();
         });
         return app;
     }

@@ -5,7 +5,8 @@ namespace Orvanel.Server.Hosting;
 /// <summary>Deletes expired sessions now and then; an expired session is refused either way, this only keeps the table small.</summary>
 public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> log) : BackgroundService
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
+    // Often enough that the sessions of handshakes never followed by a sign-in do not pile up.
+    private static readonly TimeSpan Interval = TimeSpan.FromMinutes(5);
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {

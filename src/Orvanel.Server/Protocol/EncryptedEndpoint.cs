@@ -1,6 +1,7 @@
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
 using Orvanel.Server.Rules;
+using Orvanel.Server.Rules.Procedures;
 using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Protocol;
@@ -78,22 +79,24 @@ public static class EncryptedEndpoint
         // Then the rule, in one unit of work: a refusal at any step inside it changes nothing.
         ProcedureResult Unit(IGameTransaction tx)
         {
+            var context = server.Context(tx);
             var playerId = session.PlayerId;
             if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is null)
             {
                 // A session made by the reconnect path is not signed in yet: the resent request's UID signs it in,
                 // exactly as "USER_INFO" would. A session already bound to a player never changes player here.
-                playerId = uid.Length > 0 ? tx.FindPlayerByUid(uid)?.Id : null;
+                // Only an id of a shape the server issues or accepts is looked up at all.
+                playerId = SignInRules.IsWellFormedUid(uid) ? tx.FindPlayerByUid(uid)?.Id : null;
                 if (playerId is null)
                 {
                     return ProcedureResult.Refuse(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");
                 }
                 if (!readOnly)
                 {
-                    tx.BindSession(tokenHash, playerId.Value);
+                    tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            return rule(new ProcedureCall<TRequest>(server.Context(tx), request, playerId, tokenHash, server));
+            return rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, ClientLimits.AddressOf(http)));
         }
 
         ProcedureResult result;
@@ -114,6 +117,10 @@ public static class EncryptedEndpoint
             return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
         }
 
+        if (result.Code == ERR_TYPE.ERR_TOO_MANY_REQUESTS)
+        {
+            return ClientLimits.Refusal(ClientLimits.NewPlayerRetryAfter);
+        }
         var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
     }

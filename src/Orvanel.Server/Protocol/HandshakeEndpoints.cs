@@ -40,12 +40,13 @@ public static class HandshakeEndpoints
                     TokenHash = SessionTokens.Hash(token),
                     AesKey = clientKeys.Key,
                     AesIv = clientKeys.Iv,
-                    ExpiresAt = (now + server.SessionLifetime).ToUnixTimeMilliseconds(),
+                    // Until a sign-in binds it; a session never bound is gone within minutes.
+                    ExpiresAt = (now + server.UnboundSessionLifetime).ToUnixTimeMilliseconds(),
                 });
                 return true;
             }, ct).ConfigureAwait(false);
             return PlainAnswers.Json(new TokenAnswer { TOKEN = token });
-        });
+        }).RequireRateLimiting(ClientLimits.HandshakePolicy);
     }
 
     private static (byte[] Key, byte[] Iv)? ReadClientKeys(ServerState server, string packet)

@@ -5,8 +5,9 @@ namespace Orvanel.Server.Protocol;
 /// <summary>One decoded encrypted request: its record, the session's player (null before sign-in) and the rule context.</summary>
 public sealed class ProcedureCall<TRequest>
 {
-    public ProcedureCall(RuleContext context, TRequest request, long? playerId, string tokenHash, ServerState server)
+    public ProcedureCall(RuleContext context, TRequest request, long? playerId, string tokenHash, ServerState server, string clientAddress)
     {
+        ClientAddress = clientAddress;
         Context = context;
         Request = request;
         PlayerId = playerId;
@@ -19,6 +20,9 @@ public sealed class ProcedureCall<TRequest>
     public long? PlayerId { get; }
     public string TokenHash { get; }
     public ServerState Server { get; }
+
+    /// <summary>The client address the per-address limits count against.</summary>
+    public string ClientAddress { get; }
 
     /// <summary>The session's player; only procedures that require a bound player read it.</summary>
     public long Player => PlayerId ?? throw new InvalidOperationException("no player bound");

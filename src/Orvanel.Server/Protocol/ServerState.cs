@@ -9,7 +9,8 @@ namespace Orvanel.Server.Protocol;
 public sealed class ServerState
 {
     public ServerState(IGameStore store, GameTables tables, RuleSettings rules, ServerRsaKey rsaKey, string greeting,
-        ReceiptVerifier receipts, TimeProvider clock, IRandomSource random, TimeSpan sessionLifetime)
+        ReceiptVerifier receipts, TimeProvider clock, IRandomSource random, TimeSpan sessionLifetime, TimeSpan unboundSessionLifetime,
+        ClientLimits limits)
     {
         Store = store;
         Tables = tables;
@@ -20,6 +21,8 @@ public sealed class ServerState
         Clock = clock;
         Random = random;
         SessionLifetime = sessionLifetime;
+        UnboundSessionLifetime = unboundSessionLifetime;
+        Limits = limits;
     }
 
     public IGameStore Store { get; }
@@ -30,7 +33,14 @@ public sealed class ServerState
     public ReceiptVerifier Receipts { get; }
     public TimeProvider Clock { get; }
     public IRandomSource Random { get; }
+    /// <summary>How long a session lives from the moment it is bound to a player.</summary>
     public TimeSpan SessionLifetime { get; }
+    /// <summary>How long a session lives from its handshake while no player is bound to it.</summary>
+    public TimeSpan UnboundSessionLifetime { get; }
+    public ClientLimits Limits { get; }
+
+    /// <summary>The expiry a session gets when it is bound to a player now.</summary>
+    public long BoundSessionExpiry(RuleContext context) => context.NowMs + (long)SessionLifetime.TotalMilliseconds;
 
     public RuleContext Context(IGameTransaction tx) => new(tx, Tables, Rules, Clock.GetUtcNow(), Random);
 }

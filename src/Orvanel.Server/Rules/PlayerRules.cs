@@ -8,10 +8,21 @@ namespace Orvanel.Server.Rules;
 public static class PlayerRules
 {
     /// <summary>Guest ids are 128 random bits: knowing one is what signs a guest in.</summary>
-    public static string NewGuestUid() => "G" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    public static string NewGuestUid() => GuestPrefix + Convert.ToHexString(RandomNumberGenerator.GetBytes(GuestHexDigits / 2));
 
-    /// <summary>Creates a player with the starting balances, the starting character equipped, and a ledger row for each grant.</summary>
-    public static PlayerRecord Create(RuleContext context, string uid, string nickname, int country)
+    /// <summary>Whether the id has the shape of the guest ids this server issues: "G" and 32 upper-case hex digits.</summary>
+    public static bool IsGuestUid(string uid) =>
+        uid.Length == GuestPrefix.Length + GuestHexDigits && uid.StartsWith(GuestPrefix, StringComparison.Ordinal)
+        && !uid.AsSpan(GuestPrefix.Length).ContainsAnyExcept("0123456789ABCDEF");
+
+    private const string GuestPrefix = "G";
+    private const int GuestHexDigits = 32;
+
+    /// <summary>
+    /// Creates a player with the starting balances, the starting character equipped, and a ledger row for each grant;
+    /// null when a player with this uid exists already (another request made it meanwhile), with nothing changed.
+    /// </summary>
+    public static PlayerRecord? Create(RuleContext context, string uid, string nickname, int country)
     {
         var rules = context.Rules;
         var player = new PlayerRecord
@@ -30,7 +41,11 @@ public static class PlayerRules
             CreatedAt = context.NowMs,
         };
         DailyRules.ResetCounters(context, player);
-        player.Id = context.Tx.InsertPlayer(player);
+        if (context.Tx.TryInsertPlayer(player) is not { } id)
+        {
+            return null;
+        }
+        player.Id = id;
         var wallet = context.Wallet;
         wallet.Change(player, ItemIds.Coins, rules.StartCoins, "new player");
         wallet.Change(player, ItemIds.Gems, rules.StartGems, "new player");

@@ -23,6 +23,13 @@ public sealed record RuleSettings
 
     // Rounds.
     public int RoundSeconds { get; init; } = 60;
+    /// <summary>
+    /// Seconds a round takes besides its timer: the ready and go signs before it, the time-over sign, the last-bonus
+    /// slot machine and the special bubbles going off after it. Only the longest creditable round grows with it.
+    /// </summary>
+    public int RoundOverheadSeconds { get; init; } = 30;
+    /// <summary>The skill effect that lengthens the round by the integer part of the skill's value.</summary>
+    public int TimeSkillEffect { get; init; } = 19;
     /// <summary>The most coins a round can plausibly earn per second of play, before percentage bonuses.</summary>
     public int PlausibleCoinsPerSecond { get; init; } = 40;
     /// <summary>Allowance in percent for the coin bonuses of skills and boosts on top of the per-second bound.</summary>

@@ -9,6 +9,21 @@ public sealed class OrvanelSettings
     /// <summary>Folder of the server's own files: the RSA key, the SQLite database, the generated receipt key.</summary>
     public string DataDir { get; set; } = "";
 
+    /// <summary>
+    /// PEM file of the server's RSA private key; empty means "server-rsa-key.pem" in the data folder. Made at first
+    /// start when it does not exist. Instances that share one address must share this file.
+    /// </summary>
+    public string RsaKeyFile { get; set; } = "";
+
+    /// <summary>A name for this instance, sent back in the "X-Orvanel-Instance" header of every answer; empty sends none.</summary>
+    public string InstanceName { get; set; } = "";
+
+    /// <summary>
+    /// Addresses of reverse proxies whose "X-Forwarded-For" names the client (comma-separated IPs); empty trusts no
+    /// proxy, and the peer's own address is the client's.
+    /// </summary>
+    public string TrustedProxies { get; set; } = "";
+
     /// <summary>"sqlite" (default) or "postgres".</summary>
     public string Database { get; set; } = "sqlite";
 
@@ -18,11 +33,17 @@ public sealed class OrvanelSettings
     /// <summary>Folder of the game table files; empty means the copy beside the server.</summary>
     public string TableDir { get; set; } = "";
 
-    /// <summary>Folder served read-only under "/patch/"; empty means the content output beside the server, else a folder in the data dir.</summary>
+    /// <summary>Folder served read-only under "/patch/"; empty means the content output "PatchRoot" beside the server.</summary>
     public string PatchRoot { get; set; } = "";
 
-    /// <summary>Lifetime of a session from its handshake.</summary>
+    /// <summary>Lifetime of a session from the moment it is bound to a player.</summary>
     public int SessionMinutes { get; set; } = 720;
+
+    /// <summary>Lifetime of a session from its handshake until it is bound to a player; one never bound is gone after it.</summary>
+    public int UnboundSessionMinutes { get; set; } = 10;
+
+    /// <summary>Handshakes and new players one client address may ask for.</summary>
+    public ClientLimitSettings Limits { get; set; } = new();
 
     /// <summary>Largest request body accepted.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;

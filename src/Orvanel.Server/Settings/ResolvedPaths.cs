@@ -10,7 +10,7 @@ public sealed record ResolvedPaths(string DataDir, string TableDir, string Patch
         var tableDir = string.IsNullOrWhiteSpace(settings.TableDir)
             ? Path.Combine(AppContext.BaseDirectory, "GameTable")
             : Path.GetFullPath(settings.TableDir);
-        var patchRoot = string.IsNullOrWhiteSpace(settings.PatchRoot) ? DefaultPatchRoot(dataDir) : Path.GetFullPath(settings.PatchRoot);
+        var patchRoot = string.IsNullOrWhiteSpace(settings.PatchRoot) ? DefaultPatchRoot() : Path.GetFullPath(settings.PatchRoot);
         return new ResolvedPaths(dataDir, tableDir, patchRoot);
     }
 
@@ -23,10 +23,7 @@ public sealed record ResolvedPaths(string DataDir, string TableDir, string Patch
         return Path.Combine(root, "orvanel", "server");
     }
 
-    // The content build writes its patch root beside the server when the two are built together.
-    private static string DefaultPatchRoot(string dataDir)
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "PatchRoot");
-        return Directory.Exists(beside) ? beside : Path.Combine(dataDir, "patch");
-    }
+    // The content build writes its patch root beside the server. Without it nothing is served: the data folder,
+    // which holds the keys and the database, is never a fallback.
+    private static string DefaultPatchRoot() => Path.Combine(AppContext.BaseDirectory, "PatchRoot");
 }

@@ -11,7 +11,8 @@ public interface IGameTransaction
     PlayerRecord? LockPlayer(long playerId);
     PlayerRecord? FindPlayerByUid(string uid);
     PlayerRecord? FindPlayerByAlias(string alias);
-    long InsertPlayer(PlayerRecord player);
+    /// <summary>Adds a player and answers its id; null when a player with that uid exists (or came in meanwhile).</summary>
+    long? TryInsertPlayer(PlayerRecord player);
     void UpdatePlayer(PlayerRecord player);
     bool GameIdExists(string gameId);
 
@@ -28,7 +29,8 @@ public interface IGameTransaction
 
     void InsertSession(SessionRecord session);
     SessionRecord? GetSession(string tokenHash);
-    void BindSession(string tokenHash, long playerId);
+    /// <summary>Binds the session to a player; from then on it expires at <paramref name="expiresAt"/>.</summary>
+    void BindSession(string tokenHash, long playerId, long expiresAt);
     int DeleteExpiredSessions(long now);
 
     /// <summary>Records a redeemed receipt; false when that order id was redeemed before.</summary>

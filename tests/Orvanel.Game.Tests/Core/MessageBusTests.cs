@@ -14,10 +14,31 @@ public sealed class MessageBusTests : IDisposable
     [Fact]
     public void A_message_with_no_receiver_is_dropped_quietly()
     {
-        Bus.OnMessageCallback = null;
-        Bus.DispathMessage(E_MESSAGE_TYPE.E_BACK_EVENT, 5);
-        Bus.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_LOBBY);
-        Assert.Null(Bus.OnMessageCallback);
+        var logged = new List<string>();
+        Log.Listener = (_, line) => logged.Add(line);
+        try
+        {
+            var seen = new List<E_MESSAGE_TYPE>();
+            Bus.OnMessageCallback += m => seen.Add(m.Type);
+            Bus.OnMessageCallback = null; // a scene controller leaving clears every receiver
+
+            var error = Record.Exception(() =>
+            {
+                Bus.DispathMessage(E_MESSAGE_TYPE.E_BACK_EVENT, 5);
+                Bus.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_LOBBY);
+            });
+            // Dropped, not kept: a receiver that comes later hears only what is posted after it came.
+            Bus.OnMessageCallback += m => seen.Add(m.Type);
+            Bus.DispathMessage(E_MESSAGE_TYPE.E_CHANG_LANGUAGE);
+
+            Assert.Null(error);
+            Assert.Equal([E_MESSAGE_TYPE.E_CHANG_LANGUAGE], seen);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            Log.Listener = null;
+        }
     }
 
     [Fact]

@@ -19,18 +19,27 @@ internal sealed class BoardHost : IDisposable
     /// <param name="tables">Table texts by table name that replace the empty tables (the rules' factors, skills, fevers).</param>
     public BoardHost(int seed = 7, bool waitForBoard = true, IReadOnlyDictionary<string, string>? tables = null, params int[] boosts)
     {
-        LoadTables(tables);
-        UserData.Instance.SelectMenuItemList.AddRange(boosts);
-        SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
-        SceneManager.LoadScene(BoardDevScene.Name);
-        // One frame builds the scene, the next starts its components.
-        Host.Step(2);
-        Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Scene.Random = new Random(seed);
-        if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
-            throw new InvalidOperationException("the board was not laid out");
-        // Let the first falls land.
-        if (waitForBoard) Host.StepSeconds(0.4f);
+        try
+        {
+            LoadTables(tables);
+            UserData.Instance.SelectMenuItemList.AddRange(boosts);
+            SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
+            SceneManager.LoadScene(BoardDevScene.Name);
+            // One frame builds the scene, the next starts its components.
+            Host.Step(2);
+            Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
+            Scene.Random = new Random(seed);
+            if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
+                throw new InvalidOperationException("the board was not laid out");
+            // Let the first falls land.
+            if (waitForBoard) Host.StepSeconds(0.4f);
+        }
+        catch
+        {
+            // A host that failed to set up is never disposed by its test; its engine loop must not outlive it.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Loads the game tables through the table manager: every table empty but the one character row.</summary>
@@ -105,9 +114,5 @@ internal sealed class BoardHost : IDisposable
     /// <summary>Where a cell's block is on the canvas, for a real tap.</summary>
     public Vector2 CanvasPointOf(int view) => BlockAt(view).Node.WorldPosition;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Time.TimeScale = 1f;
-    }
+    public void Dispose() => Teardown.Run(Host.Dispose, () => Time.TimeScale = 1f);
 }

@@ -36,7 +36,7 @@ public class PictureStoreTests
     }
 
     [Fact]
-    public void Without_a_built_in_sheet_every_set_the_board_can_show_has_its_pictures()
+    public void The_generated_sheet_has_pictures_for_every_set_the_board_can_show()
     {
         using var host = new HeadlessHost();
         BoardHost.LoadTables();
@@ -56,10 +56,24 @@ public class PictureStoreTests
     }
 
     [Fact]
-    public void Every_character_set_has_its_own_colour_and_its_own_mark()
+    public void Without_the_built_in_sheet_the_store_stays_empty_and_the_missing_sheet_is_logged_as_an_error()
     {
-        var looks = BubbleLooks.BySet.Values.ToList();
-        Assert.Equal(looks.Count, looks.Select(l => l.Mark).Distinct().Count());
-        Assert.Equal(looks.Count, looks.Select(l => l.Body).Distinct().Count());
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        string root = Resources.Root;
+        Resources.Root = Path.Combine(Path.GetTempPath(), "orvanel-no-resources-" + Guid.NewGuid().ToString("N"));
+        Log.Listener = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        try
+        {
+            BlockResManager.Instance.LoadBlockRes(1, "");
+
+            Assert.Empty(BlockResManager.Instance.BlockList);
+            Assert.Contains(errors, e => e.Contains(BlockResManager.SheetName, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Listener = null;
+            Resources.Root = root;
+        }
     }
 }

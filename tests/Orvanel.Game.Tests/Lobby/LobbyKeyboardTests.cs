@@ -18,9 +18,15 @@ public class LobbyKeyboardTests : IDisposable
         _lobby.Dispose();
     }
 
-    private void Press(params NavigationKey[] keys)
+    private void Press(NavigationKey key)
     {
-        foreach (var key in keys) NavigationInput.Feed(key);
+        NavigationInput.Feed(key);
+        _lobby.Host.Step();
+    }
+
+    private void Press(Key key)
+    {
+        Input.FeedKey(key);
         _lobby.Host.Step();
     }
 
@@ -30,7 +36,7 @@ public class LobbyKeyboardTests : IDisposable
         _lobby.Until(() => _lobby.Title.PlayGroup is { ActiveSelf: true }, "the play control");
         Press(NavigationKey.Next);
         Assert.Equal("PlayButton", _lobby.Lobby.Focus!.Focused?.Node.Name);
-        Press(NavigationKey.Activate);
+        Press(Key.Enter);
         Assert.Equal(Orvanel.Define.E_STATE.LOBBY_STATE, _lobby.Lobby.GameCurState);
     }
 
@@ -49,8 +55,8 @@ public class LobbyKeyboardTests : IDisposable
         Assert.Same(first, _lobby.Lobby.Focus.Focused);
         Assert.True(first.Node.Parent!.Parent == _lobby.PopUp.Node);
 
-        if (first.Node.Name != "CancelButton") Press(NavigationKey.Left);
-        Press(NavigationKey.Activate);
+        if (first.Node.Name != "CancelButton") Press(Key.Left);
+        Press(Key.Enter);
         Assert.False(_lobby.PopUp.IsShown);
         Assert.False(Application.IsQuitRequested);
         Assert.Contains(M.E_POP_CANCEL_EVENT, _lobby.MessageTypes);
@@ -63,9 +69,9 @@ public class LobbyKeyboardTests : IDisposable
         Press(NavigationKey.Next);
         Press(NavigationKey.Previous);
         Assert.Equal("ReadyButton", _lobby.Lobby.Focus!.Focused?.Node.Name);
-        Press(NavigationKey.Left);
+        Press(Key.Left);
         Assert.Equal("EventButton", _lobby.Lobby.Focus.Focused?.Node.Name);
-        Press(NavigationKey.Up);
+        Press(Key.Up);
         Assert.Equal("AdPublic_ui_003", _lobby.Lobby.Focus.Focused?.Node.Name);
     }
 }

@@ -76,8 +76,7 @@ public class CipherHolderTests : IDisposable
         var answer = Convert.ToBase64String(Encoding.UTF8.GetBytes(server.ExportSubjectPublicKeyInfoPem()));
         var aes = AESPlugIn.Instance;
         aes.InitAesData();
-        var message = $"{{\"KEY\":\"{aes.Key}\",\"IV\":\"{aes.IV}\"}}";
-        Assert.Equal(78, Encoding.UTF8.GetByteCount(message));
+        var message = NetJson.Serialize(new Orvanel.NetData.PacketData { KEY = aes.Key, IV = aes.IV });
 
         var rsa = RSAPlugIn.Instance.PublicKey(answer);
         var cipher = RSAPlugIn.Instance.RSA_Encrypt(message);

@@ -12,14 +12,18 @@ public sealed class ClientUnderTest : IDisposable
 
     public ClientUnderTest()
     {
-        NetSettings.Current = new NetSettings { Greeting = Greeting };
-        WebClientNetWork.Instance.URL = Server.BaseUrl;
-        AESPlugIn.Instance.InitAesData();
-        EventHandler.Instance.OnMessageCallback += Messages.Add;
-        Log.Listener = (_, line) => { lock (LogLines) LogLines.Add(line); };
+        Teardown.Guard(() =>
+        {
+            Server = new ScriptedServer();
+            NetSettings.Current = new NetSettings { Greeting = Greeting };
+            WebClientNetWork.Instance.URL = Server.BaseUrl;
+            AESPlugIn.Instance.InitAesData();
+            EventHandler.Instance.OnMessageCallback += Messages.Add;
+            Log.Listener = (_, line) => { lock (LogLines) LogLines.Add(line); };
+        }, Dispose);
     }
 
-    public ScriptedServer Server { get; } = new();
+    public ScriptedServer Server { get; private set; } = null!;
 
     public HeadlessHost Host => _engine.Host;
 
@@ -38,11 +42,9 @@ public sealed class ClientUnderTest : IDisposable
         Assert.True(ok);
     }
 
-    public void Dispose()
-    {
-        Log.Listener = null;
-        NetSettings.Current = _previousSettings;
-        Server.Dispose();
-        _engine.Dispose();
-    }
+    public void Dispose() => Teardown.Run(
+        () => Log.Listener = null,
+        () => NetSettings.Current = _previousSettings,
+        () => Server?.Dispose(),
+        _engine.Dispose);
 }

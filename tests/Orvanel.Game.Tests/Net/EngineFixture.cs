@@ -15,12 +15,13 @@ public sealed class EngineFixture : IDisposable
 
     public string Root { get; }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LocalStore.Close();
-        AppFolders.ClearOverride();
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => Teardown.Run(
+        Host.Dispose,
+        LocalStore.Close,
+        AppFolders.ClearOverride,
+        () =>
+        {
+            try { Directory.Delete(Root, recursive: true); }
+            catch (IOException) { }
+        });
 }

@@ -23,6 +23,28 @@ public class LocalSettingsStoreTests : IDisposable
         Assert.Equivalent(saved, loaded, strict: true);
     }
 
+    /// <summary>The writers of the settings record that may run before anything has loaded it.</summary>
+    public static TheoryData<string> EarlyWriters => new() { "user info answer", "push choice" };
+
+    [Theory]
+    [MemberData(nameof(EarlyWriters))]
+    public void A_writer_that_runs_before_the_record_was_loaded_keeps_the_stored_guest_id(string writer)
+    {
+        UserData.Instance.SaveUserData(new LocalUserData { GuestID = "guest-7", NoticeAgree = true, ViewCountry = 4 });
+        LocalStore.Close();
+        UserData.Instance.LocalData = null; // a new start of the game: nothing has read the record yet
+
+        if (writer == "user info answer") UserData.Instance.RS_UserInfoData(PlayerAnswerTests.UserInfo(3, 30));
+        else PushNotiManager.Instance.setNotiState(false);
+
+        LocalStore.Close();
+        UserData.Instance.GetLocalUser(out var stored);
+        Assert.NotNull(stored);
+        Assert.Equal(("guest-7", true, 4), (stored.GuestID, stored.NoticeAgree, stored.ViewCountry));
+        if (writer == "user info answer") Assert.Equal("Mina", stored.NickName);
+        else Assert.True(stored.Push);
+    }
+
     [Fact]
     public void Nothing_stored_means_no_settings()
     {

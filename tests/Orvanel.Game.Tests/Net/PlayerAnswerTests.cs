@@ -8,7 +8,7 @@ public class PlayerAnswerTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private static string UserInfo(object playCount, object recharge, string nickname = "Mina") => $$"""
+    internal static string UserInfo(object playCount, object recharge, string nickname = "Mina") => $$"""
         {"UID":"u-1","NICKNAME":"{{nickname}}","LV":"7","EXP":120,"CALC_EXP":"0.25","SELECT_ID":1003,"COIN":5000,"CASH":"40",
          "SHINE":5,"FREEROULETTE":2,"FREECOIN":3,"FREECASH":1,"FREESHINE":4,"FREECHANCE":0,"PLAYCOUNT":{{playCount}},
          "Bonus":1.5,"NextBonus":"2.5","PlayReward":0,"DayReward":1,"DayCount":4,"Tutorial":1,"CurSeason":12,"Season":11,

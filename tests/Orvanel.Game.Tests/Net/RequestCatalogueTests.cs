@@ -4,11 +4,11 @@ public class RequestCatalogueTests : IDisposable
 {
     private readonly ClientUnderTest _client = new();
 
-    public RequestCatalogueTests()
+    public RequestCatalogueTests() => Teardown.Guard(() =>
     {
         _client.Connect();
         UserData.Instance.UserID = "u-42";
-    }
+    }, _client.Dispose);
 
     public void Dispose() => _client.Dispose();
 
@@ -71,37 +71,58 @@ public class RequestCatalogueTests : IDisposable
         Assert.Equal("""{"Sender":true}""", Server.DecryptBody(Server.Seen.Last()));
     }
 
-    public static TheoryData<string, int, bool, int?, bool> OtherCodeCases => new()
-    {
+    private static readonly (string Procedure, int Code, bool SendsData, int? Delivered, bool WithData)[] OtherCodeRows =
+    [
         // procedure, code, whether DATA is sent, the code that reaches the callback (null: none), whether data is handed over
-        { "END_GAME", 2, true, 2, true },
-        { "TIER_REWARD", 3, true, 3, false },
-        { "SET_MISSION", 7, true, 7, false },
-        { "GUEST_AUTH", 13, false, 13, false },
-        { "BUY_ONCE_ITEM", 2, true, null, false },
-        { "CHAR_LV_UP", 3, true, null, false },
-    };
+        ("END_GAME", 2, true, 2, true),
+        ("TIER_REWARD", 3, true, 3, false),
+        ("SET_MISSION", 7, true, 7, false),
+        ("GUEST_AUTH", 13, false, 13, false),
+        ("START_GAME", 2, true, 2, false),
+        ("BUY_ONCE_ITEM", 2, true, null, false),
+        ("CHAR_LV_UP", 3, true, null, false),
+    ];
+
+    /// <summary>Each row as the first answer, and (where the procedure reconnects) as the answer to the resend after a reconnect.</summary>
+    public static TheoryData<string, int, bool, int?, bool, bool> OtherCodeCases
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, bool, int?, bool, bool>();
+            foreach (var row in OtherCodeRows)
+            {
+                cases.Add(row.Procedure, row.Code, row.SendsData, row.Delivered, row.WithData, false);
+                if (row.Procedure != "GUEST_AUTH") cases.Add(row.Procedure, row.Code, row.SendsData, row.Delivered, row.WithData, true);
+            }
+            return cases;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(OtherCodeCases))]
-    public void Other_codes_are_passed_on_or_dropped_per_procedure(string procedure, int code, bool sendsData, int? delivered, bool withData)
+    public void Other_codes_are_passed_on_or_dropped_per_procedure(string procedure, int code, bool sendsData, int? delivered, bool withData, bool afterReconnect)
     {
-        Server.AnswerEnvelope(procedure, code, sendsData ? """{"ITEM_ID":1002}""" : null, "refused");
+        int answers = 0;
+        var refusal = Server.Envelope(code, sendsData ? """{"ITEM_ID":1002}""" : null, "refused");
+        Server.Answer(procedure, _ => ScriptedServer.Ok(afterReconnect && ++answers == 1 ? Server.Envelope(1000, null, "ERR_RECONNECT") : refusal));
         Action<Action<RS_PacketData>> send = procedure switch
         {
             "END_GAME" => cb => RQ_Manager.Instance.RQ_GameEnd(cb, 100, 5, 1),
             "TIER_REWARD" => RQ_Manager.Instance.RQ_TierReward,
             "SET_MISSION" => cb => RQ_Manager.Instance.RQ_SetMissionData(cb, new RQ_MissionData { UID = "u-42" }),
             "GUEST_AUTH" => RQ_Manager.Instance.RQ_GuestAuth,
+            "START_GAME" => cb => RQ_Manager.Instance.RQ_GameStart(cb),
             "BUY_ONCE_ITEM" => cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 1),
             _ => cb => RQ_Manager.Instance.RQ_CharLevelUp(cb, 1000),
         };
 
         var reply = Await(send, delivered == null ? 0.5 : 10);
+        if (delivered == null) _client.Host.Until(() => Server.Procedures.Count(p => p == procedure) == (afterReconnect ? 2 : 1));
 
         Assert.Equal(delivered, reply?.ResultCode);
         if (reply != null) Assert.Equal(withData ? """{"ITEM_ID":1002}""" : "", reply.RS_Data);
-        Assert.DoesNotContain("CONNECT_AUTH", Server.Procedures.Skip(2));
+        Assert.Equal(afterReconnect ? 2 : 1, Server.Procedures.Count(p => p == procedure));
+        Assert.Equal(afterReconnect, Server.Procedures.Skip(2).Contains("CONNECT_AUTH"));
         Assert.Empty(_client.NetworkErrors);
     }
 
@@ -123,12 +144,12 @@ public class RequestCatalogueTests : IDisposable
     {
         { "START_GAME", """{"UID":"u-42","DATA":[{"ID":302},{"ID":304}]}""" },
         { "END_GAME", """{"UID":"u-42","SCORE":12345.5,"COIN":77,"SelectID":1003,"STACKCOUNT":4}""" },
-        { "BUY_INAPP", """{"UID":"u-42","TABLE_ID":101,"RECEIPT":"r.s","AOS":1}""" },
+        { "BUY_INAPP", """{"UID":"u-42","TABLE_ID":101,"RECEIPT":"r+s/<t>&u","AOS":1}""" },
         { "SET_MISSION", """{"UID":"u-42","LIST":{"OneFever":1,"TwoFever":0,"ThreeFever":0,"Combo":12,"Rank":0,"SkillUse":2,"Block":150,"Score":9000}}""" },
         { "ADD_SCORE", """{"UID":"u-42","SCORE":9000.25}""" },
         { "UPDATE_ADS", """{"UID":"u-42","ADS_TYPE":2}""" },
         { "SELECT_ROULETTE", """{"UID":"u-42","SELECT_ID":1005}""" },
-        { "SYNC_PLATFORM", """{"UID":"u-42","SYNCID":"p-9"}""" },
+        { "SYNC_PLATFORM", """{"UID":"u-42","SYNCID":"p-9+플레이어"}""" },
         { "DAILY_REWARD", """{"UID":"u-42"}""" },
     };
 
@@ -144,7 +165,7 @@ public class RequestCatalogueTests : IDisposable
         {
             "START_GAME" => cb => catalogue.RQ_GameStart(cb, new List<int> { 999 }),
             "END_GAME" => cb => catalogue.RQ_GameEnd(cb, 12345.5, 77, 4),
-            "BUY_INAPP" => cb => catalogue.RQ_InAppItemBuy(cb, 101, "r.s"),
+            "BUY_INAPP" => cb => catalogue.RQ_InAppItemBuy(cb, 101, "r+s/<t>&u"),
             "SET_MISSION" => cb => catalogue.RQ_SetMissionData(cb, new RQ_MissionData
             {
                 UID = "u-42",
@@ -153,7 +174,7 @@ public class RequestCatalogueTests : IDisposable
             "ADD_SCORE" => cb => catalogue.RQ_AddScoreData(cb, 9000.25),
             "UPDATE_ADS" => cb => catalogue.RQ_AdsReward(cb, 2),
             "SELECT_ROULETTE" => cb => catalogue.RQ_SelenctRoulette(cb, 1005),
-            "SYNC_PLATFORM" => cb => catalogue.RQ_PLATFORM_SYNC(cb, "p-9"),
+            "SYNC_PLATFORM" => cb => catalogue.RQ_PLATFORM_SYNC(cb, "p-9+플레이어"),
             _ => catalogue.RQ_DayReward,
         };
 

@@ -5,10 +5,18 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-/// <summary>One request as the scripted server saw it: procedure name and form fields in order.</summary>
+/// <summary>
+/// One request as the scripted server saw it: procedure name, the fields in order (of a form, or the parts of a
+/// multipart body as UTF-8 text) and the raw body.
+/// </summary>
 public sealed record SeenRequest(string Procedure, IReadOnlyList<KeyValuePair<string, string>> Fields, string ContentType)
 {
+    public byte[] Body { get; init; } = [];
+
     public string? this[string name] => Fields.FirstOrDefault(f => f.Key == name).Value;
+
+    /// <summary>The parts of a multipart body, with their bytes as sent.</summary>
+    public IReadOnlyList<MultipartBody.Part> Parts => MultipartBody.Parse(ContentType, Body);
 }
 
 /// <summary>
@@ -17,23 +25,24 @@ public sealed record SeenRequest(string Procedure, IReadOnlyList<KeyValuePair<st
 /// </summary>
 public sealed class ScriptedServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly RSA _rsa = RSA.Create(2048);
     private readonly ConcurrentDictionary<string, Func<SeenRequest, (int Status, string Body)>> _script = new();
     private readonly Task _loop;
     private int _handshakes;
+    private volatile bool _stopping;
+    private int _disposed;
 
     public ScriptedServer()
     {
-        int port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        (_listener, BaseUrl) = Listen();
         _loop = Task.Run(ServeAsync);
         Answer("CONNECT_AUTH", _ => Ok(JsonSerializer.Serialize(new { P_KEY = Convert.ToBase64String(Encoding.UTF8.GetBytes(_rsa.ExportSubjectPublicKeyInfoPem())) })));
         Answer("C_CONNECT_AUTH", request =>
         {
-            var packet = JsonDocument.Parse(_rsa.Decrypt(Convert.FromBase64String(request["DATA"]!), RSAEncryptionPadding.Pkcs1)).RootElement;
+            var message = _rsa.Decrypt(Convert.FromBase64String(request["DATA"]!), RSAEncryptionPadding.Pkcs1);
+            KeyMessages.Enqueue(message);
+            var packet = JsonDocument.Parse(message).RootElement;
             ClientKey = Convert.FromBase64String(packet.GetProperty("KEY").GetString()!);
             ClientIv = Encoding.UTF8.GetBytes(packet.GetProperty("IV").GetString()!);
             return Ok(JsonSerializer.Serialize(new { TOKEN = "token-" + Interlocked.Increment(ref _handshakes) }));
@@ -43,6 +52,9 @@ public sealed class ScriptedServer : IDisposable
     public string BaseUrl { get; }
 
     public ConcurrentQueue<SeenRequest> Seen { get; } = new();
+
+    /// <summary>The decrypted key messages of the handshakes, byte for byte as the client sent them.</summary>
+    public ConcurrentQueue<byte[]> KeyMessages { get; } = new();
 
     public byte[]? ClientKey { get; private set; }
 
@@ -80,35 +92,75 @@ public sealed class ScriptedServer : IDisposable
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(request["BODY"]!), ClientIv!, PaddingMode.PKCS7));
     }
 
+    /// <summary>A listener on a free loopback port; another process may take the probed port first, so a few are tried.</summary>
+    private static (HttpListener, string) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var listener = new HttpListener();
+            var url = $"http://127.0.0.1:{FreePort()}/";
+            listener.Prefixes.Add(url);
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                listener.Close();
+            }
+        }
+    }
+
     private async Task ServeAsync()
     {
-        while (_listener.IsListening)
+        while (!_stopping)
         {
             HttpListenerContext context;
             try { context = await _listener.GetContextAsync(); }
             catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            try
-            {
-                var procedure = context.Request.Url!.AbsolutePath.TrimStart('/');
-                using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-                var body = await reader.ReadToEndAsync();
-                var contentType = context.Request.ContentType ?? "";
-                var seen = new SeenRequest(procedure, contentType.StartsWith("application/x-www-form-urlencoded") ? ParseForm(body) : [], contentType);
-                Seen.Enqueue(seen);
-                var (status, text) = _script.TryGetValue(procedure, out var answer) ? answer(seen) : (404, "");
-                context.Response.StatusCode = status;
-                var bytes = Encoding.UTF8.GetBytes(text);
-                await context.Response.OutputStream.WriteAsync(bytes);
-            }
-            catch (Exception)
-            {
-                context.Response.StatusCode = 500;
-            }
-            finally
-            {
-                context.Response.Close();
-            }
+            await AnswerAsync(context);
         }
+    }
+
+    private async Task AnswerAsync(HttpListenerContext context)
+    {
+        int status;
+        string text;
+        try
+        {
+            var procedure = context.Request.Url!.AbsolutePath.TrimStart('/');
+            using var buffer = new MemoryStream();
+            await context.Request.InputStream.CopyToAsync(buffer);
+            var body = buffer.ToArray();
+            var contentType = context.Request.ContentType ?? "";
+            var seen = new SeenRequest(procedure, FieldsOf(contentType, body), contentType) { Body = body };
+            Seen.Enqueue(seen);
+            (status, text) = _script.TryGetValue(procedure, out var answer) ? answer(seen) : (404, "");
+        }
+        catch (Exception ex)
+        {
+            (status, text) = (500, ex.Message);
+        }
+        try
+        {
+            context.Response.StatusCode = status;
+            var bytes = Encoding.UTF8.GetBytes(text);
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+        catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
+        {
+            // The listener stopped while this answer was on its way (the test is over), or the client went away.
+        }
+    }
+
+    private static IReadOnlyList<KeyValuePair<string, string>> FieldsOf(string contentType, byte[] body)
+    {
+        if (contentType.StartsWith("application/x-www-form-urlencoded", StringComparison.Ordinal)) return ParseForm(Encoding.UTF8.GetString(body));
+        if (contentType.StartsWith("multipart/form-data", StringComparison.Ordinal))
+            return MultipartBody.Parse(contentType, body).Select(p => new KeyValuePair<string, string>(p.Name, Encoding.UTF8.GetString(p.Content))).ToList();
+        return [];
     }
 
     private static List<KeyValuePair<string, string>> ParseForm(string body) =>
@@ -129,11 +181,18 @@ public sealed class ScriptedServer : IDisposable
         return port;
     }
 
+    /// <summary>Stops listening, waits for the serving loop to end, then frees the listener and the key.</summary>
     public void Dispose()
     {
-        _listener.Stop();
-        _listener.Close();
-        _loop.Wait(TimeSpan.FromSeconds(5));
-        _rsa.Dispose();
+        if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
+        _stopping = true;
+        Teardown.Run(
+            () => _listener.Stop(),
+            () =>
+            {
+                if (!_loop.Wait(TimeSpan.FromSeconds(10))) throw new TimeoutException("The scripted server's loop did not end.");
+            },
+            () => _listener.Close(),
+            () => _rsa.Dispose());
     }
 }

@@ -4,7 +4,7 @@ public class SignInChainTests : IDisposable
 {
     private readonly ClientUnderTest _client = new();
 
-    public SignInChainTests() => _client.Connect();
+    public SignInChainTests() => Teardown.Guard(_client.Connect, _client.Dispose);
 
     public void Dispose() => _client.Dispose();
 

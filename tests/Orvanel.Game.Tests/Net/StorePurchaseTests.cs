@@ -98,6 +98,59 @@ public class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_receipt_leaves_the_purchase_pending_and_tells_the_player()
+    {
+        var store = StartStore();
+        var product = InAppManager.StoreController!.WithID("50gems")!;
+        product.Receipt = "{\"Store\":\"DesktopSandbox\",\"Payload\":\"cut off";
+        product.TransactionId = "SBX-1";
+        store.BuyPackage = _row;
+
+        var result = store.ProcessPurchase(product);
+
+        Assert.Equal(PurchaseProcessingResult.Pending, result);
+        Assert.Null(Assert.Single(Purchases).Data);
+        Assert.Null(store.BuyPackage);
+        var notice = SceneManager.FindRoot(PurchaseNotice.NodeName);
+        Assert.NotNull(notice);
+        var texts = new List<Text>();
+        notice.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Value != null && t.Value.Contains("receipt could not be read") && t.Value.Contains("delivered later"));
+    }
+
+    [Fact]
+    public void A_pending_purchase_is_handed_over_again_on_the_next_try_instead_of_a_second_sale()
+    {
+        var store = StartStore();
+        var product = InAppManager.StoreController!.WithID("10gems")!;
+        int asked = 0;
+        SandboxStore.AskPlayer = (_, answer) => { asked++; answer(true); };
+        try
+        {
+            product.Receipt = "damaged";
+            store.BuyInAppItem("10gems", _row);
+            Assert.Equal("damaged", product.Receipt);
+
+            long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var key = Encoding.UTF8.GetBytes(_receiptKey);
+            product.Receipt = SandboxReceipt.Wrap("SBX-7", "10gems", now, SandboxReceipt.Token(key, "SBX-7", "10gems", now));
+            store.BuyInAppItem("10gems", _row);
+            Assert.Null(product.Receipt);
+            Assert.Equal(0, asked);
+
+            store.BuyInAppItem("10gems", _row);
+        }
+        finally
+        {
+            SandboxStore.AskPlayer = StorePurchaseOverlay.Ask;
+        }
+
+        Assert.Equal(1, asked);
+        Assert.Equal([false, true, true], Purchases.Select(m => m.Data is InAppData));
+        Assert.NotEqual(((InAppData)Purchases.ElementAt(1).Data!).Receipt, ((InAppData)Purchases.ElementAt(2).Data!).Receipt);
+    }
+
+    [Fact]
     public void A_cancelled_purchase_posts_no_payload()
     {
         var store = StartStore();

@@ -21,6 +21,33 @@ public class TransportTests : IDisposable
         Assert.True(RQ_Manager.Instance.IsAuthValue);
     }
 
+    /// <summary>Key bytes whose Base64 text is full of the characters a web-safe JSON writer would escape.</summary>
+    public static TheoryData<string, byte[]> KeyBytes => new()
+    {
+        { "plus signs", Enumerable.Range(0, 32).Select(i => (byte)(i % 3 == 0 ? 0xFB : i % 3 == 1 ? 0xEF : 0xBE)).ToArray() },
+        { "slashes", Enumerable.Repeat((byte)0xFF, 32).ToArray() },
+        { "mixed", Enumerable.Repeat((byte)0xFB, 32).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyBytes))]
+    public void The_key_message_the_server_receives_is_78_bytes_of_plain_json(string kind, byte[] key)
+    {
+        var keyText = Convert.ToBase64String(key);
+        AESPlugIn.Instance.ChangeAesKey(keyText, AESPlugIn.Instance.IV);
+
+        _client.Connect();
+
+        var message = Assert.Single(_client.Server.KeyMessages);
+        var text = System.Text.Encoding.UTF8.GetString(message);
+        Assert.True(message.Length == 78, $"{kind}: {message.Length} bytes: {text}");
+        Assert.DoesNotContain("\\", text);
+        using var json = System.Text.Json.JsonDocument.Parse(message);
+        Assert.Equal(["KEY", "IV"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(keyText, json.RootElement.GetProperty("KEY").GetString());
+        Assert.Equal(AESPlugIn.Instance.IV, json.RootElement.GetProperty("IV").GetString());
+    }
+
     [Fact]
     public void An_empty_key_answer_calls_back_false_and_sends_nothing_more()
     {
@@ -157,6 +184,9 @@ public class TransportTests : IDisposable
         Assert.Contains("[ terms ]", _client.LogLines);
     }
 
+    /// <summary>Bytes that are not text: a zero, a byte no UTF-8 text has, and a line break followed by "--".</summary>
+    private static readonly byte[] Binary = [0, 0xFF, 0x80, 13, 10, 45, 45, 7];
+
     [Fact]
     public void The_binary_resend_hands_over_only_an_answer_with_code_one()
     {
@@ -168,14 +198,21 @@ public class TransportTests : IDisposable
         var answers = new List<string>();
         var net = WebClientNetWork.Instance;
 
-        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", Binary, answers.Add));
         Assert.True(_client.Host.Until(() => answers.Count == 1));
-        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", [1, 2, 3], answers.Add));
+        RQ_Manager.Instance.StartRoutine(net.WebPostReConnectCryptoData("BUY_ONCE_ITEM", Binary, answers.Add));
         Assert.True(_client.Host.Until(() => _client.NetworkErrors.Any()));
 
         Assert.Contains("\"ResultCode\":1", answers.Single());
-        Assert.StartsWith("multipart/form-data", _client.Server.Seen.Last().ContentType);
         Assert.Single(answers);
+        var resend = _client.Server.Seen.Last();
+        Assert.StartsWith("multipart/form-data", resend.ContentType);
+        var parts = resend.Parts;
+        Assert.Equal(["BODY", "TOKEN"], parts.Select(p => p.Name));
+        Assert.Equal(Binary, parts[0].Content);
+        Assert.Equal("BODY", parts[0].FileName);
+        Assert.Equal("token-1", System.Text.Encoding.UTF8.GetString(parts[1].Content));
+        Assert.Null(parts[1].FileName);
     }
 
     private static int ClosedPort()

@@ -37,6 +37,13 @@ public sealed class GameTableManagerLoadTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    /// <summary>The game's rules for the fixed pairs, character id to block resource set, in the order they are added.</summary>
+    private static readonly (int CharacterID, int BlockSet)[] RuleBlockSets =
+    [
+        (0, 0), (1000, 1), (2003, 16), (2005, 11), (2006, 14), (2000, 5), (2001, 6), (1001, 3), (1004, 18),
+        (1002, 2), (1005, 13), (1006, 12), (2002, 20), (2007, 15), (1007, 4), (1003, 19), (2004, 21),
+    ];
+
     [Fact]
     public void Loading_adds_the_seventeen_fixed_block_sets_in_order()
     {
@@ -45,8 +52,7 @@ public sealed class GameTableManagerLoadTests : IDisposable
 
         manager.LoadData("GameTable");
 
-        Assert.Equal(FixedBlockSets.Pairs, GameManager.Instance.GameCharResList.Select(pair => (pair.Key, pair.Value)));
-        Assert.Equal(17, GameManager.Instance.GameCharResList.Count);
+        Assert.Equal(RuleBlockSets, GameManager.Instance.GameCharResList.Select(pair => (pair.Key, pair.Value)));
         Assert.Equal(21, manager.GetCharIDRes(2004));
         Assert.Equal(0, manager.GetCharIDRes(0));
         Assert.Equal(-1, manager.GetCharIDRes(999));

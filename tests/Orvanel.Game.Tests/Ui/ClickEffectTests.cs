@@ -20,11 +20,7 @@ public sealed class ClickEffectTests : UiFixture
         Host.Step();
     }
 
-    public override void Dispose()
-    {
-        EffectSound.Player = null;
-        base.Dispose();
-    }
+    public override void Dispose() => Teardown.Run(() => EffectSound.Player = null, base.Dispose);
 
     private void Press() => _effect.ClickBtn!.Click();
 

@@ -12,11 +12,7 @@ public abstract class UiFixture : IDisposable
         Log.Listener = (level, text) => Logged.Add((level, text));
     }
 
-    public virtual void Dispose()
-    {
-        Log.Listener = null;
-        Host.Dispose();
-    }
+    public virtual void Dispose() => Teardown.Run(() => Log.Listener = null, Host.Dispose);
 
     protected static Node NewNode(string name = "obj") => SceneManager.Active.Add(name);
 

@@ -50,11 +50,17 @@ public sealed class ClientWire : IDisposable
     public async Task<string?> HandshakeAsync(HttpClient http, string greeting)
     {
         var keyAnswer = await PostPlainAsync(http, Procedures.ConnectAuth, ("DATA", greeting)).ConfigureAwait(false);
-        using var rsa = ClientPublicKey.Import(keyAnswer.GetProperty("P_KEY").GetString()!);
-        var packetJson = Serialize(new PacketData { KEY = Convert.ToBase64String(_aes.Key), IV = IvText });
-        var packet = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(packetJson), RSAEncryptionPadding.Pkcs1));
+        var packet = KeyPacket(keyAnswer.GetProperty("P_KEY").GetString()!);
         var tokenAnswer = await PostPlainAsync(http, Procedures.CConnectAuth, ("DATA", packet)).ConfigureAwait(false);
         return tokenAnswer.GetProperty("TOKEN").GetString();
+    }
+
+    /// <summary>The "C_CONNECT_AUTH" packet: this client's key and IV encrypted to the public key of a "P_KEY" answer.</summary>
+    public string KeyPacket(string pKey)
+    {
+        using var rsa = ClientPublicKey.Import(pKey);
+        var packetJson = Serialize(new PacketData { KEY = Convert.ToBase64String(_aes.Key), IV = IvText });
+        return Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(packetJson), RSAEncryptionPadding.Pkcs1));
     }
 
     public void Dispose() => _aes.Dispose();

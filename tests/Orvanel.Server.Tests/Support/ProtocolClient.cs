@@ -14,9 +14,10 @@ public sealed class ProtocolClient : IDisposable
     private readonly ClientWire _wire;
 
     /// <param name="iv">The IV text; by default eight random upper-case hex pairs, as the game makes it.</param>
-    public ProtocolClient(Uri baseUrl, string greeting, string? iv = null)
+    /// <param name="handler">What sends the requests; by default a plain connection to <paramref name="baseUrl"/>.</param>
+    public ProtocolClient(Uri baseUrl, string greeting, string? iv = null, HttpMessageHandler? handler = null)
     {
-        _http = new HttpClient { BaseAddress = baseUrl };
+        _http = handler is null ? new HttpClient { BaseAddress = baseUrl } : new HttpClient(handler) { BaseAddress = baseUrl };
         _greeting = greeting;
         _wire = new ClientWire(iv);
     }

@@ -36,7 +36,9 @@ public sealed class ServerProcess : IDisposable
 
     /// <summary>Starts the server on a free loopback port and waits until "CONNECT_AUTH" answers the greeting.</summary>
     /// <param name="database">"sqlite" (in <paramref name="dataDir"/>) or "postgres" with <paramref name="postgres"/>.</param>
-    public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null)
+    /// <param name="settings">More settings as "Section:Key" pairs, laid over the others.</param>
+    public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
         var port = FreePort();
         var start = new ProcessStartInfo("dotnet")
@@ -50,6 +52,10 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Orvanel__Greeting"] = greeting;
         start.Environment["Orvanel__Database"] = database;
         start.Environment["Logging__LogLevel__Default"] = "Warning";
+        foreach (var (key, value) in LoopbackLimits.Settings.Concat(settings ?? new Dictionary<string, string>()))
+        {
+            start.Environment[key.Replace(":", "__", StringComparison.Ordinal)] = value;
+        }
         if (database == "postgres")
         {
             start.Environment["ConnectionStrings__Postgres"] = postgres ?? throw new ArgumentException("postgres needs a connection string", nameof(postgres));

@@ -1,33 +1,274 @@
+using System.Collections;
+using System.Numerics;
+using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.GameData;
 
-// The HUD operations the round's rules call. They are filled in with the HUD's screens; until then each does
-// nothing, so the rules can be written and tested against them.
+// The HUD operations the round's rules call.
 public partial class InGameUI
 {
-    public void InitUIData(float GameTime) { }
-    public void RefreshMissionData() { }
-    public void SetComboCount(int Count) { }
-    public void ComboTweenFinish() { }
-    public void SetFeverValue(float Value) { }
-    public void SetFeverTimeValue(float Value) { }
-    public void SetFeverMode(bool Value) { }
-    public void SetFeverText(bool Value) { }
-    public void OnFeverTextDirect() { }
-    public void SetFeverResult(double Score, int AddValue) { }
-    public void SetSkillValue(float Value) { }
-    public void SkillBtnHide() { }
-    public void SetSkillActiveCheck() { }
-    public void SetScore(double Score) { }
-    public void SetZenny(int Zenny) { }
-    public void AvatarSkillEffect(bool Value) { }
-    public void StartShakeDir() { }
-    public void GameReady() { }
-    public void ReadyFinishEvent(object? Obj) { }
-    public void GameGoDirecton() { }
-    public void TimeOverEvent() { }
-    public void GameOverDirecton() { }
-    public void SendGameEnd() { }
-    public void OnOptionBtnEvent() { }
-    public void OnOptionUIClose() { }
-    public void ChangeLangauge() { }
+    /// <summary>The delay before each sign's step.</summary>
+    public const float SignDelay = 0.3f;
+
+    private Routine? _feverRoutine, _skillRoutine, _scoreRoutine, _zennyRoutine;
+
+    /// <summary>Starts the round timer with the round length; the time text shows its whole seconds.</summary>
+    public void InitUIData(float GameTime)
+    {
+        Clock.Reset(GameTime);
+        TimeFill = RoundClock.FillStart;
+        SetTimeBar();
+        if (TimeText != null) TimeText.Value = ((int)GameTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ClockEffect?.SetActive(false);
+        RefreshMissionData();
+    }
+
+    /// <summary>The current daily mission step's line: its text with the step's count, then the step number of five.</summary>
+    public void RefreshMissionData()
+    {
+        var user = UserData.Instance;
+        if (user.UserMissionID == 0 || MissionText == null) return;
+        var mission = GameTableManager.Instance.GetMissionData(user.UserMissionID);
+        if (mission == null || user.UserMissionStep < 0 || user.UserMissionStep >= mission.MissionList.Count) return;
+        var step = mission.MissionList[user.UserMissionStep];
+        MissionText.Value = RoundText.Format(step.Description, step.Count) + "(" + user.UserMissionStep + "/5)";
+        MissionText.Font = GameManager.Instance.GameFont ?? Font.Default;
+    }
+
+    public void SetComboCount(int Count)
+    {
+        if (ComboTween == null) return;
+        if (Count == 0)
+        {
+            ComboTween.Node.SetActive(false);
+            ComboCountText?.Node.SetActive(false);
+            return;
+        }
+        if (ComboCountText != null) ComboCountText.Value = Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (FeverModeTitle?.ActiveSelf == true) return;
+        ComboTween.Node.SetActive(true);
+        ComboTween.Restart();
+    }
+
+    /// <summary>The combo badge's animation ended: its number shows.</summary>
+    public void ComboTweenFinish() => ComboCountText?.Node.SetActive(true);
+
+    /// <summary>The fever gauge moves to <paramref name="Value"/> over 0.5 s.</summary>
+    public void SetFeverValue(float Value)
+    {
+        if (FeverProgress == null) return;
+        StopRoutine(_feverRoutine);
+        if (FeverDirection == null || !Node.ActiveInHierarchy)
+        {
+            FeverProgress.Value = Value;
+            return;
+        }
+        _feverRoutine = StartRoutine(FeverDirection.StartEvent(0.5f, p => FeverProgress.Value = Lerp(FeverProgress.Value, Value, p)));
+    }
+
+    /// <summary>The fever gauge as the fever's time left, at once.</summary>
+    public void SetFeverTimeValue(float Value)
+    {
+        StopRoutine(_feverRoutine);
+        if (FeverProgress != null) FeverProgress.Value = Value;
+    }
+
+    public void SetFeverMode(bool Value)
+    {
+        FeverModeBG?.SetActive(Value);
+        FeverModeTitle?.SetActive(Value);
+        // The fever title takes the combo badge's place while it shows.
+        if (Value) ComboTween?.Node.SetActive(false);
+    }
+
+    public void SetFeverText(bool Value) => FeverText?.SetActive(Value);
+
+    /// <summary>The fever sign's animation ended: the board waits, and after 0.3 s fever begins.</summary>
+    public void OnFeverTextDirect()
+    {
+        GameManager.Instance.GameDirection = true;
+        After(SignDelay, () =>
+        {
+            FeverText?.SetActive(false);
+            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_START_FEVER_MODE, null);
+        });
+    }
+
+    /// <summary>The points and multiplier of the fever just ended, shown for 1.5 s while the board waits.</summary>
+    public void SetFeverResult(double Score, int AddValue)
+    {
+        if (FeverResultGroup != null)
+        {
+            FeverResultGroup.LocalPosition = Vector3.Zero;
+            FeverResultGroup.SetActive(true);
+        }
+        PopUpMiddle?.SetActive(true);
+        if (FeverResultChar != null) GameManager.Instance.ChangeCharSprite(FeverResultChar);
+        if (FeverResultText != null) FeverResultText.Value = "BONUS + " + RoundText.Amount(Score);
+        if (FeverResultAddValue != null) FeverResultAddValue.Value = "x" + AddValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        After(1.5f, () =>
+        {
+            if (FeverGroupTweenPos != null) FeverGroupTweenPos.StartCallback();
+            else FeverResultGroup?.SetActive(false);
+            if (GameManager.Instance.GameStart) PopUpMiddle?.SetActive(false);
+            GameManager.Instance.GameDirection = false;
+        });
+    }
+
+    /// <summary>The skill gauge moves to <paramref name="Value"/>; at full the skill-ready effect shows, never in fever mode.</summary>
+    public void SetSkillValue(float Value)
+    {
+        if (SkillProgress == null) return;
+        StopRoutine(_skillRoutine);
+        if (Value == 0f)
+        {
+            SkillProgress.FillAmount = 0f;
+            Skill_ClickEffect?.SetActive(false);
+            return;
+        }
+        void Step(float p)
+        {
+            SkillProgress.FillAmount = Lerp(SkillProgress.FillAmount, Value, p);
+            SetSkillActiveCheck();
+        }
+        if (SkillDirection == null || !Node.ActiveInHierarchy) Step(1f);
+        else _skillRoutine = StartRoutine(SkillDirection.StartEvent(0.5f, Step));
+    }
+
+    public void SkillBtnHide() => Skill_ClickEffect?.SetActive(false);
+
+    public void SetSkillActiveCheck()
+    {
+        bool ready = SkillProgress != null && SkillProgress.FillAmount >= 1f && !GameManager.Instance.FeverMode;
+        Skill_ClickEffect?.SetActive(ready);
+    }
+
+    public void SetScore(double Score)
+    {
+        CurScore = Score;
+        StopRoutine(_scoreRoutine);
+        void Step(float p)
+        {
+            PastScore = Math.Truncate(Lerp(PastScore, Score, p));
+            if (ScoreText != null) ScoreText.Value = RoundText.Amount(PastScore);
+        }
+        if (ScoreDirection == null || !Node.ActiveInHierarchy) Step(1f);
+        else _scoreRoutine = StartRoutine(ScoreDirection.StartEvent(0.7f, Step));
+    }
+
+    public void SetZenny(int Zenny)
+    {
+        CurZenny = Zenny;
+        StopRoutine(_zennyRoutine);
+        void Step(float p)
+        {
+            PastZenny = (int)Lerp(PastZenny, Zenny, p);
+            if (ZennyText != null) ZennyText.Value = RoundText.Amount(PastZenny);
+        }
+        if (ZennyDirection == null || !Node.ActiveInHierarchy) Step(1f);
+        else _zennyRoutine = StartRoutine(ZennyDirection.StartEvent(0.7f, Step));
+    }
+
+    /// <summary>The skill overlay on or off; the middle layer follows it while the round runs or when it opens.</summary>
+    public void AvatarSkillEffect(bool Value)
+    {
+        A_SkillGroup?.SetActive(Value);
+        if (GameManager.Instance.GameStart || Value) PopUpMiddle?.SetActive(Value);
+    }
+
+    public void StartShakeDir() => ShakeDuration = 0.5f;
+
+    /// <summary>After 0.3 s the ready sign shows with its sound.</summary>
+    public void GameReady()
+    {
+        if (PlaysRound) After(SignDelay, ShowReadySign);
+    }
+
+    private void ShowReadySign()
+    {
+        EffectSound.Play("eff_05");
+        ReadyText?.SetActive(true);
+        GoText?.SetActive(false);
+    }
+
+    /// <summary>The ready sign's animation ended.</summary>
+    public void ReadyFinishEvent(object? Obj) => GameGoDirecton();
+
+    /// <summary>After 0.3 s the go sign replaces the ready sign and the music starts.</summary>
+    public void GameGoDirecton() => After(SignDelay, () =>
+    {
+        EffectSound.Play("eff_06");
+        ReadyText?.SetActive(false);
+        GoText?.SetActive(true);
+        BackgroundMusic.Play("bgm_02");
+    });
+
+    /// <summary>The time-over sign's animation ended.</summary>
+    public void TimeOverEvent() => GameOverDirecton();
+
+    /// <summary>After 0.3 s the time-over sign goes, the ticking stops and the last bonus opens.</summary>
+    public void GameOverDirecton() => After(SignDelay, () =>
+    {
+        TimeOverText?.SetActive(false);
+        EffectSound.StopLoop(ClockLoopSound);
+        ClockEffect?.SetActive(false);
+        GameLastPopUI?.ShowLastPop(true);
+    });
+
+    /// <summary>The round's end goes out with the score and coins shown; the closing music plays.</summary>
+    public void SendGameEnd()
+    {
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_INGAME_END, new EndGameData { Score = CurScore, Zenny = CurZenny });
+        BackgroundMusic.Play("bgm_04");
+        PopUpMiddle?.SetActive(true);
+    }
+
+    /// <summary>The pause button: only while the round runs, the round pauses under the options screen.</summary>
+    public void OnOptionBtnEvent()
+    {
+        var gm = GameManager.Instance;
+        if (!gm.GameStart || gm.GamePause) return;
+        gm.GamePause = true;
+        PopUpMiddle?.SetActive(true);
+        GameOptionUI?.Show(true);
+    }
+
+    public void OnOptionUIClose()
+    {
+        PopUpMiddle?.SetActive(false);
+        GameOptionUI?.Show(false);
+        GameManager.Instance.GamePause = false;
+    }
+
+    /// <summary>The texts of the HUD and its screens in the new language.</summary>
+    public void ChangeLangauge()
+    {
+        var keyed = new List<KeyedText>();
+        Node.GetComponentsInChildren(keyed, includeInactive: true);
+        foreach (var text in keyed) text.Refresh();
+        RefreshMissionData();
+        GameOptionUI?.ChangeLanguage();
+        GameResultUI?.ChangeLanguage();
+        GameLastPopUI?.ChangeLanguage();
+    }
+
+    private void After(float seconds, Action action)
+    {
+        if (!Node.ActiveInHierarchy)
+        {
+            action();
+            return;
+        }
+        StartRoutine(Delay(seconds, action));
+    }
+
+    private static IEnumerator Delay(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    private static double Lerp(double a, double b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }

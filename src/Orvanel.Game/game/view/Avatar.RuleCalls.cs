@@ -1,8 +1,17 @@
 using System.Numerics;
 using Orvanel.Engine;
 
-// Where the skill presentation puts the avatar's figure; the figure is moved here once the skeletal figure exists.
 public partial class Avatar
 {
-    public void MoveFigure(Node? Parent, Vector3 Scale, Vector3 Position) { }
+    /// <summary>
+    /// Moves the shown figure under another node (the skill panel while the skill plays, the avatar itself after
+    /// it) at a scale and position there. Without a figure, or without a parent, nothing changes.
+    /// </summary>
+    public void MoveFigure(Node? Parent, Vector3 Scale, Vector3 Position)
+    {
+        if (AvatarClone == null || Parent == null) return;
+        AvatarClone.Node.SetParent(Parent);
+        AvatarClone.Node.LocalScale = Scale;
+        AvatarClone.Node.LocalPosition = Position;
+    }
 }

@@ -19,13 +19,20 @@ public static class BlockAnimation
         AniComp.FinishInit = Init;
         AniComp.IsLoop = Loop;
         AniComp.FrameRate = FrameRate;
+        TakeList(AniComp, ResID, SequenceID, DirectTarget);
+        if (StartValue) AniComp.PlayAni();
+    }
+
+    /// <summary>
+    /// Gives the animation the pictures of set <paramref name="DirectTarget"/> (or <paramref name="ResID"/> in decimal
+    /// when it is empty) and sequence <paramref name="SequenceID"/>, with its last frame; a missing list keeps the old one.
+    /// </summary>
+    public static void TakeList(SpriteAnimation AniComp, int ResID, string SequenceID, string DirectTarget)
+    {
         var setName = string.IsNullOrEmpty(DirectTarget) ? ResID.ToString(System.Globalization.CultureInfo.InvariantCulture) : DirectTarget;
         var list = BlockResManager.Instance.GetBlockResList(setName, SequenceID);
-        if (list != null)
-        {
-            AniComp.AniList = list;
-            AniComp.FrameCount = list.Count - 1;
-        }
-        if (StartValue) AniComp.PlayAni();
+        if (list == null) return;
+        AniComp.AniList = list;
+        AniComp.FrameCount = list.Count - 1;
     }
 }

@@ -15,14 +15,19 @@ public class BlockResManager : Singleton<BlockResManager>
     public Dictionary<string, Dictionary<string, List<Sprite>>> BlockList = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Fills the store once from the built-in sheet "Character/Character"; until the content build ships that sheet,
-    /// from the pictures the provisional generator draws. <paramref name="Local"/> and <paramref name="url"/> are
-    /// kept for the callers' sake: only the built-in sheet is read.
+    /// Fills the store once from the built-in sheet "Character/Character". <paramref name="Local"/> and
+    /// <paramref name="url"/> are kept for the callers' sake: only the built-in sheet is read. Without the sheet the
+    /// store stays empty (blocks show no picture) and the fault is logged, so the next call tries again.
     /// </summary>
     public void LoadBlockRes(int Local, string url)
     {
         if (BlockList.Count > 0) return;
-        IReadOnlyList<Sprite> sheet = Resources.LoadAtlas(SheetName)?.Sprites ?? ProvisionalBlockSheet.Build();
+        IReadOnlyList<Sprite>? sheet = Resources.LoadAtlas(SheetName)?.Sprites;
+        if (sheet == null)
+        {
+            Log.Error($"The block picture sheet '{SheetName}' is missing from the built-in resources ({Resources.Root}); blocks have no pictures");
+            return;
+        }
         for (int i = 0; i < sheet.Count; i++) AddPicture(sheet[i]);
     }
 

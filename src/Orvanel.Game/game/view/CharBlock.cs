@@ -138,13 +138,7 @@ public class CharBlock : Component
         AniComp.IsLoop = Loop;
         AniComp.FinishInit = Init;
         AniComp.FrameRate = FrameRate;
-        var setName = string.IsNullOrEmpty(DirectTarget) ? ResID.ToString(CultureInfo.InvariantCulture) : DirectTarget;
-        var list = BlockResManager.Instance.GetBlockResList(setName, SequenceID);
-        if (list != null)
-        {
-            AniComp.AniList = list;
-            AniComp.FrameCount = list.Count - 1;
-        }
+        BlockAnimation.TakeList(AniComp, ResID, SequenceID, DirectTarget);
         AniComp.PlayAni();
     }
 

@@ -76,10 +76,12 @@ public class InAppManager : Singleton<InAppManager>, IStoreListener
         var unwrapped = product.Receipt == null ? null : SandboxReceipt.TryUnwrap(product.Receipt);
         if (unwrapped is not { } receipt)
         {
-            Log.Warning($"PurchaseFailed : Product: '{product.Id}', FailureReason: unreadable receipt");
+            // Finishing it would consume a paid purchase that was never delivered; pending, the store hands it over again.
+            Log.Warning($"PurchaseFailed : Product: '{product.Id}', FailureReason: unreadable receipt (left pending)");
             Post(null);
             BuyPackage = null;
-            return PurchaseProcessingResult.Complete;
+            PurchaseNotice.Show(PurchaseNotice.UnreadableReceipt);
+            return PurchaseProcessingResult.Pending;
         }
         // The purchase data carries the token the server redeems; the log names the order only.
         Log.Info($"Purchase of '{product.Id}', order {product.TransactionId}");

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Orvanel.Engine;
+using Orvanel.NetData;
 
 /// <summary>
 /// The desktop's stand-in for a platform game-service account: a random player id made once and kept in the data
@@ -19,15 +19,19 @@ public sealed class LocalPlatformProfile
         var path = Path.Combine(AppFolders.DataFolder, FileName);
         try
         {
+            LocalPlatformProfile? stored = null;
             if (File.Exists(path))
             {
-                if (TryParse(File.ReadAllText(path)) is { } stored) return stored;
-                Log.Warning("The platform profile is damaged; a new one is made");
+                stored = TryParse(File.ReadAllText(path));
+                if (stored is not null && PlatformPlayerId.IsWellFormed(stored.PlayerId)) return stored;
+                Log.Warning(stored is null
+                    ? "The platform profile is damaged; a new one is made"
+                    : "The platform profile's id is not a 128-bit random id; it gets a new one and keeps its user name");
             }
             var created = new LocalPlatformProfile
             {
-                PlayerId = "desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(),
-                UserName = NameOfUser(),
+                PlayerId = PlatformPlayerId.New(),
+                UserName = stored is { UserName.Length: > 0 } ? stored.UserName : NameOfUser(),
             };
             Write(path, JsonSerializer.Serialize(created));
             return created;

@@ -36,8 +36,7 @@ public class PushNotiManager : Singleton<PushNotiManager>
     public void setNotiState(bool bState)
     {
         var user = UserData.Instance;
-        // Called from the options screen too, which always has a record; a first start may not.
-        var local = user.LocalData ?? new LocalUserData();
+        var local = user.LocalDataOrStored();
         Service.SetSubscription(bState);
         if (bState) setPushOn();
         else setPushOff();

@@ -45,10 +45,18 @@ public sealed class SandboxStore
         });
     }
 
-    /// <summary>Asks the player, then delivers the purchase or reports that it failed.</summary>
+    /// <summary>
+    /// Asks the player, then delivers the purchase or reports that it failed. A product whose last purchase is still
+    /// pending (delivered but not finished) is handed over again instead of being sold twice.
+    /// </summary>
     public void InitiatePurchase(StoreProduct product)
     {
         var listener = _listener ?? throw new InvalidOperationException("The store is not initialised.");
+        if (product.Receipt != null)
+        {
+            Deliver(listener, product);
+            return;
+        }
         AskPlayer(product, confirmed =>
         {
             if (!confirmed)
@@ -61,8 +69,14 @@ public sealed class SandboxStore
             var token = SandboxReceipt.Token(ReceiptKey, orderId, product.Id, now);
             product.TransactionId = orderId;
             product.Receipt = SandboxReceipt.Wrap(orderId, product.Id, now, token);
-            if (listener.ProcessPurchase(product) == PurchaseProcessingResult.Complete) ConfirmPendingPurchase(product);
+            Deliver(listener, product);
         });
+    }
+
+    // A purchase the listener leaves pending keeps its receipt until a later delivery is finished.
+    private void Deliver(IStoreListener listener, StoreProduct product)
+    {
+        if (listener.ProcessPurchase(product) == PurchaseProcessingResult.Complete) ConfirmPendingPurchase(product);
     }
 
     /// <summary>Consumes a delivered purchase.</summary>

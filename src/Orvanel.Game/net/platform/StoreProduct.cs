@@ -13,9 +13,9 @@ public sealed class StoreProduct
     public string LocalizedPriceString { get; }
     public bool AvailableToPurchase { get; init; } = true;
 
-    /// <summary>The store's receipt of the purchase being processed, or null.</summary>
-    public string? Receipt { get; internal set; }
+    /// <summary>The store's receipt of the purchase being processed or still pending, or null; set by the store.</summary>
+    public string? Receipt { get; set; }
 
-    /// <summary>The store's order id of the purchase being processed, or null.</summary>
-    public string? TransactionId { get; internal set; }
+    /// <summary>The store's order id of the purchase being processed or still pending, or null; set by the store.</summary>
+    public string? TransactionId { get; set; }
 }

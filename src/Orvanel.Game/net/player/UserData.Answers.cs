@@ -44,8 +44,7 @@ public partial class UserData
         if (UserShineReCharge < 0) RefreshShine = true;
         if (UserPlayCount >= MaxPlayCount) UserPlayCount = MaxPlayCount;
 
-        // The sign-in chain runs after the title flow has stored the record; a missing one starts afresh.
-        var local = LocalData ?? new LocalUserData();
+        var local = LocalDataOrStored();
         local.NickName = UserName;
         SaveUserData(local);
     }

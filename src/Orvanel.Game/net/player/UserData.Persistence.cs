@@ -50,6 +50,18 @@ public partial class UserData
         LocalData = Data;
     }
 
+    /// <summary>
+    /// The settings record to change: the one in memory, else the stored one, else a new one. A writer that runs
+    /// before anything loaded the record must change the stored one, or it would replace the guest id (the guest's
+    /// only credential) and the other settings with an empty record.
+    /// </summary>
+    public LocalUserData LocalDataOrStored()
+    {
+        if (LocalData != null) return LocalData;
+        GetLocalUser(out var stored);
+        return stored ?? new LocalUserData();
+    }
+
     public void SaveUserData(LocalUserData Data)
     {
         GameBufferDataSave(LocalUserKey, Data);

@@ -26,12 +26,16 @@ public partial class RQ_Manager
     public void RQ_InAppItemBuy(Action<RS_PacketData> RS_Callback, int ItemID, string Receipt) =>
         SendChecked(Procedures.BuyInApp, new RQ_InAppItemBuyData { UID = UID, TABLE_ID = ItemID, RECEIPT = Receipt, AOS = 1 }, RS_Callback, ReplyRule.Standard);
 
-    /// <summary>Starts a round with the boosts chosen in <see cref="UserData.SelectMenuItemList"/>; <paramref name="List"/> is not read.</summary>
+    /// <summary>
+    /// Starts a round with the boosts chosen in <see cref="UserData.SelectMenuItemList"/>; <paramref name="List"/> is not
+    /// read. A refusal (no energy, too few coins or gems) reaches the callback with its code and empty data, so the
+    /// caller can take its loading overlay away and say why.
+    /// </summary>
     public void RQ_GameStart(Action<RS_PacketData> RS_Callback, object? List = null)
     {
         var record = new RQ_MenuItemData { UID = UID };
         foreach (var id in UserData.Instance.SelectMenuItemList) record.DATA.Add(new MenuItem { ID = id });
-        SendChecked(Procedures.StartGame, record, RS_Callback, ReplyRule.Standard);
+        SendChecked(Procedures.StartGame, record, RS_Callback, ReplyRule.FailureReported);
     }
 
     /// <summary>Ends a round; every code but the reconnect codes reaches the callback with its decrypted data.</summary>

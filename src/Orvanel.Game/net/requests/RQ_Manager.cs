@@ -33,7 +33,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
         }
         if (envelope.IsReconnect && rule.Reconnects)
         {
-            ResultCodeChecker(proc, packet, callback);
+            ResultCodeChecker(proc, packet, callback, rule);
             return;
         }
         bool ok = envelope.ResultCode == (int)ERR_TYPE.ERR_OK;
@@ -60,35 +60,19 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
 
     /// <summary>
     /// The reconnect path: a complete new handshake (same AES key and IV, new token), then the same encrypted body
-    /// again. Repeats for as long as the server answers with a reconnect code; other refusals end it silently.
+    /// again. Its answer is handled by the request's own rule, as the first answer would have been: a further
+    /// reconnect code repeats the path, and a refusal reaches the callbacks that take refusals (a round end that
+    /// is refused after a reconnect still ends the round).
     /// </summary>
-    public void ResultCodeChecker(string Proc, string Packet, Action<RS_PacketData>? RS_Callback)
+    public void ResultCodeChecker(string Proc, string Packet, Action<RS_PacketData>? RS_Callback) =>
+        ResultCodeChecker(Proc, Packet, RS_Callback, ReplyRule.Standard);
+
+    private void ResultCodeChecker(string proc, string packet, Action<RS_PacketData>? callback, ReplyRule rule)
     {
         RQ_ConnectAuth(_ =>
         {
-            var form = new WebForm().AddField("BODY", Packet);
-            Run(Transport.WebPostCryptoData(Proc, form, answer =>
-            {
-                var envelope = Envelope.TryParse(answer);
-                if (envelope == null)
-                {
-                    ReportUnreadable(Proc);
-                    return;
-                }
-                if (envelope.IsReconnect)
-                {
-                    ResultCodeChecker(Proc, Packet, RS_Callback);
-                    return;
-                }
-                if (envelope.ResultCode != (int)ERR_TYPE.ERR_OK)
-                {
-                    ReportRefusal(Proc, envelope);
-                    return;
-                }
-                var data = envelope.TryDecryptData();
-                if (data == null) ReportUnreadable(Proc);
-                else RS_Callback?.Invoke(Reply(envelope, data));
-            }));
+            var form = new WebForm().AddField("BODY", packet);
+            Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, answer, callback, rule)));
         });
     }
 

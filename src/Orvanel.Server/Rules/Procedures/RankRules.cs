@@ -32,7 +32,8 @@ public static class RankRules
     public static RankListAnswer Board(RuleContext context, int first, int last)
     {
         var season = SeasonClock.Current(context.Now);
-        var count = Math.Clamp(last - first + 1, 0, MaxRowsPerRequest);
+        // In 64 bits: the widest range the form allows (0 to int.MaxValue) must not wrap around to nothing.
+        var count = (int)Math.Clamp((long)last - first + 1, 0, MaxRowsPerRequest);
         var rows = count == 0 ? [] : context.Tx.GetRankRows(season, first, count);
         var (days, hours) = SeasonClock.Remaining(context.Now);
         return new RankListAnswer

@@ -70,7 +70,9 @@ public static class RoundRules
             return ProcedureResult.RefuseWith(ERR_TYPE.ERR_REFUSED, "ERR_NO_ROUND", Settlement(context, player, character, default));
         }
 
-        var bounds = new RoundBounds(context.Tables, rules, BoostRows(context.Tables, player.RoundBoosts));
+        // The round's length as this server measured it, never as the client tells it.
+        var elapsedSeconds = (context.NowMs - player.RoundStartedAt) / 1000.0;
+        var bounds = new RoundBounds(context.Tables, rules, BoostRows(context.Tables, player.RoundBoosts), character.CharId, elapsedSeconds);
         var coins = (int)Math.Clamp(request.COIN, 0, Math.Min(bounds.Coins, int.MaxValue));
         var score = double.IsNaN(request.SCORE) ? 0 : Math.Clamp(request.SCORE, 0, bounds.Score);
         context.Wallet.Change(player, ItemIds.Coins, coins, "round coins");

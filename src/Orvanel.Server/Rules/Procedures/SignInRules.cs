@@ -7,14 +7,18 @@ namespace Orvanel.Server.Rules.Procedures;
 public static class SignInRules
 {
     /// <summary>Ids the client may sign in with: what we issued to guests, or a platform account id.</summary>
-    public static bool IsWellFormedUid(string uid) =>
-        uid.Length is >= 8 and <= 128 && uid.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or ':');
+    public static bool IsWellFormedUid(string uid) => PlayerRules.IsGuestUid(uid) || PlatformPlayerId.IsWellFormed(uid);
 
     public static ProcedureResult GuestAuth(ProcedureCall<RS_VALUE> call)
     {
         var context = call.Context;
-        var player = PlayerRules.Create(context, PlayerRules.NewGuestUid(), context.Rules.DefaultNickname, 0);
-        context.Tx.BindSession(call.TokenHash, player.Id);
+        if (!call.Server.Limits.TryAdmitNewPlayer(call.ClientAddress))
+        {
+            return TooMany;
+        }
+        var player = PlayerRules.Create(context, PlayerRules.NewGuestUid(), context.Rules.DefaultNickname, 0)
+            ?? throw new InvalidOperationException("a new guest id is taken");
+        context.Tx.BindSession(call.TokenHash, player.Id, call.Server.BoundSessionExpiry(context));
         return ProcedureResult.Ok(new GuestAuthAnswer { UID = player.Uid });
     }
 
@@ -32,26 +36,34 @@ public static class SignInRules
             return ProcedureResult.BadField;
         }
         var found = context.Tx.FindPlayerByUid(uid) ?? context.Tx.FindPlayerByAlias(uid);
-        if (found is null && IsGuestShaped(uid))
+        if (found is null && PlayerRules.IsGuestUid(uid))
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_NOT_FIND_USER, "ERR_NOT_FIND_USER");
         }
         var nickname = PlayerRules.CleanNickname(context.Rules, request.NickName);
         var country = request.Country is >= 1 and <= 9 ? request.Country : 0;
-        var player = found is null
-            ? PlayerRules.Create(context, uid, nickname, country)
-            : PlayerRules.Load(context, found.Id);
+        if (found is null && !call.Server.Limits.TryAdmitNewPlayer(call.ClientAddress))
+        {
+            return TooMany;
+        }
+        var player = found is null ? PlayerRules.Create(context, uid, nickname, country) : null;
+        if (player is null)
+        {
+            // The player existed, or another first sign-in with this new id made it meanwhile: this one signs in to it.
+            var id = found?.Id ?? context.Tx.FindPlayerByUid(uid)?.Id ?? throw new InvalidOperationException("the player that took this uid is gone");
+            player = PlayerRules.Load(context, id);
+        }
         player.Nickname = nickname;
         if (country != 0)
         {
             player.Country = country;
         }
         context.Tx.UpdatePlayer(player);
-        context.Tx.BindSession(call.TokenHash, player.Id);
+        context.Tx.BindSession(call.TokenHash, player.Id, call.Server.BoundSessionExpiry(context));
         return ProcedureResult.Ok(Answers.UserInfo(context, player));
     }
 
-    private static bool IsGuestShaped(string uid) => uid.Length == 33 && uid[0] == 'G';
+    private static readonly ProcedureResult TooMany = ProcedureResult.Refuse(ERR_TYPE.ERR_TOO_MANY_REQUESTS, ClientLimits.RefusalMessage);
 
     public static ProcedureResult CharData(ProcedureCall<RS_VALUE> call) =>
         ProcedureResult.Ok(new CharLevelListAnswer { LIST = LevelRules.CharacterLevelTable(call.Context.Rules) });
@@ -102,7 +114,7 @@ public static class SignInRules
     {
         var context = call.Context;
         var syncId = call.Request.SYNCID ?? "";
-        if (!IsWellFormedUid(syncId) || IsGuestShaped(syncId))
+        if (!PlatformPlayerId.IsWellFormed(syncId))
         {
             return ProcedureResult.BadField;
         }
@@ -111,9 +123,11 @@ public static class SignInRules
         {
             return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_ALREADY_LINKED");
         }
-        if (owner is null)
+        // Another request may link the same id between the look-up and the insert: only the one whose row went in,
+        // or the player who already holds the link, hears OK.
+        if (owner is null && !context.Tx.TryAddAlias(syncId, call.Player) && context.Tx.AliasOwner(syncId) != call.Player)
         {
-            context.Tx.TryAddAlias(syncId, call.Player);
+            return ProcedureResult.Refuse(ERR_TYPE.ERR_REFUSED, "ERR_ALREADY_LINKED");
         }
         return ProcedureResult.OkText("{}");
     }

@@ -101,7 +101,7 @@ public sealed class SqlGameTransaction : IGameTransaction
     public PlayerRecord? FindPlayerByAlias(string alias) =>
         OnePlayer($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
 
-    public long InsertPlayer(PlayerRecord p) => Scalar<long>(
+    public long? TryInsertPlayer(PlayerRecord p) => Scalar<long?>(
         "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
         "tutorial, day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
         "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
@@ -109,7 +109,7 @@ public sealed class SqlGameTransaction : IGameTransaction
         "@Uid, @GameId, @Nickname, @Country, @Level, @Exp, @Coins, @Gems, @Energy, @EnergyClock, @SelectedChar, " +
         "@Tutorial, @DayCount, @DayRewardTaken, @DailyDay, @FactorSeenDay, @FreeRoulette, @FreeCoin, @FreeCash, @FreeShine, " +
         "@FreeChance, @PlayCount, @PlayRewardTaken, @MissionId, @MissionFlags, @Season, @Grade, @RoundOpen, @RoundBoosts, " +
-        "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt) RETURNING id",
+        "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt) ON CONFLICT (uid) DO NOTHING RETURNING id",
         p);
 
     /// <summary>Writes the fields that changed since the player was read in this unit of work (all of them for a player not read here).</summary>
@@ -175,8 +175,8 @@ public sealed class SqlGameTransaction : IGameTransaction
     public static Task<SessionRecord?> FindSessionAsync(DbConnection connection, string tokenHash, CancellationToken ct) =>
         connection.QuerySingleOrDefaultAsync<SessionRecord?>(new CommandDefinition(SessionQuery, new { tokenHash }, cancellationToken: ct));
 
-    public void BindSession(string tokenHash, long playerId) =>
-        Run("UPDATE sessions SET player_id = @playerId WHERE token_hash = @tokenHash", new { tokenHash, playerId });
+    public void BindSession(string tokenHash, long playerId, long expiresAt) =>
+        Run("UPDATE sessions SET player_id = @playerId, expires_at = @expiresAt WHERE token_hash = @tokenHash", new { tokenHash, playerId, expiresAt });
 
     public int DeleteExpiredSessions(long now) =>
         Run("DELETE FROM sessions WHERE expires_at < @now", new { now });

@@ -24,7 +24,7 @@ internal sealed class RuleBoard : IDisposable
         ResetShared();
         UserData.Instance.UserItemList.Add(new Orvanel.GameData.ItemData { ItemID = 1000, Lv = 1, SkillLv = skillLevel });
         EffectSound.Player = (name, _) => Sounds.Add(name);
-        BackgroundMusic.Player = Music.Add;
+        BackgroundMusic.Player = name => { if (name != null) Music.Add(name); };
         Board = new BoardHost(tables: Tables(code, value, gaugePercent, removal), boosts: boosts ?? []);
         GameManager.Instance.FeverChecker = Scene.Passive.FeverGaugeSize;
     }

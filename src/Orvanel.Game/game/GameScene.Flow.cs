@@ -1,0 +1,156 @@
+using System.Numerics;
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.GameData;
+
+public partial class GameScene
+{
+    /// <summary>Degrees the loading spinner turns every frame.</summary>
+    public const float SpinnerStep = -4f;
+
+    /// <summary>
+    /// A tap on the board counts only while the round runs: after "go", before the time is up, with no menu open and
+    /// no presentation playing.
+    /// </summary>
+    public static bool AcceptsTaps
+    {
+        get
+        {
+            var gm = GameManager.Instance;
+            return gm.GameStart && !gm.GamePause && !gm.GameDirection;
+        }
+    }
+
+    /// <summary>The back key: closes what is open, innermost first, or asks whether to quit.</summary>
+    public void EscapeEvent()
+    {
+        if (!Input.BackPressed) return;
+        if (GamePopUpUI != null && GamePopUpUI.IsShown)
+        {
+            GamePopUpUI.Cancel();
+            GameManager.Instance.GamePause = false;
+        }
+        else if (GameCountryUI != null && GameCountryUI.ActiveSelf)
+        {
+            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT, null);
+        }
+        else if (GameUI?.GameOptionUI != null && GameUI.GameOptionUI.IsShown)
+        {
+            GameUI.OnOptionUIClose();
+        }
+        else
+        {
+            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_GAME_EXIT, null);
+        }
+    }
+
+    /// <summary>Turns the loading spinner while the loading overlay is shown.</summary>
+    public void LoadingUpdate()
+    {
+        if (LoadingGroupUI == null || !LoadingGroupUI.ActiveInHierarchy || LoadingCircle == null) return;
+        LoadingCircle.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, SpinnerStep)), LoadingCircle.LocalRotation);
+    }
+
+    private void ShowLoading(bool show) => LoadingGroupUI?.SetActive(show);
+
+    /// <summary>Asks whether to quit; the round waits while the question is open.</summary>
+    public void OnGameExitEvent(MessageData Data)
+    {
+        // A second back press while the question is open must not stack a second question.
+        if (GamePopUpUI == null || GamePopUpUI.IsShown) return;
+        PopUpP_Panel?.SetActive(true);
+        GamePopUpUI.OpenPopUp(RoundText.Get("store_ui_31"), RoundText.Get("Login_08"), Data,
+            RoundText.Get("Public_ui_008"), RoundText.Get("Public_ui_009"));
+        GameManager.Instance.GamePause = true;
+    }
+
+    /// <summary>The pop-up's first button: quit on the exit question, retry on an end-of-round notice.</summary>
+    public void OnPopUpOkEvent(MessageData Data)
+    {
+        if (Data.Data is not MessageData inner) return;
+        switch (inner.Type)
+        {
+            case E_MESSAGE_TYPE.E_GAME_EXIT:
+                PopUpP_Panel?.SetActive(false);
+                GameManager.Instance.GamePause = false;
+                Application.Quit();
+                break;
+            default:
+                PopUpP_Panel?.SetActive(false);
+                RetryRequest(inner.Type);
+                break;
+        }
+    }
+
+    /// <summary>The pop-up's second button: back to the round on the exit question, the way on after a failed request.</summary>
+    public void OnPopUpCancelEvent(MessageData Data)
+    {
+        if (Data.Data is not MessageData inner) return;
+        PopUpP_Panel?.SetActive(false);
+        if (inner.Type == E_MESSAGE_TYPE.E_GAME_EXIT)
+        {
+            GameManager.Instance.GamePause = false;
+            return;
+        }
+        GiveUpRequest(inner.Type);
+    }
+
+    public void OnOptionUI_CloseEvent(MessageData Data) => GameUI?.OnOptionUIClose();
+
+    /// <summary>The language changed: the new country, and the texts that show it.</summary>
+    public void OnLangChangeEvent(MessageData Data)
+    {
+        if (Data.Data is int country) GameManager.Instance.Country = country;
+        GamePopUpUI?.ChangeLanguage();
+        GameUI?.RefreshMissionData();
+        GameUI?.ChangeLangauge();
+    }
+
+    public void OnCountryOpenEvent(MessageData Data)
+    {
+        if (GameCountryUI == null) return;
+        PopUpP_Panel?.SetActive(true);
+        GameCountryUI.SetActive(true);
+    }
+
+    public void OnCountrySelectEvent(MessageData Data)
+    {
+        PopUpP_Panel?.SetActive(false);
+        GameCountryUI?.SetActive(false);
+    }
+
+    public void OnCharLvUpUIOpenEvent(MessageData Data)
+    {
+        PopUpT_Panel?.SetActive(true);
+        GameCharLvUpUI?.Show(true);
+    }
+
+    public void OnCharLvUpUICLoseEvent(MessageData Data)
+    {
+        PopUpT_Panel?.SetActive(false);
+        GameCharLvUpUI?.Show(false);
+    }
+
+    /// <summary>The result screen's restart: another round, through the way out that the lobby decides.</summary>
+    public void OnReadySceneEvent(MessageData Data) => RoundExit.Leave(this, E_STATE.READY_STATE);
+
+    /// <summary>The result and options screens' main button: to the lobby.</summary>
+    public void OnLobbySceneEvent(MessageData Data) => RoundExit.Leave(this, E_STATE.LOBBY_STATE);
+
+    /// <summary>
+    /// Ends the round on this side before the scene goes: no more messages reach it, the lobby is told which screen to
+    /// open, the blocks go back to the pool, the flags are down and the boosts are spent.
+    /// </summary>
+    public void LeaveRound(E_STATE NextState)
+    {
+        EventHandler.Instance.OnMessageCallback = null;
+        var gm = GameManager.Instance;
+        gm.InGameLobbyChangeState = NextState;
+        BlockPoolManager?.RemoveAll();
+        gm.GamePause = false;
+        gm.GameStart = false;
+        UserData.Instance.MenuItemClear();
+        EffectSound.StopLoop(InGameUI.ClockLoopSound);
+        BackgroundMusic.Stop();
+    }
+}

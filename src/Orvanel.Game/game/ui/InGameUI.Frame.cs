@@ -1,0 +1,83 @@
+using System.Numerics;
+using Orvanel.Define;
+using Orvanel.Engine;
+
+public partial class InGameUI
+{
+    /// <summary>Degrees the spinning effects turn every frame.</summary>
+    public const float EffectSpin = -4f;
+
+    protected override void Update()
+    {
+        ShakeStep();
+        Spin(A_SkillEffect);
+        Spin(FeverResultEffect);
+        if (PlaysRound) PlayTimeDirection();
+    }
+
+    /// <summary>The round timer of this frame: the bar and the seconds, the last ten seconds, and the time-over.</summary>
+    public void PlayTimeDirection()
+    {
+        var gm = GameManager.Instance;
+        var happened = Clock.Advance(Time.DeltaTime, gm.GameStart, gm.GamePause, gm.GameDirection);
+        if (!RoundClock.Counts(gm.GameStart, gm.GamePause, gm.GameDirection) && happened == RoundClockEvent.None) return;
+        TimeFill = Clock.Fill;
+        SetTimeBar();
+        if (TimeText != null) TimeText.Value = Clock.ShownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (happened)
+        {
+            case RoundClockEvent.LastSeconds:
+                ClockEffect?.SetActive(true);
+                EffectSound.PlayLoop(ClockLoopSound);
+                break;
+            case RoundClockEvent.TimeUp:
+                OnTimeUp();
+                break;
+        }
+    }
+
+    private void OnTimeUp()
+    {
+        var gm = GameManager.Instance;
+        gm.GameStart = false;
+        if (gm.FeverMode) EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_FEVER_FINISH, null);
+        TimeOverText?.SetActive(true);
+        EffectSound.Play("eff_34");
+        PopUpMiddle?.SetActive(true);
+        BackgroundMusic.Stop();
+    }
+
+    /// <summary>The bar shows the time left: full at the start, empty when the time is up.</summary>
+    private void SetTimeBar()
+    {
+        if (TimeProgress != null) TimeProgress.FillAmount = 1f - (TimeFill - RoundClock.FillStart) / RoundClock.FillSpan;
+    }
+
+    private void ShakeStep()
+    {
+        if (ShakeObject == null) return;
+        if (ShakeDuration > 0f)
+        {
+            ShakeObject.LocalPosition = OrigShakeObjectPos + InsideUnitSphere() * ShakeAmount;
+            ShakeDuration -= Time.DeltaTime * DecreaseFactor;
+            return;
+        }
+        ShakeDuration = 0f;
+        ShakeObject.LocalPosition = OrigShakeObjectPos;
+    }
+
+    private Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Random.NextSingle() * 2f - 1f, Random.NextSingle() * 2f - 1f, Random.NextSingle() * 2f - 1f);
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
+
+    private static void Spin(Node? effect)
+    {
+        if (effect == null || !effect.ActiveInHierarchy) return;
+        effect.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, EffectSpin)), effect.LocalRotation);
+    }
+}

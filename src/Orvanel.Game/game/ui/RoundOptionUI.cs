@@ -1,0 +1,31 @@
+using Orvanel.Define;
+using Orvanel.Engine;
+
+/// <summary>The pause menu of the round: go on playing, or leave for the lobby.</summary>
+public sealed class RoundOptionUI : Component
+{
+    public Text? TitleText, ResumeText, MainText;
+    public Button? ResumeButton, MainButton;
+
+    public bool IsShown => Node.ActiveSelf;
+
+    public void Bind()
+    {
+        if (ResumeButton != null) ResumeButton.OnClick += () => EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_OPTION_UI_CLOSE, null);
+        if (MainButton != null) MainButton.OnClick += () => EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_LOBBY, null);
+        ChangeLanguage();
+    }
+
+    public void Show(bool value)
+    {
+        Node.SetActive(value);
+        if (value) Node.SetAsLastSibling();
+    }
+
+    public void ChangeLanguage()
+    {
+        if (TitleText != null) TitleText.Value = RoundText.Get(RoundTextKeys.Pause);
+        if (ResumeText != null) ResumeText.Value = RoundText.Get(RoundTextKeys.Resume);
+        if (MainText != null) MainText.Value = RoundText.Get(RoundTextKeys.ToLobby);
+    }
+}

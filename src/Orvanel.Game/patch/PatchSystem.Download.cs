@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Net;
+using Orvanel.Engine;
+
+public sealed partial class PatchSystem
+{
+    private int _finishedDownloads;
+
+    private void OnDownloadEnter()
+    {
+        _StateTextValue = GetString("Patch_Download_AssetBundle");
+        _StateValueValue = 0;
+        _StateValue2Value = 0;
+        _finishedDownloads = 0;
+        _fileDownloads.Clear();
+        _verifications.Clear();
+        foreach (var url in _downloadFileURLs)
+        {
+            var download = new FileDownload(this, OnPackageProgress, url, _config_DownloadTargetPath);
+            // Still one transfer at a time, in list order: the next starts the moment the previous one is in.
+            if (_fileDownloads.Count > 0) download.StartAfter(_fileDownloads[^1]);
+            _fileDownloads.Add(download);
+        }
+        StartNextDownload();
+    }
+
+    private void StartNextDownload()
+    {
+        if (_fileDownloads.Count > 0 && !_fileDownloads[0].Download())
+        {
+            _errorMessage = $"The download of {_fileDownloads[0]._SourceURL} could not be started";
+            _fsm!.ChangeState(EStatus.Error);
+        }
+    }
+
+    private void OnPackageProgress(object sender, FileDownload.ProgressEventArgs e)
+    {
+        if (_Status == EStatus.Error) return;
+        bool finishedNow = false;
+        if (e._eResult == FileDownload.EResult.Failure)
+        {
+            _errorMessage = DownloadErrorMessage(e);
+            _fsm!.ChangeState(EStatus.Error);
+        }
+        else if (e._eResult == FileDownload.EResult.Success)
+        {
+            var download = (FileDownload)sender;
+            int index = _fileDownloads.FindIndex(d => d._SourceURL == e._sourceURL);
+            if (index >= 0)
+            {
+                _fileDownloads.RemoveAt(index);
+                _finishedDownloads++;
+                finishedNow = true;
+                DownloadedPackages++;
+                DownloadedBytes += new FileInfo(download._DownloadFile).Length;
+                _verifications.Add(VerifyInBackground(download._DownloadFile));
+            }
+            if (_fileDownloads.Count == 0) StartRoutine(AwaitVerifications());
+            else StartNextDownload();
+        }
+
+        int n = _downloadFileURLs.Count;
+        float x = _finishedDownloads + (finishedNow ? 0 : e._downloadProgress);
+        _StateValueValue = x > n ? 0.9f : 0.9f * x / n;
+        _StateValue2Value = e._downloadProgress;
+        _StateTextValue = e._Filename + " " + GetString("Patch_Download");
+    }
+
+    /// <summary>Bytes received by the download in flight, for a byte count on the title screen and the summary line.</summary>
+    public long BytesInFlight => _fileDownloads.Count > 0 ? _fileDownloads[0]._BytesReceived : 0;
+
+    // A download that arrived whole may still not be the file the list describes (a stale or cut file on the
+    // server). Each file is checked on the thread pool while the next one downloads, so neither the frames nor the
+    // transfer wait for the hashing.
+    private readonly List<Task<string?>> _verifications = new();
+
+    private Task<string?> VerifyInBackground(string file)
+    {
+        string name = Path.GetFileNameWithoutExtension(file);
+        var info = _contentPackageInfos.Find(i => string.Equals(i._type, name, StringComparison.OrdinalIgnoreCase));
+        if (info == null) return Task.FromResult<string?>(null);
+        string md5 = info._md5, fileName = info.FileName;
+        long size = info._size;
+        return Task.Run(() => PackageIntegrity.Mismatch(file, md5, size) is { } damage ? $"{fileName}: {damage}" : null);
+    }
+
+    private IEnumerator AwaitVerifications()
+    {
+        while (_verifications.Exists(t => !t.IsCompleted)) yield return null;
+        var problem = _verifications.Select(t => t.Result).FirstOrDefault(r => r != null);
+        _verifications.Clear();
+        if (problem != null)
+        {
+            foreach (var url in _downloadFileURLs) TryDelete(Path.Combine(_config_DownloadTargetPath, FileDownload.LastSegment(url)));
+            _errorMessage = FillError("Patch_Download_Error", problem);
+            _fsm!.ChangeState(EStatus.Error);
+            yield break;
+        }
+        _StateValueValue = 0.9f;
+        _fsm!.ChangeState(EStatus.Archive);
+    }
+
+    /// <summary>
+    /// The message of a failed download: by the answer's status, the text "Patch_Download_Error" (below 400),
+    /// "Patch_Download_Network_Error" (400-417), "Patch_Download_Server_Error" (500-505), else "Patch_Download_Error",
+    /// with the status's name; without any answer, the transport's error text in its place; with status 200 (the
+    /// body broke off), the transport's error text itself.
+    /// </summary>
+    public string DownloadErrorMessage(FileDownload.ProgressEventArgs e)
+    {
+        int status = e._responseCode;
+        if (status == 200) return e._error;
+        string id = status switch
+        {
+            >= 400 and <= 417 => "Patch_Download_Network_Error",
+            >= 500 and <= 505 => "Patch_Download_Server_Error",
+            _ => "Patch_Download_Error",
+        };
+        string what = status == 0 ? (e._error.Length > 0 ? e._error : "no answer") : StatusName(status);
+        return FillError(id, what);
+    }
+
+    public static string StatusName(int status) =>
+        Enum.IsDefined(typeof(HttpStatusCode), status) ? ((HttpStatusCode)status).ToString() : status.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string FillError(string id, string what) => GetString(id).Replace("{0}", what, StringComparison.Ordinal);
+}

@@ -1,0 +1,81 @@
+using Orvanel.Define;
+using Orvanel.GameData;
+
+namespace Orvanel.Game.Tests.Game.Flow;
+
+public class LastBonusTests
+{
+    private sealed class FixedRandom(int value) : Random
+    {
+        public override int Next(int minValue, int maxValue) => value;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_machine_stops_with_the_drawn_slot_in_the_window_and_tells_its_index(int drawn)
+    {
+        using var round = new RoundHost();
+        var machine = round.Hud.GameLastPopUI!;
+        machine.Random = new FixedRandom(drawn);
+        machine.ShowLastPop(true);
+        machine.OnTitleFinishEvent();
+
+        machine.TouchBtn!.Click();
+        round.Host.StepSeconds(3.5f);
+
+        var finish = round.Messages.Single(m => m.Type == E_MESSAGE_TYPE.E_LAST_POP_FINISH);
+        Assert.Equal(drawn, finish.Data);
+        Assert.Equal(drawn, machine.CurPage);
+        var centred = machine.SlotList.Single(s => MathF.Abs(s.Node.LocalPosition.X) < 1f);
+        Assert.Equal(drawn, centred.EventID);
+        Assert.False(machine.Machine!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lever_works_once()
+    {
+        using var round = new RoundHost();
+        var machine = round.Hud.GameLastPopUI!;
+        machine.ShowLastPop(true);
+        machine.OnTitleFinishEvent();
+
+        machine.OnSwitchEvent();
+        int first = machine.Target;
+        machine.OnSwitchEvent();
+        round.Host.StepSeconds(4f);
+
+        Assert.Equal([first], round.Messages.Where(m => m.Type == E_MESSAGE_TYPE.E_LAST_POP_FINISH).Select(m => (int)m.Data!));
+    }
+
+    [Fact]
+    public void From_the_time_up_the_round_runs_through_the_last_bonus_to_its_end_with_the_score_shown()
+    {
+        using var round = new RoundHost();
+        round.Scene.GameScore = 1234;
+        round.Scene.GameZenny = 56;
+        round.Hud.SetScore(1234);
+        round.Hud.SetZenny(56);
+        var lever = round.Hud.GameLastPopUI!.TouchBtn!;
+        Assert.False(lever.Interactable && lever.IsActiveAndEnabled);
+        Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
+
+        lever.Click();
+        Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_INGAME_END), 1200));
+
+        Assert.True(round.Scene.LastBonusEvent);
+        Assert.False(round.Hud.GameLastPopUI.Node.ActiveSelf);
+        var end = (EndGameData)round.Messages.First(m => m.Type == E_MESSAGE_TYPE.E_INGAME_END).Data!;
+        // The last bonus's pops may add to the round's totals; the end carries the totals the HUD shows.
+        Assert.Equal(((double)round.Scene.GameScore, round.Scene.GameZenny), (end.Score, end.Zenny));
+        Assert.True(end.Score >= 1234 && end.Zenny >= 56);
+        Assert.Equal("bgm_04", BackgroundMusic.Current);
+        Assert.True(round.Hud.PopUpMiddle!.ActiveSelf);
+        // Messages handled inside other messages are recorded first, so only their presence is compared.
+        Assert.Contains(E_MESSAGE_TYPE.E_LAST_POP_FINISH, round.Posted);
+        Assert.Contains(E_MESSAGE_TYPE.E_LAST_BUBLE_FINISH, round.Posted);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+/// <summary>What the test server does to one file instead of serving it whole.</summary>
+public abstract record Fault
+{
+    /// <summary>Sends this many bytes of the file under the full length, then drops the connection.</summary>
+    public sealed record CutAfter(int Bytes) : Fault;
+
+    /// <summary>Serves only the first bytes, announced as the whole file (a stale or cut copy on the server).</summary>
+    public sealed record Truncated(int Bytes) : Fault;
+
+    /// <summary>Answers with this status and no file.</summary>
+    public sealed record Status(int Code) : Fault;
+
+    /// <summary>Sends this many bytes under the full length, then waits until <see cref="Release"/> is set.</summary>
+    public sealed record PauseAfter(int Bytes, ManualResetEventSlim Release) : Fault;
+}
+
+/// <summary>
+/// A patch file server on 127.0.0.1 over a real socket (HttpListener), serving a folder read-only, with faults a
+/// test can put on single files. Records every path asked for.
+/// </summary>
+public sealed class PatchFileServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly ConcurrentDictionary<string, Fault> _faults = new(StringComparer.Ordinal);
+    private readonly Task _loop;
+
+    public PatchFileServer(string root)
+    {
+        Root = root;
+        int port = FreePort();
+        RootUrl = $"http://127.0.0.1:{port}/patch/";
+        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        _listener.Start();
+        _loop = Task.Run(ServeAsync);
+    }
+
+    /// <summary>The folder served under <see cref="RootUrl"/>.</summary>
+    public string Root { get; }
+
+    /// <summary>The patch root address, ending in "/".</summary>
+    public string RootUrl { get; }
+
+    public ConcurrentQueue<string> Requested { get; } = new();
+
+    /// <summary>Puts a fault on a path below the root ("Android/1.0.1/GameTable.uab"); null removes it.</summary>
+    public void SetFault(string path, Fault? fault)
+    {
+        if (fault == null) _faults.TryRemove(path, out _);
+        else _faults[path] = fault;
+    }
+
+    /// <summary>The paths below the root asked for, in order.</summary>
+    public List<string> RequestedPaths => Requested.ToList();
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            _ = Task.Run(() => ServeOneAsync(context));
+        }
+    }
+
+    private async Task ServeOneAsync(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath);
+            if (!path.StartsWith("/patch/", StringComparison.Ordinal)) { response.StatusCode = 404; response.Close(); return; }
+            string relative = path["/patch/".Length..];
+            Requested.Enqueue(relative);
+            string file = Path.GetFullPath(Path.Combine(Root, relative));
+            _faults.TryGetValue(relative, out var fault);
+            if (fault is Fault.Status status) { response.StatusCode = status.Code; response.Close(); return; }
+            if (!file.StartsWith(Path.GetFullPath(Root) + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file))
+            {
+                response.StatusCode = 404;
+                response.Close();
+                return;
+            }
+            byte[] bytes = await File.ReadAllBytesAsync(file);
+            switch (fault)
+            {
+                case Fault.Truncated t:
+                    response.ContentLength64 = t.Bytes;
+                    await response.OutputStream.WriteAsync(bytes.AsMemory(0, t.Bytes));
+                    response.Close();
+                    return;
+                case Fault.CutAfter c:
+                    await SendFirstPartAsync(response, bytes, c.Bytes);
+                    await Task.Delay(50);
+                    response.Abort();
+                    return;
+                case Fault.PauseAfter p:
+                    await SendFirstPartAsync(response, bytes, p.Bytes);
+                    p.Release.Wait(TimeSpan.FromSeconds(20));
+                    await response.OutputStream.WriteAsync(bytes.AsMemory(p.Bytes));
+                    response.Close();
+                    return;
+                default:
+                    response.ContentLength64 = bytes.Length;
+                    await response.OutputStream.WriteAsync(bytes);
+                    response.Close();
+                    return;
+            }
+        }
+        catch (Exception ex) when (ex is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            try { response.Abort(); } catch (ObjectDisposedException) { }
+        }
+    }
+
+    // The whole length is announced, only the first part goes out (for now).
+    private static async Task SendFirstPartAsync(HttpListenerResponse response, byte[] bytes, int count)
+    {
+        response.ContentLength64 = bytes.Length;
+        await response.OutputStream.WriteAsync(bytes.AsMemory(0, count));
+        await response.OutputStream.FlushAsync();
+    }
+
+    private static int FreePort()
+    {
+        using var socket = new TcpListener(IPAddress.Loopback, 0);
+        socket.Start();
+        return ((IPEndPoint)socket.LocalEndpoint).Port;
+    }
+
+    public void Dispose()
+    {
+        _listener.Stop();
+        _listener.Close();
+        try { _loop.Wait(TimeSpan.FromSeconds(2)); } catch (AggregateException) { }
+    }
+}

@@ -1,0 +1,157 @@
+using Orvanel.Engine;
+using Orvanel.GameData;
+
+public class TitleSceneTests
+{
+    private static TitleScene OpenTitle(PatchTestbed bed)
+    {
+        SceneManager.Register(TitleSceneBuilder.Name, TitleSceneBuilder.Build);
+        SceneManager.Register(LobbyPlaceholderScene.Name, LobbyPlaceholderScene.Build);
+        bed.Host.LoadScene(TitleSceneBuilder.Name);
+        return SceneManager.FindObjectOfType<TitleScene>()!;
+    }
+
+    private static void WriteVersionTable(PatchTestbed bed, int major, string store = "https://store.test/orvanel") =>
+        File.WriteAllText(Path.Combine(bed.ServerRoot, "Android", "VersionTable", "VersionTable.json"),
+            $"{{\"MAJOR_VERSION\":{major},\"AOS_URL\":\"{store}\",\"IOS_URL\":\"https://store.test/ios\"}}");
+
+    [Fact]
+    public void A_client_as_new_as_the_table_patches_loads_the_tables_and_opens_the_lobby()
+    {
+        using var bed = new PatchTestbed();
+        WriteVersionTable(bed, GameManager.Instance.GameVersion);
+        var title = OpenTitle(bed);
+
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.False(title.IsTooOld);
+        Assert.True(GameTableManager.Instance.TableLoadComplete);
+        Assert.Contains("Android/ContentPatch.ini", bed.Server.RequestedPaths);
+        Assert.True(File.Exists(bed.InstalledPath("GameTable")));
+    }
+
+    [Fact]
+    public void A_client_older_than_the_table_gets_the_update_pop_up_and_nothing_else_runs()
+    {
+        using var bed = new PatchTestbed();
+        var opener = new RecordingUrlOpener();
+        var previous = Application.UrlOpener;
+        Application.UrlOpener = opener;
+        try
+        {
+            ShowsOnlyThePopup(bed, opener);
+        }
+        finally
+        {
+            Application.UrlOpener = previous;
+        }
+    }
+
+    private static void ShowsOnlyThePopup(PatchTestbed bed, RecordingUrlOpener opener)
+    {
+        WriteVersionTable(bed, GameManager.Instance.GameVersion + 1);
+        var title = OpenTitle(bed);
+
+        Assert.True(bed.Host.Until(() => title.IsTooOld));
+        bed.Host.For(0.3);
+
+        Assert.True(title.PopupUI!.ActiveSelf);
+        Assert.True(title.PopUpBack!.ActiveSelf);
+        Assert.Null(title.Patch);
+        Assert.DoesNotContain("Android/ContentPatch.ini", bed.Server.RequestedPaths);
+        Assert.Equal(TitleSceneBuilder.Name, SceneManager.Active.Name);
+        title.OpenDownLoadSite();
+        Assert.Equal("https://store.test/orvanel", Assert.Single(opener.Opened).ToString());
+        title.DownLoadSiteMoveClose();
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_first_start_stores_the_client_version_and_store_pages_and_later_tables_do_not_change_them()
+    {
+        using var bed = new PatchTestbed();
+        WriteVersionTable(bed, 1, "https://store.test/first");
+        OpenTitle(bed);
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        WriteVersionTable(bed, 1, "https://store.test/second");
+
+        bed.Host.LoadScene(TitleSceneBuilder.Name);
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+
+        UserData.Instance.GamePlayerData(UserData.VersionKey, out VersionData? stored);
+        Assert.Equal((GameManager.Instance.GameVersion, "https://store.test/first"), (stored!.MajorVersion, stored.AOS_Url));
+    }
+
+    [Fact]
+    public void An_unreachable_version_table_does_not_stop_the_patch()
+    {
+        using var bed = new PatchTestbed();
+        bed.Server.SetFault("Android/VersionTable/VersionTable.json", new Fault.Status(404));
+        OpenTitle(bed);
+
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+    }
+
+    [Fact]
+    public void A_failed_patch_shows_its_error_line_and_a_retry_that_completes_once_the_server_is_well()
+    {
+        using var bed = new PatchTestbed();
+        bed.Server.SetFault(bed.PackagePath("Sounds"), new Fault.Status(503));
+        var title = OpenTitle(bed);
+
+        Assert.True(bed.Host.Until(() => title.Patch?._Status == PatchSystem.EStatus.Error));
+        bed.Host.Step();
+        Assert.StartsWith("Error : ", title.DownLoadComment!.Value);
+        Assert.Contains("ServiceUnavailable", title.DownLoadComment.Value);
+        Assert.True(title.RetryButton!.ActiveSelf);
+
+        bed.Server.SetFault(bed.PackagePath("Sounds"), null);
+        title.OnRetry();
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+    }
+
+    [Fact]
+    public void A_headless_patch_run_quits_after_the_patch_with_its_exit_status()
+    {
+        using var bed = new PatchTestbed();
+        TitleScene.QuitAfterPatch = true;
+        try
+        {
+            OpenTitle(bed);
+            Assert.True(bed.Host.Until(() => Application.IsQuitRequested));
+            Assert.Equal(0, TitleScene.ExitCode);
+            Assert.Equal(TitleSceneBuilder.Name, SceneManager.Active.Name);
+        }
+        finally
+        {
+            TitleScene.QuitAfterPatch = false;
+        }
+    }
+
+    [Fact]
+    public void A_headless_patch_run_that_fails_quits_with_a_failure_status()
+    {
+        using var bed = new PatchTestbed();
+        bed.Server.SetFault("Android/ContentPatch.ini", new Fault.Status(404));
+        TitleScene.QuitAfterPatch = true;
+        try
+        {
+            OpenTitle(bed);
+            Assert.True(bed.Host.Until(() => Application.IsQuitRequested));
+            Assert.Equal(TitleScene.PatchFailedExitCode, TitleScene.ExitCode);
+        }
+        finally
+        {
+            TitleScene.QuitAfterPatch = false;
+        }
+    }
+
+    [Theory]
+    [InlineData("Downloading", 0.456f, "Downloading(45% / 100%)")]
+    [InlineData("Installing", 0.29f, "Installing(29% / 100%)")]
+    [InlineData("Done", 1f, "Done(100% / 100%)")]
+    [InlineData("", 0f, "(0% / 100%)")]
+    public void The_status_line_shows_the_state_text_and_whole_percent_rounded_down(string text, float progress, string expected)
+    {
+        Assert.Equal(expected, TitleScene.StatusLine(text, progress));
+    }
+}

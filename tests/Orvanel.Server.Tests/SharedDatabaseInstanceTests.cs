@@ -1,0 +1,71 @@
+using Orvanel.NetData;
+using Orvanel.Server.Protocol;
+using Orvanel.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>
+/// Two instances on one PostgreSQL database with one key file, each request of a client going to the other instance
+/// than the one before: the handshake's two steps, the sign-in and a round's start and end all work across them.
+/// </summary>
+public sealed class SharedDatabaseInstanceTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-two-instances-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public async Task A_client_whose_requests_alternate_between_two_instances_signs_in_and_is_paid_for_its_round()
+    {
+        Backend.SkipUnlessAvailable(Backend.Postgres);
+        var database = Backend.CreatePostgresDatabase();
+        try
+        {
+            var shared = new Dictionary<string, string?>
+            {
+                ["Orvanel:RsaKeyFile"] = Path.Combine(_root, "cluster.pem"),
+                ["ConnectionStrings:Postgres"] = database,
+            };
+            await using var first = await TestServer.StartAsync(Backend.Postgres, settings: shared);
+            await using var second = await TestServer.StartAsync(Backend.Postgres, settings: shared);
+            var balancer = new RoundRobinHandler([first.BaseUrl, second.BaseUrl]);
+            using var client = new ProtocolClient(first.BaseUrl, first.Running.Greeting, handler: balancer);
+
+            var signedIn = await client.SignInAsGuestAsync();
+            var coins = signedIn.Int("COIN");
+            var start = await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid });
+            first.Clock.Advance(TestServer.FullRound);
+            second.Clock.Advance(TestServer.FullRound);
+            var end = await client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = client.Uid, SCORE = 3_000, COIN = 120, SelectID = 1000, STACKCOUNT = 5 });
+
+            Assert.Equal((1, 1, 1), (signedIn.Code, start.Code, end.Code));
+            Assert.Equal(coins + 120, end.Int("COIN"));
+            // Each step went to the other instance than the step before it.
+            Assert.Equal(
+                [(0, Procedures.ConnectAuth), (1, Procedures.CConnectAuth), (0, Procedures.GuestAuth), (1, Procedures.UserInfo), (0, Procedures.StartGame), (1, Procedures.EndGame)],
+                balancer.Sent);
+            var store = second.Running.Services.GetRequiredService<ServerState>().Store;
+            var (player, ledger) = await store.ReadAsync(tx =>
+            {
+                var found = tx.FindPlayerByUid(client.Uid)!;
+                return (found, tx.GetLedger(found.Id));
+            }, CancellationToken.None);
+            Assert.Equal(player.Coins, ledger.Where(e => e.Item == Orvanel.Define.ItemIds.Coins).Sum(e => e.Delta));
+            Assert.Equal(end.Int("COIN"), player.Coins);
+        }
+        finally
+        {
+            Backend.DropPostgresDatabase(database);
+        }
+    }
+}

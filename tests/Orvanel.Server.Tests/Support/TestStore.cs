@@ -1,0 +1,54 @@
+using Orvanel.Server.Storage;
+using Orvanel.Server.Storage.Sql;
+
+namespace Orvanel.Server.Tests.Support;
+
+/// <summary>A store of its own on SQLite (in a fresh folder) or PostgreSQL (a fresh database), which can be closed and opened again.</summary>
+public sealed class TestStore : IAsyncDisposable
+{
+    private readonly string? _postgres;
+    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-store-test-").FullName;
+
+    private TestStore(string backend)
+    {
+        _postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
+        Game = Open();
+    }
+
+    public IGameStore Game { get; private set; }
+
+    /// <summary>A migrated store; skips the running test when it needs PostgreSQL and none is configured.</summary>
+    public static async Task<TestStore> OpenAsync(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        var store = new TestStore(backend);
+        await store.Game.MigrateAsync(CancellationToken.None);
+        return store;
+    }
+
+    private IGameStore Open() => _postgres is null
+        ? new SqliteGameStore(Path.Combine(_dir, "test.db"))
+        : new PostgresGameStore(_postgres);
+
+    /// <summary>Closes the store and opens it again on the same data, as a restart does.</summary>
+    public async Task ReopenAsync()
+    {
+        await Game.DisposeAsync();
+        Game = Open();
+        await Game.MigrateAsync(CancellationToken.None);
+    }
+
+    public Task<T> WriteAsync<T>(Func<IGameTransaction, T> work) => Game.WriteAsync(work, CancellationToken.None);
+
+    public Task<T> ReadAsync<T>(Func<IGameTransaction, T> work) => Game.ReadAsync(work, CancellationToken.None);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Game.DisposeAsync();
+        if (_postgres is not null)
+        {
+            Backend.DropPostgresDatabase(_postgres);
+        }
+        Directory.Delete(_dir, recursive: true);
+    }
+}
