@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         { ["--data", "/tmp/profile", "--headless", "--bot"], new DesktopOptions { DataDir = "/tmp/profile", Headless = true, Bot = true } },
         { ["--screenshot", "/tmp/a.png", "--after", "2"], new DesktopOptions { ScreenshotPath = "/tmp/a.png", AfterSeconds = 2 } },
         { ["--after", "0.5", "--headless"], new DesktopOptions { AfterSeconds = 0.5, Headless = true } },
+        { ["--tour", "/tmp/tour"], new DesktopOptions { TourDir = "/tmp/tour" } },
         { ["--help"], new DesktopOptions { Help = true } },
     };
 
@@ -46,6 +47,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--server", "http://localhost.example.org" }, "--server needs https for 'localhost.example.org'")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--after", "1", "--headless" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "--tour needs a window")]
+    [InlineData(new[] { "--tour" }, "--tour needs a value")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
     [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 302, 303, 304)")]
     [InlineData(new[] { "--scene", "game", "--boosts", "302,abc" }, "--boosts: 'abc' is not a boost item")]

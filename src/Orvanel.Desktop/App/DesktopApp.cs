@@ -18,6 +18,13 @@ public static class DesktopApp
         if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
             Log.ConsoleLevel = parsed;
         if (options.DataDir != null) AppFolders.UseRoot(options.DataDir);
+        else if (options.TourDir != null) AppFolders.UseRoot(Directory.CreateTempSubdirectory("orvanel-tour-").FullName);
+        if (options.TourDir != null)
+        {
+            // The tour starts as a first start would, on a profile of its own.
+            LobbyTour.OutputDirectory = Path.GetFullPath(options.TourDir);
+            options = options with { Scene = LobbySceneBuilder.Name };
+        }
 
         string scene = options.Scene ?? DesktopScenes.Default;
         if (!IsKnownScene(scene, options, out var known))

@@ -14,7 +14,9 @@ public static class DesktopScenes
     public static void RegisterAll(DesktopOptions options)
     {
         SceneManager.Register(TitleSceneBuilder.Name, TitleSceneBuilder.Build);
-        SceneManager.Register(LobbyPlaceholderScene.Name, LobbyPlaceholderScene.Build);
+        SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
+        // The round's way back asks for the lobby by the controller's name.
+        SceneManager.Register(LobbySceneBuilder.RoundReturnName, LobbySceneBuilder.Build);
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
         RoundDevScene.Register();

@@ -25,6 +25,7 @@ public static class CommandLine
                                        (comma-separated, any of 302 more time, 303 fewer characters, 304 fever head start)
           --screenshot FILE --after S  save a PNG of the window after S seconds of real time, then exit
           --after S                    without --screenshot: exit after S seconds
+          --tour DIR                   open every lobby screen and pop-up in turn, save DIR/<Screen>.png each, exit
           --bot                        an automatic player that taps the board through the real input path
           --headless                   run the frames without a window
           --help                       show this text
@@ -92,6 +93,9 @@ public static class CommandLine
                         else error = $"--after needs a number of seconds, not '{text}'";
                     }
                     break;
+                case "--tour":
+                    if (Value() is { } tour) options = options with { TourDir = tour };
+                    break;
                 case "--boosts":
                     if (Value() is { } list)
                     {
@@ -117,6 +121,8 @@ public static class CommandLine
 
         if (options.ScreenshotPath != null && options.AfterSeconds == null)
             return CommandLineResult.Fail("--screenshot needs --after SECONDS");
+        if (options.TourDir != null && options.Headless)
+            return CommandLineResult.Fail("--tour needs a window; drop --headless");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
         if (options.Boosts.Count > 0 && options.Scene != RoundEntryScene.Name)

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Real seconds after which the screenshot is taken (or, without one, the program ends).</summary>
     public double? AfterSeconds { get; init; }
 
+    /// <summary>The folder the screen tour saves its pictures in; null: no tour.</summary>
+    public string? TourDir { get; init; }
+
     /// <summary>Store ids of the boost items bought for the round of <c>--scene game</c>, in the order given.</summary>
     public IReadOnlyList<int> Boosts { get; init; } = [];
 

@@ -52,6 +52,7 @@ internal sealed class RaylibInput
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
         foreach (var (raylibKey, key, repeats) in GameKeys)
             if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) Input.FeedKey(key);
+        RaylibNavigationKeys.Poll();
 
         // Without a window manager (Xvfb) the window may never be focused; a window that never had focus has not
         // lost it, so the game only hears of focus once it has been given.

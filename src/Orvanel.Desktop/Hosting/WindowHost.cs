@@ -75,7 +75,8 @@ internal sealed class WindowHost
                 bool due = afterSeconds is { } after && now >= after;
                 bool background = input.HasLostFocus || Raylib.IsWindowMinimized();
                 bool unchanged = shown.Matches(loop.DrawList.Commands, box);
-                eventsPolled = throttle.ShouldDraw(background, Raylib.IsWindowResized(), unchanged, now) || due;
+                bool capture = ScreenCapture.PendingPath != null;
+                eventsPolled = throttle.ShouldDraw(background, Raylib.IsWindowResized(), unchanged, now) || due || capture;
                 if (eventsPolled)
                 {
                     Raylib.BeginDrawing();
@@ -83,6 +84,7 @@ internal sealed class WindowHost
                     renderer.Draw(loop.DrawList.Commands, box);
                     timer.EndWork();
                     if (due && screenshotPath != null && !ScreenshotWriter.Save(screenshotPath)) exitCode = 1;
+                    if (capture) ScreenCapture.Done(ScreenshotWriter.Save(ScreenCapture.PendingPath!));
                     Raylib.EndDrawing();
                     shown.Remember(loop.DrawList.Commands, box);
                 }

@@ -16,16 +16,39 @@ public partial class RQ_Manager
         UserData.Instance.UserID = UID;
         var record = new UserInfo { UID = UID, NickName = NickName, Photo = "-1", Country = Country };
         AppendProgress("USERDATA_CONNECTING..");
-        SendUnchecked(Procedures.UserInfo, record, data =>
+        var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(record));
+        Run(Transport.WebPostCryptoData(Procedures.UserInfo, new WebForm().AddField("BODY", packet), answer =>
         {
-            UserData.Instance.RS_UserInfoData(data);
+            // A refused sign-in (an id this server does not know) has no player data to apply: it is reported as
+            // a refusal instead of an unreadable answer, so the title screen can offer a way on.
+            var envelope = Envelope.TryParse(answer);
+            if (envelope is { IsReconnect: true })
+            {
+                ResultCodeChecker(Procedures.UserInfo, packet, reply => ContinueSignIn(reply.RS_Data, RS_Callback));
+                return;
+            }
+            if (envelope != null && envelope.ResultCode != (int)ERR_TYPE.ERR_OK)
+            {
+                ReportRefusal(Procedures.UserInfo, envelope);
+                return;
+            }
+            var data = envelope?.TryDecryptData();
+            if (data == null)
+            {
+                ReportUnreadable(Procedures.UserInfo);
+                return;
+            }
+            ContinueSignIn(data, RS_Callback);
+        }));
+    }
+
+    private void ContinueSignIn(string userInfo, Action<bool> RS_Callback) =>
+        ApplyOrReport(Procedures.UserInfo, () => UserData.Instance.RS_UserInfoData(userInfo), _ =>
             RQ_RouletteList(_ => RQ_CharDataList(_ => RQ_MissionData(_ =>
             {
                 if (UserData.Instance.RefreshFactor) RQ_ResetFactor(_ => RQ_ItemData(_ => RQ_UserRank(RS_Callback)));
                 else RQ_ItemData(_ => RQ_UserRank(RS_Callback));
-            })));
-        });
-    }
+            }))));
 
     /// <summary>The roulette packages (plain post without fields, plain JSON answer).</summary>
     public void RQ_RouletteList(Action<bool> RS_Callback)

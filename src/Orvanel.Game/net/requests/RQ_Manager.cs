@@ -41,7 +41,7 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
         switch (others)
         {
             case OtherCodes.Dropped:
-                Log.Info($"[ {proc} ] refused with {envelope.ResultCode} {envelope.ResultMsg}");
+                ReportRefusal(proc, envelope);
                 return;
             case OtherCodes.PassedOnEmpty:
                 callback?.Invoke(Reply(envelope, ""));

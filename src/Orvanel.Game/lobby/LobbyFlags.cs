@@ -1,0 +1,42 @@
+using Orvanel.Engine;
+
+/// <summary>Country flags and tier icons: the atlas picture when there is one, a plain tint until then.</summary>
+public static class LobbyFlags
+{
+    private static readonly Color[] CountryTints =
+    [
+        new(0.6f, 0.6f, 0.6f), new(0.85f, 0.25f, 0.30f), new(0.25f, 0.35f, 0.75f), new(0.90f, 0.20f, 0.15f),
+        new(0.20f, 0.30f, 0.70f), new(0.85f, 0.15f, 0.20f), new(0.20f, 0.60f, 0.30f), new(0.95f, 0.75f, 0.10f),
+        new(0.85f, 0.10f, 0.10f), new(1f, 0.55f, 0.15f),
+    ];
+
+    /// <summary>The flag of a country number (1 to 9), or a grey patch for none.</summary>
+    public static void Show(Image? image, int country)
+    {
+        if (image == null) return;
+        var sprite = LobbyArt.Find("flag_" + country);
+        if (sprite != null)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+            return;
+        }
+        image.Color = CountryTints[country is >= 1 and <= 9 ? country : 0];
+    }
+
+    /// <summary>The tier icon of a grade: the tier table row's <c>RankIcon</c>.</summary>
+    public static void ShowGrade(Image? image, int grade)
+    {
+        if (image == null) return;
+        var row = GameTableManager.Instance.TierRewardTableList.Find(t => t.ID == grade);
+        var sprite = row == null ? null : LobbyArt.Find(row.RankIcon);
+        if (sprite != null)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+            return;
+        }
+        float shade = grade is >= 1 and <= 7 ? 1f - (grade - 1) / 8f : 0.4f;
+        image.Color = new Color(0.55f * shade + 0.3f, 0.75f * shade + 0.15f, 1f * shade, 1f);
+    }
+}

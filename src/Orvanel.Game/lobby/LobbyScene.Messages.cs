@@ -1,0 +1,158 @@
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.GameData;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+public sealed partial class LobbyScene
+{
+    /// <summary>Fills the handler table; every other slot stays empty and its messages are ignored.</summary>
+    public void InitMessageHandler()
+    {
+        var t = LobbyEventHandler;
+        t[M.E_SWITCH_CHARSHOP] = OnSwitchCharShopEvent;
+        t[M.E_SWITCH_SHOP] = OnSwitchShopEvent;
+        t[M.E_SWITCH_READY] = OnSwitchReadyEvent;
+        t[M.E_SWITCH_LOBBY] = OnSwitchLobbyEvent;
+        t[M.E_BACK_EVENT] = OnBackBtnEvent;
+        t[M.E_CHANG_LANGUAGE] = OnLangChangeEvent;
+        t[M.E_SWITCH_INGAME] = OnInGameStartEvent;
+        t[M.E_GAME_READY_EVENT] = OnGameReadyEvent;
+        t[M.E_CONTRY_UI_OPEN] = ComingWindow;
+        t[M.E_CONTRY_SELECT_EVENT] = OnCountrySelectEvent;
+        t[M.E_POP_OK_EVENT] = OnPopUpOkEvent;
+        t[M.E_POP_CANCEL_EVENT] = OnPopUpCancelEvent;
+        t[M.E_CHAR_LEVEL_UP] = OnCharLevelUpEvent;
+        t[M.E_ITEM_BUY] = OnShopItemBuyEvent;
+        t[M.E_SKILL_INTO_OPEN] = ComingWindow;
+        t[M.E_SKILL_INTO_CLOSE] = CloseWindowPanel;
+        t[M.E_LEVEL_INFO_OPEN] = ComingWindow;
+        t[M.E_LEVEL_INFO_CLOSE] = CloseWindowPanel;
+        t[M.E_EVENT_UI_OPEN] = ComingWindow;
+        t[M.E_EVENT_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_SELECT_UI_OPEN] = ComingWindow;
+        t[M.E_SELECT_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_OPTION_UI_CLOSE] = OnOptionUI_CloseEvent;
+        t[M.E_TIER_UI_CLOSE] = OnTierRewardCloseEvent;
+        t[M.E_ADS_SHOW] = OnAdsShowEvent;
+        t[M.E_ADS_FINISH] = OnAdsFinishEvent;
+        t[M.E_REWARD_POP] = OnRewardPopEvent;
+        t[M.E_REWARD_UI_OPEN] = ComingWindow;
+        t[M.E_REWARD_UI_CLOSE] = CloseTopPanel;
+        t[M.E_PLAY_REWARD_EVENT] = OnPlayRewardEvent;
+        t[M.E_TUTORIAL_REWARD_EVENT] = OnTutorialEvent;
+        t[M.E_HELPER_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_GACHA_UI_CLOSE] = OnGachaUICloseEvent;
+        t[M.E_DAY_REWARD_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_GAME_EXIT] = OnGameExitEvent;
+        t[M.E_SHINE_UPDATE] = UpdateShine;
+        t[M.E_CHAR_LVUI_UI_OPEN] = ComingWindow;
+        t[M.E_CHAR_LVUI_UI_CLOSE] = OnGachaUICloseEvent;
+        t[M.E_GEM_ROULETTE] = OnGemGachaEvent;
+        t[M.E_SELECT_ROULETTE] = OnSelectGachaEvent;
+        t[M.E_ZENY_ROULETTE] = OnZenyGachaEvent;
+        t[M.E_FACTOR_ERROR] = OnMoveShopEvent;
+        t[M.E_NETWORK_ERR] = OnNetWorkErrorEvent;
+        t[M.E_ADS_READYING] = OnAdsReadyEvent;
+        t[M.E_TIER_REWARD] = OnTierReward;
+        t[M.E_INAPP_BUY_ITEM] = OnInAppBuyEvent;
+        t[M.E_PLATFORM_LOGIN] = OnPlatformLoginEvent;
+        t[M.E_VIDEO_FACTOR_ERR] = OnVideoFactorErrEvent;
+        t[M.E_KOR_PERMISSION_ASK] = OnPermissionNoticeEvent;
+        t[M.E_KOR_PERMISSION_RESULT] = OnPermissionNoticeEvent;
+    }
+
+    private void OnSwitchCharShopEvent(MessageData message) => SwitchOrComing(E_STATE.CHAR_SHOP_STATE, message);
+
+    private void OnSwitchShopEvent(MessageData message) => SwitchOrComing(E_STATE.SHOP_STATE, message);
+
+    /// <summary>The ready screen; until it is built the play entry starts a round without boosts.</summary>
+    private void OnSwitchReadyEvent(MessageData message)
+    {
+        if (GameReadyUI != null)
+        {
+            SwitchGameState(E_STATE.READY_STATE);
+            return;
+        }
+        if (UserData.Instance.UserShine < 1)
+        {
+            EventHandler.Instance.DispathMessage(M.E_FACTOR_ERROR, E_FACTOR_TYPE.SHINE);
+            return;
+        }
+        UserData.Instance.MenuItemClear();
+        EventHandler.Instance.DispathMessage(M.E_GAME_READY_EVENT, new List<int>());
+    }
+
+    private void OnSwitchLobbyEvent(MessageData _) => SwitchGameState(E_STATE.LOBBY_STATE);
+
+    private void SwitchOrComing(E_STATE state, MessageData message)
+    {
+        if (ScreenOf(state) != null) SwitchGameState(state);
+        else ShowComing(message.Type);
+    }
+
+    private void OnLangChangeEvent(MessageData message)
+    {
+        if (message.Data is int country) GameManager.Instance.Country = country;
+        TextUIGroup?.SetCountryFont(false);
+        // Every fixed label of the scene, shown or not, takes the new language.
+        var labels = new List<FixedText>();
+        Node.Root.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.Refresh();
+        GameLobbyUI?.ChangeLangauge();
+        GamePopUpUI?.ChangeLangauge();
+        GameTitleUI?.ChangeLangauge();
+        TextUIGroup?.ChangeLangauge();
+    }
+
+    /// <summary>Detaches from the bus and loads the round's scene.</summary>
+    private void OnInGameStartEvent(MessageData _)
+    {
+        if (!SceneManager.IsRegistered(GameSceneName))
+        {
+            Log.Warning($"No scene named '{GameSceneName}' is registered; the round cannot start");
+            ShowComing(M.E_SWITCH_INGAME);
+            return;
+        }
+        DetachFromBus();
+        SceneManager.LoadScene(GameSceneName);
+    }
+
+    /// <summary>The country picker's choice during the first start creates or updates the device record.</summary>
+    private void OnCountrySelectEvent(MessageData message)
+    {
+        if (message.Data is not int country) return;
+        var user = UserData.Instance;
+        user.GetLocalUser(out var local);
+        if (local != null) local.CountryNumber = country;
+        else local = new LocalUserData { NoticeAgree = true, ViewCountry = country };
+        user.SaveUserData(local);
+        ShowPanel(PopUpP_Panel, false);
+    }
+
+    private void OnOptionUI_CloseEvent(MessageData _)
+    {
+        ShowPanel(PopUpT_Panel, false);
+        GameLobbyUI?.ChangeCountry();
+    }
+
+    private void OnTierRewardCloseEvent(MessageData _)
+    {
+        ShowPanel(PopUpT_Panel, false);
+        GameLobbyUI?.RefreashRankText();
+        TextUIGroup?.RefreshFactorData();
+    }
+
+    private void OnGachaUICloseEvent(MessageData _)
+    {
+        ShowPanel(PopUpM_Panel, false);
+        ShowPanel(PopUpT_Panel, false);
+        TextUIGroup?.RefreshFactorData();
+    }
+
+    private void CloseWindowPanel(MessageData _) => ShowPanel(PopUpM_Panel, false);
+
+    private void CloseTopPanel(MessageData _) => ShowPanel(PopUpT_Panel, false);
+
+    /// <summary>A window that is not built yet: the "coming" notice instead.</summary>
+    private void ComingWindow(MessageData message) => ShowComing(message.Type);
+}

@@ -1,0 +1,278 @@
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.GameData;
+using Orvanel.TableData;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+public sealed partial class LobbyScene
+{
+    /// <summary>The request to send again when the player answers the network notice with retry.</summary>
+    private Action? _retry;
+
+    /// <summary>Shows the shared pop-up over a backdrop; the opening message rides with it.</summary>
+    public void ShowPopUp(Node? backdrop, E_POPUP_TYPE type, E_POPUP_BTN_TYPE buttons, string title, string text, MessageData data)
+    {
+        if (GamePopUpUI == null) return;
+        if (backdrop != null)
+        {
+            backdrop.SetActive(true);
+            backdrop.SetAsLastSibling();
+        }
+        GamePopUpUI.CreatePopUpData(type, buttons, title, text, data);
+        Focus?.FocusFirst();
+    }
+
+    private void HidePopUp() => GamePopUpUI?.Hide();
+
+    /// <summary>The notice for a screen that is not built yet.</summary>
+    public void ShowComing(M entry) =>
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"),
+            LobbyText.Get(LobbyTextKeys.Coming), new MessageData(entry, new LobbyNotice(LobbyNoticeKind.Coming)));
+
+    private void OnGameExitEvent(MessageData message) =>
+        ShowPopUp(PopUpP_Panel, E_POPUP_TYPE.E_AVATAR_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_31"), LobbyText.Get("Login_08"), message);
+
+    /// <summary>
+    /// A transport failure: the busy overlay ends and the notice offers to send the request again (or quit).
+    /// Without a request to repeat the notice only quits.
+    /// </summary>
+    private void OnNetWorkErrorEvent(MessageData message)
+    {
+        Log.Warning($"Network error: {message.Data}");
+        GameTitleUI?.StopHandshakeWatch();
+        ShowLoading(false);
+        if (_retry == null)
+        {
+            ShowPopUp(PopUpP_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("ERROR"), LobbyText.Get("ui_61"), message);
+            return;
+        }
+        ShowPopUp(PopUpP_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("ERROR"), LobbyText.Get(LobbyTextKeys.NetworkRetry), message);
+        GamePopUpUI?.SetButtonLabels(LobbyText.Get(LobbyTextKeys.Retry), LobbyText.Get(LobbyTextKeys.Quit));
+    }
+
+    private void OnMoveShopEvent(MessageData message)
+    {
+        var key = message.Data is E_FACTOR_TYPE factor ? factor switch
+        {
+            E_FACTOR_TYPE.SHINE => "Ingame_ui_18",
+            E_FACTOR_TYPE.ZENY => "Ingame_ui_13",
+            E_FACTOR_TYPE.CASH => "Ingame_ui_12",
+            _ => null,
+        } : null;
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("Option_ui_07"), key == null ? "" : LobbyText.Get(key), message);
+    }
+
+    private void OnShopItemBuyEvent(MessageData message)
+    {
+        if (message.Data is not StoreTable row) return;
+        var text = LobbyText.Format("store_ui_01", GameManager.Instance.FactorStringConver(row.Mony), LobbyText.Amount(row.Price));
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), text, message);
+    }
+
+    private void OnCharLevelUpEvent(MessageData message)
+    {
+        if (message.Data is not StoreTable row) return;
+        var owned = UserData.Instance.GetUserItemData(row.ItemID);
+        var cost = GameTableManager.Instance.GetCharLvData(owned?.Lv ?? 1).Cost;
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("ui_27"), LobbyText.Format("ui_37", LobbyText.Amount(cost)), message);
+    }
+
+    private void OnGemGachaEvent(MessageData message) => DrawConfirmation(message, "ui_25", 2);
+
+    private void OnZenyGachaEvent(MessageData message) => DrawConfirmation(message, "ui_24", 3);
+
+    private void DrawConfirmation(MessageData message, string titleKey, int currency)
+    {
+        int price = message.Data is int value ? value : 0;
+        var text = LobbyText.Format("ui_53", LobbyText.Amount(price), GameManager.Instance.FactorStringConver(currency));
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
+    }
+
+    private void OnAdsShowEvent(MessageData message)
+    {
+        if (message.Data is not AdsData offer) return;
+        if (offer.Type == E_ADS_TYPE.E_EVENT)
+        {
+            VideoManager.Instance.ShowVideo(offer);
+            return;
+        }
+        var user = UserData.Instance;
+        int left = offer.Type switch
+        {
+            E_ADS_TYPE.E_CASH => user.UserFreeCash,
+            E_ADS_TYPE.E_SHINE => user.UserFreeShine,
+            _ => user.UserFreeCoin,
+        };
+        if (left < 1)
+        {
+            EventHandler.Instance.DispathMessage(M.E_VIDEO_FACTOR_ERR);
+            return;
+        }
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_ADS_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_30"),
+            LobbyText.Format("store_ui_29", left, 5), message);
+    }
+
+    private void OnAdsReadyEvent(MessageData message) =>
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), LobbyText.Get("ui_62"), message);
+
+    private void OnVideoFactorErrEvent(MessageData message) =>
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), LobbyText.Get("store_ui_38"), message);
+
+    private void OnPermissionNoticeEvent(MessageData message) =>
+        ShowPopUp(null, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), message.Data as string ?? "", message);
+
+    private void OnRewardPopEvent(MessageData message)
+    {
+        if (message.Data is not IReadOnlyList<RewardData> { Count: > 0 }) return;
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_REWARD_ITEM_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_31"), LobbyText.Get("main_ui_21"), message);
+    }
+
+    /// <summary>A one-line reward pop-up for a shop row.</summary>
+    public void BuyItemPopUp(StoreTable TableData) =>
+        EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(TableData.Icon, TableData.ItemID, TableData.Value) });
+
+    public void CustomRewardPopUp(string Icon, int ItemID, int Value, bool NextStep = false) =>
+        EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(Icon, ItemID, Value, NextStep) });
+
+    /// <summary>OK: what to do depends on the message that opened the pop-up.</summary>
+    private void OnPopUpOkEvent(MessageData message)
+    {
+        if (message.Data is not MessageData opened) return;
+        if (opened.Data is LobbyNotice notice)
+        {
+            OnNoticeOk(notice.Kind);
+            return;
+        }
+        switch (opened.Type)
+        {
+            case M.E_ITEM_BUY when opened.Data is StoreTable row:
+                HidePopUp();
+                ShowPanel(PopUpM_Panel, false);
+                BuyItem(row);
+                break;
+            case M.E_CHAR_LEVEL_UP when opened.Data is StoreTable character:
+                HidePopUp();
+                CharLevelUp(character.ItemID);
+                break;
+            case M.E_GEM_ROULETTE:
+                HidePopUp();
+                Draw(E_GACHA_TYPE.GEM_TYPE);
+                break;
+            case M.E_ZENY_ROULETTE:
+                HidePopUp();
+                Draw(E_GACHA_TYPE.ZENNY_TYPE);
+                break;
+            case M.E_ADS_SHOW when opened.Data is AdsData offer:
+                HidePopUp();
+                VideoManager.Instance.ShowVideo(offer);
+                break;
+            case M.E_REWARD_POP:
+                ShowPanel(PopUpT_Panel, false);
+                HidePopUp();
+                TextUIGroup?.RefreshFactorData();
+                if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(true);
+                break;
+            case M.E_GAME_EXIT:
+                ShowPanel(PopUpP_Panel, false);
+                Quit();
+                break;
+            case M.E_NETWORK_ERR:
+                HidePopUp();
+                ShowPanel(PopUpP_Panel, false);
+                if (_retry != null) _retry();
+                else Quit();
+                break;
+            case M.E_FACTOR_ERROR:
+                HidePopUp();
+                ShowPanel(PopUpM_Panel, false);
+                if (GameShopUI != null) SwitchGameState(E_STATE.SHOP_STATE);
+                else ShowComing(M.E_SWITCH_SHOP);
+                break;
+            case M.E_ADS_READYING:
+            case M.E_VIDEO_FACTOR_ERR:
+            case M.E_KOR_PERMISSION_ASK:
+                ShowPanel(PopUpT_Panel, false);
+                HidePopUp();
+                if (opened.Type == M.E_KOR_PERMISSION_ASK) PermissionManager.Instance.RequestPermission();
+                break;
+            case M.E_KOR_PERMISSION_RESULT:
+                HidePopUp();
+                VideoManager.Instance.DirectShowVideo();
+                break;
+        }
+    }
+
+    /// <summary>Cancel: the pop-up has hidden itself already.</summary>
+    private void OnPopUpCancelEvent(MessageData message)
+    {
+        if (message.Data is not MessageData opened) return;
+        if (opened.Data is LobbyNotice notice)
+        {
+            OnNoticeCancel(notice.Kind);
+            return;
+        }
+        switch (opened.Type)
+        {
+            case M.E_ADS_SHOW:
+            case M.E_ADS_READYING:
+            case M.E_VIDEO_FACTOR_ERR:
+            case M.E_KOR_PERMISSION_ASK:
+                ShowPanel(PopUpT_Panel, false);
+                break;
+            case M.E_REWARD_POP:
+                ShowPanel(PopUpT_Panel, false);
+                ShowPanel(PopUpM_Panel, false);
+                TextUIGroup?.RefreshFactorData();
+                if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(false);
+                break;
+            case M.E_GAME_EXIT:
+                if (!IsLoading) ShowPanel(PopUpP_Panel, false);
+                ShowPanel(PopUpM_Panel, false);
+                break;
+            case M.E_NETWORK_ERR:
+                ShowPanel(PopUpP_Panel, false);
+                Quit();
+                break;
+            case M.E_KOR_PERMISSION_RESULT:
+                VideoManager.Instance.DirectShowVideo();
+                break;
+            default:
+                ShowPanel(PopUpM_Panel, false);
+                break;
+        }
+    }
+
+    private void OnNoticeOk(LobbyNoticeKind kind)
+    {
+        HidePopUp();
+        if (kind == LobbyNoticeKind.UnknownGuest)
+        {
+            ShowPanel(PopUpP_Panel, false);
+            GameTitleUI?.OnGuestEvent();
+            return;
+        }
+        OnNoticeCancel(kind);
+    }
+
+    private void OnNoticeCancel(LobbyNoticeKind kind)
+    {
+        ShowPanel(PopUpT_Panel, false);
+        ShowPanel(PopUpM_Panel, false);
+        ShowPanel(PopUpP_Panel, false);
+        if (kind == LobbyNoticeKind.UnknownGuest) GameTitleUI?.ShowSignInButtons();
+    }
+
+    /// <summary>The start-up reward chain after a reward pop-up: the daily reward, then (after OK only) the season result.</summary>
+    private void ContinueRewardChain(bool okPressed)
+    {
+        var user = UserData.Instance;
+        if (user.DayRewardValue == 0) OnDayReward(null);
+        else if (okPressed && user.UserSeason != user.CurSeason) OnTierReward(null);
+    }
+
+    private void Quit()
+    {
+        DetachFromBus();
+        Application.Quit();
+    }
+}

@@ -1,0 +1,428 @@
+using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.GameData;
+using Orvanel.NetData;
+using Orvanel.TableData;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+public sealed partial class LobbyScene
+{
+    /// <summary>Sends a request the player started, kept so that the network notice can send it again.</summary>
+    public void RunRequest(Action send)
+    {
+        _retry = send;
+        send();
+    }
+
+    /// <summary>
+    /// The request under way has been answered: nothing is left to send again. With <paramref name="send"/>, only
+    /// when that request is still the one kept (another may have started since).
+    /// </summary>
+    public void RequestDone(Action? send = null)
+    {
+        if (send == null || _retry == send) _retry = null;
+    }
+
+    /// <summary>Ends the wait of a request that has been answered.</summary>
+    private void Answered(params Node?[] panels)
+    {
+        _retry = null;
+        ShowLoading(false);
+        foreach (var panel in panels) ShowPanel(panel, false);
+    }
+
+    private void Covered(Node? panel)
+    {
+        ShowPanel(panel, true);
+        panel?.SetAsLastSibling();
+        ShowLoading(true);
+    }
+
+    /// <summary>The round's start: one energy point taken by the server, then the round's scene.</summary>
+    private void OnGameReadyEvent(MessageData message)
+    {
+        if (!SceneManager.IsRegistered(GameSceneName))
+        {
+            // No energy is spent on a round that has nowhere to be played.
+            Log.Warning($"No scene named '{GameSceneName}' is registered; the round is not started");
+            ShowComing(M.E_SWITCH_INGAME);
+            return;
+        }
+        if (message.Data is IEnumerable<int> boosts)
+        {
+            var chosen = boosts.ToList();
+            UserData.Instance.SelectMenuItemList.Clear();
+            UserData.Instance.SelectMenuItemList.AddRange(chosen);
+        }
+        RunRequest(() =>
+        {
+            Covered(PopUpM_Panel);
+            RQ_Manager.Instance.RQ_GameStart(reply =>
+            {
+                var answer = LobbyAnswer.Read<GameStartAnswer>(reply.RS_Data);
+                if (answer == null)
+                {
+                    EmptyAnswer(PopUpM_Panel, reply.ResultCode);
+                    return;
+                }
+                var user = UserData.Instance;
+                if (LobbyAnswer.Has(reply.RS_Data, "COIN")) user.UserCoin = answer.COIN;
+                if (LobbyAnswer.Has(reply.RS_Data, "CASH")) user.UserCash = answer.CASH;
+                if (answer.SHINE != -1) user.UserShine = answer.SHINE;
+                user.UserShineReCharge = answer.RECHARGE;
+                Answered(PopUpM_Panel);
+                TextUIGroup?.RefreshFactorData();
+                EventHandler.Instance.DispathMessage(M.E_SWITCH_INGAME);
+            });
+        });
+    }
+
+    private void OnPlayRewardEvent(MessageData _) => RunRequest(() =>
+    {
+        Covered(PopUpM_Panel);
+        RQ_Manager.Instance.RQ_PlayReward(reply =>
+        {
+            var answer = LobbyAnswer.Read<PlayRewardAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
+                return;
+            }
+            Answered(PopUpM_Panel);
+            var user = UserData.Instance;
+            if (answer.ITEM_ID >= ItemIds.FirstCharacter)
+            {
+                CustomRewardPopUp("", answer.ITEM_ID, 1);
+            }
+            else
+            {
+                int gain = answer.REWARD - SetTotal(answer.ITEM_ID, answer.REWARD);
+                var row = GameTableManager.Instance.PlayRewardTableList.Find(r => r.ID == answer.PACKAGEID);
+                CustomRewardPopUp(row?.ICon ?? "", answer.ITEM_ID, gain);
+            }
+            user.PlayRewardValue = 1;
+            GameLobbyUI?.RefreshPlayReward();
+            TextUIGroup?.RefreshFactorData();
+        });
+    });
+
+    private void OnTutorialEvent(MessageData _) => RunRequest(() =>
+    {
+        Covered(PopUpM_Panel);
+        RQ_Manager.Instance.RQ_TutorialReward(reply =>
+        {
+            var answer = LobbyAnswer.Read<TutorialRewardAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
+                return;
+            }
+            Answered(PopUpM_Panel);
+            var user = UserData.Instance;
+            user.TutorialValue = answer.TUTORIAL;
+            int old = user.UserCoin;
+            user.UserCoin = answer.COIN;
+            CustomRewardPopUp("zeny_03", ItemIds.Coins, answer.COIN - old, true);
+        });
+    });
+
+    /// <summary>Today's reward. Until the daily reward window exists, what the server paid is shown as a reward pop-up.</summary>
+    public void OnDayReward(MessageData? _) => RunRequest(() =>
+    {
+        Covered(PopUpT_Panel);
+        RQ_Manager.Instance.RQ_DayReward(reply =>
+        {
+            var answer = LobbyAnswer.Read<DailyRewardAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+                return;
+            }
+            Answered(PopUpT_Panel);
+            var user = UserData.Instance;
+            user.DayRewardValue = 1;
+            var rewards = DailyRewardRow.Rewards(GameTableManager.Instance.DayRewardTableList, user.DayCount);
+            // The server paid exactly the row of the day; the totals shown follow until the next sign-in reads them.
+            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) AddTotal(reward.ItemID, reward.Value);
+            TextUIGroup?.RefreshFactorData();
+            if (rewards.Count > 0)
+            {
+                rewards[0] = rewards[0] with { NextStep = true };
+                EventHandler.Instance.DispathMessage(M.E_REWARD_POP, rewards);
+            }
+            else if (user.UserSeason != user.CurSeason)
+            {
+                OnTierReward(null);
+            }
+        });
+    });
+
+    /// <summary>The season result; code 3 without data means no place last season: the lowest grade.</summary>
+    public void OnTierReward(MessageData? _) => RunRequest(() =>
+    {
+        Covered(PopUpT_Panel);
+        RQ_Manager.Instance.RQ_TierReward(reply =>
+        {
+            Answered(PopUpT_Panel);
+            var user = UserData.Instance;
+            var answer = LobbyAnswer.Read<TierRewardAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                if (reply.ResultCode == (int)ERR_TYPE.ERR_NOTHING_DUE)
+                {
+                    user.UserGrade = 7;
+                    user.UserSeason = user.CurSeason;
+                    GameLobbyUI?.RefreashRankText();
+                }
+                return;
+            }
+            int oldCoin = user.UserCoin, oldCash = user.UserCash;
+            user.UserCoin = answer.COIN;
+            user.UserCash = answer.CASH;
+            user.UserGrade = answer.TIER;
+            user.UserSeason = user.CurSeason;
+            GameLobbyUI?.RefreashRankText();
+            var lines = new List<RewardData>();
+            if (user.UserCoin > oldCoin) lines.Add(new RewardData("zeny_03", ItemIds.Coins, user.UserCoin - oldCoin));
+            if (user.UserCash > oldCash) lines.Add(new RewardData("jewel_02", ItemIds.Gems, user.UserCash - oldCash));
+            EventHandler.Instance.DispathMessage(M.E_REWARD_POP, lines);
+        });
+    });
+
+    private void BuyItem(StoreTable row)
+    {
+        if (row.Mony == 1)
+        {
+            Covered(PopUpT_Panel);
+            InAppManager.Instance.BuyInAppItem(row.AOS, row);
+            return;
+        }
+        RunRequest(() =>
+        {
+            Covered(PopUpT_Panel);
+            RQ_Manager.Instance.RQ_ItemBuy(reply =>
+            {
+                var answer = LobbyAnswer.Read<BuyOnceAnswer>(reply.RS_Data);
+                if (answer == null)
+                {
+                    EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+                    return;
+                }
+                var user = UserData.Instance;
+                if (answer.SHINE != -1) user.UserShine = answer.SHINE;
+                if (answer.COIN != -1) user.UserCoin = answer.COIN;
+                if (answer.CASH != -1) user.UserCash = answer.CASH;
+                TextUIGroup?.RefreshFactorData();
+                Answered(PopUpT_Panel);
+                BuyItemPopUp(row);
+            }, row.ID);
+        });
+    }
+
+    private void OnInAppBuyEvent(MessageData message)
+    {
+        Answered(PopUpT_Panel);
+        if (message.Data is not InAppData data) return;
+        RunRequest(() =>
+        {
+            Covered(PopUpT_Panel);
+            RQ_Manager.Instance.RQ_InAppItemBuy(reply =>
+            {
+                var answer = LobbyAnswer.Read<InAppAnswer>(reply.RS_Data);
+                Answered(PopUpT_Panel);
+                if (answer == null)
+                {
+                    ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"),
+                        LobbyText.Get("store_ui_27"), new MessageData(M.E_INAPP_BUY_ITEM, new LobbyNotice(LobbyNoticeKind.PurchaseFailed)));
+                    return;
+                }
+                UserData.Instance.UserCash = answer.CASH;
+                TextUIGroup?.RefreshFactorData();
+                if (data.Store is StoreTable row) BuyItemPopUp(row);
+            }, data.ID, data.Receipt);
+        });
+    }
+
+    private void CharLevelUp(int characterId) => RunRequest(() =>
+    {
+        Covered(PopUpT_Panel);
+        RQ_Manager.Instance.RQ_CharLevelUp(reply =>
+        {
+            var answer = LobbyAnswer.Read<CharLevelUpAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+                return;
+            }
+            Answered(PopUpT_Panel, PopUpM_Panel);
+            var user = UserData.Instance;
+            user.UserCoin = answer.COIN;
+            if (user.GetUserItemData(answer.ITEM_ID) is { } owned) owned.Lv = answer.LV;
+            TextUIGroup?.RefreshFactorData();
+        }, characterId);
+    });
+
+    private void Draw(E_GACHA_TYPE type) => RunRequest(() =>
+    {
+        Covered(PopUpT_Panel);
+        Action<RS_PacketData> onAnswer = reply => OnDrawAnswer(reply, type);
+        if (type == E_GACHA_TYPE.GEM_TYPE) RQ_Manager.Instance.RQ_GemRoulette(onAnswer);
+        else RQ_Manager.Instance.RQ_ZenyRoulette(onAnswer);
+    });
+
+    private void OnSelectGachaEvent(MessageData message)
+    {
+        if (message.Data is not int characterId) return;
+        HidePopUp();
+        RunRequest(() =>
+        {
+            Covered(PopUpT_Panel);
+            RQ_Manager.Instance.RQ_SelenctRoulette(reply => OnDrawAnswer(reply, E_GACHA_TYPE.SELECT_TYPE), characterId);
+        });
+    }
+
+    private void OnDrawAnswer(RS_PacketData reply, E_GACHA_TYPE type)
+    {
+        var answer = LobbyAnswer.Read<DrawAnswer>(reply.RS_Data);
+        if (answer == null)
+        {
+            EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+            return;
+        }
+        var user = UserData.Instance;
+        user.UserCoin = answer.ZENY;
+        if (type != E_GACHA_TYPE.ZENNY_TYPE && answer.CASH is { } cash) user.UserCash = cash;
+        Answered(PopUpT_Panel, PopUpM_Panel);
+        TextUIGroup?.RefreshFactorData();
+        CustomRewardPopUp("", answer.ITEM_ID, 1);
+    }
+
+    /// <summary>A finished rewarded video pays through the server; a failed one only closes the offer.</summary>
+    private void OnAdsFinishEvent(MessageData message)
+    {
+        if (message.Data is not AdsData offer)
+        {
+            HidePopUp();
+            ShowPanel(PopUpT_Panel, false);
+            return;
+        }
+        if (offer.Type == E_ADS_TYPE.E_EVENT)
+        {
+            RunRequest(() =>
+            {
+                Covered(PopUpT_Panel);
+                RQ_Manager.Instance.RQ_RunRoulette(_ => Answered(PopUpT_Panel));
+            });
+            return;
+        }
+        var (serverKind, itemId, icon) = offer.Type switch
+        {
+            E_ADS_TYPE.E_CASH => (1, ItemIds.Gems, "jewel_02"),
+            E_ADS_TYPE.E_SHINE => (2, ItemIds.Energy, "shine_04"),
+            _ => (0, ItemIds.Coins, "zeny_03"),
+        };
+        ShowPanel(PopUpM_Panel, false);
+        RunRequest(() =>
+        {
+            Covered(PopUpT_Panel);
+            RQ_Manager.Instance.RQ_AdsReward(reply =>
+            {
+                var answer = LobbyAnswer.Read<AdsAnswer>(reply.RS_Data);
+                HidePopUp();
+                if (answer == null)
+                {
+                    EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+                    return;
+                }
+                Answered(PopUpT_Panel);
+                var user = UserData.Instance;
+                switch (offer.Type)
+                {
+                    case E_ADS_TYPE.E_CASH: user.UserFreeCash--; break;
+                    case E_ADS_TYPE.E_SHINE: user.UserFreeShine--; break;
+                    default: user.UserFreeCoin--; break;
+                }
+                int gain = answer.VALUE - SetTotal(itemId, answer.VALUE);
+                TextUIGroup?.RefreshFactorData();
+                CustomRewardPopUp(icon, itemId, gain);
+            }, serverKind);
+        });
+    }
+
+    /// <summary>Energy and the time to the next point, from the server; no overlay. Nothing to do at 8 or more.</summary>
+    public void UpdateShine(MessageData? _)
+    {
+        if (UserData.Instance.UserShine > LobbyUI_TextManager.ShineCap - 1) return;
+        RQ_Manager.Instance.RQ_Shine_SYNC(reply =>
+        {
+            var answer = LobbyAnswer.Read<ShineAnswer>(reply.RS_Data);
+            if (answer == null) return;
+            var user = UserData.Instance;
+            user.UserShine = answer.SHINE;
+            user.UserShineReCharge = answer.RECHARGE;
+            user.RefreshShine = false;
+            TextUIGroup?.RefreshFactorData();
+        });
+    }
+
+    private void OnPlatformLoginEvent(MessageData _)
+    {
+        Covered(PopUpP_Panel);
+        GoogleManager.Instance.GoogleAuth((id, name, ok) =>
+        {
+            if (!ok)
+            {
+                Answered(PopUpP_Panel);
+                return;
+            }
+            var user = UserData.Instance;
+            user.GetLocalUser(out var local);
+            local ??= new LocalUserData { NoticeAgree = true };
+            local.PlatformID = id;
+            local.PlatFormValue = true;
+            user.UserName = name;
+            TextUIGroup?.UserName(name);
+            user.SaveUserData(local);
+            RunRequest(() => RQ_Manager.Instance.RQ_PLATFORM_SYNC(__ =>
+            {
+                Answered(PopUpP_Panel);
+                GameManager.Instance.PlatFormLogin = true;
+            }, id));
+        });
+    }
+
+    /// <summary>
+    /// An answer without the data the flow needs (a refusal passed on, or nothing to hand out): the wait ends and the
+    /// player is told why.
+    /// </summary>
+    private void EmptyAnswer(Node? panel, int resultCode)
+    {
+        Answered(panel);
+        ShowRefusal(resultCode == (int)ERR_TYPE.ERR_OK ? (int)ERR_TYPE.ERR_NOTHING_DUE : resultCode);
+    }
+
+    /// <summary>Sets the total of a currency item; returns the total before.</summary>
+    private static int SetTotal(int itemId, int total)
+    {
+        var user = UserData.Instance;
+        int old;
+        switch (itemId)
+        {
+            case ItemIds.Energy: old = user.UserShine; user.UserShine = total; return old;
+            case ItemIds.Coins: old = user.UserCoin; user.UserCoin = total; return old;
+            case ItemIds.Gems: old = user.UserCash; user.UserCash = total; return old;
+            default: return 0;
+        }
+    }
+
+    private static void AddTotal(int itemId, int amount)
+    {
+        var user = UserData.Instance;
+        switch (itemId)
+        {
+            case ItemIds.Energy: user.UserShine += amount; break;
+            case ItemIds.Coins: user.UserCoin += amount; break;
+            case ItemIds.Gems: user.UserCash += amount; break;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Orvanel.Define;
+using Orvanel.Engine;
+using static LobbyWidgets;
+
+/// <summary>The scene "lobby": the lobby controller with its screens, windows, backdrops and busy overlay, built in code.</summary>
+public static class LobbySceneBuilder
+{
+    public const string Name = "lobby";
+
+    /// <summary>The name the round's scene loads the lobby by when a round ends.</summary>
+    public const string RoundReturnName = "LobbyScene";
+
+    public static void Build(Scene scene)
+    {
+        if (!GameTableManager.Instance.TableLoadComplete) GameTableManager.Instance.LoadData(GameTableFolder.TableFolder);
+        var root = scene.Add("LobbyScene");
+        var background = root.AddChild("Background").AddComponent<Image>();
+        background.Size = new Vector2(Canvas.Width, Canvas.Height);
+        background.Color = LobbyPalette.Backdrop;
+        background.RaycastTarget = false;
+
+        var screens = root.AddChild("Screens");
+        var texts = root.AddComponent<LobbyUI_TextManager>();
+        var lobby = root.AddComponent<LobbyScene>();
+        lobby.TextUIGroup = texts;
+        lobby.GameTitleUI = TitleUI.Build(screens, lobby);
+        lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
+        BuildFrame(root, lobby, texts);
+
+        lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
+        lobby.PopUpT_Panel = Backdrop(root, "PopUpT_Panel", LobbyPalette.Dim).Node;
+        lobby.PopUpP_Panel = Backdrop(root, "PopUpP_Panel", LobbyPalette.Dim).Node;
+        foreach (var panel in new[] { lobby.PopUpM_Panel, lobby.PopUpT_Panel, lobby.PopUpP_Panel }) panel.SetActive(false);
+
+        var loading = Backdrop(root, "LoadingGroup", new Color(0, 0, 0, 0.35f));
+        lobby.LoadingGroup = loading.Node;
+        lobby.LoadingCircle = Panel(loading.Node, "LoadingCircle", new Vector2(0, 60), new Vector2(110, 110), LobbyPalette.Accent, 30, false);
+        Panel(lobby.LoadingCircle.Node, "Notch", new Vector2(0, 38), new Vector2(26, 26), LobbyPalette.InkLight, 13, false);
+        lobby.ConnectData = Label(loading.Node, "ConnectData", new Vector2(0, -140), new Vector2(640, 260), 24, LobbyPalette.InkLight, wrap: true);
+        loading.Node.SetActive(false);
+
+        lobby.GamePopUpUI = PopUpUI.Build(root);
+
+        var focus = root.AddComponent<FocusNavigator>();
+        focus.ScreenRoot = root;
+        focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
+        focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
+        focus.Blockers.Add(() => lobby.LoadingGroup);
+        focus.Blockers.Add(() => lobby.PopUpM_Panel);
+        focus.Blockers.Add(() => lobby.PopUpT_Panel);
+        focus.Blockers.Add(() => lobby.PopUpP_Panel);
+        focus.Frame = Panel(root, "FocusFrame", Vector2.Zero, new Vector2(100, 100), LobbyPalette.Focus, 0, false);
+        focus.Frame.Node.SetActive(false);
+        lobby.Focus = focus;
+
+        foreach (var text in root.GetComponentsInChildrenList<Text>()) texts.FontTexts.Add(text);
+        if (LobbyTour.OutputDirectory != null) root.AddComponent<LobbyTour>().Lobby = lobby;
+    }
+
+    private static void BuildFrame(Node root, LobbyScene lobby, LobbyUI_TextManager texts)
+    {
+        var bar = root.AddChild("FacterGroup");
+        lobby.FacterGroup = bar;
+        texts.Shine_Text = Pill(bar, "Shine", new Vector2(-225, 585), LobbyPalette.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
+        texts.RechargeText = Label(bar, "RechargeText", new Vector2(-225, 538), new Vector2(150, 28), 20, LobbyPalette.InkLight);
+        texts.Coin_Text = Pill(bar, "Coin", new Vector2(0, 585), LobbyPalette.Coin, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
+        texts.Cash_Text = Pill(bar, "Cash", new Vector2(200, 585), LobbyPalette.Gem, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
+        bar.SetActive(false);
+
+        var option = Button(root, "OptionBtn", new Vector2(318, 585), new Vector2(64, 64), LobbyPalette.PanelDark, lobby.OnOptionBtnEvent, 30);
+        for (int i = -1; i <= 1; i++) Panel(option.Node, "Bar" + i, new Vector2(0, i * 13), new Vector2(34, 6), LobbyPalette.InkLight, 3, false);
+        lobby.OptionBtn = option.Node;
+        option.Node.SetActive(false);
+        var day = Button(root, "DayRewardBtn", new Vector2(285, 475), new Vector2(64, 64), LobbyPalette.Accent, lobby.OnDayRewardBtnEvent, 26);
+        day.Label.Value = "31";
+        lobby.DayRewardBtn = day.Node;
+        day.Node.SetActive(false);
+    }
+
+    private static Text Pill(Node parent, string name, Vector2 position, Color color, Action onClick)
+    {
+        var pill = Button(parent, name, position, new Vector2(190, 60), LobbyPalette.PanelDark, onClick, 28);
+        Panel(pill.Node, "Icon", new Vector2(-70, 0), new Vector2(44, 44), color, 22, false);
+        pill.Label.Node.LocalPosition = new Vector3(22, 0, 0);
+        pill.Label.Size = new Vector2(130, 50);
+        pill.Label.Align = TextAlign.Right;
+        return pill.Label;
+    }
+
+    private static List<T> GetComponentsInChildrenList<T>(this Node node) where T : class
+    {
+        var list = new List<T>();
+        node.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+}

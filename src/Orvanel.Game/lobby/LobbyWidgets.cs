@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orvanel.Engine;
+
+/// <summary>Small builders for the lobby's screens: panels, labels and buttons made of the engine's widgets.</summary>
+public static class LobbyWidgets
+{
+    /// <summary>A rounded panel; <paramref name="catchesPointer"/> false lets taps through.</summary>
+    public static Image Panel(Node parent, string name, Vector2 position, Vector2 size, Color color, int radius = 18, bool catchesPointer = true)
+    {
+        var image = parent.AddChild(name).AddComponent<Image>();
+        image.Node.LocalPosition = new Vector3(position, 0f);
+        image.Sprite = radius > 0 ? LobbyArt.RoundedPanel((int)size.X, (int)size.Y, radius) : null;
+        image.Size = size;
+        image.Color = color;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    /// <summary>A full-canvas dimming backdrop that blocks taps beneath it.</summary>
+    public static Image Backdrop(Node parent, string name, Color color)
+    {
+        var image = parent.AddChild(name).AddComponent<Image>();
+        image.Size = new Vector2(Canvas.Width, Canvas.Height);
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(Node parent, string name, Vector2 position, Vector2 size, float fontSize, Color color,
+        TextAlign align = TextAlign.Center, bool wrap = false, string value = "")
+    {
+        var text = parent.AddChild(name).AddComponent<Text>();
+        text.Node.LocalPosition = new Vector3(position, 0f);
+        text.Size = size;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Align = align;
+        text.Wrap = wrap;
+        text.Value = value;
+        text.Font = GameManager.Instance.GameFont ?? Font.Default;
+        return text;
+    }
+
+    /// <summary>A rounded button with a centred label; the click runs <paramref name="onClick"/>.</summary>
+    public static LobbyButton Button(Node parent, string name, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize = 30f)
+    {
+        var panel = Panel(parent, name, position, size, color, (int)MathF.Min(24f, size.Y / 3f));
+        var button = panel.Node.AddComponent<Button>();
+        button.OnClick += onClick;
+        var label = Label(panel.Node, "Label", Vector2.Zero, size - new Vector2(16, 8), fontSize, LobbyPalette.InkLight);
+        return new LobbyButton(button, panel, label);
+    }
+
+    /// <summary>A label whose text comes from the string table by key and follows language changes.</summary>
+    public static Text FixedLabel(Node parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color color,
+        TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        var text = Label(parent, name, position, size, fontSize, color, align, wrap, LobbyText.Get(key));
+        var fixedText = text.Node.AddComponent<FixedText>();
+        fixedText.StringTableID = key;
+        fixedText.TextTxt = text;
+        return text;
+    }
+}

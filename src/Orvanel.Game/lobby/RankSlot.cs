@@ -1,0 +1,51 @@
+using System.Numerics;
+using Orvanel.Engine;
+using static LobbyWidgets;
+
+/// <summary>One row of the ranking board.</summary>
+public sealed class RankSlot : Component
+{
+    public const string GoldMedal = "medal_gold", SilverMedal = "medal_silver", BronzeMedal = "medal_bronze";
+
+    public Image? Medal, SelectChar, Country, Grade, Back;
+    public Text? Rank, Level, Name, Score, MedalText;
+
+    public void SetSlotData(int RankNum, string CharName, double ScoreText, int CharID, int CountryNumber, int GradeNum, int Lv)
+    {
+        var medal = RankNum switch { 1 => GoldMedal, 2 => SilverMedal, 3 => BronzeMedal, _ => null };
+        Medal?.Node.SetActive(medal != null);
+        Rank?.Node.SetActive(medal == null);
+        if (medal != null && Medal != null)
+        {
+            var sprite = LobbyArt.Find(medal);
+            if (sprite != null) Medal.Sprite = sprite;
+            else Medal.Color = RankNum switch { 1 => new Color(1f, 0.80f, 0.20f), 2 => new Color(0.78f, 0.80f, 0.85f), _ => new Color(0.80f, 0.52f, 0.30f) };
+            LobbyText.Set(MedalText, RankNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        LobbyText.Set(Rank, RankNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        LobbyText.Set(Name, CharName);
+        LobbyText.Set(Score, LobbyText.Amount(ScoreText));
+        LobbyText.Set(Level, LobbyText.Level(Lv));
+        if (SelectChar != null) SelectChar.Color = LobbyIcons.CharacterColor(CharID == 1 ? 1000 : CharID);
+        LobbyFlags.Show(Country, CountryNumber);
+        LobbyFlags.ShowGrade(Grade, GradeNum);
+    }
+
+    public static RankSlot Build(Node parent, string name)
+    {
+        var back = Panel(parent, name, Vector2.Zero, new Vector2(640, 84), LobbyPalette.Row, 16, false);
+        var slot = back.Node.AddComponent<RankSlot>();
+        slot.Back = back;
+        var n = back.Node;
+        slot.Medal = Panel(n, "Medal", new Vector2(-280, 0), new Vector2(56, 56), LobbyPalette.Coin, 28, false);
+        slot.MedalText = Label(slot.Medal.Node, "MedalText", Vector2.Zero, new Vector2(56, 56), 28, LobbyPalette.Ink);
+        slot.Rank = Label(n, "Rank", new Vector2(-280, 0), new Vector2(80, 60), 28, LobbyPalette.Ink);
+        slot.SelectChar = Panel(n, "SelectChar", new Vector2(-205, 0), new Vector2(60, 60), LobbyPalette.Neutral, 30, false);
+        slot.Level = Label(n, "Level", new Vector2(-120, 16), new Vector2(90, 36), 20, LobbyPalette.Neutral, TextAlign.Left);
+        slot.Name = Label(n, "Name", new Vector2(-50, -12), new Vector2(230, 40), 26, LobbyPalette.Ink, TextAlign.Left);
+        slot.Country = Panel(n, "Country", new Vector2(95, 0), new Vector2(48, 32), LobbyPalette.Neutral, 6, false);
+        slot.Grade = Panel(n, "Grade", new Vector2(145, 0), new Vector2(40, 40), LobbyPalette.Neutral, 20, false);
+        slot.Score = Label(n, "Score", new Vector2(245, 0), new Vector2(150, 40), 24, LobbyPalette.Ink, TextAlign.Right);
+        return slot;
+    }
+}

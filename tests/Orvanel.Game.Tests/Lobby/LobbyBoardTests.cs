@@ -1,0 +1,63 @@
+using System.Globalization;
+
+/// <summary>The ranking board: its first page, the next pages when scrolled to the end, the player's place and the target above.</summary>
+public class LobbyBoardTests
+{
+    private static string Page(int start, int count) =>
+        "{\"DATA\":[" + string.Join(",", Enumerable.Range(start + 1, count).Select(rank =>
+            $$"""{"RANK":{{rank}},"NICKNAME":"P{{rank}}","SCORE":{{(1000 - rank) * 10}},"CHARID":1,"COUNTRY":2,"GRADE":3,"LV":5}""")) +
+        "],\"DAY\":0,\"TIME\":7,\"COUNT\":53}";
+
+    private static LobbyUnderTest SignedIn(int rank, int total)
+    {
+        var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
+        lobby.ScriptSignIn();
+        lobby.Server.AnswerEnvelope("GET_USER_RANK", 1, $$"""{"COUNT":{{total}},"RANK":{{rank}},"SCORE":4321}""");
+        lobby.Server.Answer("Get_RANK", request =>
+        {
+            int start = int.Parse(request["START"]!, CultureInfo.InvariantCulture);
+            int end = int.Parse(request["COUNT"]!, CultureInfo.InvariantCulture);
+            return ScriptedServer.Ok(Page(start, Math.Max(0, Math.Min(end, 52) - start + 1)));
+        });
+        lobby.Open();
+        lobby.EnterLobby();
+        return lobby;
+    }
+
+    [Fact]
+    public void Scrolled_to_the_end_of_a_full_board_the_next_page_is_added_below()
+    {
+        using var lobby = SignedIn(0, 0);
+        var board = lobby.Lobby.GameLobbyUI!;
+        lobby.Until(() => board.LobbyRankList.Count == 50, "the first page");
+        Assert.Equal(LobbyText.Format("main_ui_32", 7), board.ResetTitle!.Value);
+
+        board.RankScroll!.VerticalNormalizedPosition = 0f;
+        lobby.Until(() => board.LobbyRankList.Count == 53, "the second page");
+        lobby.Host.Step(5);
+
+        var pages = lobby.Server.Seen.Where(r => r.Procedure == "Get_RANK").Select(r => (r["START"], r["COUNT"])).ToList();
+        Assert.Equal([("0", "49"), ("50", "99")], pages);
+        Assert.Equal("P53", board.LobbyRankList[52].Name!.Value);
+        Assert.Equal("P1", board.LobbyRankList[0].Name!.Value);
+    }
+
+    [Theory]
+    // The server's START is a zero-based place, so (3, 5) begins with the fourth.
+    [InlineData(5, 60, "3", "5", "P4", "5")]
+    [InlineData(1, 60, null, null, "", "1")]
+    [InlineData(0, 50, "49", "49", "P50", "-")]
+    [InlineData(0, 0, null, null, "", "-")]
+    public void The_target_is_the_player_just_above_and_the_first_has_none(int rank, int total, string? start, string? end, string target, string place)
+    {
+        using var lobby = SignedIn(rank, total);
+        lobby.Host.For(0.3);
+
+        var asked = lobby.Server.Seen.Where(r => r.Procedure == "Get_RANK" && r["START"] != "0").Select(r => (r["START"], r["COUNT"])).ToList();
+        if (start == null) Assert.Empty(asked);
+        else Assert.Equal([(start, end)], asked);
+        var texts = lobby.Lobby.TextUIGroup!;
+        Assert.Equal(target, texts.Sub_Target_Name!.Value);
+        Assert.Equal(place, texts.Me_Rank!.Value);
+    }
+}
