@@ -29,6 +29,7 @@ if (options.Database == "postgres")
 var rules = RuleSettings.Default with { StartEnergy = 1_000_000 };
 var game = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Rules = rules }, CancellationToken.None);
 LoadResult measured;
+using var writerTime = new WriterTime();
 try
 {
     measured = await GameLoad.RunGameAsync(game.BaseUrl, game.Greeting, options, $"game server ({options.Database}) START/END");
@@ -42,5 +43,9 @@ finally
 Console.WriteLine($"clients {options.Clients}, {options.Duration.TotalSeconds:F0} s or {options.MaxRequests} requests per run, {Environment.ProcessorCount} cores");
 Console.WriteLine(ceiling);
 Console.WriteLine(measured);
+if (options.Database == "sqlite")
+{
+    Console.WriteLine(writerTime);
+}
 Console.WriteLine($"game server / trivial endpoint: {100 * measured.PerSecond / ceiling.PerSecond:F1} %");
 return measured.Errors == 0 ? 0 : 1;

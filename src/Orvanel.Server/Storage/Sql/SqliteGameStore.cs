@@ -5,8 +5,10 @@ namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
 /// SQLite in WAL mode. One writer connection takes the units of work waiting at the moment, runs each in its own
-/// savepoint of one transaction and commits them with a single durable commit; each caller is answered only
-/// after that commit. Readers use their own connections and never wait for the writer.
+/// savepoint of one transaction and commits them together; <see cref="WalFlusher"/> puts that commit on disk while
+/// the writer goes on with the next batch, and each caller is answered only once its commit is durable. Readers use
+/// their own connections and never wait for the writer; a read's answer waits only for commits it may have seen
+/// that are not on disk yet.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
@@ -17,9 +19,16 @@ public sealed class SqliteGameStore : IGameStore
     private readonly SqliteConnection _writer;
     private readonly CachedCommands _writerCommands;
     private readonly PlayerRowCache _players = new();
+    private readonly WalFlusher _flusher;
     private readonly Task _writerLoop;
 
     public SqliteGameStore(string databasePath)
+        : this(databasePath, databasePath + "-wal")
+    {
+    }
+
+    /// <summary>A store whose flusher syncs <paramref name="walPath"/>, which is SQLite's WAL file but in tests of a failing flush.</summary>
+    internal SqliteGameStore(string databasePath, string walPath)
     {
         Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
         // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
@@ -34,9 +43,11 @@ public sealed class SqliteGameStore : IGameStore
             DefaultTimeout = 30,
         }.ToString();
         _writer = Open();
-        // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
-        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+        // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
+        // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
+        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
+        _flusher = new WalFlusher(walPath);
         _writerLoop = Task.Run(RunWriterAsync);
     }
 
@@ -70,23 +81,36 @@ public sealed class SqliteGameStore : IGameStore
         return (T)(await pending.Done.Task.ConfigureAwait(false))!;
     }
 
-    public Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    public async Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        var result = Read(work, ct);
+        // What the read saw may come from a commit whose callers are still waiting for the disk: its answer waits too.
+        await _flusher.WaitDurableAsync().ConfigureAwait(false);
+        return result;
+    }
+
+    // The session alone tells no one anything: a session bound or made by a commit not yet on disk is used only by a
+    // request that writes, whose own commit comes later in the WAL and is answered only once on disk.
+    public Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct) =>
+        Task.FromResult(Read(tx => tx.GetSession(tokenHash), ct));
+
+    private T Read<T>(Func<IGameTransaction, T> work, CancellationToken ct)
     {
         ct.ThrowIfCancellationRequested();
         using var connection = Open();
         using var transaction = connection.BeginTransaction(deferred: true);
         var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Sqlite));
         transaction.Commit();
-        return Task.FromResult(result);
+        return result;
     }
 
     private async Task RunWriterAsync()
     {
-        var batch = new List<PendingWork>(MaxBatch);
         var reader = _queue.Reader;
         while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            batch.Clear();
+            // A list per batch: the flusher answers its callers while the writer fills the next one.
+            var batch = new List<PendingWork>();
             while (batch.Count < MaxBatch && reader.TryRead(out var next))
             {
                 batch.Add(next);
@@ -97,7 +121,15 @@ public sealed class SqliteGameStore : IGameStore
 
     private void RunBatch(List<PendingWork> batch)
     {
+        if (_flusher.Failure is { } broken)
+        {
+            // A WAL that could not be flushed may have lost what was committed after the last good flush.
+            Fail(batch, broken);
+            return;
+        }
         var outcomes = new (object? Result, Exception? Error)[batch.Count];
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long commit = 0;
         try
         {
             using var transaction = _writer.BeginTransaction(deferred: false);
@@ -123,27 +155,45 @@ public sealed class SqliteGameStore : IGameStore
                     outcomes[i] = (null, error);
                 }
             }
+            commit = _flusher.BeginCommit();
             transaction.Commit();
+            SqliteWriterMetrics.BatchDone(started, batch.Count, _writer);
         }
         catch (Exception commitError)
         {
             _players.Clear();
-            foreach (var pending in batch)
+            if (commit == 0)
             {
-                pending.Done.TrySetException(commitError);
-            }
-            return;
-        }
-        for (var i = 0; i < batch.Count; i++)
-        {
-            if (outcomes[i].Error is { } error)
-            {
-                batch[i].Done.TrySetException(error);
+                Fail(batch, commitError);
             }
             else
             {
-                batch[i].Done.TrySetResult(outcomes[i].Result);
+                // Readers may wait for this number; it reaches the flusher like any other and fails its callers there.
+                _flusher.Enqueue(commit, _ => Fail(batch, commitError));
             }
+            return;
+        }
+        _flusher.Enqueue(commit, flushError =>
+        {
+            for (var i = 0; i < batch.Count; i++)
+            {
+                if ((flushError ?? outcomes[i].Error) is { } error)
+                {
+                    batch[i].Done.TrySetException(error);
+                }
+                else
+                {
+                    batch[i].Done.TrySetResult(outcomes[i].Result);
+                }
+            }
+        });
+    }
+
+    private static void Fail(List<PendingWork> batch, Exception error)
+    {
+        foreach (var pending in batch)
+        {
+            pending.Done.TrySetException(error);
         }
     }
 
@@ -151,6 +201,7 @@ public sealed class SqliteGameStore : IGameStore
     {
         _queue.Writer.TryComplete();
         await _writerLoop.ConfigureAwait(false);
+        await _flusher.DisposeAsync().ConfigureAwait(false);
         _writerCommands.Dispose();
         await _writer.DisposeAsync().ConfigureAwait(false);
         SqliteConnection.ClearAllPools();

@@ -1,0 +1,120 @@
+using System.Threading.Channels;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// The durable half of the SQLite writer's commits. The writer commits with <c>synchronous = NORMAL</c>, which writes
+/// the transaction's pages to the WAL file without waiting for the disk, and hands the batch here; this loop flushes
+/// the WAL file to disk once for every batch committed meanwhile and only then completes them. So the writer
+/// runs the next batch while the disk writes the last one, and no caller is answered before its commit is on disk.
+/// A commit is visible to readers before it is durable; <see cref="WaitDurableAsync"/> lets a reader hold its
+/// answer until everything it could have seen is on disk.
+/// </summary>
+public sealed class WalFlusher : IAsyncDisposable
+{
+    private readonly string _walPath;
+    private readonly Channel<Committed> _queue = Channel.CreateUnbounded<Committed>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task _loop;
+    private FileStream? _wal;
+    private long _begun;
+    private long _durable;
+    private TaskCompletionSource _nextFlush = NewSignal();
+    private volatile Exception? _failure;
+
+    /// <param name="walPath">The database's WAL file, the database's path with "-wal" appended.</param>
+    public WalFlusher(string walPath)
+    {
+        _walPath = walPath;
+        _loop = Task.Run(RunAsync);
+    }
+
+    /// <summary>Set once flushing the WAL failed: from then on nothing written can be promised durable.</summary>
+    public Exception? Failure => _failure;
+
+    /// <summary>Numbers a commit; to be called before the commit, so that a reader who may see it waits for it.</summary>
+    public long BeginCommit() => Interlocked.Increment(ref _begun);
+
+    /// <summary>
+    /// Hands over a commit numbered by <see cref="BeginCommit"/>, whether it succeeded or not: <paramref name="complete"/>
+    /// runs after the WAL holding it is on disk, with null, or with the error of the flush.
+    /// </summary>
+    public void Enqueue(long commit, Action<Exception?> complete)
+    {
+        if (!_queue.Writer.TryWrite(new Committed(commit, complete)))
+        {
+            complete(new ObjectDisposedException(nameof(WalFlusher)));
+        }
+    }
+
+    /// <summary>Completes once every commit begun so far is on disk (or flushing failed).</summary>
+    public Task WaitDurableAsync() => WaitDurableAsync(Volatile.Read(ref _begun));
+
+    private async Task WaitDurableAsync(long commit)
+    {
+        while (true)
+        {
+            var signal = Volatile.Read(ref _nextFlush);
+            if (Volatile.Read(ref _durable) >= commit || _failure is not null)
+            {
+                return;
+            }
+            await signal.Task.ConfigureAwait(false);
+        }
+    }
+
+    private async Task RunAsync()
+    {
+        var done = new List<Committed>();
+        var reader = _queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            done.Clear();
+            while (reader.TryRead(out var next))
+            {
+                done.Add(next);
+            }
+            var error = Flush();
+            foreach (var commit in done)
+            {
+                commit.Complete(error);
+            }
+            Volatile.Write(ref _durable, done[^1].Number);
+            Interlocked.Exchange(ref _nextFlush, NewSignal()).TrySetResult();
+        }
+    }
+
+    private Exception? Flush()
+    {
+        if (_failure is { } failed)
+        {
+            return failed;
+        }
+        try
+        {
+            // The file stays open: SQLite keeps the WAL file while the writer's connection is open, and reuses it
+            // from the start after a checkpoint rather than making a new one.
+            _wal ??= new FileStream(_walPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            _wal.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception error)
+        {
+            _failure = new IOException("the database's write-ahead log could not be flushed to disk", error);
+            return _failure;
+        }
+    }
+
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _loop.ConfigureAwait(false);
+        if (_wal is not null)
+        {
+            await _wal.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+
+    private sealed record Committed(long Number, Action<Exception?> Complete);
+}
