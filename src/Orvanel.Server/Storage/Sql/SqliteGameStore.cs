@@ -48,7 +48,7 @@ public sealed class SqliteGameStore : IGameStore
         Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
         _flusher = new WalFlusher(walPath);
-        _writerLoop = Task.Run(RunWriterAsync);
+        _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
 
     // Readers need no settings of their own: the connection string's timeout covers a busy database.
@@ -104,10 +104,10 @@ public sealed class SqliteGameStore : IGameStore
         return result;
     }
 
-    private async Task RunWriterAsync()
+    private void RunWriter()
     {
         var reader = _queue.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        while (DedicatedThread.WaitToRead(reader))
         {
             // A list per batch: the flusher answers its callers while the writer fills the next one.
             var batch = new List<PendingWork>();

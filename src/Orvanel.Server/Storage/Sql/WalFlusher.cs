@@ -25,7 +25,7 @@ public sealed class WalFlusher : IAsyncDisposable
     public WalFlusher(string walPath)
     {
         _walPath = walPath;
-        _loop = Task.Run(RunAsync);
+        _loop = DedicatedThread.Start("sqlite-flusher", Run);
     }
 
     /// <summary>Set once flushing the WAL failed: from then on nothing written can be promised durable.</summary>
@@ -62,11 +62,11 @@ public sealed class WalFlusher : IAsyncDisposable
         }
     }
 
-    private async Task RunAsync()
+    private void Run()
     {
         var done = new List<Committed>();
         var reader = _queue.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        while (DedicatedThread.WaitToRead(reader))
         {
             done.Clear();
             while (reader.TryRead(out var next))
