@@ -23,13 +23,14 @@ public sealed class SqliteGameStore : IGameStore
     private readonly Task _writerLoop;
 
     public SqliteGameStore(string databasePath)
-        : this(databasePath, databasePath + "-wal")
+        : this(databasePath, new WalFlusher(databasePath + "-wal"))
     {
     }
 
-    /// <summary>A store whose flusher syncs <paramref name="walPath"/>, which is SQLite's WAL file but in tests of a failing flush.</summary>
-    internal SqliteGameStore(string databasePath, string walPath)
+    /// <summary>A store whose commits reach the disk through <paramref name="flusher"/>; tests give it a slow or broken one.</summary>
+    internal SqliteGameStore(string databasePath, WalFlusher flusher)
     {
+        _flusher = flusher;
         Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
         // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
         // opens it; files an older version left readable to others are narrowed too.
@@ -47,7 +48,6 @@ public sealed class SqliteGameStore : IGameStore
         // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
         Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
-        _flusher = new WalFlusher(walPath);
         _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
 

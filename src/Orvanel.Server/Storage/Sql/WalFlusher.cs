@@ -12,10 +12,10 @@ namespace Orvanel.Server.Storage.Sql;
 /// </summary>
 public sealed class WalFlusher : IAsyncDisposable
 {
-    private readonly string _walPath;
+    private readonly Action _flushToDisk;
+    private readonly WalFile? _file;
     private readonly Channel<Committed> _queue = Channel.CreateUnbounded<Committed>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _loop;
-    private FileStream? _wal;
     private long _begun;
     private long _durable;
     private TaskCompletionSource _nextFlush = NewSignal();
@@ -23,8 +23,17 @@ public sealed class WalFlusher : IAsyncDisposable
 
     /// <param name="walPath">The database's WAL file, the database's path with "-wal" appended.</param>
     public WalFlusher(string walPath)
+        : this(new WalFile(walPath))
     {
-        _walPath = walPath;
+    }
+
+    private WalFlusher(WalFile file)
+        : this(file.FlushToDisk) => _file = file;
+
+    /// <summary>A flusher that calls <paramref name="flushToDisk"/> to put the WAL on disk; tests stand in a slow or broken disk.</summary>
+    internal WalFlusher(Action flushToDisk)
+    {
+        _flushToDisk = flushToDisk;
         _loop = DedicatedThread.Start("sqlite-flusher", Run);
     }
 
@@ -91,10 +100,7 @@ public sealed class WalFlusher : IAsyncDisposable
         }
         try
         {
-            // The file stays open: SQLite keeps the WAL file while the writer's connection is open, and reuses it
-            // from the start after a checkpoint rather than making a new one.
-            _wal ??= new FileStream(_walPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            _wal.Flush(flushToDisk: true);
+            _flushToDisk();
             return null;
         }
         catch (Exception error)
@@ -110,10 +116,7 @@ public sealed class WalFlusher : IAsyncDisposable
     {
         _queue.Writer.TryComplete();
         await _loop.ConfigureAwait(false);
-        if (_wal is not null)
-        {
-            await _wal.DisposeAsync().ConfigureAwait(false);
-        }
+        _file?.Dispose();
     }
 
     private sealed record Committed(long Number, Action<Exception?> Complete);
