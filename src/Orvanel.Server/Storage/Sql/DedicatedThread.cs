@@ -1,5 +1,3 @@
-using System.Threading.Channels;
-
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
@@ -27,12 +25,5 @@ public static class DedicatedThread
         { IsBackground = true, Name = name };
         thread.Start();
         return done.Task;
-    }
-
-    /// <summary>Blocks until the channel has an item (true) or is completed and empty (false).</summary>
-    public static bool WaitToRead<T>(ChannelReader<T> reader)
-    {
-        var wait = reader.WaitToReadAsync();
-        return wait.IsCompletedSuccessfully ? wait.Result : wait.AsTask().GetAwaiter().GetResult();
     }
 }

@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Orvanel.Server.Storage.Sql;
@@ -15,7 +14,7 @@ public sealed class SqliteGameStore : IGameStore
     private const int MaxBatch = 256;
 
     private readonly string _connectionString;
-    private readonly Channel<PendingWork> _queue = Channel.CreateUnbounded<PendingWork>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly HandoffQueue<PendingWork> _queue = new();
     private readonly SqliteConnection _writer;
     private readonly CachedCommands _writerCommands;
     private readonly PlayerRowCache _players = new();
@@ -76,8 +75,12 @@ public sealed class SqliteGameStore : IGameStore
 
     public async Task<T> WriteAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
     {
+        ct.ThrowIfCancellationRequested();
         var pending = new PendingWork(tx => work(tx));
-        await _queue.Writer.WriteAsync(pending, ct).ConfigureAwait(false);
+        if (!_queue.TryAdd(pending))
+        {
+            throw new ObjectDisposedException(nameof(SqliteGameStore));
+        }
         return (T)(await pending.Done.Task.ConfigureAwait(false))!;
     }
 
@@ -106,14 +109,13 @@ public sealed class SqliteGameStore : IGameStore
 
     private void RunWriter()
     {
-        var reader = _queue.Reader;
-        while (DedicatedThread.WaitToRead(reader))
+        while (true)
         {
             // A list per batch: the flusher answers its callers while the writer fills the next one.
             var batch = new List<PendingWork>();
-            while (batch.Count < MaxBatch && reader.TryRead(out var next))
+            if (!_queue.Take(batch, MaxBatch))
             {
-                batch.Add(next);
+                return;
             }
             RunBatch(batch);
         }
@@ -169,11 +171,11 @@ public sealed class SqliteGameStore : IGameStore
             else
             {
                 // Readers may wait for this number; it reaches the flusher like any other and fails its callers there.
-                _flusher.Enqueue(commit, _ => Fail(batch, commitError));
+                _flusher.Enqueue(commit, _ => Fail(batch, commitError), writerIdle: _queue.Count == 0);
             }
             return;
         }
-        _flusher.Enqueue(commit, flushError =>
+        _flusher.Enqueue(commit, writerIdle: _queue.Count == 0, complete: flushError =>
         {
             for (var i = 0; i < batch.Count; i++)
             {
@@ -199,7 +201,7 @@ public sealed class SqliteGameStore : IGameStore
 
     public async ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
+        _queue.Complete();
         await _writerLoop.ConfigureAwait(false);
         await _flusher.DisposeAsync().ConfigureAwait(false);
         _writerCommands.Dispose();

@@ -1,5 +1,3 @@
-using System.Threading.Channels;
-
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
@@ -14,10 +12,12 @@ public sealed class WalFlusher : IAsyncDisposable
 {
     private readonly Action _flushToDisk;
     private readonly WalFile? _file;
-    private readonly Channel<Committed> _queue = Channel.CreateUnbounded<Committed>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly HandoffQueue<Committed> _queue = new();
     private readonly Task _loop;
     private long _begun;
     private long _durable;
+    // 1 while a flush runs, on this loop or on the writer's thread.
+    private int _flushing;
     private TaskCompletionSource _nextFlush = NewSignal();
     private volatile Exception? _failure;
 
@@ -45,11 +45,24 @@ public sealed class WalFlusher : IAsyncDisposable
 
     /// <summary>
     /// Hands over a commit numbered by <see cref="BeginCommit"/>, whether it succeeded or not: <paramref name="complete"/>
-    /// runs after the WAL holding it is on disk, with null, or with the error of the flush.
+    /// runs after the WAL holding it is on disk, with null, or with the error of the flush. When the writer has nothing
+    /// else to do (<paramref name="writerIdle"/>) and no flush is under way, the caller flushes at once itself: with
+    /// few clients, handing over would only add a thread's wake-up to every answer.
     /// </summary>
-    public void Enqueue(long commit, Action<Exception?> complete)
+    public void Enqueue(long commit, Action<Exception?> complete, bool writerIdle)
     {
-        if (!_queue.Writer.TryWrite(new Committed(commit, complete)))
+        if (writerIdle && Interlocked.CompareExchange(ref _flushing, 1, 0) == 0)
+        {
+            if (_queue.Count == 0)
+            {
+                complete(Flush());
+                Durable(commit);
+                Volatile.Write(ref _flushing, 0);
+                return;
+            }
+            Volatile.Write(ref _flushing, 0);
+        }
+        if (!_queue.TryAdd(new Committed(commit, complete)))
         {
             complete(new ObjectDisposedException(nameof(WalFlusher)));
         }
@@ -74,22 +87,45 @@ public sealed class WalFlusher : IAsyncDisposable
     private void Run()
     {
         var done = new List<Committed>();
-        var reader = _queue.Reader;
-        while (DedicatedThread.WaitToRead(reader))
+        while (true)
         {
             done.Clear();
-            while (reader.TryRead(out var next))
+            if (!_queue.Take(done, int.MaxValue))
             {
-                done.Add(next);
+                return;
             }
+            // A flush the writer runs itself lasts one sync; the loop's turn comes right after it.
+            var wait = new SpinWait();
+            while (Interlocked.CompareExchange(ref _flushing, 1, 0) != 0)
+            {
+                wait.SpinOnce();
+            }
+            // Items that came while waiting for the writer's flush are covered by this one too.
+            _queue.TakeWaiting(done);
             var error = Flush();
             foreach (var commit in done)
             {
                 commit.Complete(error);
             }
-            Volatile.Write(ref _durable, done[^1].Number);
-            Interlocked.Exchange(ref _nextFlush, NewSignal()).TrySetResult();
+            Durable(done[^1].Number);
+            Volatile.Write(ref _flushing, 0);
         }
+    }
+
+    // Every commit up to this number is on disk: a sync covers everything written to the file before it began.
+    private void Durable(long commit)
+    {
+        var known = Volatile.Read(ref _durable);
+        while (commit > known)
+        {
+            var seen = Interlocked.CompareExchange(ref _durable, commit, known);
+            if (seen == known)
+            {
+                break;
+            }
+            known = seen;
+        }
+        Interlocked.Exchange(ref _nextFlush, NewSignal()).TrySetResult();
     }
 
     private Exception? Flush()
@@ -114,7 +150,7 @@ public sealed class WalFlusher : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
+        _queue.Complete();
         await _loop.ConfigureAwait(false);
         _file?.Dispose();
     }
