@@ -12,6 +12,8 @@ namespace Orvanel.Server.Storage.Sql;
 public sealed class SqliteGameStore : IGameStore
 {
     private const int MaxBatch = 256;
+    // Enough for the lookups running at once on a busy server; more are opened when needed and closed after use.
+    private const int MaxIdleSessionReaders = 64;
 
     private readonly string _connectionString;
     private readonly HandoffQueue<PendingWork> _queue = new();
@@ -20,6 +22,7 @@ public sealed class SqliteGameStore : IGameStore
     private readonly PlayerRowCache _players = new();
     private readonly WalFlusher _flusher;
     private readonly Task _writerLoop;
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteSessionReader> _sessionReaders = new();
 
     public SqliteGameStore(string databasePath)
         : this(databasePath, new WalFlusher(databasePath + "-wal"))
@@ -94,8 +97,33 @@ public sealed class SqliteGameStore : IGameStore
 
     // The session alone tells no one anything: a session bound or made by a commit not yet on disk is used only by a
     // request that writes, whose own commit comes later in the WAL and is answered only once on disk.
-    public Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct) =>
-        Task.FromResult(Read(tx => tx.GetSession(tokenHash), ct));
+    public Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        if (!_sessionReaders.TryTake(out var reader))
+        {
+            reader = new SqliteSessionReader(Open());
+        }
+        SessionRecord? session;
+        try
+        {
+            session = reader.Find(tokenHash);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+        if (_sessionReaders.Count < MaxIdleSessionReaders)
+        {
+            _sessionReaders.Add(reader);
+        }
+        else
+        {
+            reader.Dispose();
+        }
+        return Task.FromResult(session);
+    }
 
     private T Read<T>(Func<IGameTransaction, T> work, CancellationToken ct)
     {
@@ -205,6 +233,10 @@ public sealed class SqliteGameStore : IGameStore
         await _writerLoop.ConfigureAwait(false);
         await _flusher.DisposeAsync().ConfigureAwait(false);
         _writerCommands.Dispose();
+        while (_sessionReaders.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
         await _writer.DisposeAsync().ConfigureAwait(false);
         SqliteConnection.ClearAllPools();
     }
