@@ -11,7 +11,9 @@ namespace Orvanel.Server.Storage.Sql;
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
-    private const int MaxBatch = 256;
+    // Fewer than the clients of a busy server: one batch runs while the one before it syncs, which a single batch
+    // holding every waiting client would not allow.
+    private const int MaxBatch = 128;
     // Enough for the lookups running at once on a busy server; more are opened when needed and closed after use.
     private const int MaxIdleSessionReaders = 64;
 
