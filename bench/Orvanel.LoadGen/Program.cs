@@ -64,9 +64,15 @@ static async Task<LoadResult> MeasureEmbeddedAsync(LoadOptions options)
     // Plenty of energy, so that every round start is a real change rather than a refusal.
     var rules = RuleSettings.Default with { StartEnergy = 1_000_000 };
     var game = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Rules = rules }, CancellationToken.None);
+    using var writerTime = new WriterTime();
     try
     {
-        return await GameLoad.RunGameAsync(game.BaseUrl, game.Greeting, options, $"game server ({options.Database}) START/END");
+        var measured = await GameLoad.RunGameAsync(game.BaseUrl, game.Greeting, options, $"game server ({options.Database}) START/END");
+        if (options.Database == "sqlite")
+        {
+            Console.WriteLine(writerTime);
+        }
+        return measured;
     }
     finally
     {

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
-using System.Reflection;
 using Dapper;
 
 namespace Orvanel.Server.Storage.Sql;
@@ -11,13 +10,24 @@ namespace Orvanel.Server.Storage.Sql;
 /// </summary>
 public sealed class CachedCommands : IDisposable
 {
-    private static readonly ConcurrentDictionary<(string Sql, Type Type), (string Name, PropertyInfo Property)[]> Bindings = new();
+    private static readonly ConcurrentDictionary<(string Sql, Type Type), ParameterBinding[]> Bindings = new();
 
     private readonly DbConnection _connection;
     private readonly Dictionary<string, Cached> _commands = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Type), Delegate> _parsers = new();
+    private readonly RawStatements? _raw;
 
-    public CachedCommands(DbConnection connection) => _connection = connection;
+    public CachedCommands(DbConnection connection)
+    {
+        _connection = connection;
+        // On SQLite the statements that only write skip the ADO.NET layer, which looks every parameter up by name
+        // and makes a data reader on each run.
+        _raw = connection is Microsoft.Data.Sqlite.SqliteConnection sqlite ? new RawStatements(sqlite) : null;
+    }
+
+    /// <summary>The parameters a statement names, read from members of the argument type as Dapper would bind them.</summary>
+    public static ParameterBinding[] BindingsFor(string sql, Type? type) =>
+        type is null ? [] : Bindings.GetOrAdd((sql, type), static key => ParameterBinding.Of(key.Sql, key.Type));
 
     private DbCommand Prepare(string sql, DbTransaction transaction, object? args)
     {
@@ -34,18 +44,18 @@ public sealed class CachedCommands : IDisposable
         {
             // A statement is nearly always called with one argument type; its parameters are made once for it.
             db.Parameters.Clear();
-            command.Bindings = type is null ? [] : Bindings.GetOrAdd((sql, type), static key => BindingsOf(key.Sql, key.Type));
-            foreach (var (name, _) in command.Bindings)
+            command.Bindings = BindingsFor(sql, type);
+            foreach (var binding in command.Bindings)
             {
                 var parameter = db.CreateParameter();
-                parameter.ParameterName = name;
+                parameter.ParameterName = binding.Name;
                 db.Parameters.Add(parameter);
             }
             command.ArgsType = type;
         }
         for (var i = 0; i < command.Bindings.Length; i++)
         {
-            db.Parameters[i].Value = command.Bindings[i].Property.GetValue(args) ?? DBNull.Value;
+            db.Parameters[i].Value = command.Bindings[i].Get(args!) ?? DBNull.Value;
         }
         return db;
     }
@@ -54,21 +64,12 @@ public sealed class CachedCommands : IDisposable
     {
         public DbCommand Command { get; } = command;
         public Type? ArgsType { get; set; }
-        public (string Name, PropertyInfo Property)[] Bindings { get; set; } = [];
+        public ParameterBinding[] Bindings { get; set; } = [];
     }
 
-    /// <summary>The members of the argument object that the statement names, made once per statement and type.</summary>
-    internal static (string Name, PropertyInfo Property)[] BindingsOf(string sql, object? args) =>
-        args is null ? [] : Bindings.GetOrAdd((sql, args.GetType()), static key => BindingsOf(key.Sql, key.Type));
-
-    // The members of the argument object that the statement names, as Dapper would bind them.
-    private static (string, PropertyInfo)[] BindingsOf(string sql, Type type) =>
-        type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(p => System.Text.RegularExpressions.Regex.IsMatch(sql, "@" + p.Name + @"\b"))
-            .Select(p => ("@" + p.Name, p))
-            .ToArray();
-
-    public int Execute(string sql, DbTransaction transaction, object? args) => Prepare(sql, transaction, args).ExecuteNonQuery();
+    /// <summary>Runs a statement that returns no rows and answers the number of rows it changed.</summary>
+    public int Execute(string sql, DbTransaction transaction, object? args) =>
+        _raw is not null ? _raw.Execute(sql, args) : Prepare(sql, transaction, args).ExecuteNonQuery();
 
     public T? Scalar<T>(string sql, DbTransaction transaction, object? args)
     {
@@ -103,6 +104,7 @@ public sealed class CachedCommands : IDisposable
 
     public void Dispose()
     {
+        _raw?.Dispose();
         foreach (var command in _commands.Values)
         {
             command.Command.Dispose();

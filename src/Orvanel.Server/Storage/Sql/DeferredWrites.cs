@@ -52,11 +52,11 @@ public sealed class DeferredWrites
         {
             var command = batch.CreateBatchCommand();
             command.CommandText = sql;
-            foreach (var (name, property) in CachedCommands.BindingsOf(sql, args))
+            foreach (var binding in CachedCommands.BindingsFor(sql, args?.GetType()))
             {
                 var parameter = command.CreateParameter();
-                parameter.ParameterName = name;
-                parameter.Value = property.GetValue(args) ?? DBNull.Value;
+                parameter.ParameterName = binding.Name;
+                parameter.Value = binding.Get(args!) ?? DBNull.Value;
                 command.Parameters.Add(parameter);
             }
             batch.BatchCommands.Add(command);

@@ -189,7 +189,7 @@ public sealed class SqlGameTransaction : IGameTransaction
     public void InsertSession(SessionRecord s) => Write(
         "INSERT INTO sessions (token_hash, aes_key, aes_iv, player_id, expires_at) VALUES (@TokenHash, @AesKey, @AesIv, @PlayerId, @ExpiresAt)", s);
 
-    private const string SessionQuery =
+    internal const string SessionQuery =
         "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid, p.game_id AS player_game_id FROM sessions s " +
         "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash";
 

@@ -1,26 +1,40 @@
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
 /// SQLite in WAL mode. One writer connection takes the units of work waiting at the moment, runs each in its own
-/// savepoint of one transaction and commits them with a single durable commit; each caller is answered only
-/// after that commit. Readers use their own connections and never wait for the writer.
+/// savepoint of one transaction and commits them together; <see cref="WalFlusher"/> puts that commit on disk while
+/// the writer goes on with the next batch, and each caller is answered only once its commit is durable. Readers use
+/// their own connections and never wait for the writer; a read's answer waits only for commits it may have seen
+/// that are not on disk yet.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
-    private const int MaxBatch = 256;
+    // Fewer than the clients of a busy server: one batch runs while the one before it syncs, which a single batch
+    // holding every waiting client would not allow.
+    private const int MaxBatch = 128;
+    // Enough for the lookups running at once on a busy server; more are opened when needed and closed after use.
+    private const int MaxIdleSessionReaders = 64;
 
     private readonly string _connectionString;
-    private readonly Channel<PendingWork> _queue = Channel.CreateUnbounded<PendingWork>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly HandoffQueue<PendingWork> _queue = new();
     private readonly SqliteConnection _writer;
     private readonly CachedCommands _writerCommands;
     private readonly PlayerRowCache _players = new();
+    private readonly WalFlusher _flusher;
     private readonly Task _writerLoop;
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteSessionReader> _sessionReaders = new();
 
     public SqliteGameStore(string databasePath)
+        : this(databasePath, new WalFlusher(databasePath + "-wal"))
     {
+    }
+
+    /// <summary>A store whose commits reach the disk through <paramref name="flusher"/>; tests give it a slow or broken one.</summary>
+    internal SqliteGameStore(string databasePath, WalFlusher flusher)
+    {
+        _flusher = flusher;
         Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
         // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
         // opens it; files an older version left readable to others are narrowed too.
@@ -34,10 +48,11 @@ public sealed class SqliteGameStore : IGameStore
             DefaultTimeout = 30,
         }.ToString();
         _writer = Open();
-        // FULL: a commit is on disk before its callers are answered, so no acknowledged change is lost.
-        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+        // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
+        // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
+        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
         _writerCommands = new CachedCommands(_writer);
-        _writerLoop = Task.Run(RunWriterAsync);
+        _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
 
     // Readers need no settings of their own: the connection string's timeout covers a busy database.
@@ -65,31 +80,72 @@ public sealed class SqliteGameStore : IGameStore
 
     public async Task<T> WriteAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
     {
+        ct.ThrowIfCancellationRequested();
         var pending = new PendingWork(tx => work(tx));
-        await _queue.Writer.WriteAsync(pending, ct).ConfigureAwait(false);
+        if (!_queue.TryAdd(pending))
+        {
+            throw new ObjectDisposedException(nameof(SqliteGameStore));
+        }
         return (T)(await pending.Done.Task.ConfigureAwait(false))!;
     }
 
-    public Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    public async Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
+    {
+        var result = Read(work, ct);
+        // What the read saw may come from a commit whose callers are still waiting for the disk: its answer waits too.
+        await _flusher.WaitDurableAsync().ConfigureAwait(false);
+        return result;
+    }
+
+    // The session alone tells no one anything: a session bound or made by a commit not yet on disk is used only by a
+    // request that writes, whose own commit comes later in the WAL and is answered only once on disk.
+    public Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        if (!_sessionReaders.TryTake(out var reader))
+        {
+            reader = new SqliteSessionReader(Open());
+        }
+        SessionRecord? session;
+        try
+        {
+            session = reader.Find(tokenHash);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+        if (_sessionReaders.Count < MaxIdleSessionReaders)
+        {
+            _sessionReaders.Add(reader);
+        }
+        else
+        {
+            reader.Dispose();
+        }
+        return Task.FromResult(session);
+    }
+
+    private T Read<T>(Func<IGameTransaction, T> work, CancellationToken ct)
     {
         ct.ThrowIfCancellationRequested();
         using var connection = Open();
         using var transaction = connection.BeginTransaction(deferred: true);
         var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Sqlite));
         transaction.Commit();
-        return Task.FromResult(result);
+        return result;
     }
 
-    private async Task RunWriterAsync()
+    private void RunWriter()
     {
-        var batch = new List<PendingWork>(MaxBatch);
-        var reader = _queue.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        while (true)
         {
-            batch.Clear();
-            while (batch.Count < MaxBatch && reader.TryRead(out var next))
+            // A list per batch: the flusher answers its callers while the writer fills the next one.
+            var batch = new List<PendingWork>();
+            if (!_queue.Take(batch, MaxBatch))
             {
-                batch.Add(next);
+                return;
             }
             RunBatch(batch);
         }
@@ -97,7 +153,15 @@ public sealed class SqliteGameStore : IGameStore
 
     private void RunBatch(List<PendingWork> batch)
     {
+        if (_flusher.Failure is { } broken)
+        {
+            // A WAL that could not be flushed may have lost what was committed after the last good flush.
+            Fail(batch, broken);
+            return;
+        }
         var outcomes = new (object? Result, Exception? Error)[batch.Count];
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long commit = 0;
         try
         {
             using var transaction = _writer.BeginTransaction(deferred: false);
@@ -123,35 +187,58 @@ public sealed class SqliteGameStore : IGameStore
                     outcomes[i] = (null, error);
                 }
             }
+            commit = _flusher.BeginCommit();
             transaction.Commit();
+            SqliteWriterMetrics.BatchDone(started, batch.Count, _writer);
         }
         catch (Exception commitError)
         {
             _players.Clear();
-            foreach (var pending in batch)
+            if (commit == 0)
             {
-                pending.Done.TrySetException(commitError);
-            }
-            return;
-        }
-        for (var i = 0; i < batch.Count; i++)
-        {
-            if (outcomes[i].Error is { } error)
-            {
-                batch[i].Done.TrySetException(error);
+                Fail(batch, commitError);
             }
             else
             {
-                batch[i].Done.TrySetResult(outcomes[i].Result);
+                // Readers may wait for this number; it reaches the flusher like any other and fails its callers there.
+                _flusher.Enqueue(commit, _ => Fail(batch, commitError), writerIdle: _queue.Count == 0);
             }
+            return;
+        }
+        _flusher.Enqueue(commit, writerIdle: _queue.Count == 0, complete: flushError =>
+        {
+            for (var i = 0; i < batch.Count; i++)
+            {
+                if ((flushError ?? outcomes[i].Error) is { } error)
+                {
+                    batch[i].Done.TrySetException(error);
+                }
+                else
+                {
+                    batch[i].Done.TrySetResult(outcomes[i].Result);
+                }
+            }
+        });
+    }
+
+    private static void Fail(List<PendingWork> batch, Exception error)
+    {
+        foreach (var pending in batch)
+        {
+            pending.Done.TrySetException(error);
         }
     }
 
     public async ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
+        _queue.Complete();
         await _writerLoop.ConfigureAwait(false);
+        await _flusher.DisposeAsync().ConfigureAwait(false);
         _writerCommands.Dispose();
+        while (_sessionReaders.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
         await _writer.DisposeAsync().ConfigureAwait(false);
         SqliteConnection.ClearAllPools();
     }

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Diagnostics.Metrics;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// How long the SQLite writer is busy and with how many units of work, published on the meter
+/// <see cref="MeterName"/>: the writer is the one serial part of a write, so its time per unit bounds throughput.
+/// A batch is timed from its first statement to the end of its commit; with no listener the cost is two clock reads.
+/// </summary>
+public static class SqliteWriterMetrics
+{
+    public const string MeterName = "Orvanel.Server.Storage";
+    public const string BusyName = "orvanel.sqlite.writer.busy";
+    public const string UnitsName = "orvanel.sqlite.writer.units";
+    public const string PagesName = "orvanel.sqlite.writer.pages";
+
+    private static readonly Meter Meter = new(MeterName);
+    private static readonly Counter<long> Busy = Meter.CreateCounter<long>(BusyName, "us", "time the writer spent running batches");
+    private static readonly Counter<long> Units = Meter.CreateCounter<long>(UnitsName, "{unit}", "units of work the writer ran");
+    private static readonly Counter<long> Pages = Meter.CreateCounter<long>(PagesName, "{page}", "database pages the writer's commits wrote to the WAL");
+
+    /// <summary>
+    /// Records one batch that started at <paramref name="startTimestamp"/> (a <see cref="Stopwatch"/> timestamp) and
+    /// committed on <paramref name="writer"/>.
+    /// </summary>
+    public static void BatchDone(long startTimestamp, int units, Microsoft.Data.Sqlite.SqliteConnection writer)
+    {
+        if (Busy.Enabled)
+        {
+            Busy.Add((long)Stopwatch.GetElapsedTime(startTimestamp).TotalMicroseconds);
+        }
+        if (Units.Enabled)
+        {
+            Units.Add(units);
+        }
+        if (Pages.Enabled && writer.Handle is { } handle)
+        {
+            // Pages this connection wrote since the last call; reading resets the count.
+            SQLitePCL.raw.sqlite3_db_status(handle, SQLitePCL.raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1);
+            Pages.Add(written);
+        }
+    }
+}
