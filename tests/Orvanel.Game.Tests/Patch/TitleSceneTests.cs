@@ -30,6 +30,21 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void The_title_shows_the_generated_background_and_common_atlas_sprites()
+    {
+        using var bed = new PatchTestbed();
+        WriteVersionTable(bed, GameManager.Instance.GameVersion);
+        var title = OpenTitle(bed);
+        var root = title.Node;
+
+        Assert.Equal("title_bg", root.Find("Background")!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.BarBackSprite, title.LoadingBar!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.BarFillSprite, title.LoadingBar.FillImage!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.PanelSprite, title.PopupUI!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.GoButtonSprite, title.BtnName!.Node.Parent!.GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Fact]
     public void A_client_older_than_the_table_gets_the_update_pop_up_and_nothing_else_runs()
     {
         using var bed = new PatchTestbed();
