@@ -61,6 +61,39 @@ public class TitleSceneTests
         }
     }
 
+    [Theory]
+    [InlineData("https://store.test/orvanel", "https://store.test/orvanel")]
+    [InlineData("/v2/update.html", "http://127.0.0.1:5080/v2/update.html")]
+    [InlineData("update.html", "http://127.0.0.1:5080/patch/Android/VersionTable/update.html")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_store_page_is_absolute_or_taken_relative_to_the_version_table(string? stored, string? opened) =>
+        Assert.Equal(opened, TitleScene.StorePage(stored, "http://127.0.0.1:5080/patch/Android/VersionTable/VersionTable.json"));
+
+    [Fact]
+    public void The_default_store_page_opens_the_patch_servers_update_page()
+    {
+        using var bed = new PatchTestbed();
+        var opener = new RecordingUrlOpener();
+        var previous = Application.UrlOpener;
+        Application.UrlOpener = opener;
+        try
+        {
+            WriteVersionTable(bed, GameManager.Instance.GameVersion + 1, "/v2/update.html");
+            var title = OpenTitle(bed);
+            Assert.True(bed.Host.Until(() => title.IsTooOld));
+
+            title.OpenDownLoadSite();
+
+            var page = Assert.Single(opener.Opened);
+            Assert.Equal(new Uri(PatchSettings.PatchRootUrl).GetLeftPart(UriPartial.Authority) + "/v2/update.html", page.ToString());
+        }
+        finally
+        {
+            Application.UrlOpener = previous;
+        }
+    }
+
     private static void ShowsOnlyThePopup(PatchTestbed bed, RecordingUrlOpener opener)
     {
         WriteVersionTable(bed, GameManager.Instance.GameVersion + 1);
