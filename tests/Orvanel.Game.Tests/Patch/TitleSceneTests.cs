@@ -48,12 +48,18 @@ public class TitleSceneTests
     public void A_client_older_than_the_table_gets_the_update_pop_up_and_nothing_else_runs()
     {
         using var bed = new PatchTestbed();
+        WithUrlOpener(opener => ShowsOnlyThePopup(bed, opener));
+    }
+
+    /// <summary>Runs a check with a recording URL opener in place of the platform's.</summary>
+    private static void WithUrlOpener(Action<RecordingUrlOpener> check)
+    {
         var opener = new RecordingUrlOpener();
         var previous = Application.UrlOpener;
         Application.UrlOpener = opener;
         try
         {
-            ShowsOnlyThePopup(bed, opener);
+            check(opener);
         }
         finally
         {
@@ -74,10 +80,7 @@ public class TitleSceneTests
     public void The_default_store_page_opens_the_patch_servers_update_page()
     {
         using var bed = new PatchTestbed();
-        var opener = new RecordingUrlOpener();
-        var previous = Application.UrlOpener;
-        Application.UrlOpener = opener;
-        try
+        WithUrlOpener(opener =>
         {
             WriteVersionTable(bed, GameManager.Instance.GameVersion + 1, "/v2/update.html");
             var title = OpenTitle(bed);
@@ -87,11 +90,7 @@ public class TitleSceneTests
 
             var page = Assert.Single(opener.Opened);
             Assert.Equal(new Uri(PatchSettings.PatchRootUrl).GetLeftPart(UriPartial.Authority) + "/v2/update.html", page.ToString());
-        }
-        finally
-        {
-            Application.UrlOpener = previous;
-        }
+        });
     }
 
     private static void ShowsOnlyThePopup(PatchTestbed bed, RecordingUrlOpener opener)
