@@ -33,7 +33,8 @@ public static class ClientPatchRun
                 firstRequest = DateTime.UtcNow;
                 packages = patch.DownloadFileURLs.Count;
             }
-            if (downloadSeconds == 0 && patch._Status == PatchSystem.EStatus.Archive) downloadSeconds = clock.Elapsed.TotalSeconds;
+            // The install usually runs in the frame the last check ends, so the phase ends when the patch is seen past the downloads.
+            if (downloadSeconds == 0 && patch._Status is PatchSystem.EStatus.Archive or PatchSystem.EStatus.Completed) downloadSeconds = clock.Elapsed.TotalSeconds;
             frame++;
             var wait = TimeSpan.FromSeconds(frame / 60.0) - clock.Elapsed;
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);

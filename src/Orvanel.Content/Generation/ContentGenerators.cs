@@ -2,6 +2,7 @@ using Orvanel.Content.Figures;
 using Orvanel.Content.Pictures.Backgrounds;
 using Orvanel.Content.Pictures.Board;
 using Orvanel.Content.Pictures.Bubbles;
+using Orvanel.Content.Pictures.Hud;
 using Orvanel.Content.Pictures.Interface;
 using Orvanel.Content.Sounds;
 using Orvanel.TableData;
@@ -18,6 +19,7 @@ public static class ContentGenerators
     [
         new BlockSheetGenerator(),
         new InGameAtlasGenerator(),
+        new HudAtlasGenerator(),
         new BackgroundGenerator(),
         new CommonAtlasGenerator(),
         new FlagAtlasGenerator(),

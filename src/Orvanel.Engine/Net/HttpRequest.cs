@@ -12,7 +12,8 @@ namespace Orvanel.Engine;
 /// <see cref="IEnumerator"/> that runs until <see cref="IsDone"/>, sending it first if needed).
 /// </summary>
 /// <remarks>
-/// A download into a file goes to <c>file + ".download"</c> first and is renamed over the file only when the whole
+/// A download into a file goes to <c>file + ".download"</c> first (others may read it meanwhile, to check it as it
+/// grows) and is renamed over the file only when the whole
 /// answer arrived with a 2xx status, so a failed download leaves the old file as it was. A request still running
 /// when its loop quits never reports (its main-thread work is dropped with that loop's generation).
 /// </remarks>
@@ -262,7 +263,7 @@ public sealed class HttpRequest : IEnumerator
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, useAsync: true);
+                file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.Read, ChunkSize, useAsync: true);
             }
             catch (Exception) { _fileFailed = true; throw; }
             await using (file)

@@ -26,10 +26,12 @@ public sealed partial class PatchSystem
 
     private void StartNextDownload()
     {
+        // The one starting now and the one the transfer thread starts right after it are hashed as they arrive.
+        for (int i = 0; i < Math.Min(2, _fileDownloads.Count); i++) FollowDownload(_fileDownloads[i]._DownloadFile);
         if (_fileDownloads.Count > 0 && !_fileDownloads[0].Download())
         {
             _errorMessage = $"The download of {_fileDownloads[0]._SourceURL} could not be started";
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
         }
     }
 
@@ -37,12 +39,7 @@ public sealed partial class PatchSystem
     {
         if (_Status == EStatus.Error) return;
         bool finishedNow = false;
-        if (e._eResult == FileDownload.EResult.Failure)
-        {
-            _errorMessage = DownloadErrorMessage(e);
-            _fsm!.ChangeState(EStatus.Error);
-        }
-        else if (e._eResult == FileDownload.EResult.Success)
+        if (e._eResult == FileDownload.EResult.Success)
         {
             var download = (FileDownload)sender;
             int index = _fileDownloads.FindIndex(d => d._SourceURL == e._sourceURL);
@@ -55,8 +52,6 @@ public sealed partial class PatchSystem
                 DownloadedBytes += new FileInfo(download._DownloadFile).Length;
                 _verifications.Add(VerifyInBackground(download._DownloadFile));
             }
-            if (_fileDownloads.Count == 0) StartRoutine(AwaitVerifications());
-            else StartNextDownload();
         }
 
         int n = _downloadFileURLs.Count;
@@ -64,6 +59,18 @@ public sealed partial class PatchSystem
         _StateValueValue = x > n ? 0.9f : 0.9f * x / n;
         _StateValue2Value = e._downloadProgress;
         _StateTextValue = e._Filename + " " + GetString("Patch_Download");
+
+        // Last, because the procedure may run on through the next states from here.
+        if (e._eResult == FileDownload.EResult.Failure)
+        {
+            _errorMessage = DownloadErrorMessage(e);
+            Go(EStatus.Error);
+        }
+        else if (e._eResult == FileDownload.EResult.Success)
+        {
+            if (_fileDownloads.Count == 0) StartRoutine(AwaitVerifications());
+            else StartNextDownload();
+        }
     }
 
     /// <summary>Bytes received by the download in flight, for a byte count on the title screen and the summary line.</summary>
@@ -74,30 +81,74 @@ public sealed partial class PatchSystem
     // transfer wait for the hashing.
     private readonly List<Task<string?>> _verifications = new();
 
-    private Task<string?> VerifyInBackground(string file)
+    // Each download is hashed while it arrives, so the check of the last one does not wait for a whole read of it.
+    private readonly Dictionary<string, GrowingFileMd5> _followers = new(StringComparer.Ordinal);
+
+    /// <summary>How long the main thread waits for checks about to finish before it lets the frame go.</summary>
+    private static readonly TimeSpan CheckWait = TimeSpan.FromMilliseconds(4);
+
+    private void FollowDownload(string file)
+    {
+        if (!_followers.ContainsKey(file) && InfoOf(file) is { _md5.Length: > 0 }) _followers[file] = new GrowingFileMd5(file);
+    }
+
+    private void StopFollowing()
+    {
+        foreach (var follower in _followers.Values) follower.Stop();
+        _followers.Clear();
+    }
+
+    private ContentPackageInfo? InfoOf(string file)
     {
         string name = Path.GetFileNameWithoutExtension(file);
-        var info = _contentPackageInfos.Find(i => string.Equals(i._type, name, StringComparison.OrdinalIgnoreCase));
+        return _contentPackageInfos.Find(i => string.Equals(i._type, name, StringComparison.OrdinalIgnoreCase));
+    }
+
+    private Task<string?> VerifyInBackground(string file)
+    {
+        var info = InfoOf(file);
         if (info == null) return Task.FromResult<string?>(null);
         string md5 = info._md5, fileName = info.FileName;
         long size = info._size;
-        return Task.Run(() => PackageIntegrity.Mismatch(file, md5, size) is { } damage ? $"{fileName}: {damage}" : null);
+        _followers.Remove(file, out var follower);
+        follower?.Finish();
+        return Task.Run(async () =>
+        {
+            // A digest taken on the way that matches settles it; anything else is decided by reading the file whole.
+            if (follower != null && await follower.Digest.ConfigureAwait(false) == md5 && (size < 0 || new FileInfo(file).Length == size)) return null;
+            return PackageIntegrity.Mismatch(file, md5, size) is { } damage ? $"{fileName}: {damage}" : null;
+        });
+    }
+
+    // Waits a few milliseconds for checks that are about to finish, so the tail of the last hash does not cost a frame.
+    private bool VerificationsDone()
+    {
+        var pending = _verifications.Where(t => !t.IsCompleted).ToArray();
+        if (pending.Length == 0) return true;
+        try
+        {
+            return Task.WaitAll(pending, CheckWait);
+        }
+        catch (AggregateException)
+        {
+            return _verifications.TrueForAll(t => t.IsCompleted);
+        }
     }
 
     private IEnumerator AwaitVerifications()
     {
-        while (_verifications.Exists(t => !t.IsCompleted)) yield return null;
+        while (!VerificationsDone()) yield return null;
         var problem = _verifications.Select(t => t.Result).FirstOrDefault(r => r != null);
         _verifications.Clear();
         if (problem != null)
         {
             foreach (var url in _downloadFileURLs) TryDelete(Path.Combine(_config_DownloadTargetPath, FileDownload.LastSegment(url)));
             _errorMessage = FillError("Patch_Download_Error", problem);
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
             yield break;
         }
         _StateValueValue = 0.9f;
-        _fsm!.ChangeState(EStatus.Archive);
+        Go(EStatus.Archive);
     }
 
     /// <summary>

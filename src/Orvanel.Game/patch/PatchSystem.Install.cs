@@ -6,7 +6,8 @@ public sealed partial class PatchSystem
     /// <summary>Ending of a package copied beside the installed one before it is renamed over it.</summary>
     public const string INSTALLING_EXT = ".installing";
 
-    private static readonly WaitForSeconds SettleDelay = new(0.1f);
+    /// <summary>Work the install does in one frame before it lets the title screen draw.</summary>
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(8);
 
     private void OnArchiveEnter()
     {
@@ -17,11 +18,14 @@ public sealed partial class PatchSystem
         StartRoutine(Install());
     }
 
-    // One file per frame, so the title screen keeps drawing: first every package is copied beside its installed
-    // file under a temporary name, then each is renamed over the installed one (a rename replaces it whole).
+    // First every package is moved (or, across file systems, copied) beside its installed file under a temporary
+    // name, then each is renamed over the installed one (a rename replaces it whole). Renames take no time, so
+    // everything usually happens in one frame; a slow copy lets a frame pass once the frame's budget is spent, so
+    // the title screen keeps drawing.
     private IEnumerator Install()
     {
         int n = _downloadFileURLs.Count;
+        var budget = System.Diagnostics.Stopwatch.StartNew();
         string content = ContentFolder;
         if (!TryStep(() => Directory.CreateDirectory(content))) yield break;
         for (int i = 1; i <= n; i++)
@@ -31,23 +35,29 @@ public sealed partial class PatchSystem
             if (!TryStep(() => Stage(Path.Combine(_config_DownloadTargetPath, name), staged))) yield break;
             _StateValue2Value = 0.5f * i / n;
             _StateValueValue = 0.9f + 0.05f * i / n;
-            yield return null;
+            if (budget.Elapsed > FrameBudget)
+            {
+                yield return null;
+                budget.Restart();
+            }
         }
         _StateValueValue = 0.95f;
         _StateValue2Value = 0;
-        yield return null;
         for (int i = 1; i <= n; i++)
         {
             string name = FileDownload.LastSegment(_downloadFileURLs[i - 1]);
             if (!TryStep(() => File.Move(Path.Combine(content, name + INSTALLING_EXT), Path.Combine(content, name), overwrite: true))) yield break;
             _StateValue2Value = 0.5f + 0.5f * i / n;
             _StateValueValue = 0.95f + 0.05f * i / n;
-            yield return null;
+            if (budget.Elapsed > FrameBudget)
+            {
+                yield return null;
+                budget.Restart();
+            }
         }
         _StateValueValue = 1;
         _StateValue2Value = 1;
-        yield return SettleDelay;
-        _fsm!.ChangeState(EStatus.Completed);
+        Go(EStatus.Completed);
     }
 
     private bool TryStep(Action step)
@@ -60,7 +70,7 @@ public sealed partial class PatchSystem
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _errorMessage = FillError("Patch_Download_Error", ex.Message);
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
             return false;
         }
     }

@@ -12,7 +12,7 @@ public sealed partial class PatchSystem
         if (!download.Download())
         {
             _errorMessage = "The package list could not be requested";
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
         }
     }
 
@@ -22,7 +22,7 @@ public sealed partial class PatchSystem
         if (e._eResult == FileDownload.EResult.Failure)
         {
             _errorMessage = DownloadErrorMessage(e);
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
             return;
         }
         if (e._eResult != FileDownload.EResult.Success) return;
@@ -31,7 +31,7 @@ public sealed partial class PatchSystem
         if (problem != null)
         {
             _errorMessage = problem;
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
             return;
         }
         StartRoutine(ChooseDownloads());
@@ -109,6 +109,6 @@ public sealed partial class PatchSystem
             }
             if (path.Length > 0) _downloadFileURLs.Add(new Uri(baseUri, path).AbsoluteUri);
         }
-        _fsm!.ChangeState(_downloadFileURLs.Count == 0 ? EStatus.Completed : EStatus.Download);
+        Go(_downloadFileURLs.Count == 0 ? EStatus.Completed : EStatus.Download);
     }
 }

@@ -4,8 +4,9 @@ using Orvanel.TableData;
 /// <summary>
 /// The content patch of the title scene: fetches "ContentPatch.ini", downloads the missing, outdated or damaged
 /// packages one after another, installs them into the content package folder, removes packages the list no longer
-/// names and records the installed versions. A state machine stepped once per frame; each state works in its
-/// enter handler. The list may give each package's "MD5" (32 lower-case hex digits) and "Size" (bytes): a download
+/// names and records the installed versions. A state machine whose states work in their enter handlers; a change
+/// asked for is carried out at once, and the procedure runs on through every state that needs no waiting, so only
+/// the transfers, the checks on the thread pool and the frame budget of the install make it wait for a frame. The list may give each package's "MD5" (32 lower-case hex digits) and "Size" (bytes): a download
 /// that does not match is refused, and an installed package that does not match is fetched again.
 /// </summary>
 /// <remarks>
@@ -90,20 +91,57 @@ public sealed partial class PatchSystem : Component
         _fsm.RegisterState(EStatus.Error, new StateFunctor<EStatus>(OnErrorEnter));
     }
 
-    protected override void Update() => _fsm?.DoUpdate();
+    protected override void Update() => Advance();
+
+    /// <summary>Changes of state in a row before the procedure lets a frame pass; far above the longest path.</summary>
+    private const int MaxChangesInARow = 16;
+
+    private bool _changeAsked;
+    private bool _advancing;
+
+    /// <summary>Asks for the next state and, unless a handler is running, enters it now.</summary>
+    private void Go(EStatus next)
+    {
+        _fsm!.ChangeState(next);
+        _changeAsked = true;
+        if (!_advancing) Advance();
+    }
+
+    // The state machine carries out one change per step and makes a change asked for inside a handler wait for the
+    // next one; stepping it again until nothing is asked runs the states that need no waiting back to back.
+    private void Advance()
+    {
+        if (_fsm == null || _advancing) return;
+        _advancing = true;
+        try
+        {
+            int steps = 0;
+            do
+            {
+                _changeAsked = false;
+                _fsm.DoUpdate();
+            }
+            while (_changeAsked && ++steps < MaxChangesInARow);
+        }
+        finally
+        {
+            _advancing = false;
+        }
+    }
 
     protected override void OnDestroy()
     {
         foreach (var download in _fileDownloads) download.Abort();
+        StopFollowing();
         _fsm?.DeInit();
         _patchTableList = null;
     }
 
-    /// <summary>Starts the procedure at the next step.</summary>
+    /// <summary>Starts the procedure now: it runs until it first has to wait.</summary>
     public void BeginPatch()
     {
         if (_fsm == null) RunStartNow();
-        _fsm!.ChangeState(EStatus.Init);
+        Go(EStatus.Init);
     }
 
     // BeginPatch may come in the frame the component was added, before its start ran.
@@ -117,7 +155,7 @@ public sealed partial class PatchSystem : Component
         _config_DownloadTargetPath = AppFolders.CacheFolder + "/" + PATCH_DIRNAME;
         _config_PatchInfoFileName = PATCH_INI_FILENAME;
         _config_PlatformURN = PatchSettings.PatchRootUrl + PatchSettings.PlatformFolder;
-        _fsm!.ChangeState(EStatus.GetConfig);
+        Go(EStatus.GetConfig);
     }
 
     private void OnGetConfigEnter()
@@ -126,16 +164,17 @@ public sealed partial class PatchSystem : Component
             || !Uri.TryCreate(_config_PlatformURN, UriKind.Absolute, out var rootUri))
         {
             _errorMessage = $"The patch root '{PatchSettings.PatchRootUrl}' is not an absolute address";
-            _fsm!.ChangeState(EStatus.Error);
+            Go(EStatus.Error);
             return;
         }
         _config_PatchInfoFileURL = listUri.AbsoluteUri;
         _config_PatchFilesRootURI = rootUri.AbsoluteUri;
-        _fsm!.ChangeState(EStatus.GetIni);
+        Go(EStatus.GetIni);
     }
 
     private void OnErrorEnter(EStatus previous)
     {
+        StopFollowing();
         if (previous == EStatus.Archive) GameAssetManager.Instance.OpenAllContentPackages();
         Log.Error("Patch failed: " + _errorMessage);
         _onPatchError?.Invoke();

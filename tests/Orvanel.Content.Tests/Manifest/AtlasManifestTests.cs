@@ -10,6 +10,7 @@ public class AtlasManifestTests
         { ContentManifest.CommonAtlas, ContentManifest.CommonSprites.ToArray() },
         { ContentManifest.FlagAtlas, ContentManifest.FlagSprites.ToArray() },
         { ContentManifest.InGameAtlas, ContentManifest.InGameSprites.ToArray() },
+        { ContentManifest.HudAtlas, ContentManifest.HudSprites.ToArray() },
     };
 
     [Theory]

@@ -15,8 +15,9 @@ public class GameCodeNameTests
     [Fact]
     public void Every_sprite_constant_and_atlas_lookup_of_the_game_code_names_a_generated_sprite()
     {
-        // Sprite names are constants named "...Sprite" or literals handed to an atlas lookup.
+        // Sprite names are constants named "...Sprite", literals handed to an atlas lookup, or the HUD's pictures.
         var named = GameSources.Captures("const string \\w*Sprite\\w* = \"([^\"]+)\"")
+            .Concat(GameSources.Captures("HudPicture \\w+ = new\\(\"([^\"]+)\""))
             .Concat(GameSources.Captures("GetAtlasResList\\(\"([^\"]+)\"\\)"))
             .Concat(GameSources.Captures("\\.Find\\(\"([^\"]+)\"\\)")).Distinct().ToList();
         Assert.NotEmpty(named);

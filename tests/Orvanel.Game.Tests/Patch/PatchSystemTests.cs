@@ -39,6 +39,36 @@ public class PatchSystemTests
         Assert.Equal(0, again.DownloadedPackages);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_procedure_runs_through_every_state_that_needs_no_waiting_without_letting_a_frame_pass(bool upToDate)
+    {
+        using var bed = new PatchTestbed();
+        if (upToDate) bed.RunPatch();
+        var patch = SceneManager.Active.Add("PatchSystem").AddComponent<PatchSystem>();
+        bed.Host.Step();
+
+        patch.BeginPatch();
+
+        // Init and the address check need nothing from outside: the list is already on its way.
+        Assert.Equal(PatchSystem.EStatus.GetIni, patch._Status);
+        var seen = new List<PatchSystem.EStatus> { patch._Status };
+        Assert.True(bed.Host.Until(() =>
+        {
+            if (seen[^1] != patch._Status) seen.Add(patch._Status);
+            return patch._Status is PatchSystem.EStatus.Completed or PatchSystem.EStatus.Error;
+        }));
+        // Between frames the procedure is only ever seen waiting: for the list, for the packages (and their
+        // checks), or for an install longer than a frame's budget (which these small packages never need).
+        PatchSystem.EStatus[] expected = upToDate
+            ? [PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Completed]
+            : [PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Download, PatchSystem.EStatus.Completed];
+        Assert.Equal(expected, seen);
+        Assert.Equal(patch.GetString(upToDate ? "Patch_Update_Check_Complete" : "Patch_Update_Complete"), patch._StateText);
+        Assert.Equal(1f, patch._StateValue);
+    }
+
     public static TheoryData<int, bool> StoredVersions => new()
     {
         // stored version, downloaded again (the builder lists version 1 for a first build)

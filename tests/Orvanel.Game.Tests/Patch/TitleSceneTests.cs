@@ -30,20 +30,67 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void The_title_shows_the_generated_background_and_common_atlas_sprites()
+    {
+        using var bed = new PatchTestbed();
+        WriteVersionTable(bed, GameManager.Instance.GameVersion);
+        var title = OpenTitle(bed);
+        var root = title.Node;
+
+        Assert.Equal("title_bg", root.Find("Background")!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.BarBackSprite, title.LoadingBar!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.BarFillSprite, title.LoadingBar.FillImage!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.PanelSprite, title.PopupUI!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(TitleSceneBuilder.GoButtonSprite, title.BtnName!.Node.Parent!.GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Fact]
     public void A_client_older_than_the_table_gets_the_update_pop_up_and_nothing_else_runs()
     {
         using var bed = new PatchTestbed();
+        WithUrlOpener(opener => ShowsOnlyThePopup(bed, opener));
+    }
+
+    /// <summary>Runs a check with a recording URL opener in place of the platform's.</summary>
+    private static void WithUrlOpener(Action<RecordingUrlOpener> check)
+    {
         var opener = new RecordingUrlOpener();
         var previous = Application.UrlOpener;
         Application.UrlOpener = opener;
         try
         {
-            ShowsOnlyThePopup(bed, opener);
+            check(opener);
         }
         finally
         {
             Application.UrlOpener = previous;
         }
+    }
+
+    [Theory]
+    [InlineData("https://store.test/orvanel", "https://store.test/orvanel")]
+    [InlineData("/v2/update.html", "http://127.0.0.1:5080/v2/update.html")]
+    [InlineData("update.html", "http://127.0.0.1:5080/patch/Android/VersionTable/update.html")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_store_page_is_absolute_or_taken_relative_to_the_version_table(string? stored, string? opened) =>
+        Assert.Equal(opened, TitleScene.StorePage(stored, "http://127.0.0.1:5080/patch/Android/VersionTable/VersionTable.json"));
+
+    [Fact]
+    public void The_default_store_page_opens_the_patch_servers_update_page()
+    {
+        using var bed = new PatchTestbed();
+        WithUrlOpener(opener =>
+        {
+            WriteVersionTable(bed, GameManager.Instance.GameVersion + 1, "/v2/update.html");
+            var title = OpenTitle(bed);
+            Assert.True(bed.Host.Until(() => title.IsTooOld));
+
+            title.OpenDownLoadSite();
+
+            var page = Assert.Single(opener.Opened);
+            Assert.Equal(new Uri(PatchSettings.PatchRootUrl).GetLeftPart(UriPartial.Authority) + "/v2/update.html", page.ToString());
+        });
     }
 
     private static void ShowsOnlyThePopup(PatchTestbed bed, RecordingUrlOpener opener)

@@ -15,9 +15,17 @@ public static class HudWidgets
         return image;
     }
 
+    /// <summary>An image showing one of the round's pictures (a plain colour when the atlas lacks it).</summary>
+    public static Image Picture(Node parent, string name, HudPicture picture, Vector2 size, float x, float y, bool catchesTaps = false)
+    {
+        var image = Picture(parent, name, (Sprite?)null, size, x, y, catchesTaps);
+        HudArt.Apply(image, picture);
+        return image;
+    }
+
     public static Image Shade(Node parent, string name, Color colour)
     {
-        var image = Picture(parent, name, null, new Vector2(Canvas.Width, Canvas.Height), 0f, 0f, catchesTaps: true);
+        var image = Picture(parent, name, (Sprite?)null, new Vector2(Canvas.Width, Canvas.Height), 0f, 0f, catchesTaps: true);
         image.Color = colour;
         return image;
     }
@@ -56,19 +64,19 @@ public static class HudWidgets
     }
 
     /// <summary>A pill button with a label; returns the button and its label.</summary>
-    public static (Button Button, Text Label) PillButton(Node parent, string name, string label, Vector2 size, string fill, float x, float y, Action onClick)
+    public static (Button Button, Text Label) PillButton(Node parent, string name, string label, Vector2 size, HudPicture pill, float x, float y, Action onClick)
     {
-        var image = Picture(parent, name, HudArt.Panel((int)size.X, (int)size.Y, (int)(size.Y / 2), fill, "#FFFFFF", 5, shadow: true), size, x, y, catchesTaps: true);
+        var image = Picture(parent, name, pill, size, x, y, catchesTaps: true);
         var button = image.Node.AddComponent<Button>();
         button.OnClick += onClick;
         var text = Label(image.Node, "Label", label, size.Y * 0.42f, Color.White, 0f, 2f, size.X - 20f);
         return (button, text);
     }
 
-    public static Slider Bar(Node parent, string name, Vector2 size, string back, string fill, float x, float y)
+    public static Slider Bar(Node parent, string name, Vector2 size, HudPicture back, HudPicture fill, float x, float y)
     {
-        var track = Picture(parent, name, HudArt.Panel((int)size.X, (int)size.Y, (int)(size.Y / 2), back), size, x, y);
-        var fillImage = Picture(track.Node, "Fill", HudArt.Panel((int)size.X, (int)size.Y, (int)(size.Y / 2), fill), size, 0f, 0f);
+        var track = Picture(parent, name, back, size, x, y);
+        var fillImage = Picture(track.Node, "Fill", fill, size, 0f, 0f);
         var slider = track.Node.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillImage = fillImage;
@@ -80,7 +88,7 @@ public static class HudWidgets
     public static SignAnimation Sign(Node parent, string name, string value, Color colour, float duration = 0.9f)
     {
         var node = parent.AddChild(name);
-        var back = Picture(node, "Ribbon", HudArt.Panel(560, 150, 60, "#FFFFFFF2", "#FFB020", 6, shadow: true), new Vector2(560f, 150f), 0f, 0f);
+        var back = Picture(node, "Ribbon", HudArt.SignRibbon, new Vector2(560f, 150f), 0f, 0f);
         back.RaycastTarget = false;
         OutlinedLabel(node, "Text", value, 86f, colour, new Color(0.25f, 0.12f, 0.35f), 0f, 4f, 540f);
         var sign = node.AddComponent<SignAnimation>();

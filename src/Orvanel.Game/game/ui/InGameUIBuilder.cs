@@ -45,24 +45,24 @@ public static class InGameUIBuilder
 
     private static void BuildTopBar(Node top, InGameUI hud)
     {
-        var pause = HudWidgets.Picture(top, "OptionBtn", HudArt.Disc(84, "#8E6CF0", "#FFFFFF", 5), new Vector2(84f, 84f), -300f, 580f, catchesTaps: true);
+        var pause = HudWidgets.Picture(top, "OptionBtn", HudArt.Pause, new Vector2(84f, 84f), -300f, 580f, catchesTaps: true);
         pause.Node.AddComponent<Button>().OnClick += hud.OnOptionBtnEvent;
         HudWidgets.Label(pause.Node, "Bars", "II", 40f, Color.White, 0f, 2f, 80f);
 
-        var scorePanel = HudWidgets.Picture(top, "ScorePanel", HudArt.Panel(330, 100, 34, "#FFFFFF", "#C9B6FF", 5, shadow: true), new Vector2(330f, 100f), -20f, 580f);
+        var scorePanel = HudWidgets.Picture(top, "ScorePanel", HudArt.ScorePanel, new Vector2(330f, 100f), -20f, 580f);
         HudWidgets.KeyedLabel(scorePanel.Node, "ScoreLabel", RoundTextKeys.Score, 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
         hud.ScoreText = HudWidgets.Label(scorePanel.Node, "ScoreText", "", 46f, Ink, 0f, -10f, 300f);
 
-        var coinPanel = HudWidgets.Picture(top, "ZennyPanel", HudArt.Panel(190, 70, 35, "#FFF4D6", "#FFC84A", 4, shadow: true), new Vector2(190f, 70f), 250f, 580f);
-        HudWidgets.Picture(coinPanel.Node, "Coin", HudArt.Coin(50), new Vector2(50f, 50f), -62f, 0f);
+        var coinPanel = HudWidgets.Picture(top, "ZennyPanel", HudArt.CoinPanel, new Vector2(190f, 70f), 250f, 580f);
+        HudWidgets.Picture(coinPanel.Node, "Coin", HudArt.Coin, new Vector2(50f, 50f), -62f, 0f);
         hud.ZennyText = HudWidgets.Label(coinPanel.Node, "ZennyText", "", 32f, new Color(0.55f, 0.35f, 0.05f), 22f, 0f, 120f);
 
-        var clock = HudWidgets.Picture(top, "Clock", HudArt.Disc(96, "#FFFFFF", "#FF8C1A", 8), new Vector2(96f, 96f), -300f, 470f);
+        var clock = HudWidgets.Picture(top, "Clock", HudArt.Clock, new Vector2(96f, 96f), -300f, 470f);
         hud.TimeText = HudWidgets.Label(clock.Node, "TimeText", "60", 40f, Ink, 0f, 2f, 90f);
-        var track = HudWidgets.Picture(top, "TimeBar", HudArt.Panel(560, 36, 18, "#FFFFFF", "#C9B6FF", 4), new Vector2(560f, 36f), 40f, 470f);
-        hud.TimeProgress = HudWidgets.Picture(track.Node, "TimeFill", HudArt.Panel(548, 24, 12, "#FF9A2E"), new Vector2(548f, 24f), 0f, 0f);
+        var track = HudWidgets.Picture(top, "TimeBar", HudArt.TimeTrack, new Vector2(560f, 36f), 40f, 470f);
+        hud.TimeProgress = HudWidgets.Picture(track.Node, "TimeFill", HudArt.TimeFill, new Vector2(548f, 24f), 0f, 0f);
         hud.TimeProgress.FillMethod = ImageFillMethod.Horizontal;
-        var effect = HudWidgets.Picture(top, "ClockEffect", HudArt.Disc(120, "#FF404060"), new Vector2(120f, 120f), -300f, 470f);
+        var effect = HudWidgets.Picture(top, "ClockEffect", HudArt.ClockAlarm, new Vector2(120f, 120f), -300f, 470f);
         effect.Node.SetActive(false);
         effect.Node.SetAsLastSibling();
         hud.ClockEffect = effect.Node;
@@ -70,14 +70,14 @@ public static class InGameUIBuilder
 
     private static void BuildAvatarRow(Node top, GameScene scene, InGameUI hud)
     {
-        var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.Panel(300, 160, 40, "#FFFFFF90"), new Vector2(300f, 160f), -190f, 350f);
-        var portrait = HudWidgets.Picture(stage.Node, "Portrait", null, new Vector2(110f, 110f), 0f, 16f);
+        var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.AvatarStage, new Vector2(300f, 160f), -190f, 350f);
+        var portrait = HudWidgets.Picture(stage.Node, "Portrait", (Sprite?)null, new Vector2(110f, 110f), 0f, 16f);
         HudWidgets.KeyedLabel(stage.Node, "CharName", "Char_name_" + UserData.Instance.SelectUserCharID, 24f, Ink, 0f, -56f, 280f);
         portrait.Node.AddComponent<AvatarPortrait>().Target = portrait;
         var avatarNode = stage.Node.AddChild("Avatar");
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
 
-        var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.Panel(220, 110, 40, "#FF6FA8", "#FFFFFF", 6, shadow: true), new Vector2(220f, 110f), 190f, 345f);
+        var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.ComboBadge, new Vector2(220f, 110f), 190f, 345f);
         HudWidgets.KeyedLabel(combo.Node, "ComboLabel", RoundTextKeys.Combo, 24f, Color.White, 0f, 28f, 200f);
         hud.ComboCountText = HudWidgets.OutlinedLabel(combo.Node, "ComboCount", "", 52f, Color.White, new Color(0.6f, 0.1f, 0.35f), 0f, -12f, 200f);
         hud.ComboTween = combo.Node.AddComponent<SignAnimation>();
@@ -91,23 +91,23 @@ public static class InGameUIBuilder
         hud.FeverModeTitle = feverTitle.Node.Parent;
 
         HudWidgets.Label(top, "FeverLabel", "FEVER", 22f, new Color(0.85f, 0.35f, 0.2f), -290f, 250f, 120f);
-        hud.FeverProgress = HudWidgets.Bar(top, "FeverProgress", new Vector2(520f, 28f), "#FFFFFFB0", "#FF7A3D", 60f, 250f);
+        hud.FeverProgress = HudWidgets.Bar(top, "FeverProgress", new Vector2(520f, 28f), HudArt.FeverTrack, HudArt.FeverFill, 60f, 250f);
     }
 
     private static void BuildBottom(Node top, GameScene scene, InGameUI hud)
     {
-        var skill = HudWidgets.Picture(top, "SkillBtn", HudArt.Disc(170, "#FFFFFF", "#C9B6FF", 8), new Vector2(170f, 170f), -240f, -500f, catchesTaps: true);
+        var skill = HudWidgets.Picture(top, "SkillBtn", HudArt.SkillRing, new Vector2(170f, 170f), -240f, -500f, catchesTaps: true);
         skill.Node.AddComponent<Button>().OnClick += () => scene.SkillCustoms();
-        hud.SkillProgress = HudWidgets.Picture(skill.Node, "SkillProgress", HudArt.Disc(150, "#7FD8FF"), new Vector2(150f, 150f), 0f, 0f);
+        hud.SkillProgress = HudWidgets.Picture(skill.Node, "SkillProgress", HudArt.SkillFill, new Vector2(150f, 150f), 0f, 0f);
         hud.SkillProgress.FillMethod = ImageFillMethod.Vertical;
         hud.SkillProgress.FillAmount = 0f;
-        var face = HudWidgets.Picture(skill.Node, "SkillChar", null, new Vector2(110f, 110f), 0f, 4f);
+        var face = HudWidgets.Picture(skill.Node, "SkillChar", (Sprite?)null, new Vector2(110f, 110f), 0f, 4f);
         face.Node.AddComponent<AvatarPortrait>().Target = face;
-        var ready = HudWidgets.Picture(skill.Node, "Skill_ClickEffect", HudArt.Disc(190, "#FFE04060", "#FFE040", 8), new Vector2(190f, 190f), 0f, 0f);
+        var ready = HudWidgets.Picture(skill.Node, "Skill_ClickEffect", HudArt.SkillReady, new Vector2(190f, 190f), 0f, 0f);
         ready.Node.SetActive(false);
         hud.Skill_ClickEffect = ready.Node;
 
-        var mission = HudWidgets.Picture(top, "MissionPanel", HudArt.Panel(400, 110, 30, "#FFFFFFD8", "#C9B6FF", 4, shadow: true), new Vector2(400f, 110f), 100f, -500f);
+        var mission = HudWidgets.Picture(top, "MissionPanel", HudArt.MissionPanel, new Vector2(400f, 110f), 100f, -500f);
         HudWidgets.KeyedLabel(mission.Node, "MissionTitle", "main_ui_07", 22f, new Color(0.55f, 0.45f, 0.8f), 0f, 30f, 380f);
         hud.MissionText = HudWidgets.Label(mission.Node, "MissionText", "", 24f, Ink, 0f, -12f, 380f);
         hud.MissionText.Wrap = true;
@@ -147,10 +147,10 @@ public static class InGameUIBuilder
     private static void BuildFeverResult(Node top, InGameUI hud)
     {
         var group = top.AddChild("FeverResultGroup");
-        var burst = HudWidgets.Picture(group, "FeverResultEffect", HudArt.Burst(520, "#FFE98A80"), new Vector2(520f, 520f), 0f, 0f);
+        var burst = HudWidgets.Picture(group, "FeverResultEffect", HudArt.GoldRays, new Vector2(520f, 520f), 0f, 0f);
         hud.FeverResultEffect = burst.Node;
-        HudWidgets.Picture(group, "Panel", HudArt.Panel(460, 260, 50, "#FFFFFF", "#FF9A2E", 8, shadow: true), new Vector2(460f, 260f), 0f, 0f);
-        hud.FeverResultChar = HudWidgets.Picture(group, "FeverResultChar", null, new Vector2(110f, 110f), -140f, 20f);
+        HudWidgets.Picture(group, "Panel", HudArt.FeverPanel, new Vector2(460f, 260f), 0f, 0f);
+        hud.FeverResultChar = HudWidgets.Picture(group, "FeverResultChar", (Sprite?)null, new Vector2(110f, 110f), -140f, 20f);
         hud.FeverResultText = HudWidgets.Label(group, "FeverResultText", "", 40f, Ink, 50f, 30f, 300f);
         hud.FeverResultAddValue = HudWidgets.Label(group, "FeverResultAddValue", "", 54f, new Color(1f, 0.45f, 0.2f), 50f, -50f, 300f);
         group.SetActive(false);
@@ -160,10 +160,10 @@ public static class InGameUIBuilder
     private static void BuildSkillOverlay(Node top, GameScene scene, InGameUI hud)
     {
         var group = top.AddChild("A_SkillGroup");
-        HudWidgets.Picture(group, "Shade", null, new Vector2(Canvas.Width, 420f), 0f, 0f).Color = new Color(0.15f, 0.1f, 0.35f, 0.6f);
-        var burst = HudWidgets.Picture(group, "A_SkillEffect", HudArt.Burst(560, "#9FE6FF70"), new Vector2(560f, 560f), 0f, 0f);
+        HudWidgets.Picture(group, "Shade", (Sprite?)null, new Vector2(Canvas.Width, 420f), 0f, 0f).Color = new Color(0.15f, 0.1f, 0.35f, 0.6f);
+        var burst = HudWidgets.Picture(group, "A_SkillEffect", HudArt.BlueRays, new Vector2(560f, 560f), 0f, 0f);
         hud.A_SkillEffect = burst.Node;
-        var face = HudWidgets.Picture(group, "SkillFace", null, new Vector2(220f, 220f), 0f, 0f);
+        var face = HudWidgets.Picture(group, "SkillFace", (Sprite?)null, new Vector2(220f, 220f), 0f, 0f);
         face.Node.AddComponent<AvatarPortrait>().Target = face;
         // The skill shows the avatar's figure here, large, in front of its portrait.
         scene.AvatarSkillPanel = group.AddChild("AvatarSkillPanel");
@@ -184,20 +184,20 @@ public static class InGameUIBuilder
 
         var machine = node.AddChild("Machine");
         ui.Machine = machine;
-        HudWidgets.Picture(machine, "Frame", HudArt.Panel(640, 260, 50, "#8E6CF0", "#FFFFFF", 8, shadow: true), new Vector2(640f, 260f), 0f, 0f);
-        var window = HudWidgets.Picture(machine, "Window", HudArt.Panel(560, 190, 30, "#FFFFFF"), new Vector2(560f, 190f), 0f, 0f);
+        HudWidgets.Picture(machine, "Frame", HudArt.SlotFrame, new Vector2(640f, 260f), 0f, 0f);
+        var window = HudWidgets.Picture(machine, "Window", HudArt.SlotWindow, new Vector2(560f, 190f), 0f, 0f);
         window.Node.AddComponent<RectMask>();
         var reel = window.Node.AddChild("Reel");
         for (int k = 0; k < 5; k++)
         {
             var slotNode = reel.AddChild("Slot" + k);
             var slot = slotNode.AddComponent<EventSlot>();
-            HudWidgets.Picture(slotNode, "Back", HudArt.Panel(170, 170, 30, "#F3ECFF"), new Vector2(170f, 170f), 0f, 0f);
-            slot.EventItem = HudWidgets.Picture(slotNode, "EventItem", null, new Vector2(140f, 140f), 0f, 0f);
+            HudWidgets.Picture(slotNode, "Back", HudArt.SlotCell, new Vector2(170f, 170f), 0f, 0f);
+            slot.EventItem = HudWidgets.Picture(slotNode, "EventItem", (Sprite?)null, new Vector2(140f, 140f), 0f, 0f);
             ui.SlotList.Add(slot);
         }
-        HudWidgets.Picture(machine, "Marker", HudArt.Panel(186, 200, 30, "#00000000", "#FFB020", 8), new Vector2(186f, 200f), 0f, 0f);
-        var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), "#FF6FA8", 0f, -210f, ui.OnSwitchEvent);
+        HudWidgets.Picture(machine, "Marker", HudArt.SlotMarker, new Vector2(186f, 200f), 0f, 0f);
+        var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), HudArt.LeverButton, 0f, -210f, ui.OnSwitchEvent);
         lever.Interactable = false;
         lever.Node.AddComponent<ContinueButton>();
         ui.TouchBtn = lever;
@@ -213,17 +213,17 @@ public static class InGameUIBuilder
         var node = top.AddChild("ResultUI");
         var ui = node.AddComponent<ResultUI>();
         HudWidgets.Shade(node, "Shade", Dim);
-        HudWidgets.Picture(node, "Panel", HudArt.Panel(640, 1040, 60, "#FFFFFF", "#C9B6FF", 8, shadow: true), new Vector2(640f, 1040f), 0f, 0f);
-        ui.Effect = HudWidgets.Picture(node, "Effect", HudArt.Burst(360, "#FFD23C48"), new Vector2(360f, 360f), 0f, 370f).Node;
+        HudWidgets.Picture(node, "Panel", HudArt.ResultPanel, new Vector2(640f, 1040f), 0f, 0f);
+        ui.Effect = HudWidgets.Picture(node, "Effect", HudArt.GoldRays, new Vector2(360f, 360f), 0f, 370f).Node;
 
         ui.ScoreLabel = HudWidgets.Label(node, "ScoreLabel", "", 30f, new Color(0.55f, 0.45f, 0.8f), 0f, 440f);
         ui.ResultScore = HudWidgets.OutlinedLabel(node, "ResultScore", "0", 84f, new Color(1f, 0.55f, 0.2f), Ink, 0f, 370f);
-        var record = HudWidgets.Picture(node, "NewRecord", HudArt.Panel(220, 56, 28, "#FF4F7B", "#FFFFFF", 4), new Vector2(220f, 56f), 200f, 440f);
+        var record = HudWidgets.Picture(node, "NewRecord", HudArt.NewRecord, new Vector2(220f, 56f), 200f, 440f);
         HudWidgets.KeyedLabel(record.Node, "Text", RoundTextKeys.NewRecord, 26f, Color.White, 0f, 2f, 210f);
         record.Node.SetActive(false);
         ui.NewRecordMark = record.Node;
-        var coins = HudWidgets.Picture(node, "Coins", HudArt.Panel(280, 64, 32, "#FFF4D6", "#FFC84A", 4), new Vector2(280f, 64f), 0f, 295f);
-        HudWidgets.Picture(coins.Node, "Coin", HudArt.Coin(46), new Vector2(46f, 46f), -100f, 0f);
+        var coins = HudWidgets.Picture(node, "Coins", HudArt.CoinStrip, new Vector2(280f, 64f), 0f, 295f);
+        HudWidgets.Picture(coins.Node, "Coin", HudArt.Coin, new Vector2(46f, 46f), -100f, 0f);
         ui.Zenny = HudWidgets.Label(coins.Node, "Zenny", "0", 34f, new Color(0.55f, 0.35f, 0.05f), 20f, 0f, 180f);
 
         string[] keys = ["Public_ui_024", "Ingame_ui_40", "Ingame_ui_41", "Ingame_ui_42"];
@@ -246,32 +246,32 @@ public static class InGameUIBuilder
         {
             float y = 10f - i * 44f;
             HudWidgets.Label(node, "ExpName" + i, bars[i], 22f, new Color(0.55f, 0.45f, 0.8f), -230f, y, 120f);
-            sliders[i] = HudWidgets.Bar(node, "ExpBar" + i, new Vector2(400f, 24f), "#EEE4FA", i == 0 ? "#7FD8FF" : i == 1 ? "#FF9ACD" : "#B39BFF", 60f, y);
+            sliders[i] = HudWidgets.Bar(node, "ExpBar" + i, new Vector2(400f, 24f), HudArt.LongTrack, i == 0 ? HudArt.BlueFill : i == 1 ? HudArt.PinkFill : HudArt.VioletFill, 60f, y);
         }
         (ui.UserFront, ui.CharFront, ui.SkillFront) = (sliders[0], sliders[1], sliders[2]);
         HudWidgets.KeyedLabel(node, "PlayName", "ui_39", 22f, new Color(0.55f, 0.45f, 0.8f), -160f, -130f, 240f);
-        ui.FrontImage = HudWidgets.Bar(node, "PlayBar", new Vector2(220f, 24f), "#EEE4FA", "#FFC84A", 90f, -130f);
+        ui.FrontImage = HudWidgets.Bar(node, "PlayBar", new Vector2(220f, 24f), HudArt.ShortTrack, HudArt.GoldFill, 90f, -130f);
         ui.PlayCount = HudWidgets.Label(node, "PlayCount", "0/5", 24f, Ink, 240f, -130f, 80f);
 
-        var own = HudWidgets.Picture(node, "Own", HudArt.Panel(270, 220, 30, "#F3ECFF"), new Vector2(270f, 220f), -145f, -290f);
-        ui.O_Portrait = HudWidgets.Picture(own.Node, "O_Portrait", null, new Vector2(90f, 90f), 0f, 45f);
+        var own = HudWidgets.Picture(node, "Own", HudArt.OwnCard, new Vector2(270f, 220f), -145f, -290f);
+        ui.O_Portrait = HudWidgets.Picture(own.Node, "O_Portrait", (Sprite?)null, new Vector2(90f, 90f), 0f, 45f);
         ui.O_Avatar = own.Node.AddChild("O_Avatar").AddComponent<Avatar>();
         ui.O_Name = HudWidgets.Label(own.Node, "O_Name", "", 24f, Ink, 0f, -18f, 250f);
         ui.BestLabel = HudWidgets.Label(own.Node, "BestLabel", "", 18f, new Color(0.55f, 0.45f, 0.8f), 0f, -50f, 250f);
         ui.O_Score = HudWidgets.Label(own.Node, "O_Score", "", 26f, Ink, -20f, -80f, 170f);
         ui.O_TopValue = HudWidgets.Label(own.Node, "O_TopValue", "", 22f, new Color(1f, 0.45f, 0.2f), 90f, -80f, 80f);
 
-        var rival = HudWidgets.Picture(node, "Rival", HudArt.Panel(270, 220, 30, "#FFF0F5"), new Vector2(270f, 220f), 145f, -290f);
+        var rival = HudWidgets.Picture(node, "Rival", HudArt.RivalCard, new Vector2(270f, 220f), 145f, -290f);
         ui.RivalGroup = rival.Node;
-        ui.T_Portrait = HudWidgets.Picture(rival.Node, "T_Portrait", null, new Vector2(90f, 90f), 0f, 45f);
+        ui.T_Portrait = HudWidgets.Picture(rival.Node, "T_Portrait", (Sprite?)null, new Vector2(90f, 90f), 0f, 45f);
         ui.T_Avatar = rival.Node.AddChild("T_Avatar").AddComponent<Avatar>();
         ui.T_Name = HudWidgets.Label(rival.Node, "T_Name", "", 24f, Ink, 0f, -18f, 250f);
         HudWidgets.KeyedLabel(rival.Node, "RivalLabel", RoundTextKeys.Rival, 18f, new Color(0.8f, 0.4f, 0.55f), 0f, -50f, 250f);
         ui.T_Score = HudWidgets.Label(rival.Node, "T_Score", "", 26f, Ink, -20f, -80f, 170f);
         ui.T_TopValue = HudWidgets.Label(rival.Node, "T_TopValue", "", 22f, new Color(1f, 0.45f, 0.2f), 90f, -80f, 80f);
 
-        (ui.MainBtn, ui.MainLabel) = HudWidgets.PillButton(node, "MainBtn", "", new Vector2(260f, 96f), "#8E6CF0", -145f, -450f, ui.OnMainEvent);
-        (ui.RestartBtn, ui.RestartLabel) = HudWidgets.PillButton(node, "RestartBtn", "", new Vector2(260f, 96f), "#FF8C1A", 145f, -450f, ui.RestartEvent);
+        (ui.MainBtn, ui.MainLabel) = HudWidgets.PillButton(node, "MainBtn", "", new Vector2(260f, 96f), HudArt.ResultMainButton, -145f, -450f, ui.OnMainEvent);
+        (ui.RestartBtn, ui.RestartLabel) = HudWidgets.PillButton(node, "RestartBtn", "", new Vector2(260f, 96f), HudArt.ResultRestartButton, 145f, -450f, ui.RestartEvent);
 
         var open = node.AddComponent<TweenScale>();
         open.Duration = 0.35f;
@@ -288,10 +288,10 @@ public static class InGameUIBuilder
     {
         var node = top.AddChild("OptionUI");
         var ui = node.AddComponent<RoundOptionUI>();
-        HudWidgets.Picture(node, "Panel", HudArt.Panel(520, 460, 50, "#FFFFFF", "#C9B6FF", 8, shadow: true), new Vector2(520f, 460f), 0f, 0f);
+        HudWidgets.Picture(node, "Panel", HudArt.MenuPanel, new Vector2(520f, 460f), 0f, 0f);
         ui.TitleText = HudWidgets.Label(node, "Title", "", 48f, Ink, 0f, 150f, 480f);
-        (ui.ResumeButton, ui.ResumeText) = HudWidgets.PillButton(node, "Resume", "", new Vector2(360f, 100f), "#FF8C1A", 0f, 20f, () => { });
-        (ui.MainButton, ui.MainText) = HudWidgets.PillButton(node, "Main", "", new Vector2(360f, 100f), "#8E6CF0", 0f, -120f, () => { });
+        (ui.ResumeButton, ui.ResumeText) = HudWidgets.PillButton(node, "Resume", "", new Vector2(360f, 100f), HudArt.MenuResumeButton, 0f, 20f, () => { });
+        (ui.MainButton, ui.MainText) = HudWidgets.PillButton(node, "Main", "", new Vector2(360f, 100f), HudArt.MenuMainButton, 0f, -120f, () => { });
         ui.Bind();
         node.SetActive(false);
         return ui;
@@ -302,11 +302,11 @@ public static class InGameUIBuilder
         var node = top.AddChild(name);
         var ui = node.AddComponent<RoundNoticeUI>();
         HudWidgets.Shade(node, "Shade", Dim);
-        HudWidgets.Picture(node, "Panel", HudArt.Panel(560, 460, 50, "#FFFFFF", "#FFC84A", 8, shadow: true), new Vector2(560f, 460f), 0f, 0f);
+        HudWidgets.Picture(node, "Panel", HudArt.NoticePanel, new Vector2(560f, 460f), 0f, 0f);
         ui.TitleText = HudWidgets.Label(node, "Title", "", 44f, new Color(1f, 0.5f, 0.15f), 0f, 150f, 520f);
         ui.BodyText = HudWidgets.Label(node, "Body", "", 30f, Ink, 0f, 20f, 500f);
         ui.BodyText.Wrap = true;
-        (ui.CloseButton, ui.ButtonText) = HudWidgets.PillButton(node, "Close", "", new Vector2(300f, 96f), "#FF8C1A", 0f, -150f, () => { });
+        (ui.CloseButton, ui.ButtonText) = HudWidgets.PillButton(node, "Close", "", new Vector2(300f, 96f), HudArt.NoticeCloseButton, 0f, -150f, () => { });
         ui.CloseButton.Node.AddComponent<ContinueButton>();
         ui.Bind();
         node.SetActive(false);
@@ -317,12 +317,12 @@ public static class InGameUIBuilder
     {
         var node = top.AddChild("PopUpUI");
         var ui = node.AddComponent<RoundPopUpUI>();
-        HudWidgets.Picture(node, "Panel", HudArt.Panel(580, 440, 50, "#FFFFFF", "#C9B6FF", 8, shadow: true), new Vector2(580f, 440f), 0f, 0f);
+        HudWidgets.Picture(node, "Panel", HudArt.PopUpPanel, new Vector2(580f, 440f), 0f, 0f);
         ui.TitleText = HudWidgets.Label(node, "Title", "", 40f, Ink, 0f, 150f, 540f);
         ui.DescriptionText = HudWidgets.Label(node, "Description", "", 30f, Ink, 0f, 30f, 520f);
         ui.DescriptionText.Wrap = true;
-        (ui.OkButton, ui.OkText) = HudWidgets.PillButton(node, "Ok", "", new Vector2(230f, 90f), "#FF8C1A", 130f, -140f, () => { });
-        (ui.CancelButton, ui.CancelText) = HudWidgets.PillButton(node, "Cancel", "", new Vector2(230f, 90f), "#8E6CF0", -130f, -140f, () => { });
+        (ui.OkButton, ui.OkText) = HudWidgets.PillButton(node, "Ok", "", new Vector2(230f, 90f), HudArt.PopUpOkButton, 130f, -140f, () => { });
+        (ui.CancelButton, ui.CancelText) = HudWidgets.PillButton(node, "Cancel", "", new Vector2(230f, 90f), HudArt.PopUpCancelButton, -130f, -140f, () => { });
         ui.Bind();
         node.SetActive(false);
         return ui;
@@ -332,7 +332,7 @@ public static class InGameUIBuilder
     {
         var node = top.AddChild("LoadingGroupUI");
         HudWidgets.Shade(node, "Shade", new Color(0.1f, 0.05f, 0.2f, 0.35f));
-        var circle = HudWidgets.Picture(node, "LoadingCircle", HudArt.Burst(140, "#FFFFFFE0"), new Vector2(140f, 140f), 0f, 0f);
+        var circle = HudWidgets.Picture(node, "LoadingCircle", HudArt.Loading, new Vector2(140f, 140f), 0f, 0f);
         scene.LoadingGroupUI = node;
         scene.LoadingCircle = circle.Node;
         node.SetActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvanel.Engine;
 
 /// <summary>
-/// The lobby scene until the lobby is written: the title art, a line saying the lobby is not built yet, the lobby
+/// The lobby scene until the lobby is written: the title background, a line saying the lobby is not built yet, the lobby
 /// music, and a button that opens the round's development scene. The lobby replaces this file.
 /// </summary>
 public static class LobbyPlaceholderScene
@@ -15,7 +15,7 @@ public static class LobbyPlaceholderScene
     public static void Build(Scene scene)
     {
         var root = scene.Add("LobbyScene");
-        TitleArt.AddBackground(root);
+        TitleWidgets.AddBackground(root);
 
         AddText(root, "Logo", "Orvanel", new Vector2(0, 330), 96, Font.DefaultBold);
         AddText(root, "Lobby", "lobby", new Vector2(0, 120), 56, Font.DefaultBold);
@@ -26,8 +26,8 @@ public static class LobbyPlaceholderScene
         {
             var image = root.AddChild("PlayButton").AddComponent<Image>();
             image.Node.LocalPosition = new Vector3(0, -300, 0);
-            image.Size = new Vector2(300, 100);
-            image.Color = Color.FromHex("#4CB86B");
+            image.Size = new Vector2(300, 120);
+            TitleWidgets.Dress(image, TitleSceneBuilder.GoButtonSprite, Color.FromHex("#4CB86B"));
             image.Node.AddComponent<Button>().OnClick += () =>
             {
                 EffectSound.Play("eff_02");
@@ -40,5 +40,5 @@ public static class LobbyPlaceholderScene
     }
 
     private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Font font) =>
-        TitleArt.AddText(parent, name, value, position, size, Color.White, font, 660);
+        TitleWidgets.AddOutlinedText(parent, name, value, position, size, Color.White, font, 660);
 }

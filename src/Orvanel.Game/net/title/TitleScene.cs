@@ -114,7 +114,18 @@ public sealed class TitleScene : Component
     public void OpenDownLoadSite()
     {
         UserData.Instance.GamePlayerData(UserData.VersionKey, out VersionData? stored);
-        Application.OpenUrl(stored?.AOS_Url);
+        Application.OpenUrl(StorePage(stored?.AOS_Url, PatchSettings.VersionTableUrl));
+    }
+
+    /// <summary>
+    /// The store page to open: an absolute address as it is; one without a host (the build's default, the patch
+    /// server's own update page) taken relative to the version table's server; nothing when there is none.
+    /// </summary>
+    public static string? StorePage(string? stored, string versionTableUrl)
+    {
+        if (string.IsNullOrWhiteSpace(stored)) return null;
+        if (Uri.TryCreate(stored, UriKind.Absolute, out var absolute) && absolute.Scheme is "http" or "https") return absolute.ToString();
+        return Uri.TryCreate(new Uri(versionTableUrl), stored, out var relative) ? relative.ToString() : null;
     }
 
     /// <summary>The update pop-up's close button: ends the application.</summary>

@@ -12,20 +12,27 @@ public static class TitleSceneBuilder
     public static readonly Vector2 BarSize = new(560, 30);
     public const float BarY = -430f;
 
+    public const string BarBackSprite = "bar_back";
+    public const string BarFillSprite = "bar_exp";
+    public const string PanelSprite = "popup_panel";
+    public const string GoButtonSprite = "btn_green";
+    public const string CloseButtonSprite = "btn_grey";
+    public const string RetryButtonSprite = "btn_blue";
+
     public static void Build(Scene scene)
     {
         var root = scene.Add("TitleScene");
-        TitleArt.AddBackground(root);
+        TitleWidgets.AddBackground(root);
 
-        AddText(root, "Logo", "Orvanel", new Vector2(0, 330), 96, Color.White, Font.DefaultBold, 680);
-        AddText(root, "Subtitle", "bubble puzzle", new Vector2(0, 230), 34, Color.FromHex("#FFE79A"), Font.DefaultBold, 680);
+        TitleWidgets.AddOutlinedText(root, "Logo", "Orvanel", new Vector2(0, 330), 96, Color.White, Font.DefaultBold, 680);
+        TitleWidgets.AddOutlinedText(root, "Subtitle", "bubble puzzle", new Vector2(0, 230), 34, Color.FromHex("#FFE79A"), Font.DefaultBold, 680);
 
         var title = root.AddComponent<TitleScene>();
         title.LoadingBar = AddBar(root);
-        title.DownLoadComment = AddText(root, "DownLoadComment", "", new Vector2(0, BarY + 70), 28, Color.White, Font.Default, 660);
-        title.VersionText = AddText(root, "VersionText", "", new Vector2(0, -600), 22, Color.FromHex("#C8D4F5"), Font.Default, 660);
+        title.DownLoadComment = TitleWidgets.AddOutlinedText(root, "DownLoadComment", "", new Vector2(0, BarY + 70), 28, Color.White, Font.DefaultBold, 660);
+        title.VersionText = TitleWidgets.AddOutlinedText(root, "VersionText", "", new Vector2(0, -600), 22, Color.FromHex("#F2F6FF"), Font.Default, 660);
 
-        var retry = AddButton(root, "RetryButton", "Retry", new Vector2(0, BarY - 90), Color.FromHex("#FF8A5C"), title.OnRetry);
+        var retry = AddButton(root, "RetryButton", "Retry", new Vector2(0, BarY - 90), RetryButtonSprite, Color.FromHex("#3CA8FF"), title.OnRetry);
         retry.SetActive(false);
         title.RetryButton = retry;
 
@@ -37,12 +44,12 @@ public static class TitleSceneBuilder
 
         var popup = root.AddChild("PopupUI");
         var panel = popup.AddComponent<Image>();
-        panel.Size = new Vector2(600, 420);
-        panel.Color = Color.FromHex("#FDF6E8");
-        title.Discript = AddText(popup, "Discript", "", new Vector2(0, 70), 34, Color.FromHex("#3A3F5C"), Font.DefaultBold, 540);
-        var go = AddButton(popup, "GoButton", "", new Vector2(-120, -120), Color.FromHex("#4CB86B"), title.OpenDownLoadSite);
+        panel.Size = new Vector2(600, 440);
+        TitleWidgets.Dress(panel, PanelSprite, Color.FromHex("#FDF6E8"));
+        title.Discript = AddText(popup, "Discript", "", new Vector2(0, 40), 34, Color.FromHex("#3A3F5C"), Font.DefaultBold, 540);
+        var go = AddButton(popup, "GoButton", "", new Vector2(-130, -130), GoButtonSprite, Color.FromHex("#4CB86B"), title.OpenDownLoadSite);
         title.BtnName = go.GetComponentInChildren<Text>();
-        AddButton(popup, "CloseButton", "Close", new Vector2(120, -120), Color.FromHex("#9AA3BD"), title.DownLoadSiteMoveClose);
+        AddButton(popup, "CloseButton", "Close", new Vector2(130, -130), CloseButtonSprite, Color.FromHex("#9AA3BD"), title.DownLoadSiteMoveClose);
         popup.SetActive(false);
         title.PopupUI = popup;
     }
@@ -52,10 +59,10 @@ public static class TitleSceneBuilder
         var track = root.AddChild("LoadingBar").AddComponent<Image>();
         track.Node.LocalPosition = new Vector3(0, BarY, 0);
         track.Size = BarSize + new Vector2(8, 8);
-        track.Color = new Color(0.06f, 0.09f, 0.2f, 0.85f);
+        TitleWidgets.Dress(track, BarBackSprite, new Color(0.06f, 0.09f, 0.2f, 0.85f));
         var fill = track.Node.AddChild("Fill").AddComponent<Image>();
         fill.Size = BarSize;
-        fill.Color = Color.FromHex("#FFD45C");
+        TitleWidgets.Dress(fill, BarFillSprite, Color.FromHex("#FFD45C"));
         fill.RaycastTarget = false;
         var slider = track.Node.AddComponent<Slider>();
         slider.Interactable = false;
@@ -66,18 +73,18 @@ public static class TitleSceneBuilder
         return slider;
     }
 
-    private static Node AddButton(Node parent, string name, string label, Vector2 position, Color color, Action onClick)
+    private static Node AddButton(Node parent, string name, string label, Vector2 position, string sprite, Color plain, Action onClick)
     {
         var image = parent.AddChild(name).AddComponent<Image>();
         image.Node.LocalPosition = new Vector3(position, 0);
-        image.Size = new Vector2(200, 80);
-        image.Color = color;
+        image.Size = new Vector2(220, 88);
+        TitleWidgets.Dress(image, sprite, plain);
         var button = image.Node.AddComponent<Button>();
         button.OnClick += onClick;
-        AddText(image.Node, "Label", label, Vector2.Zero, 32, Color.White, Font.DefaultBold, 190);
+        AddText(image.Node, "Label", label, new Vector2(0, 2), 32, Color.White, Font.DefaultBold, 200);
         return image.Node;
     }
 
     private static Text AddText(Node parent, string name, string value, Vector2 position, float size, Color color, Font font, float width) =>
-        TitleArt.AddText(parent, name, value, position, size, color, font, width);
+        TitleWidgets.AddText(parent, name, value, position, size, color, font, width);
 }
