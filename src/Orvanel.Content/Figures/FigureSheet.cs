@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Orvanel.Engine;
 using SkiaSharp;
 
 namespace Orvanel.Content.Figures;
@@ -53,27 +53,6 @@ public static class FigureSheet
         return (png.ToArray(), Atlas(cells, pictureFile));
     }
 
-    private static byte[] Atlas(List<(FigurePart Part, SKRectI Cell)> cells, string pictureFile)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteString("texture", pictureFile);
-            json.WriteStartArray("sprites");
-            foreach (var (part, cell) in cells)
-            {
-                json.WriteStartObject();
-                json.WriteString("name", part.Name);
-                json.WriteNumber("x", cell.Left);
-                json.WriteNumber("y", cell.Top);
-                json.WriteNumber("width", cell.Width);
-                json.WriteNumber("height", cell.Height);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            json.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
+    private static byte[] Atlas(List<(FigurePart Part, SKRectI Cell)> cells, string pictureFile) =>
+        SpriteAtlasReader.Write(pictureFile, cells.Select(c => (c.Part.Name, c.Cell.Left, c.Cell.Top, c.Cell.Width, c.Cell.Height)));
 }

@@ -51,7 +51,11 @@ public static class SpriteAtlasReader
     }
 
     /// <summary>Writes the description of an atlas whose picture is saved as <paramref name="textureFileName"/>.</summary>
-    public static byte[] Write(SpriteAtlas atlas, string textureFileName)
+    public static byte[] Write(SpriteAtlas atlas, string textureFileName) =>
+        Write(textureFileName, atlas.Sprites.Select(s => (s.Name, s.X, s.Y, s.Width, s.Height)));
+
+    /// <summary>Writes the description of named rectangles (pixels from the picture's top left) of one picture.</summary>
+    public static byte[] Write(string textureFileName, IEnumerable<(string Name, int X, int Y, int Width, int Height)> sprites)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -59,14 +63,14 @@ public static class SpriteAtlasReader
             json.WriteStartObject();
             json.WriteString("texture", textureFileName);
             json.WriteStartArray("sprites");
-            foreach (var s in atlas.Sprites)
+            foreach (var (name, x, y, width, height) in sprites)
             {
                 json.WriteStartObject();
-                json.WriteString("name", s.Name);
-                json.WriteNumber("x", s.X);
-                json.WriteNumber("y", s.Y);
-                json.WriteNumber("width", s.Width);
-                json.WriteNumber("height", s.Height);
+                json.WriteString("name", name);
+                json.WriteNumber("x", x);
+                json.WriteNumber("y", y);
+                json.WriteNumber("width", width);
+                json.WriteNumber("height", height);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
