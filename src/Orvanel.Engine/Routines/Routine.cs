@@ -10,7 +10,10 @@ namespace Orvanel.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running iterator, and below it the ones waiting for a nested iterator to end (made only when a routine
+    // nests: most never do, and routines start all through a round).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
     private object? _waitingOn;
     // Time left of the current wait. Kept here, not on the wait object, so one cached wait can serve many routines.
     private float _remaining;
@@ -19,7 +22,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -30,7 +33,7 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        Clear();
         _waitingOn = null;
     }
 
@@ -58,9 +61,9 @@ public sealed class Routine
     {
         _lastStepFrame = EngineLoop.Current?.FrameCount ?? -1;
         _waitingOn = null;
-        while (!IsDone && _stack.Count > 0)
+        while (!IsDone && _top != null)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool more;
             try
             {
@@ -75,13 +78,14 @@ public sealed class Routine
             if (IsDone) return; // stopped from inside its own step
             if (!more)
             {
-                _stack.Pop();
+                _top = _below is { Count: > 0 } ? _below.Pop() : null;
                 continue;
             }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_below ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case WaitForSeconds w:
                     _remaining = w.Seconds;
@@ -100,13 +104,19 @@ public sealed class Routine
                     return; // null or any other value: resume next frame
             }
         }
-        if (_stack.Count == 0) Finish();
+        if (_top == null) Finish();
+    }
+
+    private void Clear()
+    {
+        _top = null;
+        _below?.Clear();
     }
 
     private void Finish()
     {
         IsDone = true;
-        _stack.Clear();
+        Clear();
         Owner.ForgetRoutine(this);
     }
 }
