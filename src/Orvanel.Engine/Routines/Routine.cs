@@ -27,6 +27,22 @@ public sealed class Routine
 
     public Component Owner { get; }
 
+    /// <summary>True while the routine is held by the engine loop's list (until the loop drops it once ended).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>True while one of its steps runs (such a routine cannot be started again yet).</summary>
+    public bool InStep { get; private set; }
+
+    /// <summary>Makes an ended routine run <paramref name="body"/> from its beginning.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        IsDone = false;
+        Clear();
+        _top = body;
+        _waitingOn = null;
+        _remaining = 0f;
+    }
+
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
@@ -58,6 +74,20 @@ public sealed class Routine
     }
 
     internal void Step()
+    {
+        bool outer = !InStep;
+        InStep = true;
+        try
+        {
+            StepBody();
+        }
+        finally
+        {
+            if (outer) InStep = false;
+        }
+    }
+
+    private void StepBody()
     {
         _lastStepFrame = EngineLoop.Current?.FrameCount ?? -1;
         _waitingOn = null;

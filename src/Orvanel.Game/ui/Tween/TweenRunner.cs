@@ -15,6 +15,10 @@ public sealed class TweenRunner<T> where T : ITweenValue
     // step, so a body still in its step is never handed out; one more is made only then.
     private readonly List<TweenBody> _bodies = new();
 
+    // The routine objects of the last run and of the one before, started again for later runs; the one before
+    // serves when the last is still in its step (a run that ends by starting the next).
+    private Routine? _last, _spare;
+
     /// <summary>Binds the runner to the component whose routines drive it.</summary>
     public void Init(Component container) => m_CoroutineContainer = container;
 
@@ -37,7 +41,7 @@ public sealed class TweenRunner<T> where T : ITweenValue
         var body = FreeBody();
         body.Begin(info);
         _tweenBody = body;
-        m_Tween = m_CoroutineContainer.StartRoutine(body);
+        m_Tween = Launch(m_CoroutineContainer, body);
     }
 
     /// <summary>Continues the current tween from where it stood (after its object was hidden and shown again).</summary>
@@ -46,7 +50,7 @@ public sealed class TweenRunner<T> where T : ITweenValue
         if (m_CoroutineContainer == null || m_Tween == null || _tweenBody == null) return;
         // A tween whose component was only switched off is still running; stepping it twice per frame would double its speed.
         m_CoroutineContainer.StopRoutine(m_Tween);
-        m_Tween = m_CoroutineContainer.StartRoutine(_tweenBody);
+        m_Tween = Launch(m_CoroutineContainer, _tweenBody);
     }
 
     /// <summary>Stops the current tween where it stands, without a report.</summary>
@@ -56,6 +60,18 @@ public sealed class TweenRunner<T> where T : ITweenValue
         m_CoroutineContainer?.StopRoutine(m_Tween);
         m_Tween = null;
         _tweenBody = null;
+    }
+
+    private Routine Launch(Component container, IEnumerator body)
+    {
+        var reuse = _last is { InStep: false } ? _last : _spare;
+        var routine = container.StartRoutine(body, reuse);
+        if (routine != _last)
+        {
+            _spare = _last;
+            _last = routine;
+        }
+        return routine;
     }
 
     private TweenBody FreeBody()
