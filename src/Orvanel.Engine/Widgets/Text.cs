@@ -10,8 +10,46 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
+    private string? _value;
+
+    // Characters set without a string (see SetCharacters); the string is made only when Value is read.
+    private char[]? _chars;
+    private int _charCount = -1;
+
     /// <summary>The string shown; null shows nothing.</summary>
-    public string? Value { get; set; }
+    public string? Value
+    {
+        get
+        {
+            if (_charCount >= 0)
+            {
+                _value = _charCount == 0 ? "" : new string(_chars!, 0, _charCount);
+                _charCount = -1;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value;
+            _charCount = -1;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="characters"/> without making a string for them (for a number written into a buffer
+    /// every frame): a text drawn <see cref="ByCharacter"/> draws them as they are; reading <see cref="Value"/>
+    /// makes their string once.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (_chars == null || _chars.Length < characters.Length) _chars = new char[Math.Max(16, characters.Length)];
+        characters.CopyTo(_chars);
+        _charCount = characters.Length;
+        _value = null;
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    private ReadOnlySpan<char> Shown => _charCount >= 0 ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
 
     public Font Font { get; set; } = Font.Default;
 
@@ -35,7 +73,7 @@ public sealed class Text : Graphic
     public Vector2 PreferredSize => ByCharacter ? MeasureByCharacter(out _) : Shape()?.Size ?? Vector2.Zero;
 
     private RasterizedText? Shape() =>
-        string.IsNullOrEmpty(Value) ? null : TextSystem.Get(new TextRequest(Value, Font, FontSize, Wrap ? Size.X : 0f, Align));
+        Shown.IsEmpty ? null : TextSystem.Get(new TextRequest(Value!, Font, FontSize, Wrap ? Size.X : 0f, Align));
 
     private RasterizedText? ShapeCharacter(char c) => TextSystem.Get(new TextRequest(CharacterStrings.Of(c), Font, FontSize, 0f, Align));
 
@@ -43,8 +81,8 @@ public sealed class Text : Graphic
     private Vector2 MeasureByCharacter(out float leadingPadding)
     {
         leadingPadding = 0f;
-        string? value = Value;
-        if (string.IsNullOrEmpty(value)) return Vector2.Zero;
+        var value = Shown;
+        if (value.IsEmpty) return Vector2.Zero;
         float width = 0f, height = 0f, trailing = 0f;
         bool first = true;
         for (int i = 0; i < value.Length; i++)
@@ -86,7 +124,7 @@ public sealed class Text : Graphic
     {
         var block = MeasureByCharacter(out float leading);
         if (block == Vector2.Zero) return;
-        string value = Value!;
+        var value = Shown;
         // Each character's texture starts its own padding before its glyph: the first glyph's ink begins one
         // leading padding in from the block's left edge, and every next one an advance further.
         float pen = Left(block.X) + leading;

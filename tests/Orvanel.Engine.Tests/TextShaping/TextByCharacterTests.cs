@@ -73,6 +73,32 @@ public sealed class TextByCharacterTests(ShapingFixture shaping) : IDisposable
         }
     }
 
+    /// <summary>Characters given without a string draw as their string does, read back as it, and give way to a later string.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Characters_set_without_a_string_draw_and_read_as_their_string(bool byCharacter)
+    {
+        var (host, text) = Show("12,345", TextAlign.Center, byCharacter);
+        using (host)
+        {
+            var fromString = host.Loop.DrawList.Commands.ToArray();
+            text.Value = "9";
+            host.Step();
+            text.SetCharacters("12,345".AsSpan());
+            host.Step();
+            Assert.Equal(fromString, host.Loop.DrawList.Commands.ToArray());
+            Assert.Equal("12,345", text.Value);
+
+            text.SetCharacters("".AsSpan());
+            host.Step();
+            Assert.Equal(0, host.Loop.DrawList.Count);
+            text.SetCharacters("77".AsSpan());
+            text.Value = "8";
+            Assert.Equal("8", text.Value);
+        }
+    }
+
     [Fact]
     public void A_counting_number_rasterises_only_characters_it_has_not_drawn_before()
     {

@@ -18,7 +18,8 @@ public partial class InGameUI
         Clock.Reset(GameTime);
         TimeFill = RoundClock.FillStart;
         SetTimeBar();
-        if (TimeText != null) TimeText.Value = ((int)GameTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownSeconds = (int)GameTime;
+        RoundText.ShowWhole(TimeText, _shownSeconds);
         ClockEffect?.SetActive(false);
         RefreshMissionData();
     }
@@ -147,7 +148,7 @@ public partial class InGameUI
         void Step(float p)
         {
             PastScore = Math.Truncate(Lerp(PastScore, Score, p));
-            if (ScoreText != null) ScoreText.Value = RoundText.Amount(PastScore);
+            RoundText.ShowAmount(ScoreText, PastScore);
         }
         if (ScoreDirection == null || !Node.ActiveInHierarchy) Step(1f);
         else _scoreRoutine = StartRoutine(ScoreDirection.StartEvent(0.7f, Step));
@@ -160,7 +161,7 @@ public partial class InGameUI
         void Step(float p)
         {
             PastZenny = (int)Lerp(PastZenny, Zenny, p);
-            if (ZennyText != null) ZennyText.Value = RoundText.Amount(PastZenny);
+            RoundText.ShowAmount(ZennyText, PastZenny);
         }
         if (ZennyDirection == null || !Node.ActiveInHierarchy) Step(1f);
         else _zennyRoutine = StartRoutine(ZennyDirection.StartEvent(0.7f, Step));
