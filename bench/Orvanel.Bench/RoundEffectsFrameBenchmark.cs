@@ -8,6 +8,7 @@ using BenchmarkDotNet.Attributes;
 /// play should allocate nothing here.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [InvocationCount(FramesPerIteration)]
 public class RoundEffectsFrameBenchmark
 {
