@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
 
 /// <summary>
-/// One tap on a group of six through the block's tap handler, to the end of the removal: flood fill, six single-cell
-/// removals with their refills and index regenerations, and the falls started. Each tap gets a freshly arranged
-/// board, and the frame stepped before it clears the previous tap's routines, so only the tap itself is measured.
+/// One tap on a group of six in a running round, through the block's tap handler to the end of the pop: flood fill,
+/// six single-cell removals with their refills and index regenerations, the falls started, then the scoring with the
+/// shipped tables (combo, fever and skill gauges, sound, coins, points and the HUD's numbers, the points shown where
+/// it popped). Each tap gets a freshly arranged board with empty gauges, and the frame stepped before it clears the
+/// previous tap's routines, so only the tap itself is measured.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -11,25 +13,27 @@ using BenchmarkDotNet.Attributes;
 [WarmupCount(300)]
 public class BoardTapBenchmark
 {
-    private BoardBench _board = null!;
+    private RoundBench _round = null!;
 
     [GlobalSetup]
-    public void Setup() => _board = new BoardBench();
+    public void Setup() => _round = new RoundBench();
 
     [GlobalCleanup]
-    public void Cleanup() => _board.Dispose();
+    public void Cleanup() => _round.Dispose();
 
     [IterationSetup]
     public void Arrange()
     {
-        _board.Host.Step();
-        _board.ArrangeGroupOfSix();
+        _round.Host.Step();
+        _round.ArrangeGroupOfSix();
     }
 
     [Benchmark]
     public int TapGroupOfSix()
     {
-        _board.Scene.OnBlockClickEvent(_board.TapTarget);
-        return _board.Scene.RemoveList.Count;
+        int score = _round.Scene.GameScore;
+        _round.Scene.OnBlockClickEvent(_round.TapTarget);
+        if (_round.Scene.GameScore == score) throw new InvalidOperationException("the tap did not score");
+        return _round.Scene.RemoveList.Count;
     }
 }

@@ -104,9 +104,26 @@ public abstract class Component
             return routine;
         }
         _routines.Add(routine);
-        EngineLoop.Current?.Routines.Add(routine);
+        EngineLoop.Current?.AddRoutine(routine);
         routine.Step();
         return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, in the object of <paramref name="ended"/>
+    /// when that is a routine of this component that has ended and is not in the middle of its own step; otherwise
+    /// in a new one. For code that starts routines all the time (tweens) and holds the only reference to the old
+    /// one: that reference then stands for the new run.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, Routine? ended)
+    {
+        if (ended == null || !ended.IsDone || ended.InStep || ended.Owner != this || !Node.ActiveInHierarchy || IsDestroyed)
+            return StartRoutine(body);
+        ended.Restart(body);
+        if (!_routines.Contains(ended)) _routines.Add(ended);
+        if (!ended.Listed && EngineLoop.Current is { } loop) loop.AddRoutine(ended);
+        ended.Step();
+        return ended;
     }
 
     /// <summary>Stops one routine of this component; a stopped routine never resumes.</summary>

@@ -73,7 +73,18 @@ public sealed class EngineLoop : IDisposable
         Routines.RemoveAll(IsDone);
     }
 
-    private static readonly Predicate<Routine> IsDone = r => r.IsDone;
+    private static readonly Predicate<Routine> IsDone = r =>
+    {
+        if (!r.IsDone) return false;
+        r.Listed = false;
+        return true;
+    };
+
+    internal void AddRoutine(Routine routine)
+    {
+        routine.Listed = true;
+        Routines.Add(routine);
+    }
 
     private void CollectLive()
     {
@@ -102,6 +113,7 @@ public sealed class EngineLoop : IDisposable
         Quitting?.Invoke();
         SceneManager.Reset();
         MainThread.Clear();
+        foreach (var routine in Routines) routine.Listed = false;
         Routines.Clear();
         Current = null;
         Time.Reset();

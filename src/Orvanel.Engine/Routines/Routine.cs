@@ -10,7 +10,10 @@ namespace Orvanel.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running iterator, and below it the ones waiting for a nested iterator to end (made only when a routine
+    // nests: most never do, and routines start all through a round).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
     private object? _waitingOn;
     // Time left of the current wait. Kept here, not on the wait object, so one cached wait can serve many routines.
     private float _remaining;
@@ -19,10 +22,26 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
+
+    /// <summary>True while the routine is held by the engine loop's list (until the loop drops it once ended).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>True while one of its steps runs (such a routine cannot be started again yet).</summary>
+    public bool InStep { get; private set; }
+
+    /// <summary>Makes an ended routine run <paramref name="body"/> from its beginning.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        IsDone = false;
+        Clear();
+        _top = body;
+        _waitingOn = null;
+        _remaining = 0f;
+    }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
@@ -30,7 +49,7 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        Clear();
         _waitingOn = null;
     }
 
@@ -56,11 +75,25 @@ public sealed class Routine
 
     internal void Step()
     {
+        bool outer = !InStep;
+        InStep = true;
+        try
+        {
+            StepBody();
+        }
+        finally
+        {
+            if (outer) InStep = false;
+        }
+    }
+
+    private void StepBody()
+    {
         _lastStepFrame = EngineLoop.Current?.FrameCount ?? -1;
         _waitingOn = null;
-        while (!IsDone && _stack.Count > 0)
+        while (!IsDone && _top != null)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool more;
             try
             {
@@ -75,13 +108,14 @@ public sealed class Routine
             if (IsDone) return; // stopped from inside its own step
             if (!more)
             {
-                _stack.Pop();
+                _top = _below is { Count: > 0 } ? _below.Pop() : null;
                 continue;
             }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_below ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case WaitForSeconds w:
                     _remaining = w.Seconds;
@@ -100,13 +134,19 @@ public sealed class Routine
                     return; // null or any other value: resume next frame
             }
         }
-        if (_stack.Count == 0) Finish();
+        if (_top == null) Finish();
+    }
+
+    private void Clear()
+    {
+        _top = null;
+        _below?.Clear();
     }
 
     private void Finish()
     {
         IsDone = true;
-        _stack.Clear();
+        Clear();
         Owner.ForgetRoutine(this);
     }
 }

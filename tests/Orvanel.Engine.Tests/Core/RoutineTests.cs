@@ -41,6 +41,58 @@ public sealed class RoutineTests
         Assert.True(routine.IsDone);
     }
 
+    /// <summary>
+    /// An ended routine started again runs the new body from its first step, one step a frame like a new one, whether
+    /// the loop still lists it or has dropped it; a running routine, or one in the middle of its own step, is never
+    /// taken over: a new one starts instead.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ended_routine_started_again_runs_the_new_body_once_a_frame(bool sameFrame)
+    {
+        var (host, owner, _) = Start();
+        using var _h = host;
+        var steps = new List<(string Body, long Frame)>();
+        IEnumerator Body(string name, int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                steps.Add((name, Time.FrameCount));
+                yield return null;
+            }
+        }
+
+        var first = owner.Run(Body("a", 2));
+        // Still running: not taken over.
+        Assert.NotSame(first, owner.Run(Body("x", 1), first));
+        host.Step(2);
+        Assert.True(first.IsDone);
+        if (!sameFrame) host.Step();
+        steps.Clear();
+
+        long start = Time.FrameCount;
+        var again = owner.Run(Body("b", 3), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        host.Step(3);
+        Assert.Equal([("b", start), ("b", start + 1), ("b", start + 2)], steps);
+        Assert.True(again.IsDone);
+
+        // Ending by starting the next run from inside its own last step: that routine is still in its step.
+        Routine? next = null;
+        IEnumerator EndsByStartingNext()
+        {
+            yield return null;
+            next = owner.Run(Body("c", 1), again);
+        }
+        again = owner.Run(EndsByStartingNext(), again);
+        host.Step();
+        Assert.NotNull(next);
+        Assert.NotSame(again, next);
+        Assert.Equal(("c", Time.FrameCount), steps[^1]);
+    }
+
     [Fact]
     public void NestedRoutinesRunToTheirEndBeforeTheOuterResumes()
     {

@@ -7,4 +7,6 @@ namespace Orvanel.Engine.Tests;
 public sealed class RoutineHost : Component
 {
     public Routine Run(IEnumerator body) => StartRoutine(body);
+
+    public Routine Run(IEnumerator body, Routine? ended) => StartRoutine(body, ended);
 }

@@ -59,6 +59,32 @@ public sealed class TweenChainTests : UiFixture
         Assert.Equal(1, _finished);
     }
 
+    /// <summary>
+    /// Two moves in a row share one tween component: the second starts from inside the first's last step, on the
+    /// same runner, and a replay plays both again from the same records.
+    /// </summary>
+    [Fact]
+    public void Steps_of_one_kind_in_a_row_each_play_whole_every_time_the_chain_plays()
+    {
+        var chain = NewChain(Move(0f, 100f), Move(100f, 300f));
+        Host.Step();
+
+        for (int play = 1; play <= 2; play++)
+        {
+            chain.RequestTween();
+            Assert.Equal(50f, X);
+            Host.Step();
+            Assert.Equal(100f, X);
+            Host.Step(); // the first ends and the second takes its first step at once
+            Assert.Equal(200f, X);
+            Host.Step();
+            Assert.Equal(300f, X);
+            Assert.Equal(play - 1, _finished);
+            Host.Step();
+            Assert.Equal(play, _finished);
+        }
+    }
+
     [Fact]
     public void A_first_step_with_a_delay_starts_after_that_much_game_time()
     {

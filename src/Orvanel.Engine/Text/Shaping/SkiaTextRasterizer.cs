@@ -70,7 +70,8 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
             rgba[o + 3] = alpha[y * rowBytes + x];
         }
         var name = "text:" + (request.Text.Length > 24 ? request.Text[..24] : request.Text);
-        return new RasterizedText(new Texture(name, width, height, rgba), new Vector2(width, height) / PixelsPerUnit);
+        return new RasterizedText(new Texture(name, width, height, rgba), new Vector2(width, height) / PixelsPerUnit, pad / PixelsPerUnit,
+            (layout.Lines.Count == 1 ? layout.Lines[0].Advance : layout.Width) / PixelsPerUnit);
     }
 
     private static void Draw(SKCanvas canvas, TextLayout layout, float fontSize, bool bold, int pad)

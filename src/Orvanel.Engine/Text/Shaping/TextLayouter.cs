@@ -129,7 +129,7 @@ public sealed class TextLayouter(FontSet fonts) : IDisposable
         int first = FirstGlyphAt(start), last = FirstGlyphAt(visibleEnd);
         var glyphs = new ShapedGlyph[Math.Max(0, last - first)];
         for (int g = first; g < last; g++) glyphs[g - first] = _glyphs[g] with { Pen = _glyphs[g].Pen - origin };
-        return new ShapedLine(start, end, glyphs, PenAt(visibleEnd) - origin);
+        return new ShapedLine(start, end, glyphs, PenAt(visibleEnd) - origin, PenAt(end) - origin);
     }
 
     private float VisibleWidth(string text, int start, int end) => PenAt(TrimTrailingSpaces(text, start, end)) - PenAt(start);

@@ -52,6 +52,18 @@ public static class HudWidgets
         return text;
     }
 
+    /// <summary>
+    /// Marks a label that shows a changing number (and its outline copy) to be drawn character by character, so a
+    /// counting number rasterises only its digits, once.
+    /// </summary>
+    public static Text Counting(Text text)
+    {
+        text.ByCharacter = true;
+        var mirror = text.GetComponent<MirrorText>();
+        if (mirror?.Target != null) mirror.Target.ByCharacter = true;
+        return text;
+    }
+
     /// <summary>A label with a darker copy under it, so it reads on any background.</summary>
     public static Text OutlinedLabel(Node parent, string name, string value, float size, Color colour, Color outline, float x, float y, float width = 600f)
     {

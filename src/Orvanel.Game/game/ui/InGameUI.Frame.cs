@@ -4,6 +4,9 @@ using Orvanel.Engine;
 
 public partial class InGameUI
 {
+    /// <summary>The whole seconds the time text shows.</summary>
+    private int _shownSeconds = -1;
+
     /// <summary>Degrees the spinning effects turn every frame.</summary>
     public const float EffectSpin = -4f;
 
@@ -23,7 +26,12 @@ public partial class InGameUI
         if (!RoundClock.Counts(gm.GameStart, gm.GamePause, gm.GameDirection) && happened == RoundClockEvent.None) return;
         TimeFill = Clock.Fill;
         SetTimeBar();
-        if (TimeText != null) TimeText.Value = Clock.ShownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Written only when the whole seconds change.
+        if (Clock.ShownSeconds != _shownSeconds)
+        {
+            _shownSeconds = Clock.ShownSeconds;
+            RoundText.ShowWhole(TimeText, _shownSeconds);
+        }
         switch (happened)
         {
             case RoundClockEvent.LastSeconds:

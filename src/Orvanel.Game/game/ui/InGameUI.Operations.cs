@@ -18,7 +18,8 @@ public partial class InGameUI
         Clock.Reset(GameTime);
         TimeFill = RoundClock.FillStart;
         SetTimeBar();
-        if (TimeText != null) TimeText.Value = ((int)GameTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownSeconds = (int)GameTime;
+        RoundText.ShowWhole(TimeText, _shownSeconds);
         ClockEffect?.SetActive(false);
         RefreshMissionData();
     }
@@ -145,28 +146,35 @@ public partial class InGameUI
 
     public void SetScore(double Score)
     {
-        CurScore = Score;
+        CurScore = _scoreTarget = Score;
         StopRoutine(_scoreRoutine);
-        void Step(float p)
-        {
-            PastScore = Math.Truncate(Lerp(PastScore, Score, p));
-            if (ScoreText != null) ScoreText.Value = RoundText.Amount(PastScore);
-        }
-        if (ScoreDirection == null || !Node.ActiveInHierarchy) Step(1f);
-        else _scoreRoutine = StartRoutine(ScoreDirection.StartEvent(0.7f, Step));
+        if (ScoreDirection == null || !Node.ActiveInHierarchy) ScoreStep(1f);
+        else _scoreRoutine = StartRoutine(ScoreDirection.StartEvent(0.7f, _scoreStep ??= ScoreStep), _scoreRoutine);
     }
 
     public void SetZenny(int Zenny)
     {
-        CurZenny = Zenny;
+        CurZenny = _zennyTarget = Zenny;
         StopRoutine(_zennyRoutine);
-        void Step(float p)
-        {
-            PastZenny = (int)Lerp(PastZenny, Zenny, p);
-            if (ZennyText != null) ZennyText.Value = RoundText.Amount(PastZenny);
-        }
-        if (ZennyDirection == null || !Node.ActiveInHierarchy) Step(1f);
-        else _zennyRoutine = StartRoutine(ZennyDirection.StartEvent(0.7f, Step));
+        if (ZennyDirection == null || !Node.ActiveInHierarchy) ZennyStep(1f);
+        else _zennyRoutine = StartRoutine(ZennyDirection.StartEvent(0.7f, _zennyStep ??= ZennyStep), _zennyRoutine);
+    }
+
+    // The targets of the running counts, and their steps made once: the score and the coins count up after every pop.
+    private double _scoreTarget;
+    private int _zennyTarget;
+    private Action<float>? _scoreStep, _zennyStep;
+
+    private void ScoreStep(float p)
+    {
+        PastScore = Math.Truncate(Lerp(PastScore, _scoreTarget, p));
+        RoundText.ShowAmount(ScoreText, PastScore);
+    }
+
+    private void ZennyStep(float p)
+    {
+        PastZenny = (int)Lerp(PastZenny, _zennyTarget, p);
+        RoundText.ShowAmount(ZennyText, PastZenny);
     }
 
     /// <summary>The skill overlay on or off; the middle layer follows it while the round runs or when it opens.</summary>

@@ -51,14 +51,14 @@ public static class InGameUIBuilder
 
         var scorePanel = HudWidgets.Picture(top, "ScorePanel", HudArt.ScorePanel, new Vector2(330f, 100f), -20f, 580f);
         HudWidgets.KeyedLabel(scorePanel.Node, "ScoreLabel", RoundTextKeys.Score, 20f, new Color(0.55f, 0.45f, 0.8f), 0f, 28f, 300f);
-        hud.ScoreText = HudWidgets.Label(scorePanel.Node, "ScoreText", "", 46f, Ink, 0f, -10f, 300f);
+        hud.ScoreText = HudWidgets.Counting(HudWidgets.Label(scorePanel.Node, "ScoreText", "", 46f, Ink, 0f, -10f, 300f));
 
         var coinPanel = HudWidgets.Picture(top, "ZennyPanel", HudArt.CoinPanel, new Vector2(190f, 70f), 250f, 580f);
         HudWidgets.Picture(coinPanel.Node, "Coin", HudArt.Coin, new Vector2(50f, 50f), -62f, 0f);
-        hud.ZennyText = HudWidgets.Label(coinPanel.Node, "ZennyText", "", 32f, new Color(0.55f, 0.35f, 0.05f), 22f, 0f, 120f);
+        hud.ZennyText = HudWidgets.Counting(HudWidgets.Label(coinPanel.Node, "ZennyText", "", 32f, new Color(0.55f, 0.35f, 0.05f), 22f, 0f, 120f));
 
         var clock = HudWidgets.Picture(top, "Clock", HudArt.Clock, new Vector2(96f, 96f), -300f, 470f);
-        hud.TimeText = HudWidgets.Label(clock.Node, "TimeText", "60", 40f, Ink, 0f, 2f, 90f);
+        hud.TimeText = HudWidgets.Counting(HudWidgets.Label(clock.Node, "TimeText", "60", 40f, Ink, 0f, 2f, 90f));
         var track = HudWidgets.Picture(top, "TimeBar", HudArt.TimeTrack, new Vector2(560f, 36f), 40f, 470f);
         hud.TimeProgress = HudWidgets.Picture(track.Node, "TimeFill", HudArt.TimeFill, new Vector2(548f, 24f), 0f, 0f);
         hud.TimeProgress.FillMethod = ImageFillMethod.Horizontal;
@@ -79,7 +79,7 @@ public static class InGameUIBuilder
 
         var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.ComboBadge, new Vector2(220f, 110f), 190f, 345f);
         HudWidgets.KeyedLabel(combo.Node, "ComboLabel", RoundTextKeys.Combo, 24f, Color.White, 0f, 28f, 200f);
-        hud.ComboCountText = HudWidgets.OutlinedLabel(combo.Node, "ComboCount", "", 52f, Color.White, new Color(0.6f, 0.1f, 0.35f), 0f, -12f, 200f);
+        hud.ComboCountText = HudWidgets.Counting(HudWidgets.OutlinedLabel(combo.Node, "ComboCount", "", 52f, Color.White, new Color(0.6f, 0.1f, 0.35f), 0f, -12f, 200f));
         hud.ComboTween = combo.Node.AddComponent<SignAnimation>();
         hud.ComboTween.Duration = 0.25f;
         hud.ComboTween.PopTime = 0.2f;
@@ -117,7 +117,7 @@ public static class InGameUIBuilder
     {
         var node = parent.AddChild("ScoreEffect");
         var effect = node.AddComponent<ScoreEffect>();
-        effect.ScoreTxt = HudWidgets.Label(node, "ScoreTxt", "", 40f, Color.FromHex("#FF5A2B"), 0f, 0f, 300f);
+        effect.ScoreTxt = HudWidgets.Counting(HudWidgets.Label(node, "ScoreTxt", "", 40f, Color.FromHex("#FF5A2B"), 0f, 0f, 300f));
         effect.TPos = node.AddComponent<TweenPos>();
         effect.TPos.Duration = 0.6f;
         var alpha = effect.ScoreTxt.Node.AddComponent<TweenAlpha>();

@@ -15,7 +15,7 @@ public sealed class ScoreEffect : Component
         Node.SetActive(true);
         if (ScoreTxt != null)
         {
-            ScoreTxt.Value = "+ " + RoundText.AmountOrZero(Score);
+            RoundText.ShowAmount(ScoreTxt, Score, "+ ", orZero: true);
             ScoreTxt.Node.LocalScale = Vector3.One;
         }
         Node.LocalPosition = CurPos;

@@ -17,7 +17,19 @@ public sealed class FinishCallback
     /// <summary>Calls the listeners in the order they were added; a listener may change the list meanwhile.</summary>
     public void Invoke()
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener();
+        int count = _listeners.Count;
+        if (count == 0) return;
+        // A copy, since a listener may change the list; rented, since tweens finish all through a round.
+        var copy = System.Buffers.ArrayPool<Action>.Shared.Rent(count);
+        _listeners.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++) copy[i]();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Action>.Shared.Return(copy);
+        }
     }
 }

@@ -31,6 +31,9 @@ public sealed class TweenChain : Component
 
     private Routine? _pendingDelay;
 
+    // Made once: a chain plays its steps all through a round.
+    private Action? _currentFinish;
+
     /// <summary>Plays the chain from its first remaining step.</summary>
     public void RequestTween() => StartTweenCallEvent();
 
@@ -94,7 +97,7 @@ public sealed class TweenChain : Component
         tween.Curve = CurData.Curve;
         tween.FinishCallback ??= new FinishCallback();
         tween.FinishCallback.RemoveAllListeners();
-        tween.FinishCallback.AddListener(CurrentFinishEvent);
+        tween.FinishCallback.AddListener(_currentFinish ??= CurrentFinishEvent);
         tween.StartCallback();
     }
 
@@ -115,12 +118,10 @@ public sealed class TweenChain : Component
         // An ended chain must not go on by itself: a waiting step and a running tween would otherwise start it again.
         StopRoutine(_pendingDelay);
         _pendingDelay = null;
-        foreach (var tween in Tweens())
-        {
-            if (tween == null) continue;
-            tween.StopTween();
-            tween.Enabled = false;
-        }
+        Halt(PosTween);
+        Halt(ScaleTween);
+        Halt(RotTween);
+        Halt(AlphaTween);
         if (!Disable)
         {
             Finish.Invoke();
@@ -152,7 +153,12 @@ public sealed class TweenChain : Component
 
     protected override void OnDisable() => AllEventFinishEvent(true);
 
-    private TweenBase?[] Tweens() => [PosTween, ScaleTween, RotTween, AlphaTween];
+    private static void Halt(TweenBase? tween)
+    {
+        if (tween == null) return;
+        tween.StopTween();
+        tween.Enabled = false;
+    }
 
     private TweenBase? TweenOf(TweenDefine.E_TWEEN_TYPE type) => type switch
     {

@@ -2,7 +2,7 @@
 /// A tween component of one value kind: builds the value tween record for a run, sets the start of the run on the
 /// object at once, and hands the record to its runner.
 /// </summary>
-public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord : ITweenValue
+public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord : ITweenValue, ITweenRange<TValue>
 {
     public readonly TweenRunner<TRecord> Runner = new();
 
@@ -14,6 +14,11 @@ public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord 
 
     private bool _started;
 
+    // The records of the forward and the backward run, and the listeners, made once and used for every run: the
+    // board's blocks fall and bounce all through a round.
+    private TRecord? _forward, _backward;
+    private Action? _pingPongFinish, _restart;
+
     // Set once a run was asked for before the component's first frame, so that its start does not begin it again.
     private bool _ranBeforeStart;
 
@@ -22,7 +27,7 @@ public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord 
     /// <summary>Whether the component begins its forward run by itself when it starts.</summary>
     protected virtual bool StartsByItself => true;
 
-    /// <summary>A record from <paramref name="from"/> to <paramref name="to"/> whose change listener applies values to the object.</summary>
+    /// <summary>A record from <paramref name="from"/> to <paramref name="to"/> whose change listener applies values to the object (made once per direction).</summary>
     protected abstract TRecord CreateTween(TValue from, TValue to);
 
     /// <summary>Sets the driven value on the object now.</summary>
@@ -30,8 +35,8 @@ public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord 
 
     public override void StartCallback()
     {
-        var tween = Prepare(CurValue, TargetValue);
-        if (Type == TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG) tween.AddOnFinishCallback(PingPongFinish);
+        var tween = Prepare(ref _forward, CurValue, TargetValue);
+        if (Type == TweenDefine.E_TWEEN_ANI_TYPE.PINGPONG) tween.AddOnFinishCallback(_pingPongFinish ??= PingPongFinish);
         else if (FinishCallback != null) tween.AddOnFinishCallback(FinishCallback);
         Apply(CurValue);
         Runner.StartTween(tween);
@@ -39,18 +44,19 @@ public abstract class TweenComponent<TValue, TRecord> : TweenBase where TRecord 
 
     public override void PingPongFinish()
     {
-        var tween = Prepare(TargetValue, CurValue);
-        tween.AddOnFinishCallback(StartCallback);
+        var tween = Prepare(ref _backward, TargetValue, CurValue);
+        tween.AddOnFinishCallback(_restart ??= StartCallback);
         Apply(TargetValue);
         Runner.StartTween(tween);
     }
 
     public override void StopTween() => Runner.StopTween();
 
-    private TRecord Prepare(TValue from, TValue to)
+    private TRecord Prepare(ref TRecord? record, TValue from, TValue to)
     {
         if (!_started) _ranBeforeStart = true;
-        var tween = CreateTween(from, to);
+        var tween = record ??= CreateTween(from, to);
+        tween.SetRange(from, to);
         tween.duration = Duration;
         tween.ignoreTimeScale = IgnoreTimeScaleValue;
         tween.Curve = Curve;

@@ -4,7 +4,7 @@ using Orvanel.Engine;
 /// A value tween record: from <see cref="StartValue"/> to <see cref="TargetValue"/> over a duration, shaped by a
 /// curve, reporting each value to its one change listener and its end to a finish holder.
 /// </summary>
-public abstract class ValueTween<TValue, TApplied> : ITweenValue
+public abstract class ValueTween<TValue, TApplied> : ITweenValue, ITweenRange<TValue>
 {
     public bool m_IgnoreTimeScale;
     public float m_Duration;
@@ -13,6 +13,9 @@ public abstract class ValueTween<TValue, TApplied> : ITweenValue
     public AnimationCurve? m_Curve;
     public Action<TApplied>? m_Target;
     public FinishCallback? m_Finish;
+
+    // The holder of a listener given by itself, kept so a record used again makes none.
+    private FinishCallback? _ownFinish;
 
     public bool ignoreTimeScale
     {
@@ -49,13 +52,22 @@ public abstract class ValueTween<TValue, TApplied> : ITweenValue
     /// <summary>Makes <paramref name="callback"/> the only listener of this record's own finish holder.</summary>
     public void AddOnFinishCallback(Action callback)
     {
-        m_Finish ??= new FinishCallback();
-        m_Finish.RemoveAllListeners();
-        m_Finish.AddListener(callback);
+        _ownFinish ??= new FinishCallback();
+        _ownFinish.RemoveAllListeners();
+        _ownFinish.AddListener(callback);
+        m_Finish = _ownFinish;
     }
 
     /// <summary>Reports the end to the given holder itself (a new empty one when none is given).</summary>
     public void AddOnFinishCallback(FinishCallback? FinValue) => m_Finish = FinValue ?? new FinishCallback();
 
     public void Finished() => m_Finish?.Invoke();
+
+    /// <summary>Sets the run's ends for a record used again, with no finish listener yet.</summary>
+    public void SetRange(TValue from, TValue to)
+    {
+        StartValue = from;
+        TargetValue = to;
+        m_Finish = null;
+    }
 }

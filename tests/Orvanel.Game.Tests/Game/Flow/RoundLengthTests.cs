@@ -25,6 +25,20 @@ public class RoundLengthTests
         Assert.Equal(feverGauge, GameManager.Instance.FeverChecker);
     }
 
+    /// <summary>The time text is written only when the whole seconds change, and always shows the seconds left.</summary>
+    [Theory]
+    [InlineData(0.5f, "60")]
+    [InlineData(1.02f, "59")]
+    [InlineData(10.5f, "50")]
+    [InlineData(59.5f, "1")]
+    public void The_time_text_shows_the_whole_seconds_left(float running, string shown)
+    {
+        using var round = new RoundHost();
+        round.Host.StepSeconds(running - round.Hud.GameTime);
+        Assert.Equal(round.Hud.Clock.ShownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), round.Hud.TimeText!.Value);
+        Assert.Equal(shown, round.Hud.TimeText.Value);
+    }
+
     [Fact]
     public void Paused_presentation_and_unfocused_time_does_not_count_and_the_time_runs_out_after_the_round_length_of_running_time()
     {

@@ -22,6 +22,12 @@ public class RoundScreensTests
     {
         Assert.Equal(hud, RoundText.Amount(value));
         Assert.Equal(elsewhere, RoundText.AmountOrZero(value));
+        // Written into a text without a string, the amounts read the same.
+        var text = new Orvanel.Engine.Node("amount").AddComponent<Orvanel.Engine.Text>();
+        RoundText.ShowAmount(text, value);
+        Assert.Equal(hud, text.Value);
+        RoundText.ShowAmount(text, value, "+ ", orZero: true);
+        Assert.Equal("+ " + elsewhere, text.Value);
     }
 
     [Fact]
@@ -86,6 +92,7 @@ public class RoundScreensTests
         hud.SetScore(2500);
         round.Host.StepSeconds(0.2f);
         double midway = hud.PastScore;
+        Assert.Equal(RoundText.Amount(midway), hud.ScoreText.Value);
         round.Host.StepSeconds(1f);
 
         Assert.InRange(midway, 1, 2499);
