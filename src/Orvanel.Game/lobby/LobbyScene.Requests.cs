@@ -350,18 +350,28 @@ public sealed partial class LobbyScene
     }
 
     /// <summary>Energy and the time to the next point, from the server; no overlay. Nothing to do at 8 or more.</summary>
-    public void UpdateShine(MessageData? _)
+    public void UpdateShine(MessageData? _) => SyncShine(null);
+
+    /// <summary>The energy sync; <paramref name="then"/> runs once the answer is shown, or at once when none is asked.</summary>
+    private void SyncShine(Action? then)
     {
-        if (UserData.Instance.UserShine > LobbyUI_TextManager.ShineCap - 1) return;
+        if (UserData.Instance.UserShine > LobbyUI_TextManager.ShineCap - 1)
+        {
+            then?.Invoke();
+            return;
+        }
         RQ_Manager.Instance.RQ_Shine_SYNC(reply =>
         {
             var answer = LobbyAnswer.Read<ShineAnswer>(reply.RS_Data);
-            if (answer == null) return;
-            var user = UserData.Instance;
-            user.UserShine = answer.SHINE;
-            user.UserShineReCharge = answer.RECHARGE;
-            user.RefreshShine = false;
-            TextUIGroup?.RefreshFactorData();
+            if (answer != null)
+            {
+                var user = UserData.Instance;
+                user.UserShine = answer.SHINE;
+                user.UserShineReCharge = answer.RECHARGE;
+                user.RefreshShine = false;
+                TextUIGroup?.RefreshFactorData();
+            }
+            then?.Invoke();
         });
     }
 
