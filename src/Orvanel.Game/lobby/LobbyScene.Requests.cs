@@ -143,7 +143,7 @@ public sealed partial class LobbyScene
             user.DayRewardValue = 1;
             var rewards = DailyRewardRow.Rewards(GameTableManager.Instance.DayRewardTableList, user.DayCount);
             // The server paid exactly the row of the day; the totals shown follow until the next sign-in reads them.
-            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) AddTotal(reward.ItemID, reward.Value);
+            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) UserData.Instance.AddCurrency(reward.ItemID, reward.Value);
             TextUIGroup?.RefreshFactorData();
             if (rewards.Count > 0)
             {
@@ -422,17 +422,6 @@ public sealed partial class LobbyScene
             case ItemIds.Coins: old = user.UserCoin; user.UserCoin = total; return old;
             case ItemIds.Gems: old = user.UserCash; user.UserCash = total; return old;
             default: return 0;
-        }
-    }
-
-    private static void AddTotal(int itemId, int amount)
-    {
-        var user = UserData.Instance;
-        switch (itemId)
-        {
-            case ItemIds.Energy: user.UserShine += amount; break;
-            case ItemIds.Coins: user.UserCoin += amount; break;
-            case ItemIds.Gems: user.UserCash += amount; break;
         }
     }
 }
