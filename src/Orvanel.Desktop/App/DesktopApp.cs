@@ -43,16 +43,19 @@ public static class DesktopApp
         using var signals = ShutdownSignals.Listen();
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
         if (ShutdownSignals.IsRequested) return 0;
+        // Without --scene the bot walks the whole way: title, sign-in, lobby, a round and back to the lobby.
+        bool fullWalk = options.Bot && options.Scene == null;
         void Prepare()
         {
+            StartupTimes.Watch();
             DesktopScenes.RegisterAll(options);
-            if (options.Bot) BotPlayer.Attach();
+            if (options.Bot) BotPlayer.Attach(fullWalk ? new LobbyWalk() : null);
         }
         // A headless title run is the patch alone: it ends with the patch's summary line or its error.
         TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;
         if (options.Headless)
         {
-            int code = HeadlessRunner.Run(scene, options.AfterSeconds, Prepare);
+            int code = HeadlessRunner.Run(scene, options.AfterSeconds, Prepare, fullWalk);
             return code != 0 ? code : TitleScene.ExitCode;
         }
 

@@ -9,8 +9,9 @@ namespace Orvanel.Desktop.Bot;
 /// every block rests in its cell, no presentation or menu holds the round and the window has focus, keeps at least
 /// <see cref="MinTapInterval"/> of real time between two taps, and presses the skill button when the HUD shows the
 /// skill as ready. Once the time is up it presses the buttons that move the round on to its result
-/// (<see cref="ContinueButton"/>). It lives on a node that survives scene loads, so it follows the player from scene
-/// to scene.
+/// (<see cref="ContinueButton"/>). With a <see cref="LobbyWalk"/> it also walks the screens around the round: title,
+/// terms, sign-in, lobby, the play button, and from the result back to the lobby. It lives on a node that survives
+/// scene loads, so it follows the player from scene to scene.
 /// </summary>
 public sealed class BotPlayer : Component
 {
@@ -21,6 +22,7 @@ public sealed class BotPlayer : Component
 
     private readonly TapChoice _choice = new();
     private BoardSnapshot? _snapshot;
+    private LobbyWalk? _walk;
     private GameScene? _board;
     private float _interval = 0.3f;
     private double _lastTap = double.NegativeInfinity;
@@ -40,11 +42,16 @@ public sealed class BotPlayer : Component
     /// <summary>Presses of the buttons that move a finished round on (<see cref="ContinueButton"/>).</summary>
     public int ContinuePresses { get; private set; }
 
-    /// <summary>Puts a bot on a node of its own that survives scene loads.</summary>
-    public static BotPlayer Attach()
+    /// <summary>Presses of the controls on the way to and from the round (<see cref="LobbyWalk"/>).</summary>
+    public int WalkPresses { get; private set; }
+
+    /// <summary>Puts a bot on a node of its own that survives scene loads; <paramref name="walk"/> takes it around the round too.</summary>
+    public static BotPlayer Attach(LobbyWalk? walk = null)
     {
         var node = SceneManager.Persistent.Add(NodeName);
-        return node.AddComponent<BotPlayer>();
+        var bot = node.AddComponent<BotPlayer>();
+        bot._walk = walk;
+        return bot;
     }
 
     protected override void Update()
@@ -56,6 +63,13 @@ public sealed class BotPlayer : Component
         {
             next.Press();
             ContinuePresses++;
+            Tapped();
+            return;
+        }
+        if (_walk?.NextTap() is { } control)
+        {
+            Input.Tap(control);
+            WalkPresses++;
             Tapped();
             return;
         }
@@ -83,7 +97,7 @@ public sealed class BotPlayer : Component
     }
 
     protected override void OnDestroy() =>
-        Log.Info($"Bot: {Taps} taps, {SkillPresses} of them on the skill button, {ContinuePresses} on buttons after the round");
+        Log.Info($"Bot: {Taps} taps, {SkillPresses} of them on the skill button, {ContinuePresses} on buttons after the round, {WalkPresses} on the way to and from it");
 
     private void Tapped()
     {

@@ -9,18 +9,22 @@ namespace Orvanel.Desktop.Hosting;
 /// paced to real time so that timers, requests and their answers keep the proportions they have in the window.
 /// Nothing is drawn and no text is shaped. Ends when the game quits or after <c>after</c> seconds. When a round's
 /// result screen opens (<see cref="RoundReport.Shown"/>) its summary line is printed on standard output, once, and
-/// the run ends with code 0; a failure recorded in <see cref="ExitStatus"/> ends it with that code.
+/// the run ends with code 0; a failure recorded in <see cref="ExitStatus"/> ends it with that code. A run of the
+/// whole walk (<c>fullWalk</c>) instead prints the lobby's balances once the lobby is back from the round
+/// (<see cref="LobbySummaryPrinter"/>) and ends there.
 /// </summary>
 internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(string scene, double? afterSeconds, Action registerScenes)
+    public static int Run(string scene, double? afterSeconds, Action registerScenes, bool fullWalk = false)
     {
         var timer = new FrameTimer();
         using var host = new HeadlessHost(FrameTime);
         ExitStatus.Reset();
-        using var summary = new RoundSummaryPrinter(Console.Out, quitAfter: true);
+        using IDisposable summary = fullWalk
+            ? new LobbySummaryPrinter(Console.Out, quitAfter: true)
+            : new RoundSummaryPrinter(Console.Out, quitAfter: true);
         registerScenes();
         SceneManager.LoadScene(scene);
         var clock = Stopwatch.StartNew();

@@ -191,6 +191,8 @@ public partial class GameScene
             return;
         }
         Outcome.MissionReward = (item, count);
+        // The server paid the reward with its answer: the balances the lobby shows next include it.
+        UserData.Instance.AddCurrency(item, count);
         var screen = GameUI?.GameMissionUI;
         if (screen == null)
         {

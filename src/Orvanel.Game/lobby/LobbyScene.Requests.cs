@@ -143,7 +143,7 @@ public sealed partial class LobbyScene
             user.DayRewardValue = 1;
             var rewards = DailyRewardRow.Rewards(GameTableManager.Instance.DayRewardTableList, user.DayCount);
             // The server paid exactly the row of the day; the totals shown follow until the next sign-in reads them.
-            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) AddTotal(reward.ItemID, reward.Value);
+            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) UserData.Instance.AddCurrency(reward.ItemID, reward.Value);
             TextUIGroup?.RefreshFactorData();
             if (rewards.Count > 0)
             {
@@ -350,18 +350,28 @@ public sealed partial class LobbyScene
     }
 
     /// <summary>Energy and the time to the next point, from the server; no overlay. Nothing to do at 8 or more.</summary>
-    public void UpdateShine(MessageData? _)
+    public void UpdateShine(MessageData? _) => SyncShine(null);
+
+    /// <summary>The energy sync; <paramref name="then"/> runs once the answer is shown, or at once when none is asked.</summary>
+    private void SyncShine(Action? then)
     {
-        if (UserData.Instance.UserShine > LobbyUI_TextManager.ShineCap - 1) return;
+        if (UserData.Instance.UserShine > LobbyUI_TextManager.ShineCap - 1)
+        {
+            then?.Invoke();
+            return;
+        }
         RQ_Manager.Instance.RQ_Shine_SYNC(reply =>
         {
             var answer = LobbyAnswer.Read<ShineAnswer>(reply.RS_Data);
-            if (answer == null) return;
-            var user = UserData.Instance;
-            user.UserShine = answer.SHINE;
-            user.UserShineReCharge = answer.RECHARGE;
-            user.RefreshShine = false;
-            TextUIGroup?.RefreshFactorData();
+            if (answer != null)
+            {
+                var user = UserData.Instance;
+                user.UserShine = answer.SHINE;
+                user.UserShineReCharge = answer.RECHARGE;
+                user.RefreshShine = false;
+                TextUIGroup?.RefreshFactorData();
+            }
+            then?.Invoke();
         });
     }
 
@@ -412,17 +422,6 @@ public sealed partial class LobbyScene
             case ItemIds.Coins: old = user.UserCoin; user.UserCoin = total; return old;
             case ItemIds.Gems: old = user.UserCash; user.UserCash = total; return old;
             default: return 0;
-        }
-    }
-
-    private static void AddTotal(int itemId, int amount)
-    {
-        var user = UserData.Instance;
-        switch (itemId)
-        {
-            case ItemIds.Energy: user.UserShine += amount; break;
-            case ItemIds.Coins: user.UserCoin += amount; break;
-            case ItemIds.Gems: user.UserCash += amount; break;
         }
     }
 }

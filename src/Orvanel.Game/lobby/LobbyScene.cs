@@ -34,6 +34,12 @@ public sealed partial class LobbyScene : Component
 
     public bool IsLoading => LoadingGroup is { ActiveSelf: true };
 
+    /// <summary>
+    /// Raised once the lobby, back from a round, shows the player's balances as the server last answered them (after
+    /// the energy sync it asks for, if any).
+    /// </summary>
+    public static event Action<LobbyBalances>? ShownAfterRound;
+
     protected override void Awake()
     {
         InitMessageHandler();
@@ -71,9 +77,12 @@ public sealed partial class LobbyScene : Component
         SwitchGameState(next);
         manager.InGameLobbyChangeState = E_STATE.LOBBY_STATE;
         TextUIGroup?.RefreshFactorData();
-        if (UserData.Instance.UserShineReCharge > 0) UpdateShine(null);
+        if (UserData.Instance.UserShineReCharge > 0) SyncShine(ReportShownAfterRound);
+        else ReportShownAfterRound();
         BackgroundMusic.Play("bgm_01");
     }
+
+    private void ReportShownAfterRound() => ShownAfterRound?.Invoke(LobbyBalances.Of(UserData.Instance));
 
     protected override void Update()
     {

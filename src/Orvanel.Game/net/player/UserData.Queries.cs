@@ -12,4 +12,15 @@ public partial class UserData
     public int GetMenuItemData(MENU_ITEM_TYPE Type) => SelectMenuItemList.Contains((int)Type) ? (int)Type : 0;
 
     public void MenuItemClear() => SelectMenuItemList.Clear();
+
+    /// <summary>Adds a paid amount of a currency item (energy, coins, gems) to the balance; other items are not counted here.</summary>
+    public void AddCurrency(int itemId, int amount)
+    {
+        switch (itemId)
+        {
+            case ItemIds.Energy: UserShine += amount; break;
+            case ItemIds.Coins: UserCoin += amount; break;
+            case ItemIds.Gems: UserCash += amount; break;
+        }
+    }
 }

@@ -69,6 +69,22 @@ public sealed class RoundEndChainTests : IDisposable
         Assert.False(Scene.LoadingGroupUI!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(ItemIds.Coins, 1043, 20, 5)]
+    [InlineData(ItemIds.Gems, 1040, 23, 5)]
+    [InlineData(ItemIds.Energy, 1040, 20, 8)]
+    public void A_reached_mission_adds_what_the_server_paid_to_the_balances(int item, int coins, int gems, int energy)
+    {
+        var user = UserData.Instance;
+        user.UserCash = 20;
+        _client.Server.AnswerEnvelope("SET_MISSION", 1, $$"""{"ITEM_ID":{{item}},"COUNT":3,"DATA":[1,0,0]}""");
+
+        EndRound(400, 60);
+        WaitFor(() => Scene.Outcome.MissionReward.Item == item, "the mission answer was not read");
+
+        Assert.Equal((coins, gems, energy), (user.UserCoin, user.UserCash, user.UserShine));
+    }
+
     [Fact]
     public void A_new_best_goes_to_the_server_and_the_result_shows_the_best_it_keeps()
     {

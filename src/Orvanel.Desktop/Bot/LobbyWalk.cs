@@ -1,0 +1,84 @@
+using Orvanel.Desktop.Hosting;
+using Orvanel.Engine;
+
+namespace Orvanel.Desktop.Bot;
+
+/// <summary>
+/// The automatic player's way around the round: from the title through the terms (both boxes ticked, then "agree
+/// and start"), the guest sign-in and the play control into the lobby, the lobby's play button into a round, and the
+/// result screen's lobby button back. It finds each control by the name its screen gives it, only while it is shown
+/// and can be pressed, and says where to tap; the tap itself goes through the real input path like a person's.
+/// One-button notices (rewards, "coming soon") are closed with their OK. After <see cref="Rounds"/> rounds it stays
+/// in the lobby.
+/// </summary>
+public sealed class LobbyWalk
+{
+    /// <summary>The controls the walk presses, first match first: a notice before what it covers.</summary>
+    public static readonly IReadOnlyList<string> Steps =
+    [
+        "OneBtnGroup/OkButton",
+        "AgreeGroup/Toggle",
+        "AgreeGroup/AgreeGameStart",
+        "LoginGroup/GuestButton",
+        "PlayGroup/PlayButton",
+        "LobbyUIState/ReadyButton",
+        "ResultUI/MainBtn",
+    ];
+
+    private const string ReadyStep = "LobbyUIState/ReadyButton";
+
+    private Scene? _lastRoundScene;
+
+    /// <summary>Rounds to play before staying in the lobby.</summary>
+    public int Rounds { get; init; } = 1;
+
+    public int RoundsStarted { get; private set; }
+
+    /// <summary>The canvas position of the next control to press, or null when there is none to press now.</summary>
+    public System.Numerics.Vector2? NextTap()
+    {
+        CountRound();
+        if (SceneManager.FindObjectOfType<LobbyScene>() is { IsLoading: true }) return null;
+        foreach (var step in Steps)
+        {
+            if (step == ReadyStep && RoundsStarted >= Rounds) continue;
+            if (FindPressable(step) is { } node)
+            {
+                if (step == ReadyStep) StartupTimes.Mark("lobby screen");
+                return node.WorldPosition;
+            }
+        }
+        return null;
+    }
+
+    private void CountRound()
+    {
+        var active = SceneManager.Active;
+        if (active == _lastRoundScene || active.Name != LobbyScene.GameSceneName) return;
+        _lastRoundScene = active;
+        RoundsStarted++;
+    }
+
+    /// <summary>A shown, pressable node named by the step's last part under a node named by its first part.</summary>
+    public static Node? FindPressable(string step)
+    {
+        int slash = step.IndexOf('/');
+        var parent = step[..slash];
+        var name = step[(slash + 1)..];
+        return SceneNodes.FindActive((parent, name), static (node, wanted) =>
+            node.Name == wanted.name && HasAncestor(node, wanted.parent) && IsPressable(node));
+    }
+
+    private static bool HasAncestor(Node node, string name)
+    {
+        for (var up = node.Parent; up != null; up = up.Parent)
+            if (up.Name == name) return true;
+        return false;
+    }
+
+    private static bool IsPressable(Node node)
+    {
+        if (node.GetComponent<Toggle>() is { } toggle) return toggle is { IsActiveAndEnabled: true, Interactable: true, IsOn: false };
+        return node.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true };
+    }
+}
