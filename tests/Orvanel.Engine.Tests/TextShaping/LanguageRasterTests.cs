@@ -94,6 +94,17 @@ public sealed class LanguageRasterTests(ShapingFixture fixture)
     }
 
     [Theory]
+    [InlineData("3 วันก่อนจบซีซั่น")]
+    [InlineData("12:30 เหลือเวลา")]
+    [InlineData("100 बुलबुले")]
+    [InlineData("5 버블")]
+    public void Digits_before_the_first_letter_are_drawn_by_a_face_that_has_them(string text)
+    {
+        foreach (bool bold in new[] { false, true })
+            Assert.All(fixture.Layout(text, bold: bold).Glyphs, g => Assert.NotEqual(0, g.GlyphId));
+    }
+
+    [Theory]
     [InlineData("Score:\t100")]
     [InlineData("버블\u200B터뜨려")]
     [InlineData("ตัว\u200Bหนา")]

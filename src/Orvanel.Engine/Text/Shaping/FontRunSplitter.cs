@@ -43,8 +43,16 @@ public static class FontRunSplitter
 
             if (current == null)
             {
-                current = face;
                 runStart = pendingStart >= 0 ? pendingStart : i;
+                // The digits and signs before the first letter join its face when it has them all (a Thai face
+                // may have no Latin digits); otherwise they keep a run of their own in a face that draws them.
+                if (pendingStart >= 0 && !CoversAll(face, text, pendingStart, i)
+                    && CommonFace(fonts, font.Bold, latinFamily, text, pendingStart, i) is { } common)
+                {
+                    into.Add(new FontRun(pendingStart, i - pendingStart, common));
+                    runStart = i;
+                }
+                current = face;
                 pendingStart = -1;
             }
             else if (face != current)
@@ -72,6 +80,21 @@ public static class FontRunSplitter
 
     private static bool IsDefaultIgnorable(int cp) =>
         cp is 0x00AD or (>= 0x200B and <= 0x200F) or (>= 0x2060 and <= 0x206F) or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF;
+
+    private static bool CoversAll(FontFace face, string text, int start, int end)
+    {
+        for (int i = start; i < end; i += Rune.GetRuneAt(text, i).Utf16SequenceLength)
+            if (!Covers(face, Rune.GetRuneAt(text, i).Value)) return false;
+        return true;
+    }
+
+    // The Latin face when it draws every character of the span, else the first fallback face that draws its first.
+    private static FontFace? CommonFace(FontSet fonts, bool bold, string? latinFamily, string text, int start, int end)
+    {
+        var latin = fonts.FaceFor(FontScript.Latin, bold, latinFamily);
+        if (latin != null && CoversAll(latin, text, start, end)) return latin;
+        return FallbackFor(fonts, bold, Rune.GetRuneAt(text, start).Value) ?? latin;
+    }
 
     private static FontFace? FallbackFor(FontSet fonts, bool bold, int cp)
     {
