@@ -12,7 +12,7 @@ public sealed partial class ReadyUIState
 
     public static ReadyUIState Build(Node parent, LobbyUI_TextManager texts)
     {
-        var node = Panel(parent, NodeName, new Vector2(0, -40), new Vector2(660, 1040), LobbyPalette.Panel, 30).Node;
+        var node = Panel(parent, NodeName, new Vector2(0, -90), new Vector2(660, 1040), LobbyPalette.Panel, 30).Node;
         var ui = node.AddComponent<ReadyUIState>();
         ui.TextData = texts;
 
