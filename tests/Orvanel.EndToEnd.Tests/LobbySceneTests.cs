@@ -44,6 +44,8 @@ public class LobbySceneTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(energy > 0);
 
         EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        Wait(() => Lobby.GameReadyUI!.ActiveSelf, "the ready screen");
+        Lobby.GameReadyUI!.GetComponent<ReadyUIState>()!.GameReadyBtn!.Button.Click();
         Wait(() => SceneManager.Active.Name == LobbyScene.GameSceneName, "the round's scene");
 
         Assert.Equal(energy - 1, UserData.Instance.UserShine);

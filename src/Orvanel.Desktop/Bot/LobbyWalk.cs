@@ -5,7 +5,7 @@ namespace Orvanel.Desktop.Bot;
 
 /// <summary>
 /// The automatic player's way around the round: from the title through the terms (both boxes ticked, then "agree
-/// and start"), the guest sign-in and the play control into the lobby, the lobby's play button into a round, and the
+/// and start"), the guest sign-in and the play control into the lobby, the lobby's play button to the ready screen, its start button (no boosts) into a round, and the
 /// result screen's lobby button back. It finds each control by the name its screen gives it, only while it is shown
 /// and can be pressed, and says where to tap; the tap itself goes through the real input path like a person's.
 /// One-button notices (rewards, "coming soon") are closed with their OK. After <see cref="Rounds"/> rounds it stays
@@ -22,10 +22,12 @@ public sealed class LobbyWalk
         "LoginGroup/GuestButton",
         "PlayGroup/PlayButton",
         "LobbyUIState/ReadyButton",
+        StartStep,
         "ResultUI/MainBtn",
     ];
 
     private const string ReadyStep = "LobbyUIState/ReadyButton";
+    private const string StartStep = ReadyUIState.NodeName + "/" + ReadyUIState.StartName;
 
     private Scene? _lastRoundScene;
 
@@ -41,7 +43,7 @@ public sealed class LobbyWalk
         if (SceneManager.FindObjectOfType<LobbyScene>() is { IsLoading: true }) return null;
         foreach (var step in Steps)
         {
-            if (step == ReadyStep && RoundsStarted >= Rounds) continue;
+            if ((step is ReadyStep or StartStep) && RoundsStarted >= Rounds) continue;
             if (FindPressable(step) is { } node)
             {
                 if (step == ReadyStep) StartupTimes.Mark("lobby screen");

@@ -65,7 +65,7 @@ public sealed partial class LobbyScene
 
     private void OnSwitchShopEvent(MessageData message) => SwitchOrComing(E_STATE.SHOP_STATE, message);
 
-    /// <summary>The ready screen; until it is built the play entry starts a round without boosts.</summary>
+    /// <summary>The ready screen; a lobby built without one starts a round without boosts.</summary>
     private void OnSwitchReadyEvent(MessageData message)
     {
         if (GameReadyUI != null)
@@ -101,6 +101,7 @@ public sealed partial class LobbyScene
         GameLobbyUI?.ChangeLangauge();
         GamePopUpUI?.ChangeLangauge();
         GameTitleUI?.ChangeLangauge();
+        ReadyScreen?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 

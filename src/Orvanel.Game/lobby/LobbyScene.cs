@@ -18,6 +18,7 @@ public sealed partial class LobbyScene : Component
     public LobbyUIState? GameLobbyUI;
     /// <summary>Screens of the shop, character and ready states; null while those screens are not built.</summary>
     public Node? GameShopUI, GameCharUI, GameReadyUI;
+    private ReadyUIState? ReadyScreen => GameReadyUI?.GetComponent<ReadyUIState>();
     public LobbyUI_TextManager? TextUIGroup;
     public Node? FacterGroup;
     public Node? OptionBtn, DayRewardBtn;
@@ -71,7 +72,7 @@ public sealed partial class LobbyScene : Component
         var next = manager.InGameLobbyChangeState;
         if (next == E_STATE.READY_STATE && GameReadyUI == null)
         {
-            // Until the ready screen exists, its way back from a round is the lobby.
+            // Without a ready screen, its way back from a round is the lobby.
             next = E_STATE.LOBBY_STATE;
         }
         SwitchGameState(next);
@@ -171,8 +172,11 @@ public sealed partial class LobbyScene : Component
                 break;
             case E_STATE.SHOP_STATE:
             case E_STATE.CHAR_SHOP_STATE:
-            case E_STATE.READY_STATE:
                 ScreenOf(State)?.SetActive(true);
+                break;
+            case E_STATE.READY_STATE:
+                GameReadyUI?.SetActive(true);
+                ReadyScreen?.InitMenuList();
                 break;
         }
         AddStepList(State);

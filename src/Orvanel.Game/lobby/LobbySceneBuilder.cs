@@ -26,6 +26,7 @@ public static class LobbySceneBuilder
         lobby.TextUIGroup = texts;
         lobby.GameTitleUI = TitleUI.Build(screens, lobby);
         lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
+        lobby.GameReadyUI = ReadyUIState.Build(screens, texts).Node;
         BuildFrame(root, lobby, texts);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;

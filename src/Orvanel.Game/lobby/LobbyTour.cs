@@ -76,6 +76,14 @@ public sealed class LobbyTour : Component
         }
         bus.DispathMessage(M.E_CHANG_LANGUAGE, 2);
 
+        // The ready screen with a boost chosen; it is left with back and the boost undone.
+        bus.DispathMessage(M.E_SWITCH_READY);
+        var ready = lobby.GameReadyUI!.GetComponent<ReadyUIState>()!;
+        ready.MenuItemList[0].ClickToggle!.Click();
+        yield return Shot("GameReadyUI");
+        ready.MenuItemList[0].ClickToggle!.Click();
+        bus.DispathMessage(M.E_BACK_EVENT);
+
         yield return Notice(() => bus.DispathMessage(M.E_SWITCH_SHOP), "PopUpUI_Coming");
         yield return Notice(() => bus.DispathMessage(M.E_GAME_EXIT), "PopUpUI_Exit");
         // The keyboard's focus frame on the lobby's buttons.

@@ -18,7 +18,7 @@ public class LobbyRequestTests
         using var lobby = InLobby();
         lobby.Server.AnswerEnvelope("START_GAME", 1, """{"COIN":480,"CASH":20,"SHINE":4,"RECHARGE":590.5}""");
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Until(() => SceneManager.PendingScene == LobbyScene.GameSceneName || SceneManager.Active.Name == LobbyScene.GameSceneName, "the round's scene");
 
         var start = lobby.Server.Seen.Single(r => r.Procedure == "START_GAME");
@@ -36,7 +36,7 @@ public class LobbyRequestTests
         lobby.Open();
         lobby.EnterLobby();
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Host.For(0.3);
 
         Assert.DoesNotContain("START_GAME", lobby.Server.Procedures);
@@ -48,7 +48,7 @@ public class LobbyRequestTests
     {
         using var lobby = InLobby(shine: 0, recharge: 0);
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Host.Step();
 
         Assert.DoesNotContain("START_GAME", lobby.Server.Procedures);
@@ -62,7 +62,7 @@ public class LobbyRequestTests
         using var lobby = InLobby();
         lobby.Server.AnswerEnvelope("START_GAME", 2, null, "ERR_REFUSED");
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Until(() => lobby.PopUp.IsShown, "the refusal notice");
 
         Assert.False(lobby.Lobby.IsLoading);
@@ -85,7 +85,7 @@ public class LobbyRequestTests
             : lobby.Server.Envelope(1, """{"COIN":500,"CASH":20,"SHINE":4,"RECHARGE":600}""")));
         int handshakes = lobby.Count("C_CONNECT_AUTH");
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Until(() => SceneManager.PendingScene == LobbyScene.GameSceneName || SceneManager.Active.Name == LobbyScene.GameSceneName, "the round's scene");
 
         Assert.Equal(handshakes + 1, lobby.Count("C_CONNECT_AUTH"));
@@ -102,7 +102,7 @@ public class LobbyRequestTests
         using var lobby = InLobby();
         lobby.Server.Answer("START_GAME", _ => (500, ""));
 
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        lobby.PressPlayThenStart();
         lobby.Until(() => lobby.PopUp.IsShown, "the network notice");
         Assert.False(lobby.Lobby.IsLoading);
         Assert.Equal(LobbyText.Get(LobbyTextKeys.NetworkRetry), lobby.PopUp.Discript!.Value);

@@ -6,9 +6,8 @@ public class LobbyReturnTests
 {
     [Theory]
     [InlineData(E_STATE.LOBBY_STATE)]
-    // Until the ready screen exists, its way back from a round is the lobby itself.
     [InlineData(E_STATE.READY_STATE)]
-    public void A_return_from_a_round_opens_the_lobby_with_its_board_and_no_sign_in(E_STATE asked)
+    public void A_return_from_a_round_opens_the_screen_it_asked_for_and_no_sign_in(E_STATE asked)
     {
         using var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
         UserData.Instance.UserID = LobbyUnderTest.GuestId;
@@ -16,9 +15,11 @@ public class LobbyReturnTests
         GameManager.Instance.InGameLobbyChangeState = asked;
 
         lobby.Open();
-        lobby.Until(() => lobby.Server.Procedures.Contains("Get_RANK") && !lobby.Lobby.IsLoading, "the board");
+        lobby.Until(() => lobby.Lobby.GameCurState == asked && !lobby.Lobby.IsLoading
+            && (asked != E_STATE.LOBBY_STATE || lobby.Server.Procedures.Contains("Get_RANK")), "the screen asked for");
 
-        Assert.Equal(E_STATE.LOBBY_STATE, lobby.Lobby.GameCurState);
+        var shown = asked == E_STATE.READY_STATE ? lobby.Lobby.GameReadyUI! : lobby.Lobby.GameLobbyUI!.Node;
+        Assert.True(shown.ActiveSelf);
         Assert.Equal(E_STATE.LOBBY_STATE, GameManager.Instance.InGameLobbyChangeState);
         Assert.False(lobby.Title.Node.ActiveSelf);
         Assert.DoesNotContain("USER_INFO", lobby.Server.Procedures);

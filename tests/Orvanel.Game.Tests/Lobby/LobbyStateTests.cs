@@ -77,7 +77,7 @@ public class LobbyStateTests : IDisposable
     public void Back_while_a_request_runs_offers_the_exit_and_cancelling_it_keeps_the_cover()
     {
         _lobby.Server.Answer("START_GAME", _ => { Thread.Sleep(3000); return (500, ""); });
-        Post(M.E_SWITCH_READY);
+        _lobby.PressPlayThenStart();
         Assert.True(Lobby.IsLoading);
 
         Post(M.E_BACK_EVENT);

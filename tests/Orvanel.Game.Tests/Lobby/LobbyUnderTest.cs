@@ -68,6 +68,17 @@ public sealed class LobbyUnderTest : IDisposable
         Until(() => Server.Procedures.Contains("Get_RANK") && !Lobby.IsLoading, "the ranking board");
     }
 
+    public ReadyUIState Ready => Lobby.GameReadyUI!.GetComponent<ReadyUIState>() ?? throw new InvalidOperationException("No ready screen.");
+
+    /// <summary>The lobby's play entry opens the ready screen; its start button is pressed with the boosts chosen so far.</summary>
+    public void PressPlayThenStart()
+    {
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY);
+        Host.Step();
+        Assert.True(Lobby.GameReadyUI!.ActiveSelf, "the ready screen is shown");
+        Ready.GameReadyBtn!.Button.Click();
+    }
+
     public int Count(string procedure) => Server.Procedures.Count(p => p == procedure);
 
     public IEnumerable<E_MESSAGE_TYPE> MessageTypes => Messages.Select(m => m.Type);
