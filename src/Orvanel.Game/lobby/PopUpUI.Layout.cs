@@ -10,12 +10,19 @@ public sealed partial class PopUpUI
     public static PopUpUI Build(Node parent)
     {
         var window = Panel(parent, "PopUpUI", Vector2.Zero, WindowSize, LobbyPalette.Panel, 28);
+        bool framed = LobbyArt.Apply(window, LobbyArt.Find("popup_panel"));
         var popUp = window.Node.AddComponent<PopUpUI>();
         var node = window.Node;
 
         popUp.PopTitle = Label(node, "PopTitle", new Vector2(0, 250), new Vector2(560, 60), 36, LobbyPalette.Ink);
         var line = Panel(node, "Line", new Vector2(0, 212), new Vector2(540, 4), LobbyPalette.BarBack, 0, false);
         line.RaycastTarget = false;
+        if (framed)
+        {
+            // The framed window's header band carries the title; the rule under it would cross the band.
+            popUp.PopTitle.Node.LocalPosition = new Vector3(0, 232, 0);
+            line.Node.SetActive(false);
+        }
 
         popUp.NormalGroup = node.AddChild("NormalGroup");
         popUp.Discript = Label(popUp.NormalGroup, "Discript", new Vector2(0, -60), new Vector2(560, 200), 30, LobbyPalette.Ink, wrap: true);
