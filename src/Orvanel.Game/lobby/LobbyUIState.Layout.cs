@@ -98,7 +98,6 @@ public sealed partial class LobbyUIState
     private static void Offer(Node node, LobbyUIState ui, Vector2 position, Color color, string key, Action onClick, LobbyUI_TextManager texts)
     {
         var button = Button(node, "Ad" + key, position, new Vector2(135, 76), color, onClick, 20);
-        button.Label.Color = LobbyPalette.Ink;
         button.Label.Node.LocalPosition = new Vector3(0, 12, 0);
         button.Label.Size = new Vector2(125, 34);
         var fixedText = button.Label.Node.AddComponent<FixedText>();
@@ -106,7 +105,7 @@ public sealed partial class LobbyUIState
         fixedText.TextTxt = button.Label;
         button.Label.Value = LobbyText.Get(key);
         ui.Labels.Add(fixedText);
-        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, LobbyPalette.Ink);
+        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, button.Label.Color);
         ui.Labels.Add(free.GetComponent<FixedText>()!);
         texts.FontTexts.Add(button.Label);
     }

@@ -37,11 +37,11 @@ public sealed partial class PopUpUI
         popUp.NoItemGroup = popUp.BoxGroup.AddChild("NoItemGroup");
         popUp.NoItemName = Label(popUp.NoItemGroup, "NoItemName", Vector2.Zero, new Vector2(480, 140), 32, LobbyPalette.Ink, wrap: true);
 
-        popUp.CloneData = Panel(node, "CloneData", new Vector2(0, 110), new Vector2(150, 150), LobbyPalette.Neutral, 75, false);
+        popUp.CloneData = Panel(node, "CloneData", new Vector2(0, 100), new Vector2(150, 150), LobbyPalette.Neutral, 75, false);
 
         popUp.EffectGroup = node.AddChild("EffectGroup");
-        popUp.Effect = Panel(popUp.EffectGroup, "Effect", new Vector2(0, 110), new Vector2(200, 200), LobbyPalette.RowMine, 100, false);
-        popUp.E_Item = Panel(popUp.EffectGroup, "E_Item", new Vector2(0, 110), new Vector2(96, 96), LobbyPalette.Neutral, 48, false);
+        popUp.Effect = Panel(popUp.EffectGroup, "Effect", new Vector2(0, 100), new Vector2(180, 180), LobbyPalette.RowMine, 90, false);
+        popUp.E_Item = Panel(popUp.EffectGroup, "E_Item", new Vector2(0, 100), new Vector2(96, 96), LobbyPalette.Neutral, 48, false);
         popUp.E_ItemName = Label(popUp.EffectGroup, "E_ItemName", new Vector2(0, -20), new Vector2(560, 60), 34, LobbyPalette.Ink, wrap: true);
         popUp.E_Discript = Label(popUp.EffectGroup, "E_Discript", new Vector2(0, -100), new Vector2(560, 90), 28, LobbyPalette.Ink, wrap: true);
 

@@ -11,7 +11,7 @@ public sealed partial class TitleUI
         var title = node.AddComponent<TitleUI>();
         title.Lobby = lobby;
 
-        var logo = Label(node, "Logo", new Vector2(0, 430), new Vector2(680, 160), 110, LobbyPalette.InkLight, value: "Orvanel");
+        var logo = Label(node, "Logo", new Vector2(0, 430), new Vector2(680, 160), 110, LobbyPalette.Logo, value: "Orvanel");
         logo.Font = Font.DefaultBold;
         // Four of the cast under the name, each over its stand-in bubble.
         LobbyArt.Apply(Panel(node, "LogoBubbleA", new Vector2(-230, 310), new Vector2(90, 90), LobbyPalette.Gem, 45, false), LobbyArt.Portrait(1001));
