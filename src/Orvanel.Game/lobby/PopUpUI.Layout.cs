@@ -29,7 +29,7 @@ public sealed partial class PopUpUI
         popUp.NoticeGroup = node.AddChild("NoticeGroup");
 
         popUp.BoxGroup = node.AddChild("BoxGroup");
-        popUp.BoxGroup.LocalPosition = new Vector3(0, 110, 0);
+        popUp.BoxGroup.LocalPosition = new Vector3(0, 95, 0);
         Panel(popUp.BoxGroup, "Box", Vector2.Zero, new Vector2(520, 170), LobbyPalette.Row, 20, false);
         popUp.ItemGroup = popUp.BoxGroup.AddChild("ItemGroup");
         popUp.Item = Panel(popUp.ItemGroup, "Item", new Vector2(-170, 0), new Vector2(96, 96), LobbyPalette.Neutral, 48, false);
