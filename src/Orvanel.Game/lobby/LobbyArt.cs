@@ -7,11 +7,62 @@ using Orvanel.Engine;
 public static class LobbyArt
 {
     public const string CommonAtlas = "GUI/ATL_COMMON";
+    public const string FlagAtlas = "GUI/ATL_NATIONALFLAG";
+    public const string BackgroundName = "BackGroud/lobby_bg";
 
     private static readonly Dictionary<(int W, int H, int R), Sprite> Rounded = new();
+    private static readonly HashSet<string> Reported = new();
 
-    /// <summary>The atlas sprite of that name, or null while the atlas is not there.</summary>
-    public static Sprite? Find(string spriteName) => Resources.LoadAtlas(CommonAtlas)?.Find(spriteName);
+    /// <summary>The common atlas's sprite of that name, or null (logged once per name) when it is not there.</summary>
+    public static Sprite? Find(string spriteName) => Lookup(CommonAtlas, spriteName);
+
+    /// <summary>The flag of a country number, or null for no country or a missing flag.</summary>
+    public static Sprite? Flag(int country) =>
+        country is >= 1 and <= 9 ? Lookup(FlagAtlas, country.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null;
+
+    /// <summary>The portrait of a character; character 1 of a ranking row stands for the default character 1000.</summary>
+    public static Sprite? Portrait(int characterId)
+    {
+        if (characterId == 1) characterId = 1000;
+        return characterId <= 0 ? null : Find("char_" + characterId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The picture of a currency item (gems, coins, energy), or null for any other item.</summary>
+    public static Sprite? Currency(int itemId) => itemId switch
+    {
+        Orvanel.Define.ItemIds.Gems => Find("jewel"),
+        Orvanel.Define.ItemIds.Coins => Find("gold"),
+        Orvanel.Define.ItemIds.Energy => Find("shine"),
+        _ => null,
+    };
+
+    /// <summary>The lobby's whole-screen background picture.</summary>
+    public static Sprite? Background => Resources.LoadSprite(BackgroundName) ?? Report(BackgroundName, "background");
+
+    /// <summary>
+    /// Shows <paramref name="sprite"/> untinted on the image, or leaves the image's plain look when there is none.
+    /// True when the picture was put on.
+    /// </summary>
+    public static bool Apply(Image? image, Sprite? sprite)
+    {
+        if (image == null || sprite == null) return false;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        return true;
+    }
+
+    private static Sprite? Lookup(string atlasName, string spriteName)
+    {
+        var atlas = Resources.LoadAtlas(atlasName);
+        if (atlas == null) return Report(atlasName, "atlas");
+        return atlas.Find(spriteName) ?? Report(atlasName + "/" + spriteName, "sprite");
+    }
+
+    private static Sprite? Report(string name, string what)
+    {
+        if (Reported.Add(name)) Log.Error($"Lobby: the {what} '{name}' is missing; showing the plain look");
+        return null;
+    }
 
     /// <summary>A white rounded rectangle of the given size (tinted by the image's colour).</summary>
     public static Sprite RoundedPanel(int width, int height, int radius)

@@ -14,13 +14,7 @@ public static class LobbyFlags
     public static void Show(Image? image, int country)
     {
         if (image == null) return;
-        var sprite = LobbyArt.Find("flag_" + country);
-        if (sprite != null)
-        {
-            image.Sprite = sprite;
-            image.Color = Color.White;
-            return;
-        }
+        if (LobbyArt.Apply(image, LobbyArt.Flag(country))) return;
         image.Color = CountryTints[country is >= 1 and <= 9 ? country : 0];
     }
 
@@ -29,13 +23,7 @@ public static class LobbyFlags
     {
         if (image == null) return;
         var row = GameTableManager.Instance.TierRewardTableList.Find(t => t.ID == grade);
-        var sprite = row == null ? null : LobbyArt.Find(row.RankIcon);
-        if (sprite != null)
-        {
-            image.Sprite = sprite;
-            image.Color = Color.White;
-            return;
-        }
+        if (row != null && LobbyArt.Apply(image, LobbyArt.Find(row.RankIcon))) return;
         float shade = grade is >= 1 and <= 7 ? 1f - (grade - 1) / 8f : 0.4f;
         image.Color = new Color(0.55f * shade + 0.3f, 0.75f * shade + 0.15f, 1f * shade, 1f);
     }

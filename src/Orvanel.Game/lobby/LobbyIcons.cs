@@ -26,6 +26,21 @@ public static class LobbyIcons
         return CharacterColors[Math.Abs(characterId % CharacterColors.Length)];
     }
 
+    /// <summary>A character's portrait on the image, or its stand-in colour when the portrait is missing.</summary>
+    public static void ShowCharacter(Image? image, int characterId)
+    {
+        if (image == null || LobbyArt.Apply(image, LobbyArt.Portrait(characterId))) return;
+        image.Color = CharacterColor(characterId);
+    }
+
+    /// <summary>An item's picture (a currency or a character), or its stand-in colour when there is none.</summary>
+    public static void ShowItem(Image? image, int itemId)
+    {
+        if (image == null) return;
+        var sprite = itemId >= 1000 ? LobbyArt.Portrait(itemId) : LobbyArt.Currency(itemId);
+        if (!LobbyArt.Apply(image, sprite)) image.Color = ItemColor(itemId);
+    }
+
     public static int ItemOfAds(E_ADS_TYPE type) => type switch
     {
         E_ADS_TYPE.E_CASH => ItemIds.Gems,

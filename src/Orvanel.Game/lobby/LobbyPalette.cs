@@ -3,6 +3,7 @@ using Orvanel.Engine;
 /// <summary>The lobby's colours until its art arrives.</summary>
 public static class LobbyPalette
 {
+    public static readonly Color Logo = new(0.62f, 0.22f, 0.55f, 1f);
     public static readonly Color Backdrop = new(0.13f, 0.16f, 0.30f, 1f);
     public static readonly Color Panel = new(0.97f, 0.95f, 1f, 1f);
     public static readonly Color PanelDark = new(0.22f, 0.26f, 0.45f, 1f);

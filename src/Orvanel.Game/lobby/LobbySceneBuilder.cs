@@ -18,6 +18,7 @@ public static class LobbySceneBuilder
         var background = root.AddChild("Background").AddComponent<Image>();
         background.Size = new Vector2(Canvas.Width, Canvas.Height);
         background.Color = LobbyPalette.Backdrop;
+        LobbyArt.Apply(background, LobbyArt.Background);
         background.RaycastTarget = false;
 
         var screens = root.AddChild("Screens");
@@ -63,14 +64,15 @@ public static class LobbySceneBuilder
     {
         var bar = root.AddChild("FacterGroup");
         lobby.FacterGroup = bar;
-        texts.Shine_Text = Pill(bar, "Shine", new Vector2(-225, 585), LobbyPalette.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
+        texts.Shine_Text = Pill(bar, "Shine", new Vector2(-225, 585), ItemIds.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
         texts.RechargeText = Label(bar, "RechargeText", new Vector2(-225, 538), new Vector2(150, 28), 20, LobbyPalette.InkLight);
-        texts.Coin_Text = Pill(bar, "Coin", new Vector2(0, 585), LobbyPalette.Coin, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
-        texts.Cash_Text = Pill(bar, "Cash", new Vector2(200, 585), LobbyPalette.Gem, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
+        texts.Coin_Text = Pill(bar, "Coin", new Vector2(0, 585), ItemIds.Coins, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
+        texts.Cash_Text = Pill(bar, "Cash", new Vector2(190, 585), ItemIds.Gems, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
         bar.SetActive(false);
 
-        var option = Button(root, "OptionBtn", new Vector2(318, 585), new Vector2(64, 64), LobbyPalette.PanelDark, lobby.OnOptionBtnEvent, 30);
-        for (int i = -1; i <= 1; i++) Panel(option.Node, "Bar" + i, new Vector2(0, i * 13), new Vector2(34, 6), LobbyPalette.InkLight, 3, false);
+        var option = Button(root, "OptionBtn", new Vector2(322, 585), new Vector2(60, 60), LobbyPalette.PanelDark, lobby.OnOptionBtnEvent, 30);
+        if (!LobbyArt.Apply(option.Panel, LobbyArt.Find("btn_option")))
+            for (int i = -1; i <= 1; i++) Panel(option.Node, "Bar" + i, new Vector2(0, i * 13), new Vector2(34, 6), LobbyPalette.InkLight, 3, false);
         lobby.OptionBtn = option.Node;
         option.Node.SetActive(false);
         var day = Button(root, "DayRewardBtn", new Vector2(285, 475), new Vector2(64, 64), LobbyPalette.Accent, lobby.OnDayRewardBtnEvent, 26);
@@ -79,10 +81,10 @@ public static class LobbySceneBuilder
         day.Node.SetActive(false);
     }
 
-    private static Text Pill(Node parent, string name, Vector2 position, Color color, Action onClick)
+    private static Text Pill(Node parent, string name, Vector2 position, int itemId, Action onClick)
     {
         var pill = Button(parent, name, position, new Vector2(190, 60), LobbyPalette.PanelDark, onClick, 28);
-        Panel(pill.Node, "Icon", new Vector2(-70, 0), new Vector2(44, 44), color, 22, false);
+        LobbyIcons.ShowItem(Panel(pill.Node, "Icon", new Vector2(-70, 0), new Vector2(52, 52), LobbyPalette.Neutral, 26, false), itemId);
         pill.Label.Node.LocalPosition = new Vector3(22, 0, 0);
         pill.Label.Size = new Vector2(130, 50);
         pill.Label.Align = TextAlign.Right;

@@ -23,8 +23,8 @@ public sealed partial class LobbyUIState
         ui.LevelStar = Panel(player.Node, "LevelStar", new Vector2(-150, 30), new Vector2(96, 40), LobbyPalette.Coin, 20, false);
         texts.Lv_Text = Label(ui.LevelStar.Node, "Lv_Text", Vector2.Zero, new Vector2(96, 40), 24, LobbyPalette.Ink);
         texts.Name_Text = Label(player.Node, "Name_Text", new Vector2(40, 30), new Vector2(260, 44), 32, LobbyPalette.Ink, TextAlign.Left);
-        Panel(player.Node, "ExpBack", new Vector2(40, -30), new Vector2(380, 26), LobbyPalette.BarBack, 13, false);
-        ui.ExpFront = Panel(player.Node, "ExpFront", new Vector2(40, -30), new Vector2(380, 26), LobbyPalette.Positive, 13, false);
+        Bar(player.Node, "ExpBack", new Vector2(40, -30), new Vector2(380, 26), "bar_back", LobbyPalette.BarBack);
+        ui.ExpFront = Bar(player.Node, "ExpFront", new Vector2(40, -30), new Vector2(380, 26), "bar_exp", LobbyPalette.Positive);
         ui.ExpFront.FillMethod = ImageFillMethod.Horizontal;
 
         // The season's board.
@@ -66,10 +66,10 @@ public sealed partial class LobbyUIState
         ui.PlayRewardBtnTxt = ui.PlayRewardBtn.Label;
         ui.PlayRewardBtnTxt.Node.LocalPosition = new Vector3(0, 10, 0);
         ui.PlayRewardBtnTxt.Size = new Vector2(214, 40);
-        Panel(ui.PlayRewardBtn.Node, "PlayCountBack", new Vector2(-30, -22), new Vector2(130, 14), LobbyPalette.BarBack, 7, false);
-        ui.PlayCountFront = Panel(ui.PlayRewardBtn.Node, "PlayCountFront", new Vector2(-30, -22), new Vector2(130, 14), LobbyPalette.Positive, 7, false);
+        Bar(ui.PlayRewardBtn.Node, "PlayCountBack", new Vector2(-30, -22), new Vector2(130, 14), "bar_back", LobbyPalette.BarBack);
+        ui.PlayCountFront = Bar(ui.PlayRewardBtn.Node, "PlayCountFront", new Vector2(-30, -22), new Vector2(130, 14), "bar_exp", LobbyPalette.Positive);
         ui.PlayCountFront.FillMethod = ImageFillMethod.Horizontal;
-        ui.PlayCount = Label(ui.PlayRewardBtn.Node, "PlayCount", new Vector2(70, -22), new Vector2(60, 26), 20, LobbyPalette.InkLight);
+        ui.PlayCount = Label(ui.PlayRewardBtn.Node, "PlayCount", new Vector2(70, -22), new Vector2(60, 26), 20, LobbyPalette.Ink);
         Offer(node, ui, new Vector2(-35, -462), LobbyPalette.Energy, "Public_ui_005", ui.OnAdsShineBtnEvent, texts);
         Offer(node, ui, new Vector2(110, -462), LobbyPalette.Gem, "Public_ui_003", ui.OnAdsCashBtnEvent, texts);
         Offer(node, ui, new Vector2(255, -462), LobbyPalette.Coin, "Public_ui_004", ui.OnAdsCoinBtnEvent, texts);
@@ -98,7 +98,6 @@ public sealed partial class LobbyUIState
     private static void Offer(Node node, LobbyUIState ui, Vector2 position, Color color, string key, Action onClick, LobbyUI_TextManager texts)
     {
         var button = Button(node, "Ad" + key, position, new Vector2(135, 76), color, onClick, 20);
-        button.Label.Color = LobbyPalette.Ink;
         button.Label.Node.LocalPosition = new Vector3(0, 12, 0);
         button.Label.Size = new Vector2(125, 34);
         var fixedText = button.Label.Node.AddComponent<FixedText>();
@@ -106,7 +105,7 @@ public sealed partial class LobbyUIState
         fixedText.TextTxt = button.Label;
         button.Label.Value = LobbyText.Get(key);
         ui.Labels.Add(fixedText);
-        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, LobbyPalette.Ink);
+        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, button.Label.Color);
         ui.Labels.Add(free.GetComponent<FixedText>()!);
         texts.FontTexts.Add(button.Label);
     }

@@ -34,9 +34,9 @@ public sealed partial class LobbyUIState : Component
     public void InitLobbyState(int T_CharID = 0)
     {
         var user = UserData.Instance;
-        if (O_Avatar != null) O_Avatar.Color = LobbyIcons.CharacterColor(user.SelectUserCharID);
-        if (T_Avatar != null && T_CharID != 0) T_Avatar.Color = LobbyIcons.CharacterColor(T_CharID);
-        if (SelectChar != null) SelectChar.Color = LobbyIcons.CharacterColor(user.SelectUserCharID);
+        LobbyIcons.ShowCharacter(O_Avatar, user.SelectUserCharID);
+        if (T_CharID != 0) LobbyIcons.ShowCharacter(T_Avatar, T_CharID);
+        LobbyIcons.ShowCharacter(SelectChar, user.SelectUserCharID);
         RefreshPlayReward();
         if (PlayCountFront != null) PlayCountFront.FillAmount = Math.Clamp(user.UserPlayCount / (float)PlaysPerReward, 0f, 1f);
         LobbyText.Set(PlayCount, user.UserPlayCount.ToString(CultureInfo.InvariantCulture) + "/" + PlaysPerReward);
@@ -156,7 +156,7 @@ public sealed partial class LobbyUIState : Component
         LobbyText.Set(TextData.Sub_Target_Score, LobbyText.Amount(manager.TargetScore));
         LobbyText.Set(TextData.Sub_Target_Name, manager.TargetName);
         TextData.SubRankTarget(manager.TargetRank, manager.TotalRankCount);
-        if (T_Avatar != null) T_Avatar.Color = LobbyIcons.CharacterColor(manager.TargetSelectID);
+        LobbyIcons.ShowCharacter(T_Avatar, manager.TargetSelectID);
     }
 
     /// <summary>Name and level; the level's colour and badge change at 30 and at 60.</summary>

@@ -44,10 +44,34 @@ public static class LobbyWidgets
     public static LobbyButton Button(Node parent, string name, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize = 30f)
     {
         var panel = Panel(parent, name, position, size, color, (int)MathF.Min(24f, size.Y / 3f));
+        var spriteName = ButtonSprite(color);
+        LobbyArt.Apply(panel, LobbyArt.Find(spriteName));
         var button = panel.Node.AddComponent<Button>();
         button.OnClick += onClick;
-        var label = Label(panel.Node, "Label", Vector2.Zero, size - new Vector2(16, 8), fontSize, LobbyPalette.InkLight);
+        // White on the light yellow button would not read; it takes the dark ink.
+        var ink = spriteName == YellowButton ? LobbyPalette.Ink : LobbyPalette.InkLight;
+        var label = Label(panel.Node, "Label", Vector2.Zero, size - new Vector2(16, 8), fontSize, ink);
         return new LobbyButton(button, panel, label);
+    }
+
+    private const string YellowButton = "btn_yellow";
+
+    /// <summary>The atlas button of the colour family a plain button would be drawn in.</summary>
+    public static string ButtonSprite(Color color)
+    {
+        if (color == LobbyPalette.Positive) return "btn_green";
+        if (color == LobbyPalette.Accent || color == LobbyPalette.Coin) return YellowButton;
+        if (color == LobbyPalette.Energy) return "btn_red";
+        if (color == LobbyPalette.Neutral) return "btn_grey";
+        return "btn_blue";
+    }
+
+    /// <summary>A gauge's groove or filling: the atlas bar over a plain rounded panel.</summary>
+    public static Image Bar(Node parent, string name, Vector2 position, Vector2 size, string spriteName, Color plain)
+    {
+        var image = Panel(parent, name, position, size, plain, (int)(size.Y / 2f), false);
+        LobbyArt.Apply(image, LobbyArt.Find(spriteName));
+        return image;
     }
 
     /// <summary>A label whose text comes from the string table by key and follows language changes.</summary>

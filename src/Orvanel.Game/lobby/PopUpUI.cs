@@ -157,23 +157,16 @@ public sealed partial class PopUpUI : Component
     {
         if (CloneData == null) return;
         CloneData.Node.SetActive(true);
-        CloneData.Color = LobbyIcons.CharacterColor(characterId);
+        LobbyIcons.ShowCharacter(CloneData, characterId);
     }
 
     private static void SetIcon(Image? image, string spriteName, int itemId)
     {
         if (image == null) return;
-        var sprite = LobbyArt.Find(spriteName);
-        if (sprite != null)
-        {
-            image.Sprite = sprite;
-            image.Color = Color.White;
-            image.SetNativeSize();
-            return;
-        }
         image.Sprite = LobbyArt.RoundedPanel(96, 96, 48);
         image.Size = new Vector2(96, 96);
-        image.Color = LobbyIcons.ItemColor(itemId);
+        if (!string.IsNullOrEmpty(spriteName) && LobbyArt.Apply(image, LobbyArt.Find(spriteName))) return;
+        LobbyIcons.ShowItem(image, itemId);
     }
 
     private static void Show(Node? group) => group?.SetActive(true);

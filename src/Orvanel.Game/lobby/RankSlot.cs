@@ -5,7 +5,8 @@ using static LobbyWidgets;
 /// <summary>One row of the ranking board.</summary>
 public sealed class RankSlot : Component
 {
-    public const string GoldMedal = "medal_gold", SilverMedal = "medal_silver", BronzeMedal = "medal_bronze";
+    /// <summary>The podium's stars: gold, silver and bronze.</summary>
+    public const string GoldMedal = "levelinfo_03", SilverMedal = "levelinfo_02", BronzeMedal = "levelinfo_01";
 
     public Image? Medal, SelectChar, Country, Grade, Back;
     public Text? Rank, Level, Name, Score, MedalText;
@@ -17,16 +18,14 @@ public sealed class RankSlot : Component
         Rank?.Node.SetActive(medal == null);
         if (medal != null && Medal != null)
         {
-            var sprite = LobbyArt.Find(medal);
-            if (sprite != null) Medal.Sprite = sprite;
-            else Medal.Color = RankNum switch { 1 => new Color(1f, 0.80f, 0.20f), 2 => new Color(0.78f, 0.80f, 0.85f), _ => new Color(0.80f, 0.52f, 0.30f) };
+            if (!LobbyArt.Apply(Medal, LobbyArt.Find(medal))) Medal.Color = RankNum switch { 1 => new Color(1f, 0.80f, 0.20f), 2 => new Color(0.78f, 0.80f, 0.85f), _ => new Color(0.80f, 0.52f, 0.30f) };
             LobbyText.Set(MedalText, RankNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         LobbyText.Set(Rank, RankNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LobbyText.Set(Name, CharName);
         LobbyText.Set(Score, LobbyText.Amount(ScoreText));
         LobbyText.Set(Level, LobbyText.Level(Lv));
-        if (SelectChar != null) SelectChar.Color = LobbyIcons.CharacterColor(CharID == 1 ? 1000 : CharID);
+        LobbyIcons.ShowCharacter(SelectChar, CharID);
         LobbyFlags.Show(Country, CountryNumber);
         LobbyFlags.ShowGrade(Grade, GradeNum);
     }

@@ -11,12 +11,13 @@ public sealed partial class TitleUI
         var title = node.AddComponent<TitleUI>();
         title.Lobby = lobby;
 
-        var logo = Label(node, "Logo", new Vector2(0, 430), new Vector2(680, 160), 110, LobbyPalette.InkLight, value: "Orvanel");
+        var logo = Label(node, "Logo", new Vector2(0, 430), new Vector2(680, 160), 110, LobbyPalette.Logo, value: "Orvanel");
         logo.Font = Font.DefaultBold;
-        Panel(node, "LogoBubbleA", new Vector2(-230, 310), new Vector2(90, 90), LobbyPalette.Gem, 45, false);
-        Panel(node, "LogoBubbleB", new Vector2(-110, 295), new Vector2(70, 70), LobbyPalette.Coin, 35, false);
-        Panel(node, "LogoBubbleC", new Vector2(150, 305), new Vector2(80, 80), LobbyPalette.Energy, 40, false);
-        Panel(node, "LogoBubbleD", new Vector2(250, 315), new Vector2(56, 56), LobbyPalette.Positive, 28, false);
+        // Four of the cast under the name, each over its stand-in bubble.
+        LobbyArt.Apply(Panel(node, "LogoBubbleA", new Vector2(-230, 310), new Vector2(90, 90), LobbyPalette.Gem, 45, false), LobbyArt.Portrait(1001));
+        LobbyArt.Apply(Panel(node, "LogoBubbleB", new Vector2(-110, 295), new Vector2(70, 70), LobbyPalette.Coin, 35, false), LobbyArt.Portrait(1000));
+        LobbyArt.Apply(Panel(node, "LogoBubbleC", new Vector2(150, 305), new Vector2(80, 80), LobbyPalette.Energy, 40, false), LobbyArt.Portrait(2000));
+        LobbyArt.Apply(Panel(node, "LogoBubbleD", new Vector2(250, 315), new Vector2(56, 56), LobbyPalette.Positive, 28, false), LobbyArt.Portrait(1002));
 
         // The play control: the whole screen, with the footer as its visible button.
         title.PlayGroup = node.AddChild("PlayGroup");
@@ -64,6 +65,7 @@ public sealed partial class TitleUI
         var box = Panel(row.Node, "Toggle", new Vector2(-250, 0), new Vector2(70, 70), LobbyPalette.Positive, 14);
         var toggle = box.Node.AddComponent<Toggle>();
         var check = Panel(box.Node, "Checkmark", Vector2.Zero, new Vector2(36, 36), LobbyPalette.InkLight, 8, false);
+        if (LobbyArt.Apply(check, LobbyArt.Find("check"))) check.Size = new Vector2(52, 52);
         toggle.Checkmark = check;
         toggle.OnValueChanged += onToggle;
         title.AgreeToggleList.Add(toggle);

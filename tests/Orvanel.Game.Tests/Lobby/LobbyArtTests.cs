@@ -1,0 +1,79 @@
+using Orvanel.Engine;
+
+/// <summary>The lobby's pictures: a ranking row shows its own country's flag and its own character's portrait.</summary>
+public class LobbyArtTests
+{
+    private static void RegisterAtlases()
+    {
+        var texture = new Texture("atlas", 8, 1, new byte[32]);
+        Resources.Register(LobbyArt.CommonAtlas, new SpriteAtlas("ATL_COMMON", texture,
+            [new Sprite("char_1000", texture, 0, 0, 1, 1), new Sprite("char_2003", texture, 1, 0, 1, 1), new Sprite("char_1001", texture, 2, 0, 1, 1)]));
+        Resources.Register(LobbyArt.FlagAtlas, new SpriteAtlas("ATL_NATIONALFLAG", texture,
+            [new Sprite("1", texture, 3, 0, 1, 1), new Sprite("3", texture, 4, 0, 1, 1), new Sprite("4", texture, 5, 0, 1, 1)]));
+    }
+
+    [Theory]
+    // Character 1 of a ranking row is the default character 1000.
+    [InlineData(1, 3, "char_1000", "3")]
+    [InlineData(2003, 1, "char_2003", "1")]
+    [InlineData(1001, 4, "char_1001", "4")]
+    public void A_ranking_row_shows_the_flag_of_its_country_and_the_portrait_of_its_character(int character, int country, string portrait, string flag)
+    {
+        using var engine = new EngineFixture();
+        RegisterAtlases();
+        try
+        {
+            var slot = RankSlot.Build(SceneManager.Active.Add("Board"), "Row");
+            slot.SetSlotData(4, "P4", 100, character, country, 1, 5);
+
+            Assert.Equal(portrait, slot.SelectChar!.Sprite!.Name);
+            Assert.Equal(flag, slot.Country!.Sprite!.Name);
+            Assert.Equal(Color.White, slot.Country.Color);
+        }
+        finally
+        {
+            Resources.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData(2005, 7)]
+    [InlineData(0, 0)]
+    public void A_row_whose_pictures_are_missing_keeps_its_plain_look(int character, int country)
+    {
+        using var engine = new EngineFixture();
+        RegisterAtlases();
+        try
+        {
+            var slot = RankSlot.Build(SceneManager.Active.Add("Board"), "Row");
+            slot.SetSlotData(4, "P4", 100, character, country, 1, 5);
+
+            Assert.StartsWith("lobby-rounded-", slot.SelectChar!.Sprite!.Name);
+            Assert.StartsWith("lobby-rounded-", slot.Country!.Sprite!.Name);
+            Assert.NotEqual(Color.White, slot.Country.Color);
+        }
+        finally
+        {
+            Resources.Reset();
+        }
+    }
+
+    [Fact]
+    public void A_missing_picture_is_logged_once_however_often_it_is_asked_for()
+    {
+        var errors = new List<string>();
+        Log.Listener = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        try
+        {
+            RegisterAtlases();
+            for (int i = 0; i < 3; i++) Assert.Null(LobbyArt.Find("no_such_sprite_for_the_lobby"));
+
+            Assert.Single(errors, e => e.Contains("no_such_sprite_for_the_lobby", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Listener = null;
+            Resources.Reset();
+        }
+    }
+}
