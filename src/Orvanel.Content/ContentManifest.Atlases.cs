@@ -26,7 +26,7 @@ public static partial class ContentManifest
     [
         // Currencies alone and in the shop's heaps.
         "jewel", "gold", "shine",
-        .. Numbered("jewel_0", 1, 4), .. Numbered("zeny_0", 1, 4), .. Numbered("shine_0", 1, 3),
+        .. Numbered("jewel_0", 1, 4), .. Numbered("zeny_0", 1, 4), .. Numbered("shine_0", 1, 4),
         // Boosts, the roulette, draws, gifts and play rewards.
         "item_time", "item_block", "item_fever", "chance_01", "gacha_coin", "gacha_gem", "gacha_select",
         "gift_box", "gift_char", .. Numbered("play_reward_", 1, 5),
