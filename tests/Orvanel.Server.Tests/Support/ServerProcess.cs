@@ -41,7 +41,25 @@ public sealed class ServerProcess : IDisposable
     public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null,
         IReadOnlyDictionary<string, string>? settings = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var port = FreePort();
+        // A free port can be taken by another test's server between choosing it and the child binding it; then
+        // the child exits (and the other server may even answer in its place), so it is tried again on another.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await StartOnAsync(FreePort(), serverDll, dataDir, greeting, database, postgres, settings, environment).ConfigureAwait(false);
+            }
+            catch (PortTakenException) when (attempt < 5)
+            {
+            }
+        }
+    }
+
+    private sealed class PortTakenException(string message) : InvalidOperationException(message);
+
+    private static async Task<ServerProcess> StartOnAsync(int port, string serverDll, string dataDir, string greeting, string database, string? postgres,
+        IReadOnlyDictionary<string, string>? settings, IReadOnlyDictionary<string, string>? environment)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { serverDll, "--urls", $"http://127.0.0.1:{port}" },
@@ -103,7 +121,7 @@ public sealed class ServerProcess : IDisposable
         {
             if (_process.HasExited)
             {
-                throw new InvalidOperationException($"the server exited at start with code {_process.ExitCode}:{Environment.NewLine}{RecentOutput}");
+                throw Exited();
             }
             try
             {
@@ -115,7 +133,12 @@ public sealed class ServerProcess : IDisposable
                 }
                 if (response.StatusCode == HttpStatusCode.Forbidden)
                 {
-                    // Listening, but with another greeting: the setting did not reach it, and waiting will not help.
+                    // Another greeting answers: either another server holds the port and this one is exiting, or the
+                    // setting did not reach this one, and waiting will not help.
+                    if (_process.WaitForExit(2000))
+                    {
+                        throw Exited();
+                    }
                     throw new InvalidOperationException($"the server refused the greeting {Greeting}:{Environment.NewLine}{RecentOutput}");
                 }
             }
@@ -126,6 +149,16 @@ public sealed class ServerProcess : IDisposable
             await Task.Delay(100).ConfigureAwait(false);
         }
         throw new TimeoutException($"the server did not answer within 30 s:{Environment.NewLine}{RecentOutput}");
+    }
+
+    private InvalidOperationException Exited()
+    {
+        // The child has exited; this waits for the last of its output to be read.
+        _process.WaitForExit();
+        var message = $"the server exited at start with code {_process.ExitCode}:{Environment.NewLine}{RecentOutput}";
+        return RecentOutput.Contains("address already in use", StringComparison.OrdinalIgnoreCase)
+            ? new PortTakenException(message)
+            : new InvalidOperationException(message);
     }
 
     /// <summary>SIGKILL to this child's pid only: no shutdown code runs.</summary>
