@@ -11,7 +11,7 @@ namespace Orvanel.Desktop.Hosting;
 /// result screen opens (<see cref="RoundReport.Shown"/>) its summary line is printed on standard output, once, and
 /// the run ends with code 0; a failure recorded in <see cref="ExitStatus"/> ends it with that code. A run of the
 /// whole walk (<c>fullWalk</c>) instead prints the lobby's balances once the lobby is back from the round
-/// (<see cref="LobbySummaryPrinter"/>) and ends there.
+/// (<see cref="SummaryLinePrinter"/>) and ends there.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -23,8 +23,8 @@ internal static class HeadlessRunner
         using var host = new HeadlessHost(FrameTime);
         ExitStatus.Reset();
         using IDisposable summary = fullWalk
-            ? new LobbySummaryPrinter(Console.Out, quitAfter: true)
-            : new RoundSummaryPrinter(Console.Out, quitAfter: true);
+            ? SummaryLinePrinter.ForLobby(Console.Out, quitAfter: true)
+            : SummaryLinePrinter.ForRound(Console.Out, quitAfter: true);
         registerScenes();
         SceneManager.LoadScene(scene);
         var clock = Stopwatch.StartNew();

@@ -43,7 +43,7 @@ internal sealed class WindowHost
         var timer = new FrameTimer();
         int exitCode = 0;
         ExitStatus.Reset();
-        using var summary = new RoundSummaryPrinter(Console.Out, quitAfter: false);
+        using var summary = SummaryLinePrinter.ForRound(Console.Out, quitAfter: false);
         try
         {
             renderer.Initialize();

@@ -2,7 +2,7 @@ using Orvanel.Desktop.Hosting;
 
 namespace Orvanel.Desktop.Tests.Hosting;
 
-public sealed class LobbySummaryPrinterTests
+public sealed class LobbySummaryLineTests
 {
     public static TheoryData<LobbyBalances, string> Lines => new()
     {
@@ -19,7 +19,7 @@ public sealed class LobbySummaryPrinterTests
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-            Assert.Equal(expected, LobbySummaryPrinter.ToSummaryLine(shown));
+            Assert.Equal(expected, shown.ToSummaryLine());
         }
         finally
         {

@@ -4,7 +4,7 @@ using Orvanel.Engine;
 namespace Orvanel.Desktop.Tests.Hosting;
 
 [Collection(EngineCollection.Name)]
-public sealed class RoundSummaryPrinterTests
+public sealed class SummaryLinePrinterTests
 {
     private static readonly RoundReport First = new(4200, 35, 120, 9, 1, 1, 2, 1, true);
 
@@ -13,7 +13,7 @@ public sealed class RoundSummaryPrinterTests
     {
         using var host = new HeadlessHost();
         var output = new StringWriter();
-        using (new RoundSummaryPrinter(output, quitAfter: true))
+        using (SummaryLinePrinter.ForRound(output, quitAfter: true))
         {
             Assert.False(Application.IsQuitRequested);
             RoundReport.RaiseShown(First);
@@ -30,7 +30,7 @@ public sealed class RoundSummaryPrinterTests
     {
         using var host = new HeadlessHost();
         var output = new StringWriter();
-        using (new RoundSummaryPrinter(output, quitAfter: false)) RoundReport.RaiseShown(First);
+        using (SummaryLinePrinter.ForRound(output, quitAfter: false)) RoundReport.RaiseShown(First);
 
         Assert.Equal(First.ToSummaryLine() + Environment.NewLine, output.ToString());
         Assert.False(Application.IsQuitRequested);
