@@ -5,7 +5,7 @@ namespace Orvanel.Server.Storage.Sql;
 /// file was removed and made again (the last connection closing, an operator's checkpoint); one open per batch costs
 /// a few microseconds against the sync itself.
 /// </summary>
-public sealed class WalFile : IDisposable
+public sealed class WalFile
 {
     private readonly string _path;
 
@@ -17,9 +17,5 @@ public sealed class WalFile : IDisposable
     {
         using var file = new FileStream(_path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         file.Flush(flushToDisk: true);
-    }
-
-    public void Dispose()
-    {
     }
 }

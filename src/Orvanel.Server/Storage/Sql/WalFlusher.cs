@@ -152,7 +152,6 @@ public sealed class WalFlusher : IAsyncDisposable
     {
         _queue.Complete();
         await _loop.ConfigureAwait(false);
-        _file?.Dispose();
     }
 
     private sealed record Committed(long Number, Action<Exception?> Complete);
