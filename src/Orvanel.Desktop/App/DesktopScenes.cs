@@ -15,8 +15,6 @@ public static class DesktopScenes
     {
         SceneManager.Register(TitleSceneBuilder.Name, TitleSceneBuilder.Build);
         SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
-        // The round's way back asks for the lobby by the controller's name.
-        SceneManager.Register(LobbySceneBuilder.RoundReturnName, LobbySceneBuilder.Build);
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
         RoundDevScene.Register();

@@ -10,7 +10,7 @@ using Orvanel.GameData;
 public sealed partial class LobbyScene : Component
 {
     /// <summary>The scene the round is played in.</summary>
-    public const string GameSceneName = "GameScene";
+    public const string GameSceneName = RoundScene.Name;
 
     public readonly MessageHandlerTable LobbyEventHandler = new();
 

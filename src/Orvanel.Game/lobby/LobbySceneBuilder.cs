@@ -8,9 +8,6 @@ public static class LobbySceneBuilder
 {
     public const string Name = "lobby";
 
-    /// <summary>The name the round's scene loads the lobby by when a round ends.</summary>
-    public const string RoundReturnName = "LobbyScene";
-
     public static void Build(Scene scene)
     {
         if (!GameTableManager.Instance.TableLoadComplete) GameTableManager.Instance.LoadData(GameTableFolder.TableFolder);

@@ -6,7 +6,7 @@ public class TitleSceneTests
     private static TitleScene OpenTitle(PatchTestbed bed)
     {
         SceneManager.Register(TitleSceneBuilder.Name, TitleSceneBuilder.Build);
-        SceneManager.Register(LobbyPlaceholderScene.Name, LobbyPlaceholderScene.Build);
+        SceneManager.Register(LobbySceneBuilder.Name, scene => scene.Add("Lobby"));
         bed.Host.LoadScene(TitleSceneBuilder.Name);
         return SceneManager.FindObjectOfType<TitleScene>()!;
     }
@@ -22,7 +22,7 @@ public class TitleSceneTests
         WriteVersionTable(bed, GameManager.Instance.GameVersion);
         var title = OpenTitle(bed);
 
-        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
         Assert.False(title.IsTooOld);
         Assert.True(GameTableManager.Instance.TableLoadComplete);
         Assert.Contains("Android/ContentPatch.ini", bed.Server.RequestedPaths);
@@ -118,11 +118,11 @@ public class TitleSceneTests
         using var bed = new PatchTestbed();
         WriteVersionTable(bed, 1, "https://store.test/first");
         OpenTitle(bed);
-        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
         WriteVersionTable(bed, 1, "https://store.test/second");
 
         bed.Host.LoadScene(TitleSceneBuilder.Name);
-        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
 
         UserData.Instance.GamePlayerData(UserData.VersionKey, out VersionData? stored);
         Assert.Equal((GameManager.Instance.GameVersion, "https://store.test/first"), (stored!.MajorVersion, stored.AOS_Url));
@@ -135,7 +135,7 @@ public class TitleSceneTests
         bed.Server.SetFault("Android/VersionTable/VersionTable.json", new Fault.Status(404));
         OpenTitle(bed);
 
-        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public class TitleSceneTests
 
         bed.Server.SetFault(bed.PackagePath("Sounds"), null);
         title.OnRetry();
-        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbyPlaceholderScene.Name));
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
     }
 
     [Fact]

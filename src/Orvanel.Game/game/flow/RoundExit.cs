@@ -8,7 +8,7 @@ using Orvanel.Engine;
 /// </summary>
 public static class RoundExit
 {
-    public const string LobbySceneName = "LobbyScene";
+    public const string LobbySceneName = LobbySceneBuilder.Name;
 
     public static void Leave(GameScene scene, E_STATE next)
     {

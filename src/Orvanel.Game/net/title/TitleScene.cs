@@ -11,7 +11,7 @@ using Orvanel.GameData;
 public sealed class TitleScene : Component
 {
     /// <summary>The scene the title hands over to.</summary>
-    public static string LobbySceneName { get; set; } = "lobby";
+    public static string LobbySceneName { get; set; } = LobbySceneBuilder.Name;
 
     /// <summary>When set (a headless patch run), the program ends after the patch instead of opening the lobby.</summary>
     public static bool QuitAfterPatch { get; set; }
