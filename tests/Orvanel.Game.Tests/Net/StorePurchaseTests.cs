@@ -54,6 +54,18 @@ public class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void Starting_the_store_again_before_it_answered_starts_it_once()
+    {
+        var store = InAppManager.Instance;
+        store.InAppInitData();
+        store.InAppInitData();
+        _engine.Host.Step(3);
+
+        Assert.True(store.IsInitialized());
+        Assert.Single(_log, line => line.Contains("OnInitial : PASS"));
+    }
+
+    [Fact]
     public void A_confirmed_purchase_posts_the_row_and_a_token_signed_with_the_receipt_key()
     {
         var store = StartStore();

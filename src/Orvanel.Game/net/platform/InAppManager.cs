@@ -25,10 +25,13 @@ public class InAppManager : Singleton<InAppManager>, IStoreListener
     /// <summary>The store row of the purchase in progress, or null.</summary>
     public object? BuyPackage;
 
-    /// <summary>Starts the purchase service once.</summary>
+    private bool _starting;
+
+    /// <summary>Starts the purchase service once; a second call while the first start is under way changes nothing.</summary>
     public void InAppInitData()
     {
-        if (IsInitialized()) return;
+        if (IsInitialized() || _starting) return;
+        _starting = true;
         SandboxStore.Factory(Catalogue.Select(p => new StoreProduct(p.Id, p.LocalizedTitle, p.LocalizedPriceString))).Initialize(this);
     }
 
@@ -66,10 +69,15 @@ public class InAppManager : Singleton<InAppManager>, IStoreListener
             Log.Info(string.Join(" - ", product.TransactionId ?? "", product.LocalizedTitle, product.LocalizedPriceString));
         StoreController = controller;
         StoreExtensionProvider = extensions;
+        _starting = false;
         Log.Info("OnInitial : PASS");
     }
 
-    public void OnInitializeFailed(string reason) => Log.Warning("IAP Init Failed:" + reason);
+    public void OnInitializeFailed(string reason)
+    {
+        _starting = false;
+        Log.Warning("IAP Init Failed:" + reason);
+    }
 
     public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
     {
