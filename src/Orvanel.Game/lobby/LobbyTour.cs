@@ -8,7 +8,7 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 /// A walk through every lobby screen and pop-up that exists, driven through the screens' own controls and the bus
 /// against the real server, with a picture of each saved as DIR/&lt;ScreenName&gt;.png; the program ends afterwards.
 /// </summary>
-public sealed class LobbyTour : Component
+public sealed partial class LobbyTour : Component
 {
     /// <summary>Where the pictures go; null: no tour.</summary>
     public static string? OutputDirectory { get; set; }
@@ -104,9 +104,29 @@ public sealed class LobbyTour : Component
             new("zeny_03", ItemIds.Coins, 1500), new("jewel_02", ItemIds.Gems, 20), new("shine_04", ItemIds.Energy, 5),
         }), "PopUpUI_RewardLine");
 
+        // The meta-game screens in English, then again in the languages whose scripts differ most.
+        foreach (var (suffix, country) in ChapterLanguages)
+        {
+            bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
+            foreach (var chapter in Chapters()) yield return chapter(suffix);
+        }
+        bus.DispathMessage(M.E_CHANG_LANGUAGE, 2);
+
         Log.Info($"Tour: {Taken.Count} pictures in {OutputDirectory}");
         lobby.DetachFromBus();
         Application.Quit();
+    }
+
+    /// <summary>The picture name's suffix and the country number of each language the screens are shown in.</summary>
+    private static readonly (string Suffix, int Country)[] ChapterLanguages = { ("", 2), ("_kr", 1), ("_th", 4), ("_hi", 9) };
+
+    /// <summary>
+    /// The screens' own walks, each taking its pictures with the given suffix and leaving the lobby as it found it
+    /// (back on the main screen, no pop-up shown).
+    /// </summary>
+    private IEnumerable<Func<string, IEnumerator>> Chapters()
+    {
+        yield break;
     }
 
     private const string SampleBoard = """
