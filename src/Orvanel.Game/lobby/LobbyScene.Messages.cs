@@ -101,6 +101,7 @@ public sealed partial class LobbyScene
         GameLobbyUI?.ChangeLangauge();
         GamePopUpUI?.ChangeLangauge();
         GameTitleUI?.ChangeLangauge();
+        ShopScreen?.ChangeLangauge();
         ReadyScreen?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }

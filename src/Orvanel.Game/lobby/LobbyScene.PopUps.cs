@@ -65,8 +65,7 @@ public sealed partial class LobbyScene
     private void OnShopItemBuyEvent(MessageData message)
     {
         if (message.Data is not StoreTable row) return;
-        var text = LobbyText.Format("store_ui_01", GameManager.Instance.FactorStringConver(row.Mony), LobbyText.Amount(row.Price));
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), text, message);
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), PurchaseQuestion(row), message);
     }
 
     private void OnCharLevelUpEvent(MessageData message)
@@ -185,8 +184,7 @@ public sealed partial class LobbyScene
             case M.E_FACTOR_ERROR:
                 HidePopUp();
                 ShowPanel(PopUpM_Panel, false);
-                if (GameShopUI != null) SwitchGameState(E_STATE.SHOP_STATE);
-                else ShowComing(M.E_SWITCH_SHOP);
+                OpenShopOn(opened.Data is E_FACTOR_TYPE missing ? (int)missing : 0);
                 break;
             case M.E_ADS_READYING:
             case M.E_VIDEO_FACTOR_ERR:

@@ -197,6 +197,7 @@ public sealed partial class LobbyScene
             InAppManager.Instance.BuyInAppItem(row.AOS, row);
             return;
         }
+        _shopRowBuying = row;
         RunRequest(() =>
         {
             Covered(PopUpT_Panel);

@@ -171,6 +171,9 @@ public sealed partial class LobbyScene : Component
                 GameLobbyUI?.InitLobbyState(GameManager.Instance.TargetSelectID);
                 break;
             case E_STATE.SHOP_STATE:
+                GameShopUI?.SetActive(true);
+                ShopScreen?.InitShopState();
+                break;
             case E_STATE.CHAR_SHOP_STATE:
                 ScreenOf(State)?.SetActive(true);
                 break;

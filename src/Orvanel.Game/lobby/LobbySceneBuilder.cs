@@ -25,6 +25,7 @@ public static class LobbySceneBuilder
         lobby.GameTitleUI = TitleUI.Build(screens, lobby);
         lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
         lobby.GameReadyUI = ReadyUIState.Build(screens, texts).Node;
+        lobby.GameShopUI = ShopUIState.Build(screens, texts).Node;
         BuildFrame(root, lobby, texts);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
