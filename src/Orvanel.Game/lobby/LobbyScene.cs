@@ -173,6 +173,7 @@ public sealed partial class LobbyScene : Component
             case E_STATE.SHOP_STATE:
             case E_STATE.CHAR_SHOP_STATE:
                 ScreenOf(State)?.SetActive(true);
+                if (State == E_STATE.CHAR_SHOP_STATE) CharScreen?.InitCharShopState();
                 break;
             case E_STATE.READY_STATE:
                 GameReadyUI?.SetActive(true);
@@ -228,9 +229,20 @@ public sealed partial class LobbyScene : Component
             GamePopUpUI.OnCancelEvent();
             return;
         }
+        if (GameSelectUI is { IsShown: true })
+        {
+            GameSelectUI.OnCloseEvent();
+            return;
+        }
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();
+            return;
+        }
+        if (GameCharUI is { ActiveSelf: true } && CharScreen is { SkillInfoPopUpShown: true })
+        {
+            ShowPanel(PopUpM_Panel, false);
+            CharScreen.SkillInfoShow(false);
             return;
         }
         switch (GameCurState)
