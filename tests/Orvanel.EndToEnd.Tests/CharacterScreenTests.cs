@@ -23,24 +23,10 @@ public class CharacterScreenTests : IClassFixture<ServerFixture>, IDisposable
 
     private void Wait(Func<bool> condition, string what) => Assert.True(_client.Until(condition), "waited in vain for " + what);
 
-    /// <summary>A new guest through the title screen into the lobby, its start-up rewards taken, then the character screen.</summary>
+    /// <summary>A new guest in the lobby, then the character screen.</summary>
     private void OpenCharacterScreen()
     {
-        _client.Host.LoadScene(LobbySceneBuilder.Name);
-        Wait(() => Lobby.GameTitleUI!.AgreeGroup is { ActiveSelf: true }, "the terms");
-        var title = Lobby.GameTitleUI!;
-        foreach (var toggle in title.AgreeToggleList) toggle.Click();
-        title.OnGameStart();
-        Wait(() => title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
-        title.OnGuestEvent();
-        Wait(() => title.PlayGroup is { ActiveSelf: true }, "the play control");
-        title.OnGameEnter();
-        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the daily reward");
-        while (Lobby.GamePopUpUI!.IsShown)
-        {
-            Lobby.GamePopUpUI.OnOkEvent();
-            Wait(() => !Lobby.IsLoading, "the next step of the reward chain");
-        }
+        LiveLobby.EnterAsNewGuest(_client);
         EventHandler.Instance.DispathMessage(M.E_SWITCH_CHARSHOP);
         Wait(() => Lobby.GameCharUI!.ActiveSelf, "the character screen");
     }

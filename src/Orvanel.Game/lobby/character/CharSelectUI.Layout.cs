@@ -27,21 +27,8 @@ public sealed partial class CharSelectUI
         ui.Preview.Node.LocalPosition = new Vector3(0, -110, 0);
         ui.PreviewName = Label(stage.Node, "PreviewName", new Vector2(0, 135), new Vector2(520, 46), 34, LobbyPalette.Ink);
 
-        var view = node.AddChild("SelectView");
-        view.LocalPosition = new Vector3(0, -170, 0);
-        var viewport = view.AddComponent<Image>();
-        viewport.Size = new Vector2(StripWidth, StripHeight);
-        viewport.Color = new Color(1f, 1f, 1f, 0f);
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Vertical = false;
-        var content = view.AddChild("Contents");
-        scroll.Content = content;
-        ui.Contents = content.AddComponent<ToggleGroup>();
-        var snapper = view.AddComponent<ChildOfCenter>();
-        snapper.UIGrid = content;
-        snapper.scrollRect = scroll;
-        ui.CenterPanel = snapper;
+        ui.CenterPanel = PagedStrip.Build(node, "SelectView", new Vector2(0, -170), new Vector2(StripWidth, StripHeight), "Contents");
+        ui.Contents = ui.CenterPanel.UIGrid!.AddComponent<ToggleGroup>();
 
         var buy = Button(node, BuyName, new Vector2(0, -340), new Vector2(320, 96), LobbyPalette.Accent, ui.OnBuyEvent, 30);
         buy.Label.Node.LocalPosition = new Vector3(0, 18, 0);

@@ -117,26 +117,14 @@ public sealed partial class CharUIState
     // The page view (a horizontal scroll view snapping to pages), its marks and arrows.
     private static void BuildPages(CharUIState ui, Node screen)
     {
-        var view = screen.AddChild("PageView");
-        view.LocalPosition = new Vector3(0, -150, 0);
-        view.LocalScale = new Vector3(PageViewScale, PageViewScale, 1f);
-        var viewport = view.AddComponent<Image>();
-        viewport.Size = PageSize;
-        viewport.Color = new Color(1f, 1f, 1f, 0f);
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Vertical = false;
-        var content = view.AddChild("PageContetns");
-        scroll.Content = content;
-        scroll.ContentSize = PageSize;
-        ui.PageContetns = content;
-        ui.PageGroup = content.AddComponent<ToggleGroup>();
-        ui.PageGroup.AllowSwitchOff = true;
-        var snapper = view.AddComponent<ChildOfCenter>();
-        snapper.UIGrid = content;
-        snapper.scrollRect = scroll;
+        var snapper = PagedStrip.Build(screen, "PageView", new Vector2(0, -150), PageSize, "PageContetns");
+        snapper.Node.LocalScale = new Vector3(PageViewScale, PageViewScale, 1f);
         snapper.OnDragEndEvent = ui.OnDragEndEvent;
         ui.CenterView = snapper;
+        ui.PageContetns = snapper.UIGrid;
+        // One character is always selected: pressing the selected one again keeps it.
+        // One character stays selected: pressing the selected one again keeps it.
+        ui.PageGroup = snapper.UIGrid!.AddComponent<ToggleGroup>();
 
         ui._pageDots = screen.AddChild("PageList");
         ui._pageDots.LocalPosition = new Vector3(0, PageDotY, 0);
