@@ -167,6 +167,34 @@ public class CharScreenTests : IDisposable
         Assert.DoesNotContain("CHAR_LV_UP", _lobby.Server.Procedures);
     }
 
+    [Fact]
+    public void The_skill_button_slides_the_description_open_over_the_figure_and_closed_again()
+    {
+        OpenScreen();
+        var panel = Screen.SkillInfo!;
+        Assert.Equal(new Vector3(0, Screen.SkillInfoStartPos, 0), panel.LocalPosition);
+        Assert.False(Screen.SkillDiscript!.Node.ActiveSelf);
+        Assert.Equal(LobbyText.Get("ui_30"), Screen.SkillInofText!.Value);
+
+        Press("InfoGroup/" + CharUIState.SkillInfoName);
+        Assert.Equal(LobbyText.Get("ui_31"), Screen.SkillInofText.Value);
+        Assert.Equal(CharUIState.SkillOpenIcon, Screen.SkillInfoIcon!.Node.Name);
+        Assert.False(Screen.SkillInfoBtnBack!.Node.ActiveSelf);
+        _lobby.Host.For(0.5);
+        Assert.Equal(Vector3.Zero, panel.LocalPosition);
+        Assert.True(Screen.SkillDiscript.Node.ActiveSelf);
+        Assert.Equal(SkillText(1000, 1), Screen.SkillDiscript.Value);
+
+        Press("InfoGroup/" + CharUIState.SkillInfoName);
+        // Closing hides the description at once, before the slide.
+        Assert.False(Screen.SkillDiscript.Node.ActiveSelf);
+        Assert.Equal(LobbyText.Get("ui_30"), Screen.SkillInofText.Value);
+        Assert.Equal(CharUIState.SkillClosedIcon, Screen.SkillInfoIcon.Node.Name);
+        _lobby.Host.For(0.5);
+        Assert.Equal(new Vector3(0, Screen.SkillInfoStartPos, 0), panel.LocalPosition);
+        Assert.False(Screen.SkillDiscript.Node.ActiveSelf);
+    }
+
     public static TheoryData<int, float, float> SkillValues => new()
     {
         // A smaller fever gauge is told as how much sooner it fills.

@@ -86,6 +86,8 @@ public sealed partial class CharUIState : Component
         SelectItem = null;
         RefreshShopList(true);
         SetSkillInfoChange();
+        // A slide cut short when the screen was left ends where its state says.
+        InfoFinishEvent();
         // The screen opens on the equipped character's page, not gliding there from the last page shown.
         if (CenterView?.scrollRect != null) CenterView.scrollRect.HorizontalNormalizedPosition = CenterView.targetPagePosition;
     }
