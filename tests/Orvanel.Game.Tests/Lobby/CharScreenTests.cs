@@ -94,6 +94,12 @@ public class CharScreenTests : IDisposable
     private void WaitAnswered(string procedure) =>
         _lobby.Until(() => _lobby.Server.Procedures.Contains(procedure) && !_lobby.Lobby.IsLoading, "the answer to " + procedure);
 
+    private static bool Within(Node node, Node root)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n == root) return true;
+        return false;
+    }
+
     private static string SkillText(int characterId, int entry)
     {
         var tables = GameTableManager.Instance;
@@ -472,6 +478,44 @@ public class CharScreenTests : IDisposable
         Assert.All(slots, s => Assert.Equal(1, s!.PageNumber));
         Assert.Equal(1, Screen.CurrentPage);
         Assert.Equal("character_list02", Screen.PageList[1].Node.Name);
+    }
+
+    [Fact]
+    public void In_the_select_window_the_arrows_walk_the_characters_the_strip_follows_and_enter_picks()
+    {
+        UserData.Instance.UserCash = 100;
+        OpenScreen();
+        Press("SelectRoulette");
+        var window = _lobby.Lobby.GameSelectUI!;
+        var focus = _lobby.Lobby.Focus!;
+        Assert.All(focus.Candidates(), c => Assert.True(Within(c.Node, window.Node), c.Node.Name + " is in the window"));
+
+        try
+        {
+            var first = window.SelectList[0].ClickBtn!;
+            while (focus.Focused != first)
+            {
+                NavigationInput.Feed(NavigationKey.Next);
+                _lobby.Host.Step();
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                Input.FeedKey(Key.Right);
+                _lobby.Host.Step();
+            }
+            _lobby.Host.Step();
+            Assert.Same(window.SelectList[6].ClickBtn, focus.Focused);
+            Assert.Equal(6, window.CenterPanel!.currentPage);
+
+            Input.FeedKey(Key.Enter);
+            _lobby.Host.Step();
+            Assert.Same(window.SelectList[6], window.SelectItem);
+            Assert.Equal(LobbyText.Get(GameTableManager.Instance.GetShopGroupList(4)!.ShopList[6].Name), window.PreviewName!.Value);
+        }
+        finally
+        {
+            NavigationInput.Clear();
+        }
     }
 
     [Fact]
