@@ -146,12 +146,12 @@ public sealed partial class CharUIState
     {
         var button = Button(screen, name, new Vector2(x, -455), new Vector2(205, 130), color, onClick, 22);
         var ink = button.Label.Color;
-        var title = FixedLabel(button.Node, "Title", titleKey, new Vector2(0, 38), new Vector2(185, 36), DrawTitleSize, ink);
+        var title = FixedLabel(button.Node, "Title", titleKey, new Vector2(0, 24), new Vector2(185, 36), DrawTitleSize, ink);
         LabelFit.Shrink(title, DrawTitleSize);
-        var picture = Panel(button.Node, "Icon", new Vector2(-52, -18), new Vector2(60, 60), LobbyPalette.Neutral, 20, false);
+        var picture = Panel(button.Node, "Icon", new Vector2(-52, -28), new Vector2(56, 56), LobbyPalette.Neutral, 20, false);
         LobbyArt.Apply(picture, LobbyArt.Find(icon));
-        LobbyIcons.ShowItem(Panel(button.Node, "CostIcon", new Vector2(-6, -22), new Vector2(28, 28), LobbyPalette.Coin, 14, false), currency);
-        var cost = Label(button.Node, "Cost", new Vector2(50, -22), new Vector2(86, 32), 26, ink, TextAlign.Left);
+        LobbyIcons.ShowItem(Panel(button.Node, "CostIcon", new Vector2(-6, -30), new Vector2(28, 28), LobbyPalette.Coin, 14, false), currency);
+        var cost = Label(button.Node, "Cost", new Vector2(50, -30), new Vector2(86, 32), 26, ink, TextAlign.Left);
         return (title, cost);
     }
 
