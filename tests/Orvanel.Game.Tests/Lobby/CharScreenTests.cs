@@ -481,6 +481,30 @@ public class CharScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_across_the_pages_snaps_to_the_next_page_whose_slots_then_take_taps()
+    {
+        OpenScreen();
+        var from = new Vector2(200f, -245f);
+        Input.FeedPointer(from, true);
+        _lobby.Host.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            Input.FeedPointer(from - new Vector2(100f * i, 0f), true);
+            _lobby.Host.Step();
+        }
+        Input.FeedPointer(from - new Vector2(500f, 0f), false);
+        _lobby.Host.For(1.5);
+
+        Assert.Equal(1, Screen.CurrentPage);
+        Assert.Equal("character_list02", Screen.PageList[1].Node.Name);
+        Assert.All(Screen.PageSlotList[1].PageItemList.Where(s => s.SlotData != null), s => Assert.True(s.ClickBtn!.Interactable));
+        Assert.All(Screen.PageSlotList[0].PageItemList, s => Assert.False(s.ClickBtn!.Interactable));
+        // The drag selected nothing.
+        Assert.Same(SlotOf(1000), Screen.SelectItem);
+        Assert.Equal(1f, Screen.CenterView!.scrollRect!.HorizontalNormalizedPosition, 2);
+    }
+
+    [Fact]
     public void In_the_select_window_the_arrows_walk_the_characters_the_strip_follows_and_enter_picks()
     {
         UserData.Instance.UserCash = 100;
