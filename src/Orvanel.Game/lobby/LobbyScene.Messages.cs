@@ -23,14 +23,14 @@ public sealed partial class LobbyScene
         t[M.E_POP_CANCEL_EVENT] = OnPopUpCancelEvent;
         t[M.E_CHAR_LEVEL_UP] = OnCharLevelUpEvent;
         t[M.E_ITEM_BUY] = OnShopItemBuyEvent;
-        t[M.E_SKILL_INTO_OPEN] = ComingWindow;
-        t[M.E_SKILL_INTO_CLOSE] = CloseWindowPanel;
+        t[M.E_SKILL_INTO_OPEN] = OnSkillInfoOpenEvent;
+        t[M.E_SKILL_INTO_CLOSE] = OnSkillInfoCloseEvent;
         t[M.E_LEVEL_INFO_OPEN] = ComingWindow;
         t[M.E_LEVEL_INFO_CLOSE] = CloseWindowPanel;
         t[M.E_EVENT_UI_OPEN] = ComingWindow;
         t[M.E_EVENT_UI_CLOSE] = CloseWindowPanel;
-        t[M.E_SELECT_UI_OPEN] = ComingWindow;
-        t[M.E_SELECT_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_SELECT_UI_OPEN] = OnSelectUI_OpenEvent;
+        t[M.E_SELECT_UI_CLOSE] = OnSelectUI_CloseEvent;
         t[M.E_OPTION_UI_CLOSE] = OnOptionUI_CloseEvent;
         t[M.E_TIER_UI_CLOSE] = OnTierRewardCloseEvent;
         t[M.E_ADS_SHOW] = OnAdsShowEvent;
@@ -48,7 +48,7 @@ public sealed partial class LobbyScene
         t[M.E_CHAR_LVUI_UI_OPEN] = ComingWindow;
         t[M.E_CHAR_LVUI_UI_CLOSE] = OnGachaUICloseEvent;
         t[M.E_GEM_ROULETTE] = OnGemGachaEvent;
-        t[M.E_SELECT_ROULETTE] = OnSelectGachaEvent;
+        t[M.E_SELECT_ROULETTE] = OnSelectRouletteEvent;
         t[M.E_ZENY_ROULETTE] = OnZenyGachaEvent;
         t[M.E_FACTOR_ERROR] = OnMoveShopEvent;
         t[M.E_NETWORK_ERR] = OnNetWorkErrorEvent;
@@ -103,6 +103,8 @@ public sealed partial class LobbyScene
         GameTitleUI?.ChangeLangauge();
         ShopScreen?.ChangeLangauge();
         ReadyScreen?.ChangeLangauge();
+        CharScreen?.ChangeLangauge();
+        GameSelectUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 

@@ -175,7 +175,8 @@ public sealed partial class LobbyScene : Component
                 ShopScreen?.InitShopState();
                 break;
             case E_STATE.CHAR_SHOP_STATE:
-                ScreenOf(State)?.SetActive(true);
+                GameCharUI?.SetActive(true);
+                CharScreen?.InitCharShopState();
                 break;
             case E_STATE.READY_STATE:
                 GameReadyUI?.SetActive(true);
@@ -231,9 +232,20 @@ public sealed partial class LobbyScene : Component
             GamePopUpUI.OnCancelEvent();
             return;
         }
+        if (GameSelectUI is { IsShown: true })
+        {
+            GameSelectUI.OnCloseEvent();
+            return;
+        }
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();
+            return;
+        }
+        if (GameCharUI is { ActiveSelf: true } && CharScreen is { SkillInfoPopUpShown: true })
+        {
+            ShowPanel(PopUpM_Panel, false);
+            CharScreen.SkillInfoShow(false);
             return;
         }
         switch (GameCurState)

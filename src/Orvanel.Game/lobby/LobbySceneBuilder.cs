@@ -26,6 +26,7 @@ public static class LobbySceneBuilder
         lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
         lobby.GameReadyUI = ReadyUIState.Build(screens, texts).Node;
         lobby.GameShopUI = ShopUIState.Build(screens, texts).Node;
+        lobby.GameCharUI = CharUIState.Build(screens, root, lobby, texts).Node;
         BuildFrame(root, lobby, texts);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
@@ -40,12 +41,15 @@ public static class LobbySceneBuilder
         lobby.ConnectData = Label(loading.Node, "ConnectData", new Vector2(0, -140), new Vector2(640, 260), 24, LobbyPalette.InkLight, wrap: true);
         loading.Node.SetActive(false);
 
+        lobby.GameSelectUI = CharSelectUI.Build(root);
         lobby.GamePopUpUI = PopUpUI.Build(root);
 
         var focus = root.AddComponent<FocusNavigator>();
         focus.ScreenRoot = root;
         focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
+        focus.ModalLayers.Add(() => lobby.GameSelectUI?.Node);
+        focus.ModalLayers.Add(() => lobby.CharScreen?.SkillInofPopUp);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

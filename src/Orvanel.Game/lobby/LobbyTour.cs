@@ -127,6 +127,7 @@ public sealed partial class LobbyTour : Component
     private IEnumerable<Func<string, IEnumerator>> Chapters()
     {
         yield return ShopChapter;
+        yield return CharacterChapter;
     }
 
     private const string SampleBoard = """
