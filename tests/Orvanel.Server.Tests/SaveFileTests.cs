@@ -106,6 +106,11 @@ public sealed class SaveFileTests : IAsyncLifetime
         Assert.Equal("order-7781", Assert.Single(played.Receipts).OrderId);
         Assert.Equal(1236.5, Assert.Single(played.Seasons).Score);
         Assert.NotEmpty(played.Characters);
+        // The coin draw's revealed seed and the seeds committed for the next coin and gem draws move with the player.
+        Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
+        var draw = Assert.Single(played.Draws);
+        Assert.Equal(64, draw.Seed.Length);
+        Assert.Equal(played.DrawSeeds[0].Commitment, Orvanel.NetData.DrawSeedHash.Of(Convert.FromHexString(played.DrawSeeds[0].Seed)));
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(first));
