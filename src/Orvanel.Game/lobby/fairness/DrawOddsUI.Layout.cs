@@ -4,17 +4,17 @@ using static LobbyWidgets;
 
 public sealed partial class DrawOddsUI
 {
-    public const string NodeName = "DrawOddsUI", CloseName = "CloseBtn";
+    public const string NodeName = "DrawOddsUI";
 
     private const float ListTop = 330, ListHeight = 700, RowHeight = 44;
 
     public static DrawOddsUI Build(Node parent)
     {
-        var backdrop = Backdrop(parent, NodeName, LobbyPalette.Dim).Node;
-        var node = Panel(backdrop, "Window", new Vector2(0, -20), new Vector2(680, 1080), LobbyPalette.Panel, 30).Node;
-        var ui = backdrop.AddComponent<DrawOddsUI>();
+        DrawOddsUI? ui = null;
+        var node = FairnessWindow.Build(parent, NodeName, FairnessTextKeys.OddsTitle, () => ui?.OnCloseEvent(), out var backdrop, out var close);
+        ui = backdrop.AddComponent<DrawOddsUI>();
+        ui.CloseBtn = close;
 
-        FixedLabel(node, "Title", FairnessTextKeys.OddsTitle, new Vector2(0, 490), new Vector2(600, 56), 40, LobbyPalette.Ink);
         FixedLabel(node, "CharHead", FairnessTextKeys.Character, new Vector2(-150, 400), new Vector2(320, 40), 26, LobbyPalette.Neutral, TextAlign.Left);
         FixedLabel(node, "CoinHead", "ui_24", new Vector2(110, 400), new Vector2(160, 40), 24, LobbyPalette.Neutral);
         FixedLabel(node, "GemHead", "ui_25", new Vector2(250, 400), new Vector2(140, 40), 24, LobbyPalette.Neutral);
@@ -22,13 +22,6 @@ public sealed partial class DrawOddsUI
         ui.Rows = node.AddChild("Rows");
         ui.StatusText = Label(node, "StatusText", new Vector2(0, 100), new Vector2(600, 120), 28, LobbyPalette.Ink, wrap: true);
         ui.SelectText = Label(node, "SelectText", new Vector2(0, -405), new Vector2(620, 70), 22, LobbyPalette.Ink, wrap: true);
-        ui.CloseBtn = Button(node, CloseName, new Vector2(0, -485), new Vector2(300, 80), LobbyPalette.Positive, ui.OnCloseEvent);
-        var close = ui.CloseBtn.Label.Node.AddComponent<FixedText>();
-        close.StringTableID = "Public_ui_008";
-        close.TextTxt = ui.CloseBtn.Label;
-        ui.CloseBtn.Label.Value = LobbyText.Get("Public_ui_008");
-
-        backdrop.SetActive(false);
         return ui;
     }
 
