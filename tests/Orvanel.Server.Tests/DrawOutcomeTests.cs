@@ -54,7 +54,7 @@ public sealed class DrawOutcomeTests
     {
         var tables = Orvanel.TableData.GameTables.LoadFromDirectory(Support.TestServer.FixtureTables);
 
-        var odds = DrawOdds.For(tables, RuleSettings.Default with { DrawWeight = 2 }, Define.E_GACHA_TYPE.GEM_TYPE);
+        var odds = DrawOdds.For(tables, RuleSettings.Default with { DrawWeight = 2 });
 
         Assert.Equal("1000:2;1001:2;1002:2", odds.Text);
         Assert.Equal(33.3333, odds.Answer(Define.E_GACHA_TYPE.GEM_TYPE).DATA[0].PERCENT);

@@ -164,7 +164,8 @@ public sealed class SaveFileTests : IAsyncLifetime
         var cases = new TheoryData<string, string>();
         foreach (var backend in new[] { Backend.Sqlite, Backend.Postgres })
         {
-            foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version" })
+            foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version",
+                         "a committed seed that is not its commitment's", "a revealed seed that is not hex" })
             {
                 cases.Add(backend, damage);
             }
@@ -205,6 +206,12 @@ public sealed class SaveFileTests : IAsyncLifetime
                 break;
             case "second player reuses the first one's id":
                 players[1]!["state"]!["uid"] = players[0]!["state"]!["uid"]!.GetValue<string>();
+                break;
+            case "a committed seed that is not its commitment's":
+                players[0]!["drawSeeds"]![0]!["seed"] = new string('0', 64);
+                break;
+            case "a revealed seed that is not hex":
+                players[0]!["draws"]![0]!["seed"] = new string('z', 64);
                 break;
             default:
                 document["version"] = 99;

@@ -15,8 +15,8 @@ public sealed record DrawOdds(IReadOnlyList<(int CharId, int Weight)> Entries)
     /// <summary>The kinds decided by a seed: the coin draw and the gem draw. The select draw gives the chosen character.</summary>
     public static readonly E_GACHA_TYPE[] ChanceKinds = [E_GACHA_TYPE.ZENNY_TYPE, E_GACHA_TYPE.GEM_TYPE];
 
-    /// <summary>The odds of a chance kind; every character of the draw pool weighs <see cref="RuleSettings.DrawWeight"/>.</summary>
-    public static DrawOdds For(GameTables tables, RuleSettings rules, E_GACHA_TYPE kind) =>
+    /// <summary>The odds of both chance kinds: every character of the draw pool weighs <see cref="RuleSettings.DrawWeight"/>.</summary>
+    public static DrawOdds For(GameTables tables, RuleSettings rules) =>
         new(Procedures.CharacterRules.DrawPool(tables).Select(id => (id, rules.DrawWeight)).ToList());
 
     public int TotalWeight => Entries.Sum(e => e.Weight);
@@ -36,6 +36,6 @@ public sealed record DrawOdds(IReadOnlyList<(int CharId, int Weight)> Entries)
 
     public static DrawOddsAnswer Published(GameTables tables, RuleSettings rules) => new()
     {
-        LIST = ChanceKinds.Select(kind => For(tables, rules, kind).Answer(kind)).ToList(),
+        LIST = ChanceKinds.Select(kind => For(tables, rules).Answer(kind)).ToList(),
     };
 }

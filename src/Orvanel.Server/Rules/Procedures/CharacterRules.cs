@@ -65,8 +65,12 @@ public static class CharacterRules
         Draw(call.Context, call.Player, E_SHOP_GROUP.E_SELECT_GACHA_GROUP, E_GACHA_TYPE.SELECT_TYPE, chosen: call.Request.SELECT_ID);
 
     /// <summary>The commitments of the player's next coin and gem draws, made now for a kind that has none.</summary>
-    public static ProcedureResult DrawCommit(ProcedureCall<CommonData> call) =>
-        ProcedureResult.Ok(DrawCommitments.Ensure(call.Context, call.Player));
+    public static ProcedureResult DrawCommit(ProcedureCall<CommonData> call)
+    {
+        // Held first, so that two first asks at once cannot both commit a seed and show different ones.
+        call.Context.Tx.LockPlayer(call.Player);
+        return ProcedureResult.Ok(DrawCommitments.Ensure(call.Context, call.Player));
+    }
 
     /// <summary>The characters a draw can give: those of shop group 4, in table order.</summary>
     public static List<int> DrawPool(GameTables tables) =>
@@ -100,7 +104,7 @@ public static class CharacterRules
         {
             return ProcedureResult.NotEnough;
         }
-        var odds = seed is null ? null : DrawOdds.For(context.Tables, context.Rules, kind);
+        var odds = seed is null ? null : DrawOdds.For(context.Tables, context.Rules);
         var charId = chosen ?? odds!.Entries[DrawOutcome.Pick(seed!.Seed, odds.Entries.Select(e => e.Weight).ToList())].CharId;
         var coinDraw = priceGroup == E_SHOP_GROUP.E_JENNY_GACHA_GROUP;
         var skillExp = context.Tables.GetFactorData(coinDraw ? "Zeny_exp" : "Gem_exp");
