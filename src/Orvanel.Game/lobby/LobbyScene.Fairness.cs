@@ -49,6 +49,19 @@ public sealed partial class LobbyScene
         }
     }
 
+    /// <summary>The back key closes the draw window on top (they open over the draw's pop-up); false when none is shown.</summary>
+    private bool CloseDrawWindow()
+    {
+        if (DrawProofWindow is { IsShown: true })
+        {
+            DrawProofWindow.OnCloseEvent();
+            return true;
+        }
+        if (DrawOddsWindow is not { IsShown: true }) return false;
+        DrawOddsWindow.OnCloseEvent();
+        return true;
+    }
+
     private void FairnessLanguage()
     {
         DrawOddsWindow?.ChangeLangauge();

@@ -131,4 +131,28 @@ public sealed class LobbyDrawFairnessTests : IDisposable
         Assert.Equal(LobbyText.Get(FairnessTextKeys.OddsUnavailable), odds.StatusText!.Value);
         Assert.DoesNotContain(odds.RowList, r => r.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_draw_windows_one_by_one_and_then_the_confirmation()
+    {
+        _lobby.Server.AnswerEnvelope("GET_DRAW_COMMIT", 1, $$"""{"ZENY":"{{First}}","GEM":"{{Next}}"}""");
+        _lobby.Server.Answer("GET_DRAW_ODDS", _ => ScriptedServer.Ok("""{"LIST":[]}"""));
+        OpenCoinDrawConfirmation();
+        Bar.DetailsBtn!.Button.Click();
+        Bar.OddsBtn!.Button.Click();
+        _lobby.Host.Step();
+        var (proof, odds) = (_lobby.Lobby.DrawProofWindow!, _lobby.Lobby.DrawOddsWindow!);
+        Assert.True(proof.IsShown && odds.IsShown);
+
+        var shown = new List<(bool Proof, bool Odds, bool PopUp)>();
+        for (int i = 0; i < 3; i++)
+        {
+            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_BACK_EVENT);
+            _lobby.Host.Step();
+            shown.Add((proof.IsShown, odds.IsShown, _lobby.PopUp.IsShown));
+        }
+
+        Assert.Equal([(false, true, true), (false, false, true), (false, false, false)], shown);
+        Assert.DoesNotContain("ZENY_ROULETTE", _lobby.Server.Procedures);
+    }
 }
