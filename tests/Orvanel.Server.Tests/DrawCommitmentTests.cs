@@ -54,7 +54,7 @@ public sealed class DrawCommitmentTests : SignedInGuestTest
         foreach (var draw in new[] { first, second })
         {
             var odds = draw.Json.GetProperty("ODDS").GetString()!.Split(';').Select(p => p.Split(':')).ToList();
-            var index = DrawOutcome.Pick(Convert.FromHexString(draw.Json.GetProperty("SEED").GetString()!), odds.Select(p => int.Parse(p[1])).ToList());
+            var index = DrawOutcome.Pick(Convert.FromHexString(draw.Json.GetProperty("SEED").GetString()!), odds.Select(p => long.Parse(p[1])).ToList());
             Assert.Equal(int.Parse(odds[index][0]), draw.Int("ITEM_ID"));
         }
     }

@@ -18,10 +18,14 @@ public sealed class DrawOutcomeTests
         { "021725f2c67876c2c9db1ff7ad6945283908d24d94672c3dc812f2ab70ac3846", "1000:1;1001:0;1002:3", 1000 },
         { "f96f2824dbec5ae359acbefa89435c4281feb43be1c7888b5141e981a9df2d83", "1007:2147483647;1003:2147483647;1004:1", 1007 },
         { "8c97c4c910e6c11dbfde42fe2a7a24cd936aedc518bdc3df9e040bfa26f2a7e7", "1007:2147483647;1003:2147483647;1004:1", 1003 },
+        // A total of 3 × 2^62 leaves the top quarter of the 64-bit numbers to be skipped: these seeds' first number falls
+        // there, and taking it modulo the total would have given 1000.
+        { "021725f2c67876c2c9db1ff7ad6945283908d24d94672c3dc812f2ab70ac3846", "1000:4611686018427387904;1001:4611686018427387904;1002:4611686018427387904", 1001 },
+        { "84f95819ac58965947d3002afb91144d799f07191ffb8784a49674a018052fb6", "1000:4611686018427387904;1001:4611686018427387904;1002:4611686018427387904", 1001 },
     };
 
-    private static List<(int Char, int Weight)> Parse(string odds) =>
-        odds.Split(';').Select(pair => pair.Split(':')).Select(p => (int.Parse(p[0]), int.Parse(p[1]))).ToList();
+    private static List<(int Char, long Weight)> Parse(string odds) =>
+        odds.Split(';').Select(pair => pair.Split(':')).Select(p => (int.Parse(p[0]), long.Parse(p[1]))).ToList();
 
     [Theory]
     [MemberData(nameof(Known))]
@@ -37,7 +41,7 @@ public sealed class DrawOutcomeTests
     [Fact]
     public void Over_many_seeds_each_character_comes_up_in_proportion_to_its_weight_and_a_zero_weight_never()
     {
-        var weights = new[] { 1, 0, 3 };
+        var weights = new long[] { 1, 0, 3 };
         var counts = new int[3];
         for (var n = 0; n < 4000; n++)
         {

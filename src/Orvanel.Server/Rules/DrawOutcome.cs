@@ -24,7 +24,7 @@ public static class DrawOutcome
         "chose and uses no seed.";
 
     /// <summary>The index into <paramref name="weights"/> that the seed picks.</summary>
-    public static int Pick(ReadOnlySpan<byte> seed, IReadOnlyList<int> weights)
+    public static int Pick(ReadOnlySpan<byte> seed, IReadOnlyList<long> weights)
     {
         var total = 0UL;
         foreach (var weight in weights)
@@ -33,7 +33,7 @@ public static class DrawOutcome
             {
                 throw new ArgumentException("weights are never negative", nameof(weights));
             }
-            total += (ulong)weight;
+            total = checked(total + (ulong)weight);
         }
         if (total == 0)
         {

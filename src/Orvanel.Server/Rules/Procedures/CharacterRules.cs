@@ -105,7 +105,7 @@ public static class CharacterRules
             return ProcedureResult.NotEnough;
         }
         var odds = seed is null ? null : DrawOdds.For(context.Tables, context.Rules);
-        var charId = chosen ?? odds!.Entries[DrawOutcome.Pick(seed!.Seed, odds.Entries.Select(e => e.Weight).ToList())].CharId;
+        var charId = chosen ?? odds!.Entries[DrawOutcome.Pick(seed!.Seed, odds.Entries.Select(e => (long)e.Weight).ToList())].CharId;
         var coinDraw = priceGroup == E_SHOP_GROUP.E_JENNY_GACHA_GROUP;
         var skillExp = context.Tables.GetFactorData(coinDraw ? "Zeny_exp" : "Gem_exp");
         var maxLevelCoins = coinDraw ? context.Rules.CoinDrawMaxLevelCoins : context.Rules.GemDrawMaxLevelCoins;
