@@ -21,7 +21,7 @@ public sealed partial class LobbyScene
     public void WithDrawCommitment(E_GACHA_TYPE kind, Action<string?> show)
     {
         var fairness = DrawFairness.Instance;
-        if (!DrawFairness.IsChance(kind) || fairness.Commitment(kind) is not null)
+        if (!DrawFairness.IsChance(kind) || !fairness.ServerCommits || fairness.Commitment(kind) is not null)
         {
             show(fairness.Commitment(kind));
             return;

@@ -12,17 +12,20 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     private static readonly string First = DrawSeedHash.Of(Convert.FromHexString(FirstSeed));
     private static readonly string Next = DrawSeedHash.Of(Convert.FromHexString(NextSeed));
 
-    private readonly LobbyUnderTest _lobby;
+    private readonly LobbyUnderTest _lobby = new(LobbyUnderTest.ReturningGuest());
 
-    public LobbyDrawFairnessTests()
+    public void Dispose() => _lobby.Dispose();
+
+    /// <summary>Signs in to a server whose user info carries <paramref name="drawCommit"/> (null: an older server, none).</summary>
+    private void EnterLobby(string? drawCommit)
     {
-        _lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
-        _lobby.ScriptSignIn();
+        _lobby.ScriptSignIn(drawCommit: drawCommit);
         _lobby.Open();
         _lobby.EnterLobby();
     }
 
-    public void Dispose() => _lobby.Dispose();
+    // A server that commits, whose sign-in named no commitment for either kind yet.
+    private const string NoneYet = """{"ZENY":"","GEM":""}""";
 
     private DrawProofBar Bar => _lobby.Lobby.DrawBar!;
 
@@ -45,6 +48,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     [Fact]
     public void The_commitment_is_on_the_confirmation_before_the_draw_and_the_next_one_comes_with_its_answer()
     {
+        EnterLobby(NoneYet);
         _lobby.Server.AnswerEnvelope("GET_DRAW_COMMIT", 1, $$"""{"ZENY":"{{First}}","GEM":"{{Next}}"}""");
         AnswerDraw(FirstSeed, First, Next);
 
@@ -77,26 +81,32 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     [MemberData(nameof(ForgedAnswers))]
     public void A_seed_that_does_not_hash_to_the_commitment_shown_before_is_flagged(string seed, string commit)
     {
-        _lobby.Server.AnswerEnvelope("GET_DRAW_COMMIT", 1, $$"""{"ZENY":"{{First}}","GEM":"{{First}}"}""");
+        // The sign-in answer's commitments are shown without asking again.
+        EnterLobby($$"""{"ZENY":"{{First}}","GEM":"{{First}}"}""");
         AnswerDraw(seed, commit, Next);
         OpenCoinDrawConfirmation();
 
+        Assert.Equal(LobbyText.Format(FairnessTextKeys.CommitmentShort, DrawFairness.Short(First)), Bar.MainLine!.Value);
         Confirm();
 
+        Assert.DoesNotContain("GET_DRAW_COMMIT", _lobby.Server.Procedures);
         Assert.Equal(LobbyText.Get(FairnessTextKeys.DoesNotMatch), Bar.NoteLine!.Value);
         Assert.False(DrawFairness.Instance.Last!.Matches);
     }
 
     [Fact]
-    public void A_server_without_commitments_still_draws_and_the_confirmation_says_none_is_shown()
+    public void An_older_server_without_commitments_is_not_asked_for_them_and_still_draws()
     {
-        _lobby.Server.AnswerEnvelope("GET_DRAW_COMMIT", (int)ERR_TYPE.ERR_UNKNOWN_PROCEDURE, null, "ERR_UNKNOWN_PROCEDURE");
+        // It would answer the unknown procedure with HTTP 404, which the transport reports as a network error.
+        _lobby.Server.Answer("GET_DRAW_COMMIT", _ => (404, """{"ResultCode":12,"ResultMsg":"ERR_UNKNOWN_PROCEDURE"}"""));
+        EnterLobby(null);
         _lobby.Server.AnswerEnvelope("ZENY_ROULETTE", 1, """{"ITEM_ID":1001,"SKILL_LV":1,"SKILL_EXP":0,"MAX_LV":false,"REWARD":0,"REWARD_1":0,"ZENY":200}""");
 
         OpenCoinDrawConfirmation();
         Assert.Equal(LobbyText.Get(FairnessTextKeys.NoCommitment), Bar.MainLine!.Value);
         Confirm();
 
+        Assert.DoesNotContain("GET_DRAW_COMMIT", _lobby.Server.Procedures);
         Assert.Equal(200, UserData.Instance.UserCoin);
         Assert.False(Bar.Node.ActiveSelf);
         Assert.Null(DrawFairness.Instance.Last);
@@ -105,6 +115,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     [Fact]
     public void The_odds_window_lists_each_characters_chance_per_draw_kind_as_published()
     {
+        EnterLobby(NoneYet);
         _lobby.Server.Answer("GET_DRAW_ODDS", _ => ScriptedServer.Ok("""
             {"LIST":[{"KIND":0,"ODDS":"1000:1;1001:3","DATA":[{"ITEM_ID":1000,"WEIGHT":1,"PERCENT":25},{"ITEM_ID":1001,"WEIGHT":3,"PERCENT":75}]},
                      {"KIND":1,"ODDS":"1001:1","DATA":[{"ITEM_ID":1001,"WEIGHT":1,"PERCENT":100}]}]}
@@ -121,6 +132,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     [Fact]
     public void Odds_that_cannot_be_read_are_said_to_be_unavailable()
     {
+        EnterLobby(NoneYet);
         _lobby.Server.Answer("GET_DRAW_ODDS", _ => ScriptedServer.Ok("not json"));
 
         _lobby.Lobby.ShowDrawOdds();
@@ -135,7 +147,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
     [Fact]
     public void The_back_key_closes_the_draw_windows_one_by_one_and_then_the_confirmation()
     {
-        _lobby.Server.AnswerEnvelope("GET_DRAW_COMMIT", 1, $$"""{"ZENY":"{{First}}","GEM":"{{Next}}"}""");
+        EnterLobby($$"""{"ZENY":"{{First}}","GEM":"{{Next}}"}""");
         _lobby.Server.Answer("GET_DRAW_ODDS", _ => ScriptedServer.Ok("""{"LIST":[]}"""));
         OpenCoinDrawConfirmation();
         Bar.DetailsBtn!.Button.Click();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.NetData;
 
@@ -9,6 +10,12 @@ public sealed class DrawFairness : Singleton<DrawFairness>
 {
     private readonly Dictionary<E_GACHA_TYPE, string> _commitments = new();
 
+    /// <summary>
+    /// Whether the server signed in to commits to its draws: its sign-in answer names the commitments. An older
+    /// server does not, and is not asked for them (it does not know the procedure).
+    /// </summary>
+    public bool ServerCommits { get; private set; }
+
     /// <summary>The last chance draw's proof, or null before the first draw.</summary>
     public DrawProof? Last { get; private set; }
 
@@ -19,8 +26,19 @@ public sealed class DrawFairness : Singleton<DrawFairness>
     public string? Commitment(E_GACHA_TYPE kind) =>
         _commitments.TryGetValue(kind, out var commitment) && commitment.Length > 0 ? commitment : null;
 
+    /// <summary>Takes the commitments of the sign-in answer ("DRAW_COMMIT"), or notes that the server gives none.</summary>
+    public void ReadSignIn(JsonElement answer)
+    {
+        _commitments.Clear();
+        ServerCommits = false;
+        if (answer.ValueKind != JsonValueKind.Object || !answer.TryGetProperty("DRAW_COMMIT", out var commit) || commit.ValueKind != JsonValueKind.Object) return;
+        ServerCommits = true;
+        if (LobbyAnswer.Read<DrawCommitAnswer>(commit.GetRawText()) is { } commitments) SetCommitments(commitments);
+    }
+
     public void SetCommitments(DrawCommitAnswer answer)
     {
+        ServerCommits = true;
         _commitments[E_GACHA_TYPE.ZENNY_TYPE] = answer.ZENY;
         _commitments[E_GACHA_TYPE.GEM_TYPE] = answer.GEM;
     }
