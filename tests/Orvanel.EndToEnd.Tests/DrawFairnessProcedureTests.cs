@@ -19,7 +19,9 @@ public class DrawFairnessProcedureTests : IClassFixture<ServerFixture>, IDisposa
     {
         var commit = _client.Call(Procedures.GetDrawCommit, cb => RQ_Manager.Instance.RQ_DrawCommit(cb));
         var shown = LobbyAnswer.Read<DrawCommitAnswer>(commit.RS_Data)!;
-        DrawFairness.Instance.SetCommitments(shown);
+        // The sign-in answer already gave the client the commitments the server holds.
+        Assert.True(DrawFairness.Instance.ServerCommits);
+        Assert.Equal((shown.ZENY, shown.GEM), (DrawFairness.Instance.Commitment(E_GACHA_TYPE.ZENNY_TYPE), DrawFairness.Instance.Commitment(E_GACHA_TYPE.GEM_TYPE)));
 
         var reply = _client.Call(Procedures.ZenyRoulette, cb => RQ_Manager.Instance.RQ_ZenyRoulette(cb));
         var proof = DrawFairness.Instance.Revealed(E_GACHA_TYPE.ZENNY_TYPE, LobbyAnswer.Read<DrawAnswer>(reply.RS_Data)!);
