@@ -47,10 +47,11 @@ public sealed class DrawFairness : Singleton<DrawFairness>
     public DrawProof? Revealed(E_GACHA_TYPE kind, DrawAnswer answer)
     {
         if (string.IsNullOrEmpty(answer.SEED) || string.IsNullOrEmpty(answer.COMMIT)) return null;
-        // The seed must hash to the commitment this client showed before the draw, not merely to the one the answer names.
+        // The seed must hash to the commitment this client showed before the draw, not merely to the one the answer
+        // names; with none shown there is nothing it could have been checked against.
         var shown = Commitment(kind);
-        bool matches = DrawSeedHash.Matches(answer.SEED, answer.COMMIT)
-            && (shown == null || string.Equals(shown, answer.COMMIT, StringComparison.OrdinalIgnoreCase));
+        bool matches = shown != null && DrawSeedHash.Matches(answer.SEED, shown)
+            && string.Equals(shown, answer.COMMIT, StringComparison.OrdinalIgnoreCase);
         Last = new DrawProof(kind, answer.SEED, shown ?? answer.COMMIT, answer.ODDS ?? "", answer.ITEM_ID, matches);
         if (!string.IsNullOrEmpty(answer.NEXT_COMMIT)) _commitments[kind] = answer.NEXT_COMMIT;
         else _commitments.Remove(kind);
