@@ -98,6 +98,7 @@ public sealed partial class LobbyScene
         var labels = new List<FixedText>();
         Node.Root.GetComponentsInChildren(labels, includeInactive: true);
         foreach (var label in labels) label.Refresh();
+        FairnessLanguage();
         GameLobbyUI?.ChangeLangauge();
         GamePopUpUI?.ChangeLangauge();
         GameTitleUI?.ChangeLangauge();

@@ -19,6 +19,7 @@ public sealed partial class LobbyScene
             backdrop.SetAsLastSibling();
         }
         GamePopUpUI.CreatePopUpData(type, buttons, title, text, data);
+        DrawBar?.Hide();
         Focus?.FocusFirst();
     }
 
@@ -84,7 +85,13 @@ public sealed partial class LobbyScene
     {
         int price = message.Data is int value ? value : 0;
         var text = LobbyText.Format("ui_53", LobbyText.Amount(price), GameManager.Instance.FactorStringConver(currency));
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
+        var kind = message.Type == M.E_GEM_ROULETTE ? E_GACHA_TYPE.GEM_TYPE : E_GACHA_TYPE.ZENNY_TYPE;
+        // The commitment of the seed that will decide the draw is on the confirmation before the player can pay.
+        WithDrawCommitment(kind, commitment =>
+        {
+            ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
+            DrawBar?.ShowCommitment(kind, commitment);
+        });
     }
 
     private void OnAdsShowEvent(MessageData message)

@@ -299,6 +299,7 @@ public sealed partial class LobbyScene
         Answered(PopUpT_Panel, PopUpM_Panel);
         TextUIGroup?.RefreshFactorData();
         CustomRewardPopUp("", answer.ITEM_ID, 1);
+        OnDrawRevealed(type, answer);
     }
 
     /// <summary>A finished rewarded video pays through the server; a failed one only closes the offer.</summary>

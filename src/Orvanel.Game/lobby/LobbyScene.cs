@@ -227,6 +227,7 @@ public sealed partial class LobbyScene : Component
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_GAME_EXIT);
             return;
         }
+        if (CloseDrawWindow()) return;
         if (GamePopUpUI is { IsShown: true })
         {
             GamePopUpUI.OnCancelEvent();

@@ -43,9 +43,14 @@ public static class LobbySceneBuilder
 
         lobby.GameSelectUI = CharSelectUI.Build(root);
         lobby.GamePopUpUI = PopUpUI.Build(root);
+        lobby.DrawBar = DrawProofBar.Build(lobby.GamePopUpUI, lobby);
+        lobby.DrawOddsWindow = DrawOddsUI.Build(root);
+        lobby.DrawProofWindow = DrawProofUI.Build(root);
 
         var focus = root.AddComponent<FocusNavigator>();
         focus.ScreenRoot = root;
+        // The draw windows open over the draw's pop-up, so they come first.
+        focus.ModalLayers.Add(() => lobby.DrawProofWindow is { IsShown: true } proof ? proof.Node : lobby.DrawOddsWindow?.Node);
         focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameSelectUI?.Node);

@@ -128,6 +128,7 @@ public sealed partial class LobbyTour : Component
     {
         yield return ShopChapter;
         yield return CharacterChapter;
+        yield return FairnessChapter;
     }
 
     private const string SampleBoard = """
