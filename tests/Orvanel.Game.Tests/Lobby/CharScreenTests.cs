@@ -302,6 +302,23 @@ public class CharScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_odds_button_shows_the_chances_the_server_publishes()
+    {
+        _lobby.Server.Answer("GET_DRAW_ODDS", _ => ScriptedServer.Ok("""
+            {"LIST":[{"KIND":0,"ODDS":"1000:1;1003:1","DATA":[{"ITEM_ID":1000,"WEIGHT":1,"PERCENT":50},{"ITEM_ID":1003,"WEIGHT":1,"PERCENT":50}]}]}
+            """));
+        OpenScreen();
+
+        Press(CharUIState.OddsName);
+
+        var odds = _lobby.Lobby.DrawOddsWindow!;
+        _lobby.Until(() => odds.Shown != null, "the odds");
+        Assert.True(odds.IsShown);
+        Assert.Contains("GET_DRAW_ODDS", _lobby.Server.Procedures);
+        Assert.Equal(["50%", "50%"], odds.RowList.Where(r => r.Node.ActiveSelf).Select(r => r.Coin!.Value));
+    }
+
+    [Fact]
     public void Levelling_up_with_exactly_the_cost_is_confirmed_charged_and_shown()
     {
         UserData.Instance.UserCoin = _coins = 100;

@@ -7,7 +7,7 @@ public sealed partial class CharUIState
 {
     /// <summary>The node names the tests and the tour find the controls by.</summary>
     public const string NodeName = "GameCharUI", BackName = "BackBtn", EquipName = "EquipBtn", LevelUpName = "LevelUpBtn",
-        SkillInfoName = "SkillInfoBtn", SkillPopUpName = "SkillInofPopUp";
+        SkillInfoName = "SkillInfoBtn", SkillPopUpName = "SkillInofPopUp", OddsName = "OddsBtn";
 
     /// <summary>Size of a page in its own units; the page view shows it at <see cref="PageViewScale"/>.</summary>
     public static readonly Vector2 PageSize = new(776f, 388f);
@@ -36,6 +36,10 @@ public sealed partial class CharUIState
         FixedLabel(node, "Title", CharTextKeys.Title, new Vector2(0, 480), new Vector2(400, 60), 44, LobbyPalette.Ink);
         ui.BackBtn = Button(node, BackName, new Vector2(-285, 480), new Vector2(80, 64), LobbyPalette.PanelDark, ui.OnBackEvent, 34);
         if (!LobbyArt.Apply(ui.BackBtn.Panel, LobbyArt.Find("btn_back"))) ui.BackBtn.Label.Value = "<";
+        // The chances the server publishes for each draw.
+        var odds = Button(node, OddsName, new Vector2(255, 480), new Vector2(130, 64), LobbyPalette.Neutral, lobby.ShowDrawOdds, 24);
+        var oddsTitle = FixedLabel(odds.Node, "Title", FairnessTextKeys.Odds, Vector2.Zero, new Vector2(116, 50), 24, odds.Label.Color);
+        LabelFit.Shrink(oddsTitle, 24);
 
         BuildInfo(ui, node);
         BuildActions(ui, node);
