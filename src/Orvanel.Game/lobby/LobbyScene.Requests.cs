@@ -92,7 +92,7 @@ public sealed partial class LobbyScene
             var user = UserData.Instance;
             if (answer.ITEM_ID >= ItemIds.FirstCharacter)
             {
-                CustomRewardPopUp("", answer.ITEM_ID, 1);
+                ShowRewardCharacter(CharLvUpData.Reward(answer.ITEM_ID, answer.SKILL_LV, answer.SKILL_LVUP));
             }
             else
             {
@@ -254,11 +254,15 @@ public sealed partial class LobbyScene
                 EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                 return;
             }
-            Answered(PopUpT_Panel, PopUpM_Panel);
+            // The window takes the energy gained from the totals before the answer's are written.
+            GameCharLvUpUI?.CharData(CharLvUpData.Of(answer), false, false);
+            Answered(PopUpT_Panel);
             var user = UserData.Instance;
             user.UserCoin = answer.COIN;
             if (user.GetUserItemData(answer.ITEM_ID) is { } owned) owned.Lv = answer.LV;
             TextUIGroup?.RefreshFactorData();
+            if (GameCharLvUpUI != null) ShowCharLvUp();
+            else ShowPanel(PopUpM_Panel, false);
         }, characterId);
     });
 
@@ -289,12 +293,14 @@ public sealed partial class LobbyScene
             EmptyAnswer(PopUpT_Panel, reply.ResultCode);
             return;
         }
+        // The presentation reads the owned list before the draw's character joins it (its "new" badge).
+        GameGachaUI?.CharData(answer, type);
         var user = UserData.Instance;
         user.UserCoin = answer.ZENY;
         if (type != E_GACHA_TYPE.ZENNY_TYPE && answer.CASH is { } cash) user.UserCash = cash;
-        Answered(PopUpT_Panel, PopUpM_Panel);
+        Answered(PopUpT_Panel);
         TextUIGroup?.RefreshFactorData();
-        CustomRewardPopUp("", answer.ITEM_ID, 1);
+        ShowDraw(answer);
     }
 
     /// <summary>A finished rewarded video pays through the server; a failed one only closes the offer.</summary>

@@ -228,11 +228,17 @@ public sealed partial class LobbyScene : Component
             GamePopUpUI.OnCancelEvent();
             return;
         }
+        if (GameLvInfoUI is { IsShown: true } levelInfo)
+        {
+            levelInfo.OnCloseBtnEvent();
+            return;
+        }
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();
             return;
         }
+        if (BackOnDraw() || BackOnCharLvUp()) return;
         switch (GameCurState)
         {
             case E_STATE.LOBBY_STATE:
