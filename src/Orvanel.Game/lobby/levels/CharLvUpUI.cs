@@ -75,7 +75,7 @@ public sealed partial class CharLvUpUI : Component
             LobbyText.Set(SkillLv, skillLevel == 0 ? "-" : LobbyText.Level(skillLevel));
             SkillLvValue = InGame && Data.SKILL_LVUP;
             CharLvValue = !InGame || Data.CHAR_LVUP;
-            LobbyText.Set(HeaderText, LobbyText.Get("Ingame_ui_34"));
+            LobbyText.Set(HeaderText, LobbyText.Get(RoundTextKeys.CharLevelUp));
         }
 
         ItemID = characterId;
