@@ -126,7 +126,7 @@ public sealed partial class LobbyTour : Component
     /// </summary>
     private IEnumerable<Func<string, IEnumerator>> Chapters()
     {
-        yield break;
+        yield return GachaChapter;
     }
 
     private const string SampleBoard = """

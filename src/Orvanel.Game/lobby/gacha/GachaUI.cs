@@ -36,6 +36,11 @@ public sealed partial class GachaUI : Component
     /// <summary>The character of the last draw filled in.</summary>
     public int ItemID { get; private set; }
 
+    /// <summary>The answer and kind of the last draw filled in.</summary>
+    public DrawAnswer? LastDraw { get; private set; }
+
+    public E_GACHA_TYPE LastType { get; private set; }
+
     /// <summary>The compensation shown at the highest level.</summary>
     public int MaxReward { get; private set; }
 
@@ -47,6 +52,7 @@ public sealed partial class GachaUI : Component
         var user = UserData.Instance;
         var owned = user.GetUserItemData(Data.ITEM_ID);
         ItemID = Data.ITEM_ID;
+        (LastDraw, LastType) = (Data, Type);
         MaxReward = Data.REWARD;
         IsMaxLevel = Data.MAX_LV;
         NewValue?.SetActive(owned == null);

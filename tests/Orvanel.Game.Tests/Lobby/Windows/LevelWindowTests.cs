@@ -189,4 +189,18 @@ public sealed class LevelWindowTests : IDisposable
 
         Assert.Equal(text, LevelInfo.CurBonusText!.Value);
     }
+
+    [Fact]
+    public void With_the_keyboard_in_use_the_focus_frame_follows_the_level_window_as_it_grows_in()
+    {
+        NavigationInput.Feed(NavigationKey.Next);
+        _lobby.Host.Step();
+
+        EventHandler.Instance.DispathMessage(M.E_LEVEL_INFO_OPEN);
+        _lobby.Host.For(0.5);
+
+        var focus = _lobby.Lobby.Focus!;
+        Assert.Equal(LvInfoUI.OkName, focus.Focused!.Node.Name);
+        Assert.True(focus.Frame!.Node.ActiveSelf);
+    }
 }
