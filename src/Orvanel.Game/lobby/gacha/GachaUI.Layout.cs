@@ -16,8 +16,9 @@ public sealed partial class GachaUI
     {
         var node = parent.AddChild(NodeName);
         var ui = node.AddComponent<GachaUI>();
-        var card = Panel(node, "Panel", new Vector2(0, -15), new Vector2(640, 970), LobbyPalette.Panel, 36);
-        LobbyArt.Apply(card, LobbyArt.Find("popup_panel"));
+        // A plain card: the ribbon is the window's heading.
+        Panel(node, "Edge", new Vector2(0, -25), new Vector2(652, 1002), LobbyPalette.Energy, 40);
+        Panel(node, "Panel", new Vector2(0, -25), new Vector2(640, 990), LobbyPalette.Panel, 36);
 
         // The title on its ribbon, the ribbon's ends in the colour of the kind of draw.
         ui.RibbonBand = Panel(node, "RibbonBand", new Vector2(0, 400), new Vector2(420, 76), LobbyPalette.Neutral, 10, false);
@@ -50,7 +51,7 @@ public sealed partial class GachaUI
 
         // The name, with the badge of a character that was not owned before.
         var name = node.AddChild("NameGroup");
-        name.LocalPosition = new Vector3(0, -20, 0);
+        name.LocalPosition = new Vector3(0, -8, 0);
         ui.NameGroup = name;
         ui.AvatarName = Label(name, "AvatarName", Vector2.Zero, new Vector2(420, 60), 42, LobbyPalette.Ink);
         var badge = Panel(name, "NewValue", new Vector2(235, 22), new Vector2(110, 42), LobbyPalette.Energy, 21, false);
@@ -59,7 +60,7 @@ public sealed partial class GachaUI
 
         // The skill's level and progress, or the mark of the highest level.
         var exp = node.AddChild("ExpGroup");
-        exp.LocalPosition = new Vector3(0, -82, 0);
+        exp.LocalPosition = new Vector3(0, -64, 0);
         ui.ExpGroup = exp;
         ui.CharLevel = Label(exp, "CharLevel", new Vector2(-205, 0), new Vector2(140, 44), 30, LobbyPalette.Ink);
         var level = exp.AddChild("LevelObject");
@@ -73,15 +74,15 @@ public sealed partial class GachaUI
 
         // The skill and what the draw added.
         var info = node.AddChild("InfoGroup");
-        info.LocalPosition = new Vector3(0, -140, 0);
+        info.LocalPosition = new Vector3(0, -114, 0);
         ui.InfoGroup = info;
         ui.SkillInfoText = FixedLabel(info, "SkillInfoText", SkillKey, Vector2.Zero, new Vector2(560, 36), 24, LobbyPalette.Neutral);
-        ui.SkillDiscriptText = Label(info, "SkillDiscriptText", new Vector2(0, -55), new Vector2(580, 76), 24, LobbyPalette.Ink, wrap: true);
-        ui.SkillResultText = Label(info, "SkillResultText", new Vector2(0, -165), new Vector2(580, 140), 26, new Color(0.75f, 0.35f, 0.05f), wrap: true);
+        ui.SkillDiscriptText = Label(info, "SkillDiscriptText", new Vector2(0, -50), new Vector2(580, 70), 23, LobbyPalette.Ink, wrap: true);
+        ui.SkillResultText = Label(info, "SkillResultText", new Vector2(0, -158), new Vector2(590, 150), 24, new Color(0.75f, 0.35f, 0.05f), wrap: true);
 
         // At the highest level: the message, then the compensation.
         var message = node.AddChild("MsgGroup");
-        message.LocalPosition = new Vector3(0, -385, 0);
+        message.LocalPosition = new Vector3(0, -400, 0);
         ui.MsgGroup = message;
         ui.MaxRewardComment = FixedLabel(message, "MaxRewardComment", MaxCommentKey, new Vector2(-70, 0), new Vector2(400, 44), 26, LobbyPalette.Ink);
         var reward = message.AddChild("RewardObject");
@@ -90,7 +91,7 @@ public sealed partial class GachaUI
         LobbyIcons.ShowItem(Panel(reward, "Icon", new Vector2(-45, 0), new Vector2(46, 46), LobbyPalette.Coin, 23, false), Orvanel.Define.ItemIds.Coins);
         ui.RewardText = Label(reward, "RewardText", new Vector2(30, 0), new Vector2(120, 44), 30, new Color(0.75f, 0.35f, 0.05f), TextAlign.Left);
 
-        var ok = Button(node, OkName, new Vector2(0, -452), new Vector2(300, 88), LobbyPalette.Positive, ui.OnCloseEvent, 34);
+        var ok = Button(node, OkName, new Vector2(0, -468), new Vector2(280, 76), LobbyPalette.Positive, ui.OnCloseEvent, 34);
         ui.OkBtnText = ok.Label;
         var okText = ok.Label.Node.AddComponent<FixedText>();
         okText.StringTableID = "Public_ui_008";

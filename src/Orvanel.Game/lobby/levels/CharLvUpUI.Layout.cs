@@ -48,7 +48,7 @@ public sealed partial class CharLvUpUI
         ui.SlotItem = energy.Node;
         LobbyIcons.ShowItem(Panel(energy.Node, "Icon", new Vector2(-80, 0), new Vector2(48, 48), LobbyPalette.Energy, 24, false), Orvanel.Define.ItemIds.Energy);
         ui.SlotNameList.Add(Label(energy.Node, "Amount", new Vector2(25, 0), new Vector2(150, 50), 30, LobbyPalette.Ink));
-        var bonus = Panel(info, "SlotBonus", new Vector2(140, -140), new Vector2(260, 60), LobbyPalette.Row, 20, false);
+        var bonus = Panel(info, "SlotBonus", new Vector2(BonusBesideEnergy, -140), new Vector2(260, 60), LobbyPalette.Row, 20, false);
         ui.SlotNameList.Add(Label(bonus.Node, "BonusName", new Vector2(-50, 0), new Vector2(150, 50), 20, LobbyPalette.Neutral));
         ui.SlotBonus = Label(bonus.Node, "BonusValue", new Vector2(70, 0), new Vector2(110, 50), 26, LobbyPalette.Positive);
         ui.SkillComment = Label(info, "SkillComment", new Vector2(0, -235), new Vector2(560, 90), 24, LobbyPalette.Ink, wrap: true);

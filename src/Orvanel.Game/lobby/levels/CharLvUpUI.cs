@@ -58,11 +58,13 @@ public sealed partial class CharLvUpUI : Component
             level = owned.Lv;
             // A reward pays no energy: the line would only repeat an earlier window's amount.
             SlotItem?.SetActive(false);
+            PlaceBonus(0f);
             LobbyText.Set(HeaderText, LobbyText.Get("Level_ui_01"));
         }
         else
         {
             SlotItem?.SetActive(true);
+            PlaceBonus(BonusBesideEnergy);
             LobbyText.Set(SlotNameList.ElementAtOrDefault(0), "+" + LobbyText.Amount(EnergyGained(Data, InGame)));
             // At a round's end the round's own chain writes the balances: its level-up line is worked out from them.
             if (!InGame)
@@ -97,6 +99,14 @@ public sealed partial class CharLvUpUI : Component
     {
         if (inGame) return data.REWARD;
         return data.SHINE == 0 ? 0 : data.SHINE - UserData.Instance.UserShine;
+    }
+
+    /// <summary>Where the bonus line stands beside the energy line; alone it stands in the middle.</summary>
+    public const float BonusBesideEnergy = 140f;
+
+    private void PlaceBonus(float x)
+    {
+        if (SlotBonus?.Node.Parent is { } line) line.LocalPosition = line.LocalPosition with { X = x };
     }
 
     /// <summary>The level's bonus: "▲", the percentage, " %".</summary>
