@@ -23,7 +23,7 @@ public sealed partial class LvUpUI
             var line = node.AddChild("RewardItem" + i).AddComponent<LvUpSlot>();
             line.Node.LocalPosition = new Vector3(0f, 10f - i * 62f, 0f);
             line.ItemIcon = HudWidgets.Picture(line.Node, "ItemIcon", (Sprite?)null, new Vector2(52f, 52f), -190f, 0f);
-            line.Name = HudWidgets.Label(line.Node, "Name", "", 30f, Ink, -150f, 0f, 260f, TextAlign.Left);
+            line.Name = HudWidgets.Label(line.Node, "Name", "", 30f, Ink, -5f, 0f, 270f, TextAlign.Left);
             line.Price = HudWidgets.Label(line.Node, "Price", "", 30f, new Color(0.25f, 0.6f, 0.35f), 170f, 0f, 160f, TextAlign.Right);
             line.Clear();
             ui.RewardItem.Add(line);
