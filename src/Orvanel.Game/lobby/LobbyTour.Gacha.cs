@@ -54,7 +54,8 @@ public sealed partial class LobbyTour
 
         yield return CharLvUpSteps(suffix);
 
-        lobby.GameLobbyUI!.Node.Find("PlayerPanel")?.GetComponent<Button>()?.Click();
+        // The player panel of the lobby screen is the level window's button.
+        lobby.GameLobbyUI!.Node.Children.FirstOrDefault(n => n.Name == PlayerPanel)?.GetComponent<Button>()?.Click();
         yield return Seconds(0.5f);
         yield return Shot("LvInfoUI" + suffix);
         bus.DispathMessage(M.E_BACK_EVENT);
@@ -68,6 +69,8 @@ public sealed partial class LobbyTour
         lobby.PopUpM_Panel?.SetAsLastSibling();
         lobby.GameGachaUI.ShowGachUI(true);
     }
+
+    private const string PlayerPanel = "PlayerPanel";
 
     private CharLevelUpAnswer? _levelledUp;
 
