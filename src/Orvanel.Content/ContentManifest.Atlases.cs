@@ -30,6 +30,8 @@ public static partial class ContentManifest
         // Boosts, the roulette, draws, gifts and play rewards.
         "item_time", "item_block", "item_fever", "chance_01", "gacha_coin", "gacha_gem", "gacha_select",
         "gift_box", "gift_char", .. Numbered("play_reward_", 1, 5),
+        // The draw presentation: ribbon ends by kind of draw, the box, the rays behind the character.
+        "ribbon_green", "ribbon_purple", "ribbon_pink", "gacha_box", "gacha_rays",
         // Season tiers, small for the ranking board and big for the tier window.
         .. Numbered("tier_", 1, 7), .. Numbered("tier_big_", 1, 7),
         .. Characters.Select(PortraitOf),

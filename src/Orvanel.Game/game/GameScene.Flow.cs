@@ -122,13 +122,13 @@ public partial class GameScene
     public void OnCharLvUpUIOpenEvent(MessageData Data)
     {
         PopUpT_Panel?.SetActive(true);
-        GameCharLvUpUI?.Show(true);
+        GameCharLvUpUI?.ShowCharLvUpUI(true);
     }
 
     public void OnCharLvUpUICLoseEvent(MessageData Data)
     {
         PopUpT_Panel?.SetActive(false);
-        GameCharLvUpUI?.Show(false);
+        GameCharLvUpUI?.ShowCharLvUpUI(false);
     }
 
     /// <summary>The result screen's restart: another round, through the way out that the lobby decides.</summary>

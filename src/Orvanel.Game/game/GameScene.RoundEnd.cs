@@ -95,6 +95,8 @@ public partial class GameScene
             answer.SHINE = AnswerValue.Int(root, "SHINE");
             answer.NEXTBONUS = AnswerValue.Float(root, "NEXTBONUS");
         }
+        // The character's level-up window shows the energy the round paid.
+        if (root.TryGetProperty("REWARD", out _)) answer.REWARD = AnswerValue.Int(root, "REWARD");
         return answer;
     }
 
@@ -119,9 +121,7 @@ public partial class GameScene
         Outcome.CharLevelUp = answer.CHAR_LVUP;
         Outcome.SkillLevelUp = answer.SKILL_LVUP;
         Outcome.LevelUp = answer.LVUP;
-        if (answer.CHAR_LVUP || answer.SKILL_LVUP)
-            GameCharLvUpUI?.SetNotice(RoundText.Get(RoundTextKeys.CharLevelUp),
-                RoundText.Format(RoundTextKeys.CharLevelLine, answer.CHAR_LV, answer.SKILL_LV), E_MESSAGE_TYPE.E_CHAR_LVUI_UI_CLOSE);
+        if (answer.CHAR_LVUP || answer.SKILL_LVUP) GameCharLvUpUI?.CharData(CharLvUpData.Of(answer), true, false);
         GameUI?.GameResultUI?.ProgressValue(answer.EXP_PER, answer.SKILL_EXP, answer.CHAR_EXP, answer.LVUP, answer.CHAR_LVUP, answer.SKILL_LVUP);
 
         if (!answer.LVUP)
@@ -139,26 +139,26 @@ public partial class GameScene
     public void SetLvUpSlotData(int Level, int Cash, int Shine, float Bonus)
     {
         var user = UserData.Instance;
-        var lines = new List<string>();
+        var lines = new List<LvSlotData>();
         if (Cash != 0)
         {
-            lines.Add(RoundText.Format("Public_ui_012", RoundText.AmountOrZero(Cash - user.UserCash)));
+            lines.Add(new LvSlotData(E_LV_SLOT_TYPE.E_CASH, Cash - user.UserCash));
             user.UserCash = Cash;
         }
         if (Shine != 0)
         {
-            lines.Add(RoundText.Format("store_ui_21", RoundText.AmountOrZero(Shine - user.UserShine)));
+            lines.Add(new LvSlotData(E_LV_SLOT_TYPE.E_SHINE, Shine - user.UserShine));
             user.UserShine = Shine;
         }
-        if (Bonus != 0) lines.Add(RoundText.Get("Public_ui_024") + " " + Bonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+        if (Bonus != 0) lines.Add(new LvSlotData(E_LV_SLOT_TYPE.E_BONUS, Bonus));
         var screen = GameUI?.GameLvUpUI;
         if (screen == null)
         {
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_MISSION_CONNECT, null);
             return;
         }
-        screen.SetNotice(RoundText.Get("ui_27") + "  LV." + Level, string.Join("\n", lines), E_MESSAGE_TYPE.E_MISSION_CONNECT);
-        screen.Show(true);
+        screen.SetLvUpData(Level, lines);
+        screen.OpenLvUpUI(true);
     }
 
     /// <summary>The round's mission counters go to the server; a completed step shows its reward.</summary>

@@ -33,7 +33,7 @@ public partial class GameScene
     public Node? GameCountryUI;
 
     /// <summary>The character level-up screen.</summary>
-    public RoundNoticeUI? GameCharLvUpUI;
+    public CharLvUpUI? GameCharLvUpUI;
 
     /// <summary>Dimming layer behind the pop-up.</summary>
     public Node? PopUpP_Panel;

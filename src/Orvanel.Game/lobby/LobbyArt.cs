@@ -89,6 +89,11 @@ public static class LobbyArt
     /// <summary>A white rounded outline <paramref name="thickness"/> wide (the keyboard focus frame).</summary>
     public static Sprite RoundedRing(int width, int height, int radius, int thickness)
     {
+        // A window still growing in gives a tiny frame: the corners and the outline shrink with it.
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        thickness = Math.Clamp(thickness, 1, Math.Max(1, Math.Min(width, height) / 2));
         var key = (width, height, -radius - 1000 * thickness);
         if (Rounded.TryGetValue(key, out var sprite)) return sprite;
         var rgba = new byte[width * height * 4];

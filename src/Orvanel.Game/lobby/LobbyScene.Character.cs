@@ -39,9 +39,11 @@ public sealed partial class LobbyScene
     /// <summary>The select window's draw: the window goes and the lobby draws the character picked.</summary>
     private void OnSelectRouletteEvent(MessageData message)
     {
-        if (message.Data is not SelectSlot slot) return;
+        // The window posts its slot; a caller without the window (the tour, tests) may name the character.
+        int? id = message.Data switch { SelectSlot slot => slot.ItemID, int character => character, _ => null };
+        if (id == null) return;
         GameSelectUI?.ShowCharSelectUI(false);
-        OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, slot.ItemID));
+        OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, id.Value));
     }
 
     private void ShowWindowPanel()

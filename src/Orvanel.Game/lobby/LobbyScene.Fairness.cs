@@ -41,7 +41,14 @@ public sealed partial class LobbyScene
     /// <summary>After a draw's answer: what it revealed, under the result it shows.</summary>
     private void OnDrawRevealed(E_GACHA_TYPE kind, DrawAnswer answer)
     {
-        if (DrawFairness.Instance.Revealed(kind, answer) is { } proof && GamePopUpUI is { IsShown: true })
+        var proof = DrawFairness.Instance.Revealed(kind, answer);
+        if (proof != null && GameGachaUI is { IsShown: true } presentation)
+        {
+            presentation.ProofRequested = ShowDrawProof;
+            presentation.ShowProof(DrawProofBar.RevealedLine(proof));
+            return;
+        }
+        if (proof != null && GamePopUpUI is { IsShown: true })
         {
             // The result's own line makes room for the proof's two lines.
             LobbyText.Set(GamePopUpUI.E_Discript, "");

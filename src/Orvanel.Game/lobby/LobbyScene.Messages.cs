@@ -25,8 +25,8 @@ public sealed partial class LobbyScene
         t[M.E_ITEM_BUY] = OnShopItemBuyEvent;
         t[M.E_SKILL_INTO_OPEN] = OnSkillInfoOpenEvent;
         t[M.E_SKILL_INTO_CLOSE] = OnSkillInfoCloseEvent;
-        t[M.E_LEVEL_INFO_OPEN] = ComingWindow;
-        t[M.E_LEVEL_INFO_CLOSE] = CloseWindowPanel;
+        t[M.E_LEVEL_INFO_OPEN] = OnLevelUI_OpenEvent;
+        t[M.E_LEVEL_INFO_CLOSE] = OnLevelUI_CloseEvent;
         t[M.E_EVENT_UI_OPEN] = ComingWindow;
         t[M.E_EVENT_UI_CLOSE] = CloseWindowPanel;
         t[M.E_SELECT_UI_OPEN] = OnSelectUI_OpenEvent;
@@ -45,8 +45,8 @@ public sealed partial class LobbyScene
         t[M.E_DAY_REWARD_UI_CLOSE] = CloseWindowPanel;
         t[M.E_GAME_EXIT] = OnGameExitEvent;
         t[M.E_SHINE_UPDATE] = UpdateShine;
-        t[M.E_CHAR_LVUI_UI_OPEN] = ComingWindow;
-        t[M.E_CHAR_LVUI_UI_CLOSE] = OnGachaUICloseEvent;
+        t[M.E_CHAR_LVUI_UI_OPEN] = OnCharLvUpUIOpenEvent;
+        t[M.E_CHAR_LVUI_UI_CLOSE] = OnCharLvUpUICLoseEvent;
         t[M.E_GEM_ROULETTE] = OnGemGachaEvent;
         t[M.E_SELECT_ROULETTE] = OnSelectRouletteEvent;
         t[M.E_ZENY_ROULETTE] = OnZenyGachaEvent;
@@ -106,6 +106,8 @@ public sealed partial class LobbyScene
         ReadyScreen?.ChangeLangauge();
         CharScreen?.ChangeLangauge();
         GameSelectUI?.ChangeLangauge();
+        GameGachaUI?.ChangeLangauge();
+        GameCharLvUpUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 
@@ -149,6 +151,7 @@ public sealed partial class LobbyScene
 
     private void OnGachaUICloseEvent(MessageData _)
     {
+        GameGachaUI?.ShowGachUI(false);
         ShowPanel(PopUpM_Panel, false);
         ShowPanel(PopUpT_Panel, false);
         TextUIGroup?.RefreshFactorData();

@@ -232,7 +232,7 @@ public sealed partial class LobbyScene
                 break;
             case M.E_GAME_EXIT:
                 if (!IsLoading) ShowPanel(PopUpP_Panel, false);
-                ShowPanel(PopUpM_Panel, false);
+                if (GameCharLvUpUI is not { IsShown: true } && GameGachaUI is not { IsShown: true } && GameLvInfoUI is not { IsShown: true }) ShowPanel(PopUpM_Panel, false);
                 break;
             case M.E_NETWORK_ERR:
                 ShowPanel(PopUpP_Panel, false);

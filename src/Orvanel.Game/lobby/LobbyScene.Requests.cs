@@ -93,7 +93,7 @@ public sealed partial class LobbyScene
             if (answer.ITEM_ID >= ItemIds.FirstCharacter)
             {
                 CharScreen?.RouletteResult(answer.ITEM_ID, answer.SKILL_LV ?? 1, answer.SKILL_EXP ?? 0f);
-                CustomRewardPopUp("", answer.ITEM_ID, 1);
+                ShowRewardCharacter(CharLvUpData.Reward(answer.ITEM_ID, answer.SKILL_LV, answer.SKILL_LVUP));
             }
             else
             {
@@ -257,11 +257,15 @@ public sealed partial class LobbyScene
                 EmptyAnswer(PopUpT_Panel, reply.ResultCode);
                 return;
             }
-            Answered(PopUpT_Panel, PopUpM_Panel);
+            // The window takes the energy gained from the totals before the answer's are written.
+            GameCharLvUpUI?.CharData(CharLvUpData.Of(answer), false, false);
+            Answered(PopUpT_Panel);
             var user = UserData.Instance;
             user.UserCoin = answer.COIN;
             CharScreen?.LevelUpResult(answer);
             TextUIGroup?.RefreshFactorData();
+            if (GameCharLvUpUI != null) ShowCharLvUp();
+            else ShowPanel(PopUpM_Panel, false);
         }, characterId);
     });
 
@@ -292,13 +296,15 @@ public sealed partial class LobbyScene
             EmptyAnswer(PopUpT_Panel, reply.ResultCode);
             return;
         }
+        // The presentation reads the owned list before the draw's character joins it (its "new" badge).
+        GameGachaUI?.CharData(answer, type);
         var user = UserData.Instance;
         user.UserCoin = answer.ZENY;
         if (type != E_GACHA_TYPE.ZENNY_TYPE && answer.CASH is { } cash) user.UserCash = cash;
         CharScreen?.RouletteResult(answer);
-        Answered(PopUpT_Panel, PopUpM_Panel);
+        Answered(PopUpT_Panel);
         TextUIGroup?.RefreshFactorData();
-        CustomRewardPopUp("", answer.ITEM_ID, 1);
+        ShowDraw(answer);
         OnDrawRevealed(type, answer);
     }
 

@@ -238,6 +238,11 @@ public sealed partial class LobbyScene : Component
             GameSelectUI.OnCloseEvent();
             return;
         }
+        if (GameLvInfoUI is { IsShown: true } levelInfo)
+        {
+            levelInfo.OnCloseBtnEvent();
+            return;
+        }
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();
@@ -249,6 +254,7 @@ public sealed partial class LobbyScene : Component
             CharScreen.SkillInfoShow(false);
             return;
         }
+        if (BackOnDraw() || BackOnCharLvUp()) return;
         switch (GameCurState)
         {
             case E_STATE.LOBBY_STATE:

@@ -42,6 +42,9 @@ public static class LobbySceneBuilder
         loading.Node.SetActive(false);
 
         lobby.GameSelectUI = CharSelectUI.Build(root);
+        lobby.GameGachaUI = GachaUI.Build(root);
+        lobby.GameCharLvUpUI = CharLvUpUI.Build(root);
+        lobby.GameLvInfoUI = LvInfoUI.Build(root);
         lobby.GamePopUpUI = PopUpUI.Build(root);
         lobby.DrawBar = DrawProofBar.Build(lobby.GamePopUpUI, lobby);
         lobby.DrawOddsWindow = DrawOddsUI.Build(root);
@@ -55,6 +58,9 @@ public static class LobbySceneBuilder
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameSelectUI?.Node);
         focus.ModalLayers.Add(() => lobby.CharScreen?.SkillInofPopUp);
+        focus.ModalLayers.Add(() => lobby.GameGachaUI?.Node);
+        focus.ModalLayers.Add(() => lobby.GameCharLvUpUI?.Node);
+        focus.ModalLayers.Add(() => lobby.GameLvInfoUI?.Node);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

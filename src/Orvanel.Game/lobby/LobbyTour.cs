@@ -129,6 +129,7 @@ public sealed partial class LobbyTour : Component
         yield return ShopChapter;
         yield return CharacterChapter;
         yield return FairnessChapter;
+        yield return GachaChapter;
     }
 
     private const string SampleBoard = """

@@ -23,6 +23,23 @@ public sealed class FontFallbackTests(ShapingFixture fixture)
     }
 
     [Fact]
+    public void A_text_of_signs_the_latin_face_lacks_is_drawn_by_a_face_that_has_them()
+    {
+        using var fonts = new FontSet(FontCatalog.FromFontconfig());
+        var latin = fonts.FaceFor(FontScript.Latin, false);
+        // Noto Sans lacks the sign; the CJK faces have it.
+        Assert.True(latin != null && !latin.HasGlyph(0x25B2) && fonts.FallbackFaces(false).Any(f => f.HasGlyph(0x25B2)),
+            "the installed Noto fonts are not the expected ones");
+        var runs = new List<FontRun>();
+
+        FontRunSplitter.Split("▲1 %", 0, 4, fonts, Font.Default, runs);
+
+        var run = Assert.Single(runs);
+        Assert.True(run.Face.HasGlyph(0x25B2), run.Face.Family + " lacks the sign");
+        Assert.Equal((0, 4), (run.Start, run.Length));
+    }
+
+    [Fact]
     public void Missing_fonts_give_one_warning_and_text_still_rasterises()
     {
         // Only the Latin face is "installed": every other script falls back to it.

@@ -1,3 +1,4 @@
+using Orvanel.Engine;
 using Orvanel.Define;
 using Orvanel.NetData;
 
@@ -39,10 +40,12 @@ public sealed class LobbyDrawFairnessTests : IDisposable
         _lobby.Server.AnswerEnvelope("ZENY_ROULETTE", 1,
             $$"""{"ITEM_ID":1001,"SKILL_LV":1,"SKILL_EXP":0,"MAX_LV":false,"REWARD":0,"REWARD_1":0,"ZENY":200,"SEED":"{{seed}}","COMMIT":"{{commit}}","NEXT_COMMIT":"{{next}}","ODDS":"1000:1;1001:1"}""");
 
+    private GachaUI Presentation => _lobby.Lobby.GameGachaUI!;
+
     private void Confirm()
     {
         _lobby.PopUp.OnOkEvent();
-        _lobby.Until(() => _lobby.Server.Procedures.Contains("ZENY_ROULETTE") && _lobby.PopUp.IsShown && !_lobby.Lobby.IsLoading, "the draw's result");
+        _lobby.Until(() => _lobby.Server.Procedures.Contains("ZENY_ROULETTE") && Presentation.IsShown && !_lobby.Lobby.IsLoading, "the draw's result");
     }
 
     [Fact]
@@ -60,9 +63,15 @@ public sealed class LobbyDrawFairnessTests : IDisposable
 
         Confirm();
 
-        Assert.Equal(LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(FirstSeed)), Bar.MainLine!.Value);
-        Assert.Equal(LobbyText.Get(FairnessTextKeys.Matches), Bar.NoteLine!.Value);
-        _lobby.PopUp.OnOkEvent();
+        // The presentation shows the seed the draw revealed, and pressing the line opens the proof in full.
+        Assert.True(Presentation.ProofLine!.ActiveSelf);
+        Assert.StartsWith(LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(FirstSeed)), Presentation.ProofText!.Value);
+        Assert.EndsWith(LobbyText.Get(FairnessTextKeys.Matches), Presentation.ProofText.Value);
+        Presentation.ProofLine.GetComponent<Button>()!.Click();
+        _lobby.Host.Step();
+        Assert.True(_lobby.Lobby.DrawProofWindow!.IsShown);
+        _lobby.Lobby.DrawProofWindow.OnCloseEvent();
+        Presentation.OnCloseEvent();
         _lobby.Host.Step();
         OpenCoinDrawConfirmation();
         Assert.Single(_lobby.Server.Procedures, p => p == "GET_DRAW_COMMIT");
@@ -90,7 +99,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
         Confirm();
 
         Assert.DoesNotContain("GET_DRAW_COMMIT", _lobby.Server.Procedures);
-        Assert.Equal(LobbyText.Get(FairnessTextKeys.DoesNotMatch), Bar.NoteLine!.Value);
+        Assert.EndsWith(LobbyText.Get(FairnessTextKeys.DoesNotMatch), Presentation.ProofText!.Value);
         Assert.False(DrawFairness.Instance.Last!.Matches);
     }
 
@@ -108,7 +117,7 @@ public sealed class LobbyDrawFairnessTests : IDisposable
 
         Assert.DoesNotContain("GET_DRAW_COMMIT", _lobby.Server.Procedures);
         Assert.Equal(200, UserData.Instance.UserCoin);
-        Assert.False(Bar.Node.ActiveSelf);
+        Assert.False(Presentation.ProofLine!.ActiveSelf, "a draw that revealed no seed shows no proof line");
         Assert.Null(DrawFairness.Instance.Last);
     }
 

@@ -66,8 +66,9 @@ public static class FontRunSplitter
 
         if (current == null)
         {
-            // Only spaces, digits and punctuation: the Latin face draws them.
-            current = fonts.FaceFor(FontScript.Latin, font.Bold, latinFamily);
+            // Only spaces, digits, punctuation and symbols: the Latin face when it draws them all (a sign such as
+            // "▲" may need a fallback face).
+            current = CommonFace(fonts, font.Bold, latinFamily, text, start, end);
             if (current == null) return;
             runStart = start;
         }

@@ -18,12 +18,17 @@ public sealed class RoundDevPlayer : Component
     {
         var scene = SceneManager.FindObjectOfType<GameScene>();
         if (scene == null) return;
-        foreach (var notice in new[] { scene.GameUI?.GameLvUpUI, scene.GameUI?.GameMissionUI, scene.GameCharLvUpUI })
+        foreach (var (shown, close) in new (bool, Action)[]
         {
-            if (notice is not { IsShown: true }) continue;
+            (scene.GameUI?.GameLvUpUI is { IsShown: true }, () => scene.GameUI!.GameLvUpUI!.Close()),
+            (scene.GameUI?.GameMissionUI is { IsShown: true }, () => scene.GameUI!.GameMissionUI!.Close()),
+            (scene.GameCharLvUpUI is { IsShown: true }, () => scene.GameCharLvUpUI!.Close()),
+        })
+        {
+            if (!shown) continue;
             _noticeTime += Time.DeltaTime;
             // Left up long enough to be read (and photographed) before it is closed.
-            if (_noticeTime >= NoticeSeconds) { _noticeTime = 0f; notice.Close(); }
+            if (_noticeTime >= NoticeSeconds) { _noticeTime = 0f; close(); }
             return;
         }
         var lever = scene.GameUI?.GameLastPopUI?.TouchBtn;

@@ -52,7 +52,7 @@ public partial class InGameUI : Component
     public RoundNoticeUI? GameMissionUI;
     public LastPopUI? GameLastPopUI;
     public RoundOptionUI? GameOptionUI;
-    public RoundNoticeUI? GameLvUpUI;
+    public LvUpUI? GameLvUpUI;
 
     public Node? ShakeObject;
     public float ShakeDuration;

@@ -32,9 +32,9 @@ public static class InGameUIBuilder
         hud.GameLastPopUI = BuildLastPop(top, scene);
         hud.GameResultUI = BuildResult(top);
         hud.GameOptionUI = BuildOptions(top);
-        hud.GameLvUpUI = BuildNotice(top, "LvUpUI");
+        hud.GameLvUpUI = LvUpUI.Build(top);
         hud.GameMissionUI = BuildNotice(top, "MissionUI");
-        scene.GameCharLvUpUI = BuildNotice(top, "CharLvUpUI");
+        scene.GameCharLvUpUI = CharLvUpUI.Build(top);
         var popUpPanel = HudWidgets.Shade(top, "PopUpP_Panel", Dim);
         popUpPanel.Node.SetActive(false);
         scene.PopUpP_Panel = popUpPanel.Node;

@@ -16,7 +16,6 @@ public static class RoundTextKeys
     public const string LastBonus = "Ingame_ui_32";
     public const string PullLever = "Ingame_ui_33";
     public const string CharLevelUp = "Ingame_ui_34";
-    public const string CharLevelLine = "Ingame_ui_35";
     public const string Rival = "Ingame_ui_36";
     public const string Combo = "Ingame_ui_37";
     public const string Close = "Ingame_ui_38";

@@ -29,6 +29,11 @@ public sealed partial class DrawProofBar : Component
         Show(LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)),
             LobbyText.Get(proof.Matches ? FairnessTextKeys.Matches : FairnessTextKeys.DoesNotMatch));
 
+    /// <summary>The revealed seed and the verdict in one line, for a window with room for one.</summary>
+    public static string RevealedLine(DrawProof proof) =>
+        LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)) + "  " +
+        LobbyText.Get(proof.Matches ? FairnessTextKeys.Matches : FairnessTextKeys.DoesNotMatch);
+
     private void Show(string main, string note)
     {
         LobbyText.Set(MainLine, main);

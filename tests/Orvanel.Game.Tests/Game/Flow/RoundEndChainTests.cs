@@ -47,6 +47,11 @@ public sealed class RoundEndChainTests : IDisposable
     private void EndRound(double score, int coins) =>
         EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_INGAME_END, new EndGameData { Score = score, Zenny = coins });
 
+    // The names of the level-up lines (the round's tables carry no texts: the keys stand for them).
+    private static string Gems => RoundText.Get("Public_ui_003");
+    private static string Energy => RoundText.Get("Public_ui_005");
+    private static string Bonus => RoundText.Get("Public_ui_024");
+
     private void WaitFor(Func<bool> condition, string what) => Assert.True(_client.Host.Until(condition), what);
 
     [Fact]
@@ -194,7 +199,7 @@ public sealed class RoundEndChainTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_shows_its_window_before_the_missions_and_closing_it_sends_them()
+    public void A_level_up_shows_its_window_with_the_gems_energy_and_bonus_before_the_missions_and_closing_it_sends_them()
     {
         UserData.Instance.UserMissionComplete = true;
         UserData.Instance.UserCash = 10;
@@ -204,12 +209,64 @@ public sealed class RoundEndChainTests : IDisposable
         var levelUp = Scene.GameUI!.GameLvUpUI!;
         WaitFor(() => levelUp.IsShown, "no level-up window");
         Assert.Equal(["END_GAME"], Sent);
-        Assert.Contains("LV.3", levelUp.TitleText!.Value);
+        Assert.Equal("LV.3", levelUp.LevelText!.Value);
+        // 5 more gems and 2 more energy than before the round, and the new bonus of 1 %.
+        Assert.Equal([Gems + " x5", Energy + " x2", Bonus], levelUp.RewardItem.Select(line => line.Name!.Value));
+        Assert.Equal(["", "", "▲ 1%"], levelUp.RewardItem.Select(line => line.Price!.Value));
+        Assert.Equal([true, true, false], levelUp.RewardItem.Select(line => line.ItemIcon!.Node.ActiveSelf));
         Assert.Equal((15, 7, 3), (UserData.Instance.UserCash, UserData.Instance.UserShine, UserData.Instance.UserLevel));
+        _client.Host.For(0.5);
+        Assert.Equal(System.Numerics.Vector3.One, levelUp.Node.LocalScale);
 
         levelUp.CloseButton!.Click();
         WaitFor(() => Result.IsShown, "the result screen did not open after the level-up");
+        Assert.False(levelUp.IsShown);
         Assert.Equal(["END_GAME", "SET_MISSION"], Sent);
+    }
+
+    [Fact]
+    public void A_level_up_with_only_a_bonus_shows_one_line()
+    {
+        UserData.Instance.UserMissionComplete = true;
+        _client.Server.AnswerEnvelope("END_GAME", 1, Settled.Replace("\"LVUP\":false", "\"LVUP\":true,\"LV\":3,\"CASH\":0,\"SHINE\":0,\"NEXTBONUS\":1.5"));
+
+        EndRound(400, 60);
+        var levelUp = Scene.GameUI!.GameLvUpUI!;
+        WaitFor(() => levelUp.IsShown, "no level-up window");
+
+        Assert.Equal([Bonus, "", ""], levelUp.RewardItem.Select(line => line.Name!.Value));
+        Assert.All(levelUp.RewardItem, line => Assert.False(line.ItemIcon!.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_character_and_player_level_up_in_one_round_shows_both_windows_each_with_what_the_round_paid()
+    {
+        UserData.Instance.UserMissionComplete = true;
+        UserData.Instance.UserCash = 10;
+        _client.Server.AnswerEnvelope("END_GAME", 1, Settled
+            .Replace("\"CHAR_LVUP\":false", "\"CHAR_LVUP\":true").Replace("\"SKILL_LVUP\":false", "\"SKILL_LVUP\":true").Replace("\"SKILL_LV\":1", "\"SKILL_LV\":2")
+            .Replace("\"LVUP\":false", "\"LVUP\":true,\"LV\":3,\"CASH\":15,\"SHINE\":7,\"NEXTBONUS\":1.5,\"REWARD\":2"));
+
+        EndRound(400, 60);
+        var levelUp = Scene.GameUI!.GameLvUpUI!;
+        WaitFor(() => levelUp.IsShown, "no level-up window");
+        // The character's window, filled first, leaves the energy for the player's line to count.
+        Assert.Equal(Energy + " x2", levelUp.RewardItem[1].Name!.Value);
+        levelUp.CloseButton!.Click();
+
+        var character = Scene.GameCharLvUpUI!;
+        WaitFor(() => character.IsShown, "the character's level-up window did not open after the result");
+        Assert.True(Scene.PopUpT_Panel!.ActiveSelf);
+        Assert.Equal(("LV.2", "LV.2", "+2"), (character.CharLv!.Value, character.SkillLv!.Value, character.SlotNameList[0].Value));
+        WaitFor(() => !character.DirectingValue, "the presentation did not end");
+        Assert.True(character.CharLvUpEffect!.Node.ActiveSelf);
+        Assert.True(character.SkillLvUpEffect!.Node.ActiveSelf);
+        Assert.True(character.SkillComment!.Node.ActiveSelf, "a skill level-up shows the skill");
+        Assert.Equal((15, 7), (UserData.Instance.UserCash, UserData.Instance.UserShine));
+
+        character.Close();
+        Assert.False(character.IsShown);
+        Assert.False(Scene.PopUpT_Panel.ActiveSelf);
     }
 
     [Fact]
