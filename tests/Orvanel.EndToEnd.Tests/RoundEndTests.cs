@@ -47,7 +47,7 @@ public class RoundEndTests : IClassFixture<ServerFixture>, IDisposable
         // The level-up, mission and character windows of this round are closed as a player would.
         Assert.True(_client.Until(() =>
         {
-            foreach (var notice in new[] { scene.GameUI.GameLvUpUI, scene.GameUI.GameMissionUI })
+            foreach (var notice in new IRoundWindow?[] { scene.GameUI.GameLvUpUI, scene.GameUI.GameMissionUI })
                 if (notice is { IsShown: true }) notice.Close();
             return result.IsShown;
         }), "the result screen did not open");

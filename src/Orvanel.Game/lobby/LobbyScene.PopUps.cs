@@ -194,6 +194,7 @@ public sealed partial class LobbyScene
                 ShowPanel(PopUpT_Panel, false);
                 HidePopUp();
                 if (opened.Type == M.E_KOR_PERMISSION_ASK) PermissionManager.Instance.RequestPermission();
+                else RouletteVideoFailed();
                 break;
             case M.E_KOR_PERMISSION_RESULT:
                 HidePopUp();
@@ -221,7 +222,7 @@ public sealed partial class LobbyScene
                 break;
             case M.E_REWARD_POP:
                 ShowPanel(PopUpT_Panel, false);
-                ShowPanel(PopUpM_Panel, false);
+                if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
                 TextUIGroup?.RefreshFactorData();
                 if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(false);
                 break;
@@ -237,7 +238,7 @@ public sealed partial class LobbyScene
                 VideoManager.Instance.DirectShowVideo();
                 break;
             default:
-                ShowPanel(PopUpM_Panel, false);
+                if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
                 break;
         }
     }
@@ -257,7 +258,7 @@ public sealed partial class LobbyScene
     private void OnNoticeCancel(LobbyNoticeKind kind)
     {
         ShowPanel(PopUpT_Panel, false);
-        ShowPanel(PopUpM_Panel, false);
+        if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
         ShowPanel(PopUpP_Panel, false);
         if (kind == LobbyNoticeKind.UnknownGuest) GameTitleUI?.ShowSignInButtons();
     }

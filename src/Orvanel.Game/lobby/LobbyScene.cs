@@ -228,6 +228,7 @@ public sealed partial class LobbyScene : Component
             GamePopUpUI.OnCancelEvent();
             return;
         }
+        if (BackOnRewardWindow()) return;
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();

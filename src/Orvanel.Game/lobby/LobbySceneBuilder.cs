@@ -4,7 +4,7 @@ using Orvanel.Engine;
 using static LobbyWidgets;
 
 /// <summary>The scene "lobby": the lobby controller with its screens, windows, backdrops and busy overlay, built in code.</summary>
-public static class LobbySceneBuilder
+public static partial class LobbySceneBuilder
 {
     public const string Name = "lobby";
 
@@ -26,6 +26,7 @@ public static class LobbySceneBuilder
         lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
         lobby.GameReadyUI = ReadyUIState.Build(screens, texts).Node;
         BuildFrame(root, lobby, texts);
+        BuildRewardWindows(root, lobby);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
         lobby.PopUpT_Panel = Backdrop(root, "PopUpT_Panel", LobbyPalette.Dim).Node;
@@ -45,6 +46,7 @@ public static class LobbySceneBuilder
         focus.ScreenRoot = root;
         focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
+        focus.ModalLayers.Add(lobby.RewardWindowOnTop);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

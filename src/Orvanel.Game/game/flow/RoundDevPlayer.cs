@@ -18,7 +18,7 @@ public sealed class RoundDevPlayer : Component
     {
         var scene = SceneManager.FindObjectOfType<GameScene>();
         if (scene == null) return;
-        foreach (var notice in new[] { scene.GameUI?.GameLvUpUI, scene.GameUI?.GameMissionUI, scene.GameCharLvUpUI })
+        foreach (var notice in new IRoundWindow?[] { scene.GameUI?.GameLvUpUI, scene.GameUI?.GameMissionUI, scene.GameCharLvUpUI })
         {
             if (notice is not { IsShown: true }) continue;
             _noticeTime += Time.DeltaTime;

@@ -33,7 +33,7 @@ public static class InGameUIBuilder
         hud.GameResultUI = BuildResult(top);
         hud.GameOptionUI = BuildOptions(top);
         hud.GameLvUpUI = BuildNotice(top, "LvUpUI");
-        hud.GameMissionUI = BuildNotice(top, "MissionUI");
+        hud.GameMissionUI = MissionUI.Build(top);
         scene.GameCharLvUpUI = BuildNotice(top, "CharLvUpUI");
         var popUpPanel = HudWidgets.Shade(top, "PopUpP_Panel", Dim);
         popUpPanel.Node.SetActive(false);
