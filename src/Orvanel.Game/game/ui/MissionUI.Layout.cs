@@ -35,7 +35,13 @@ public sealed partial class MissionUI
         var (button, _) = HudWidgets.PillButton(node, "Close", RoundText.Get(RoundTextKeys.Close), new Vector2(300f, 96f), HudArt.NoticeCloseButton, 0f, -210f, () => { });
         button.Node.AddComponent<ContinueButton>();
         ui.CloseButton = button;
+        // The round's clock may stand still at its end: the window grows in on real time.
+        var scale = node.AddComponent<TweenScale>();
+        scale.IgnoreTimeScaleValue = true;
+        scale.FinishCallback = new FinishCallback();
+        scale.Enabled = false;
         var tween = node.AddComponent<TweenChain>();
+        tween.ScaleTween = scale;
         tween.StepList.Add(new ChainData
         {
             TweenType = TweenDefine.E_TWEEN_TYPE.TWEEN_SCALE,

@@ -93,7 +93,7 @@ public sealed partial class MissionUI : Component, IRoundWindow
     {
         for (int n = 1; n < StarList.Count; n++)
         {
-            yield return new WaitForSeconds(StarSeconds);
+            yield return new WaitForSecondsRealtime(StarSeconds);
             OnStartActiveEvent(n);
         }
     }
