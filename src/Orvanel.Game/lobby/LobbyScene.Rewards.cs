@@ -110,6 +110,8 @@ public sealed partial class LobbyScene
     private void AfterRefusalOverRewardWindows()
     {
         RouletteVideoFailed();
+        // A play reward the server turned down can be asked for again.
+        GameLobbyUI?.RefreshPlayReward();
         if (KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, true);
     }
 
@@ -124,30 +126,19 @@ public sealed partial class LobbyScene
     /// <summary>The back key on the reward windows, in the order of the back rule; true when one took it.</summary>
     private bool BackOnRewardWindow()
     {
-        if (GameRewardUI is { IsShown: true })
-        {
-            GameRewardUI.OnCloseEvent();
-            return true;
-        }
-        if (GameTierInfoUI is { IsShown: true })
-        {
-            GameTierInfoUI.OnCloseEvent();
-            return true;
-        }
-        if (GameEventUI is { IsShown: true })
-        {
-            GameEventUI.OnCloseBtnEvent();
-            return true;
-        }
-        if (GameRankRewardUI is { IsShown: true })
-        {
-            GameRankRewardUI.OnCloseEvent();
-            return true;
-        }
-        if (GameDayRewardUI is { IsShown: true })
-        {
+        (Component? Window, Action Close)[] order =
+        [
+            (GameRewardUI, () => GameRewardUI!.OnCloseEvent()),
+            (GameTierInfoUI, () => GameTierInfoUI!.OnCloseEvent()),
+            (GameEventUI, () => GameEventUI!.OnCloseBtnEvent()),
+            (GameRankRewardUI, () => GameRankRewardUI!.OnCloseEvent()),
             // Today's reward must be taken first.
-            if (UserData.Instance.DayRewardValue != 0) GameDayRewardUI.OnCloseEvent();
+            (GameDayRewardUI, () => { if (UserData.Instance.DayRewardValue != 0) GameDayRewardUI!.OnCloseEvent(); }),
+        ];
+        foreach (var (window, close) in order)
+        {
+            if (window is not { Node.ActiveSelf: true }) continue;
+            close();
             return true;
         }
         return false;
