@@ -219,6 +219,7 @@ public sealed partial class LobbyScene
             case M.E_VIDEO_FACTOR_ERR:
             case M.E_KOR_PERMISSION_ASK:
                 ShowPanel(PopUpT_Panel, false);
+                RouletteVideoFailed();
                 break;
             case M.E_REWARD_POP:
                 ShowPanel(PopUpT_Panel, false);
