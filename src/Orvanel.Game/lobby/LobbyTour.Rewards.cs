@@ -16,7 +16,7 @@ public sealed partial class LobbyTour
         var main = lobby.GameLobbyUI!;
         var bus = EventHandler.Instance;
 
-        main.Node.Find("EventButton")?.GetComponent<Button>()?.Click();
+        main.OnEventRouletteBtnEvent();
         var wheel = lobby.GameEventUI!;
         yield return Until(() => wheel.IsShown);
         yield return Shot("EventUI" + suffix);
