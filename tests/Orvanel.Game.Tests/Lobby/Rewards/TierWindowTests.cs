@@ -106,4 +106,28 @@ public class TierWindowTests : IDisposable
         Assert.False(_lobby.Lobby.GameTierResultUI!.IsShown);
         Assert.False(_lobby.PopUp.IsShown);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_daily_reward_only_its_ok_goes_on_to_the_season_result(bool ok)
+    {
+        _lobby.ScriptSignIn(dayReward: 0, season: 0);
+        _lobby.Server.AnswerEnvelope("DAILY_REWARD", 1, """{"ITEM_ID":102}""");
+        _lobby.Server.AnswerEnvelope("TIER_REWARD", 1, """{"TIER":5,"R_REWARD_1":0,"R_REWARD_2":0,"T_REWARD":5000,"COIN":9000,"CASH":20}""");
+        _lobby.Open();
+        _lobby.Until(() => _lobby.Title.PlayGroup is { ActiveSelf: true }, "the play control");
+        _lobby.Title.OnGameEnter();
+        _lobby.Until(() => _lobby.PopUp.IsShown, "the daily reward pop-up");
+
+        if (ok) _lobby.PopUp.OnOkEvent();
+        else EventHandler.Instance.DispathMessage(M.E_BACK_EVENT);
+        _lobby.Host.For(0.5);
+
+        Assert.Equal(ok ? 1 : 0, _lobby.Count("TIER_REWARD"));
+        Assert.Equal(ok, _lobby.Lobby.GameTierResultUI!.IsShown);
+        // The calendar stays under the result until it is closed.
+        Assert.True(_lobby.Lobby.GameDayRewardUI!.IsShown);
+        Assert.True(_lobby.Lobby.PopUpM_Panel!.ActiveSelf);
+    }
 }
