@@ -13,12 +13,10 @@ public sealed partial class LobbyScene
     public TierResultUI? GameTierResultUI;
 
     /// <summary>The topmost reward window shown (for the keyboard focus), or null.</summary>
-    public Node? RewardWindowOnTop()
-    {
-        foreach (var window in new Component?[] { GameTierResultUI, GameRewardUI, GameTierInfoUI, GameRankRewardUI, GameDayRewardUI, GameEventUI })
-            if (window is { Node.ActiveSelf: true }) return window.Node;
-        return null;
-    }
+    public Node? RewardWindowOnTop() =>
+        Shown(GameTierResultUI) ?? Shown(GameRewardUI) ?? Shown(GameTierInfoUI) ?? Shown(GameRankRewardUI) ?? Shown(GameDayRewardUI) ?? Shown(GameEventUI);
+
+    private static Node? Shown(Component? window) => window is { Node.ActiveSelf: true } ? window.Node : null;
 
     /// <summary>A window opened over the middle backdrop is shown: that backdrop stays while notices come and go.</summary>
     private bool KeepsMiddleBackdrop => GameEventUI is { IsShown: true } || GameDayRewardUI is { IsShown: true };
