@@ -47,9 +47,8 @@ public class RoundEndTests : IClassFixture<ServerFixture>, IDisposable
         // The level-up, mission and character windows of this round are closed as a player would.
         Assert.True(_client.Until(() =>
         {
-            if (scene.GameUI.GameLvUpUI is { IsShown: true } levelUp) levelUp.Close();
-            if (scene.GameUI.GameMissionUI is { IsShown: true } mission) mission.Close();
-            if (scene.GameCharLvUpUI is { IsShown: true } character) character.Close();
+            foreach (var notice in new IRoundWindow?[] { scene.GameUI.GameLvUpUI, scene.GameUI.GameMissionUI, scene.GameCharLvUpUI })
+                if (notice is { IsShown: true }) notice.Close();
             return result.IsShown;
         }), "the result screen did not open");
 

@@ -8,7 +8,7 @@ namespace Orvanel.Desktop.Bot;
 /// and start"), the guest sign-in and the play control into the lobby, the lobby's play button to the ready screen, its start button (no boosts) into a round, and the
 /// result screen's lobby button back. It finds each control by the name its screen gives it, only while it is shown
 /// and can be pressed, and says where to tap; the tap itself goes through the real input path like a person's.
-/// One-button notices (rewards, "coming soon") are closed with their OK. After <see cref="Rounds"/> rounds it stays
+/// One-button notices (rewards, "coming soon"), the daily calendar and the season result are closed with their OK. After <see cref="Rounds"/> rounds it stays
 /// in the lobby.
 /// </summary>
 public sealed class LobbyWalk
@@ -17,6 +17,9 @@ public sealed class LobbyWalk
     public static readonly IReadOnlyList<string> Steps =
     [
         "OneBtnGroup/OkButton",
+        // The daily calendar and the season result of the start-up chain, once they can be closed.
+        DayRewardUI.NodeName + "/" + DayRewardUI.OkName,
+        TierResultUI.NodeName + "/" + TierResultUI.OkName,
         "AgreeGroup/Toggle",
         "AgreeGroup/AgreeGameStart",
         "LoginGroup/GuestButton",

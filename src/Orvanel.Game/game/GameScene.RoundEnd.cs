@@ -191,22 +191,16 @@ public partial class GameScene
             return;
         }
         Outcome.MissionReward = (item, count);
-        // The server paid the reward with its answer: the balances the lobby shows next include it.
-        UserData.Instance.AddCurrency(item, count);
+        // The server paid the reward with its answer: the window adds it to the balances the lobby shows next.
         var screen = GameUI?.GameMissionUI;
         if (screen == null)
         {
+            UserData.Instance.AddCurrency(item, count);
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_ADD_SCORE, null);
             return;
         }
-        screen.SetNotice(RoundText.Get("main_ui_21"), RewardLine(item, count), E_MESSAGE_TYPE.E_ADD_SCORE);
-        screen.Show(true);
-    }
-
-    private static string RewardLine(int item, int count)
-    {
-        string name = GameManager.Instance.FactorItemStringConver(item);
-        return name.Length == 0 ? RoundText.AmountOrZero(count) : name + " +" + RoundText.AmountOrZero(count);
+        screen.SetMissionData(item, count);
+        screen.OpenMissionUI(true);
     }
 
     /// <summary>A new best goes to the server, which answers the player's place and the best it keeps.</summary>

@@ -35,7 +35,9 @@ public sealed partial class LobbyScene
     private void OnCharLvUpUICLoseEvent(MessageData _)
     {
         GameCharLvUpUI?.ShowCharLvUpUI(false);
-        ShowPanel(PopUpM_Panel, false);
+        // Over the daily calendar (a character day), the calendar stays on its backdrop.
+        if (GameDayRewardUI is { IsShown: true } calendar) calendar.Node.SetAsLastSibling();
+        else ShowPanel(PopUpM_Panel, false);
         TextUIGroup?.RefreshFactorData();
     }
 

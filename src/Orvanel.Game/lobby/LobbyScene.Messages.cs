@@ -27,8 +27,8 @@ public sealed partial class LobbyScene
         t[M.E_SKILL_INTO_CLOSE] = OnSkillInfoCloseEvent;
         t[M.E_LEVEL_INFO_OPEN] = OnLevelUI_OpenEvent;
         t[M.E_LEVEL_INFO_CLOSE] = OnLevelUI_CloseEvent;
-        t[M.E_EVENT_UI_OPEN] = ComingWindow;
-        t[M.E_EVENT_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_EVENT_UI_OPEN] = OnEventUI_OpenEvent;
+        t[M.E_EVENT_UI_CLOSE] = OnEventUI_CloseEvent;
         t[M.E_SELECT_UI_OPEN] = OnSelectUI_OpenEvent;
         t[M.E_SELECT_UI_CLOSE] = OnSelectUI_CloseEvent;
         t[M.E_OPTION_UI_CLOSE] = OnOptionUI_CloseEvent;
@@ -36,13 +36,13 @@ public sealed partial class LobbyScene
         t[M.E_ADS_SHOW] = OnAdsShowEvent;
         t[M.E_ADS_FINISH] = OnAdsFinishEvent;
         t[M.E_REWARD_POP] = OnRewardPopEvent;
-        t[M.E_REWARD_UI_OPEN] = ComingWindow;
-        t[M.E_REWARD_UI_CLOSE] = CloseTopPanel;
+        t[M.E_REWARD_UI_OPEN] = OnRewardOpenEvent;
+        t[M.E_REWARD_UI_CLOSE] = OnRewardCloseEvent;
         t[M.E_PLAY_REWARD_EVENT] = OnPlayRewardEvent;
         t[M.E_TUTORIAL_REWARD_EVENT] = OnTutorialEvent;
         t[M.E_HELPER_UI_CLOSE] = CloseWindowPanel;
         t[M.E_GACHA_UI_CLOSE] = OnGachaUICloseEvent;
-        t[M.E_DAY_REWARD_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_DAY_REWARD_UI_CLOSE] = OnDayRewardCloseEvent;
         t[M.E_GAME_EXIT] = OnGameExitEvent;
         t[M.E_SHINE_UPDATE] = UpdateShine;
         t[M.E_CHAR_LVUI_UI_OPEN] = OnCharLvUpUIOpenEvent;
@@ -108,6 +108,7 @@ public sealed partial class LobbyScene
         GameSelectUI?.ChangeLangauge();
         GameGachaUI?.ChangeLangauge();
         GameCharLvUpUI?.ChangeLangauge();
+        ChangeRewardsLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 
@@ -144,6 +145,7 @@ public sealed partial class LobbyScene
 
     private void OnTierRewardCloseEvent(MessageData _)
     {
+        GameTierResultUI?.ShowResultUI(false);
         ShowPanel(PopUpT_Panel, false);
         GameLobbyUI?.RefreashRankText();
         TextUIGroup?.RefreshFactorData();

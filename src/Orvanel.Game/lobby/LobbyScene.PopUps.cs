@@ -199,6 +199,7 @@ public sealed partial class LobbyScene
                 ShowPanel(PopUpT_Panel, false);
                 HidePopUp();
                 if (opened.Type == M.E_KOR_PERMISSION_ASK) PermissionManager.Instance.RequestPermission();
+                else RouletteVideoFailed();
                 break;
             case M.E_KOR_PERMISSION_RESULT:
                 HidePopUp();
@@ -223,10 +224,11 @@ public sealed partial class LobbyScene
             case M.E_VIDEO_FACTOR_ERR:
             case M.E_KOR_PERMISSION_ASK:
                 ShowPanel(PopUpT_Panel, false);
+                RouletteVideoFailed();
                 break;
             case M.E_REWARD_POP:
                 ShowPanel(PopUpT_Panel, false);
-                ShowPanel(PopUpM_Panel, false);
+                if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
                 TextUIGroup?.RefreshFactorData();
                 if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(false);
                 break;
@@ -242,7 +244,7 @@ public sealed partial class LobbyScene
                 VideoManager.Instance.DirectShowVideo();
                 break;
             default:
-                ShowPanel(PopUpM_Panel, false);
+                if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
                 break;
         }
     }
@@ -262,7 +264,7 @@ public sealed partial class LobbyScene
     private void OnNoticeCancel(LobbyNoticeKind kind)
     {
         ShowPanel(PopUpT_Panel, false);
-        ShowPanel(PopUpM_Panel, false);
+        if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
         ShowPanel(PopUpP_Panel, false);
         if (kind == LobbyNoticeKind.UnknownGuest) GameTitleUI?.ShowSignInButtons();
     }

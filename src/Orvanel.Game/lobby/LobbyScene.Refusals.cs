@@ -24,6 +24,8 @@ public sealed partial class LobbyScene
         }
         Answered(PopUpM_Panel, PopUpT_Panel, PopUpP_Panel);
         HidePopUp();
+        AfterRefusalOverRewardWindows();
+        if (RefusedSpin(procedure, refusal)) return;
         if (ShowShopRefusal(procedure, refusal.ResultCode)) return;
         ShowRefusal(refusal.ResultCode);
     }

@@ -127,7 +127,10 @@ public sealed partial class LobbyScene
         });
     });
 
-    /// <summary>Today's reward. Until the daily reward window exists, what the server paid is shown as a reward pop-up.</summary>
+    /// <summary>
+    /// Today's reward: the server grants it, then the daily calendar stamps today and hands the day's items out. A
+    /// character drawn this way is shown by the level-up window the calendar opens.
+    /// </summary>
     public void OnDayReward(MessageData? _) => RunRequest(() =>
     {
         Covered(PopUpT_Panel);
@@ -140,26 +143,21 @@ public sealed partial class LobbyScene
                 return;
             }
             Answered(PopUpT_Panel);
-            var user = UserData.Instance;
-            user.DayRewardValue = 1;
-            if (answer.ITEM_ID >= ItemIds.FirstCharacter) CharScreen?.RouletteResult(answer.ITEM_ID, answer.SKILL_LV ?? 1, answer.SKILL_EXP ?? 0f);
-            var rewards = DailyRewardRow.Rewards(GameTableManager.Instance.DayRewardTableList, user.DayCount);
-            // The server paid exactly the row of the day; the totals shown follow until the next sign-in reads them.
-            foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) UserData.Instance.AddCurrency(reward.ItemID, reward.Value);
-            TextUIGroup?.RefreshFactorData();
-            if (rewards.Count > 0)
+            if (answer.ITEM_ID >= ItemIds.FirstCharacter)
             {
-                rewards[0] = rewards[0] with { NextStep = true };
-                EventHandler.Instance.DispathMessage(M.E_REWARD_POP, rewards);
+                // A character day: the calendar's stamp opens the level-up window prepared here.
+                CharScreen?.RouletteResult(answer.ITEM_ID, answer.SKILL_LV ?? 1, answer.SKILL_EXP ?? 0f);
+                GameCharLvUpUI?.CharData(CharLvUpData.Reward(answer.ITEM_ID, answer.SKILL_LV, answer.SKILL_LVUP), false, true);
             }
-            else if (user.UserSeason != user.CurSeason)
-            {
-                OnTierReward(null);
-            }
+            ShowDayRewardWindow();
         });
     });
 
-    /// <summary>The season result; code 3 without data means no place last season: the lowest grade.</summary>
+    /// <summary>
+    /// The season result: the window with the tier reached and its rewards (the totals are the server's). Code 3
+    /// without data means no place last season: the lowest grade, without a window. Either way the season is
+    /// taken as settled, so the chain does not ask again.
+    /// </summary>
     public void OnTierReward(MessageData? _) => RunRequest(() =>
     {
         Covered(PopUpT_Panel);
@@ -178,16 +176,8 @@ public sealed partial class LobbyScene
                 }
                 return;
             }
-            int oldCoin = user.UserCoin, oldCash = user.UserCash;
-            user.UserCoin = answer.COIN;
-            user.UserCash = answer.CASH;
-            user.UserGrade = answer.TIER;
             user.UserSeason = user.CurSeason;
-            GameLobbyUI?.RefreashRankText();
-            var lines = new List<RewardData>();
-            if (user.UserCoin > oldCoin) lines.Add(new RewardData("zeny_03", ItemIds.Coins, user.UserCoin - oldCoin));
-            if (user.UserCash > oldCash) lines.Add(new RewardData("jewel_02", ItemIds.Gems, user.UserCash - oldCash));
-            EventHandler.Instance.DispathMessage(M.E_REWARD_POP, lines);
+            ShowTierResult(answer);
         });
     });
 
@@ -308,21 +298,34 @@ public sealed partial class LobbyScene
         OnDrawRevealed(type, answer);
     }
 
-    /// <summary>A finished rewarded video pays through the server; a failed one only closes the offer.</summary>
+    /// <summary>A video has completed and its close is still to come.</summary>
+    private bool _videoCompleted;
+
+    /// <summary>
+    /// A finished rewarded video pays through the server; a failed one only closes the offer. The close that follows
+    /// a completed video is not a failure: the reward under way (and its pop-up) stays.
+    /// </summary>
     private void OnAdsFinishEvent(MessageData message)
     {
         if (message.Data is not AdsData offer)
         {
+            if (_videoCompleted)
+            {
+                _videoCompleted = false;
+                return;
+            }
             HidePopUp();
             ShowPanel(PopUpT_Panel, false);
+            RouletteVideoFailed();
             return;
         }
+        _videoCompleted = true;
         if (offer.Type == E_ADS_TYPE.E_EVENT)
         {
             RunRequest(() =>
             {
                 Covered(PopUpT_Panel);
-                RQ_Manager.Instance.RQ_RunRoulette(_ => Answered(PopUpT_Panel));
+                RQ_Manager.Instance.RQ_RunRoulette(OnRouletteAnswer);
             });
             return;
         }

@@ -243,6 +243,7 @@ public sealed partial class LobbyScene : Component
             levelInfo.OnCloseBtnEvent();
             return;
         }
+        if (BackOnRewardWindow()) return;
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();

@@ -4,7 +4,7 @@ using Orvanel.Engine;
 using static LobbyWidgets;
 
 /// <summary>The scene "lobby": the lobby controller with its screens, windows, backdrops and busy overlay, built in code.</summary>
-public static class LobbySceneBuilder
+public static partial class LobbySceneBuilder
 {
     public const string Name = "lobby";
 
@@ -28,6 +28,7 @@ public static class LobbySceneBuilder
         lobby.GameShopUI = ShopUIState.Build(screens, texts).Node;
         lobby.GameCharUI = CharUIState.Build(screens, root, lobby, texts).Node;
         BuildFrame(root, lobby, texts);
+        BuildRewardWindows(root, lobby);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
         lobby.PopUpT_Panel = Backdrop(root, "PopUpT_Panel", LobbyPalette.Dim).Node;
@@ -61,6 +62,7 @@ public static class LobbySceneBuilder
         focus.ModalLayers.Add(() => lobby.GameGachaUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameCharLvUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameLvInfoUI?.Node);
+        focus.ModalLayers.Add(lobby.RewardWindowOnTop);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

@@ -53,6 +53,7 @@ public sealed partial class LobbyTour : Component
         yield return Until(() => !lobby.IsLoading && lobby.GamePopUpUI is { IsShown: false } || lobby.GamePopUpUI is { IsShown: true });
         if (lobby.GamePopUpUI.IsShown) lobby.GamePopUpUI.OnOkEvent();
         yield return Until(() => !lobby.IsLoading);
+        lobby.GameDayRewardUI?.OnCloseEvent();
         yield return Seconds(0.5f);
         yield return Shot("LobbyUIState");
 
@@ -130,6 +131,7 @@ public sealed partial class LobbyTour : Component
         yield return CharacterChapter;
         yield return FairnessChapter;
         yield return GachaChapter;
+        yield return RewardsChapter;
     }
 
     private const string SampleBoard = """

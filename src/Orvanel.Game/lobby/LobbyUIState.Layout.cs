@@ -29,9 +29,10 @@ public sealed partial class LobbyUIState
 
         // The season's board.
         var board = Panel(node, "RankBoard", new Vector2(0, 70), new Vector2(680, 590), LobbyPalette.PanelDark, 24, false);
-        texts.Rank_Title = FixedLabel(board.Node, "Rank_Title", "main_ui_01", new Vector2(-170, 258), new Vector2(300, 50), 32, LobbyPalette.InkLight, TextAlign.Left);
-        ui.ResetTitle = Label(board.Node, "ResetTitle", new Vector2(160, 258), new Vector2(330, 60), 20, LobbyPalette.InkLight, TextAlign.Right, wrap: true);
+        texts.Rank_Title = FixedLabel(board.Node, "Rank_Title", "main_ui_01", new Vector2(-195, 258), new Vector2(250, 50), 32, LobbyPalette.InkLight, TextAlign.Left);
+        ui.ResetTitle = Label(board.Node, "ResetTitle", new Vector2(200, 258), new Vector2(250, 60), 20, LobbyPalette.InkLight, TextAlign.Right, wrap: true);
         texts.RankReset_Text = ui.ResetTitle;
+        ui.BuildRewardButtons(board.Node, lobby);
         var viewport = Panel(board.Node, "RankViewport", new Vector2(0, -25), BoardViewport, new Color(0, 0, 0, 0), 0);
         viewport.Node.AddComponent<RectMask>();
         ui.RankScroll = viewport.Node.AddComponent<ScrollView>();

@@ -18,17 +18,12 @@ public sealed class RoundDevPlayer : Component
     {
         var scene = SceneManager.FindObjectOfType<GameScene>();
         if (scene == null) return;
-        foreach (var (shown, close) in new (bool, Action)[]
+        foreach (var notice in new IRoundWindow?[] { scene.GameUI?.GameLvUpUI, scene.GameUI?.GameMissionUI, scene.GameCharLvUpUI })
         {
-            (scene.GameUI?.GameLvUpUI is { IsShown: true }, () => scene.GameUI!.GameLvUpUI!.Close()),
-            (scene.GameUI?.GameMissionUI is { IsShown: true }, () => scene.GameUI!.GameMissionUI!.Close()),
-            (scene.GameCharLvUpUI is { IsShown: true }, () => scene.GameCharLvUpUI!.Close()),
-        })
-        {
-            if (!shown) continue;
+            if (notice is not { IsShown: true }) continue;
             _noticeTime += Time.DeltaTime;
             // Left up long enough to be read (and photographed) before it is closed.
-            if (_noticeTime >= NoticeSeconds) { _noticeTime = 0f; close(); }
+            if (_noticeTime >= NoticeSeconds) { _noticeTime = 0f; notice.Close(); }
             return;
         }
         var lever = scene.GameUI?.GameLastPopUI?.TouchBtn;

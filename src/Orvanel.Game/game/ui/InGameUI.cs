@@ -49,7 +49,7 @@ public partial class InGameUI : Component
     public Node? PopUpMiddle;
 
     public ResultUI? GameResultUI;
-    public RoundNoticeUI? GameMissionUI;
+    public MissionUI? GameMissionUI;
     public LastPopUI? GameLastPopUI;
     public RoundOptionUI? GameOptionUI;
     public LvUpUI? GameLvUpUI;

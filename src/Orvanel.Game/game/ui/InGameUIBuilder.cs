@@ -33,7 +33,7 @@ public static class InGameUIBuilder
         hud.GameResultUI = BuildResult(top);
         hud.GameOptionUI = BuildOptions(top);
         hud.GameLvUpUI = LvUpUI.Build(top);
-        hud.GameMissionUI = BuildNotice(top, "MissionUI");
+        hud.GameMissionUI = MissionUI.Build(top);
         scene.GameCharLvUpUI = CharLvUpUI.Build(top);
         var popUpPanel = HudWidgets.Shade(top, "PopUpP_Panel", Dim);
         popUpPanel.Node.SetActive(false);

@@ -8,7 +8,7 @@ using Orvanel.GameData;
 /// The player's level-up window at a round's end: the new level and what it paid (gems, energy) and the new level
 /// bonus. Closing it lets the round's end go on with the missions.
 /// </summary>
-public sealed partial class LvUpUI : Component
+public sealed partial class LvUpUI : Component, IRoundWindow
 {
     /// <summary>Degrees a second the rays behind the level turn: slow, so nothing flickers.</summary>
     public const float RaysTurn = 15f;

@@ -5,7 +5,7 @@ using Orvanel.Engine;
 /// A window of the round's end that the player reads and closes: the level-up, the mission reward, the character's
 /// level-up. Closing it posts the message that lets the end of the round go on.
 /// </summary>
-public sealed class RoundNoticeUI : Component
+public sealed class RoundNoticeUI : Component, IRoundWindow
 {
     public Text? TitleText, BodyText, ButtonText;
     public Button? CloseButton;

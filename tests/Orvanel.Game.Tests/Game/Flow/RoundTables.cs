@@ -14,6 +14,10 @@ internal static class RoundTables
     private const string ScoreText = "{\"Alias\":\"Ingame_ui_20\",\"Description_kr\":\"점수\",\"Description_en\":\"Score\",\"Description_Ch\":\"得分\"," +
         "\"Description_Thai\":\"คะแนน\",\"Description_IDN\":\"Skor\",\"Description_ptbr\":\"Pontos\",\"Description_Es\":\"Puntos\",\"Description_Viet\":\"Điểm\",\"Description_Hindi\":\"स्कोर\"}";
 
+    /// <summary>Mission group 1: five steps whose texts (not string keys) name the step and its target.</summary>
+    private const string Mission = "{\"ID\":1,\"Day\":1,\"Type\":\"7;4;1;6;8\",\"Description\":\"First {0};Second {0};Third {0};Fourth {0};Fifth {0}\"," +
+        "\"count\":\"10;20;30;40;50\",\"ItemID\":\"102;102;103;101;101\",\"ItemCount\":\"300;500;1;2;5\"}";
+
     public static void Load(int skillEffect = 0, string skillValues = "0")
     {
         string character = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
@@ -32,6 +36,7 @@ internal static class RoundTables
                 GameTableNames.SkillData => "{\"SkillData_APP\":[" + skill + "]}",
                 GameTableNames.StoreData => "{\"StoreData\":[" + boosts + "]}",
                 GameTableNames.StringData => "{\"" + name + "\":[" + ScoreText + "]}",
+                GameTableNames.MissionData => "{\"" + name + "\":[" + Mission + "]}",
                 _ => "{\"" + name + "\":[]}",
             };
         };
