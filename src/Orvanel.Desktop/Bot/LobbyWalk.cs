@@ -19,6 +19,7 @@ public sealed class LobbyWalk
         "OneBtnGroup/OkButton",
         "AgreeGroup/Toggle",
         "AgreeGroup/AgreeGameStart",
+        CountryUI.NodeName + "/" + CountryUI.SelectName,
         "LoginGroup/GuestButton",
         "PlayGroup/PlayButton",
         "LobbyUIState/ReadyButton",

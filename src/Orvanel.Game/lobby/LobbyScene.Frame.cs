@@ -10,7 +10,5 @@ public sealed partial class LobbyScene
         else ShowComing(M.E_SWITCH_SHOP);
     }
 
-    public void OnOptionBtnEvent() => ShowComing(M.E_OPTION_UI_CLOSE);
-
     public void OnDayRewardBtnEvent() => ShowComing(M.E_DAY_REWARD_UI_CLOSE);
 }

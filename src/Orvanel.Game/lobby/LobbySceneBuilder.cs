@@ -39,12 +39,14 @@ public static class LobbySceneBuilder
         lobby.ConnectData = Label(loading.Node, "ConnectData", new Vector2(0, -140), new Vector2(640, 260), 24, LobbyPalette.InkLight, wrap: true);
         loading.Node.SetActive(false);
 
+        OptionWindows.Build(root, lobby);
         lobby.GamePopUpUI = PopUpUI.Build(root);
 
         var focus = root.AddComponent<FocusNavigator>();
         focus.ScreenRoot = root;
         focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
+        OptionWindows.AddFocusLayers(focus, lobby);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

@@ -88,7 +88,7 @@ public class LobbyStateTests : IDisposable
         Assert.True(Lobby.PopUpP_Panel!.ActiveSelf);
     }
 
-    public static TheoryData<M> NotBuiltEntries => new() { M.E_EVENT_UI_OPEN, M.E_LEVEL_INFO_OPEN, M.E_REWARD_UI_OPEN, M.E_CONTRY_UI_OPEN };
+    public static TheoryData<M> NotBuiltEntries => new() { M.E_EVENT_UI_OPEN, M.E_LEVEL_INFO_OPEN, M.E_REWARD_UI_OPEN };
 
     [Theory]
     [MemberData(nameof(NotBuiltEntries))]
