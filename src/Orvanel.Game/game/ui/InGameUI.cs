@@ -52,6 +52,7 @@ public partial class InGameUI : Component
     public RoundNoticeUI? GameMissionUI;
     public LastPopUI? GameLastPopUI;
     public RoundOptionUI? GameOptionUI;
+    public OptionUI? SettingsUI;
     public RoundNoticeUI? GameLvUpUI;
 
     public Node? ShakeObject;

@@ -54,6 +54,10 @@ public sealed partial class OptionUI : Component
         Node.SetActive(Show);
         if (!Show) return;
         Node.SetAsLastSibling();
+        // The labels in the language shown now (the round changes it without telling its windows' labels).
+        var labels = new List<FixedText>();
+        Node.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.Refresh();
         InitOptionData();
     }
 
