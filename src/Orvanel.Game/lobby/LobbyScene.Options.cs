@@ -54,7 +54,7 @@ public sealed partial class LobbyScene
     }
 
     /// <summary>The first start's tutorial over the lobby; its last page claims the reward.</summary>
-    private void OpenTutorial()
+    public void OpenTutorial()
     {
         if (GameTutorialUI == null) return;
         ShowPanel(PopUpT_Panel, true);

@@ -17,7 +17,7 @@ public static class GuideBoard
     public static SKPoint CellCentre(int column, int row) => new(Left + Cell * (column + 0.5f), Top + Cell * (row + 0.5f));
 
     /// <summary>The set of each cell: a fixed scatter, so the pages are the same on every build.</summary>
-    public static int SetAt(int column, int row) => Sets[(column * 3 + row * 2 + column * row) % Sets.Length];
+    public static int SetAt(int column, int row) => Sets[(column * 2 + row * 3 + column * row % 3) % Sets.Length];
 
     public static void Draw(SKCanvas canvas, int rows, Func<int, int, int>? setAt = null, Func<int, int, bool>? skip = null)
     {

@@ -11,14 +11,13 @@ public sealed partial class CountryUI
 
     public static CountryUI Build(Node parent)
     {
-        var window = Panel(parent, NodeName, new Vector2(0, 0), new Vector2(620, 760), LobbyPalette.Panel, 30);
-        LobbyArt.Apply(window, LobbyArt.Find("popup_panel"));
-        var node = window.Node;
+        var size = new Vector2(620, 760);
+        var node = OptionWindowFrame.Build(parent, NodeName, Vector2.Zero, size);
         var ui = node.AddComponent<CountryUI>();
-        ui.Comment = OptionUI.Keyed(node, "Comment", OptionTextKeys.FlagTitle, new Vector2(0, 320), new Vector2(560, 60), 34, LobbyPalette.Ink);
+        ui.Comment = OptionUI.Keyed(node, "Comment", OptionTextKeys.FlagTitle, OptionWindowFrame.TitlePosition(size), new Vector2(560, 60), 34, LobbyPalette.Ink);
 
         var contents = node.AddChild("Contents");
-        contents.LocalPosition = new Vector3(0, 20, 0);
+        contents.LocalPosition = new Vector3(0, 0, 0);
         ui.Contents = contents.AddComponent<ToggleGroup>();
         ui.CenterPanel = contents.AddComponent<ChildOfCenter>();
         ui.CenterPanel.UIGrid = contents;

@@ -6,11 +6,14 @@ using Orvanel.Engine;
 /// </summary>
 public sealed partial class KeyHelpUI : Component
 {
-    /// <summary>The keys as printed on the keyboard, and the key of the text saying what they do.</summary>
+    /// <summary>
+    /// The keys as printed on the keyboard (empty: the arrow keys, named in the player's language), and the key of the
+    /// text saying what they do.
+    /// </summary>
     public static readonly IReadOnlyList<(string Keys, string What)> LobbyKeys =
     [
         ("Tab / Shift+Tab", OptionTextKeys.WalkButtons),
-        ("← ↑ → ↓", OptionTextKeys.NearestButton),
+        ("", OptionTextKeys.NearestButton),
         ("Enter / Space", OptionTextKeys.PressButton),
         ("Esc / Backspace", OptionTextKeys.BackClose),
         ("F1", OptionTextKeys.ThisHelp),
@@ -18,7 +21,7 @@ public sealed partial class KeyHelpUI : Component
 
     public static readonly IReadOnlyList<(string Keys, string What)> RoundKeys =
     [
-        ("← ↑ → ↓", OptionTextKeys.MoveFrame),
+        ("", OptionTextKeys.MoveFrame),
         ("Space / Enter", OptionTextKeys.PopGroup),
         ("S", OptionTextKeys.FireSkill),
         ("Esc", OptionTextKeys.PauseBack),

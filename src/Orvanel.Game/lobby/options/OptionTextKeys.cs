@@ -21,4 +21,6 @@ public static class OptionTextKeys
     public const string FlagTitle = "Comfort_ui_19";
     public const string Help = "Comfort_ui_20";
     public const string Settings = "Comfort_ui_21";
+    public const string ArrowKeys = "Comfort_ui_22";
+    public const string HowToPlay = "Comfort_ui_23";
 }

@@ -7,18 +7,17 @@ public sealed partial class OptionUI
     /// <summary>The node names the tests and the tour find the window by.</summary>
     public const string NodeName = "OptionUI";
 
-    private const float LabelX = -150f, ControlX = 215f, RowStep = 90f, FirstRow = 400f;
+    private const float LabelX = -90f, ControlX = 225f, RowStep = 88f, FirstRow = 400f;
 
     /// <summary>Builds the window under <paramref name="parent"/>, hidden; <paramref name="isMain"/> as the scene wants it.</summary>
     public static OptionUI Build(Node parent, bool isMain)
     {
-        var window = Panel(parent, NodeName, new Vector2(0, -20), new Vector2(660, 1160), LobbyPalette.Panel, 30);
-        LobbyArt.Apply(window, LobbyArt.Find("popup_panel"));
-        var node = window.Node;
+        var size = new Vector2(660, 1160);
+        var node = OptionWindowFrame.Build(parent, NodeName, new Vector2(0, -30), size);
         var ui = node.AddComponent<OptionUI>();
         ui.IsMain = isMain;
 
-        ui.OptionTitle = Keyed(node, "OptionTitle", "Option_ui_01", new Vector2(0, 520), new Vector2(560, 64), 40, LobbyPalette.Ink);
+        ui.OptionTitle = Keyed(node, "OptionTitle", "Option_ui_01", OptionWindowFrame.TitlePosition(size), new Vector2(560, 64), 40, LobbyPalette.Ink);
         int row = 0;
         ui.EffectTitle = Row(node, "Effect", "Option_ui_02", row);
         ui.EffectValue = OptionSwitch.Build(node, "EffectSwitch", new Vector2(ControlX, RowY(row++)), ui.OnEffectValue);

@@ -20,8 +20,9 @@ public static class OptionWindows
     {
         focus.ModalLayers.Add(() => lobby.GameKeyHelpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameCountryUI?.Node);
+        // The help opens over the options.
+        focus.ModalLayers.Add(() => lobby.GameHelperUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameOptionUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTutorialUI?.Node);
-        focus.ModalLayers.Add(() => lobby.GameHelperUI?.Node);
     }
 }
