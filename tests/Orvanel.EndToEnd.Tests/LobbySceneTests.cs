@@ -29,12 +29,18 @@ public class LobbySceneTests : IClassFixture<ServerFixture>, IDisposable
         foreach (var toggle in title.AgreeToggleList) toggle.Click();
         title.OnGameStart();
         Wait(() => title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
+        // The first start's flag picker, on its first flag.
+        Wait(() => Lobby.GameCountryUI is { IsShown: true }, "the flag picker");
+        Lobby.GameCountryUI!.SelectBtn!.Button.Click();
         title.OnGuestEvent();
         Wait(() => title.PlayGroup is { ActiveSelf: true }, "the play control");
 
         title.OnGameEnter();
-        // The first day's reward comes first; its OK leads on.
-        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the daily reward");
+        // The tutorial comes first; its last page claims its reward, whose OK leads on to the first day's reward.
+        Wait(() => Lobby.GameTutorialUI is { IsShown: true }, "the tutorial");
+        for (int page = 0; page < 5; page++) Lobby.GameTutorialUI!.RewardBtn!.Button.Click();
+        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the tutorial's reward");
+        Assert.Equal(1, UserData.Instance.TutorialValue);
         while (Lobby.GamePopUpUI!.IsShown)
         {
             Lobby.GamePopUpUI.OnOkEvent();

@@ -23,7 +23,7 @@ public sealed partial class HelperUI : Component
     public void SetStepData()
     {
         if (StepView != null && StepCount < StepViewList.Count && StepViewList[StepCount] is { } picture) LobbyArt.Apply(StepView, picture);
-        LobbyText.Set(Comment, LobbyText.Get("Help_0" + (StepCount + 1)));
+        LobbyText.Set(Comment, LobbyText.Get(TutorialUI.PageTextKey("Help_", StepCount)));
         LeftBtn?.SetClickable(StepCount > 0);
         RightBtn?.SetClickable(StepCount < LastPage);
     }
@@ -55,6 +55,6 @@ public sealed partial class HelperUI : Component
         var font = GameManager.Instance.GameFont ?? Font.Default;
         if (Comment != null) Comment.Font = font;
         LobbyText.Set(BtnName, LobbyText.Get("Public_ui_008"));
-        if (StepViewList.Count > 0) LobbyText.Set(Comment, LobbyText.Get("Help_0" + (StepCount + 1)));
+        if (StepViewList.Count > 0) LobbyText.Set(Comment, LobbyText.Get(TutorialUI.PageTextKey("Help_", StepCount)));
     }
 }

@@ -69,9 +69,13 @@ public sealed partial class TutorialUI : Component
         ShowTexts();
     }
 
+    /// <summary>The key of a page's text: the prefix and the page counted from 1 in two digits ("tutorial_01").</summary>
+    public static string PageTextKey(string prefix, int page) =>
+        prefix + (page + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     private void ShowTexts()
     {
-        LobbyText.Set(Comment, LobbyText.Get("tutorial_0" + (StepCount + 1)));
+        LobbyText.Set(Comment, LobbyText.Get(PageTextKey("tutorial_", StepCount)));
         LobbyText.Set(BtnName, StepCount == LastPage ? LobbyText.Get("ui_01") : LobbyText.Format("Public_ui_016", StepCount + 1, StepViewList.Count));
     }
 }
