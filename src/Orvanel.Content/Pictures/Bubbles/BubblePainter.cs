@@ -16,7 +16,7 @@ public static class BubblePainter
     public const float Radius = 44f;
 
     /// <summary>How large the mark is, as a share of the body's radius: ordinary, and on the strong-marks sheet.</summary>
-    public const float MarkShare = 0.62f, StrongMarkShare = 0.82f;
+    public const float MarkShare = 0.62f, StrongMarkShare = 0.76f;
 
     /// <summary>The strong marks' outline: near black and wide, so the shape reads without its colour.</summary>
     public static readonly SKColor StrongOutline = new(0x14, 0x10, 0x22);

@@ -174,7 +174,7 @@ public static class GuidePagePainter
     {
         Clock(canvas, new SKPoint(Width / 2f, 84), 58);
         Bar(canvas, new SKRect(60, 150, 500, 178), 0.6f, Sky);
-        GuideBoard.Draw(canvas, 5, skip: (c, r) => r == 0);
+        GuideBoard.Draw(canvas, 6, skip: (c, r) => r == 0);
         for (int c = 0; c < GuideBoard.Columns; c++) Burst(canvas, GuideBoard.CellCentre(c, 0) with { Y = 262 }, 18, c % 2 == 0 ? Gold : Pink);
     }
 
