@@ -208,6 +208,21 @@ public class OptionWindowTests : IDisposable
         Assert.Contains(M.E_HELPER_UI_CLOSE, PostedSinceOpen);
     }
 
+    [Theory]
+    [InlineData(false, "ui_59", true)]
+    [InlineData(true, "ui_58", false)]
+    public void The_account_link_is_offered_until_the_platform_is_linked(bool linked, string label, bool asks)
+    {
+        GameManager.Instance.PlatFormLogin = linked;
+        OpenOptions();
+        Assert.Equal(LobbyText.Get(label), Options.PlatformText!.TextTxt!.Value);
+        Assert.Equal(linked ? Options.A_PlotFormColor : Options.D_PlotFormColor, Options.PlatformBack!.Color);
+
+        Options.LoginBtn!.Button.Click();
+        Assert.Equal(asks, PostedSinceOpen.Contains(M.E_PLATFORM_LOGIN));
+        GameManager.Instance.PlatFormLogin = false;
+    }
+
     [Fact]
     public void F1_opens_the_keyboard_help_over_the_lobby_and_closes_it_again_and_so_does_the_options_button()
     {
