@@ -14,18 +14,38 @@ public sealed class RoundComfortTests : IDisposable
 
     private static float Angle(Node node) => Node.RotationZ(node.LocalRotation);
 
+    /// <summary>Opens one of the round's bursts and hands back its node: the skill's, the fever result's, the result screen's.</summary>
+    private static Node OpenBurst(RoundHost round, string which)
+    {
+        switch (which)
+        {
+            case "skill":
+                round.Hud.AvatarSkillEffect(true);
+                return round.Hud.A_SkillEffect!;
+            case "fever":
+                round.Hud.SetFeverResult(1200, 2);
+                return round.Hud.FeverResultEffect!;
+            default:
+                round.Hud.GameResultUI!.ResultShow(true);
+                return round.Hud.GameResultUI.Effect!;
+        }
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void With_reduced_flashing_the_skill_burst_stops_spinning_and_fades_in_to_a_steady_glow(bool reduced)
+    [InlineData(false, "skill")]
+    [InlineData(true, "skill")]
+    [InlineData(false, "fever")]
+    [InlineData(true, "fever")]
+    [InlineData(false, "result")]
+    [InlineData(true, "result")]
+    public void With_reduced_flashing_a_burst_stops_spinning_and_fades_in_to_a_steady_glow(bool reduced, string which)
     {
         AccessibilitySettings.Save(reduced, false);
         using var round = new RoundHost();
-        var burst = round.Hud.A_SkillEffect!;
+        var burst = OpenBurst(round, which);
         var image = burst.GetComponent<Image>()!;
         float start = Angle(burst);
 
-        round.Hud.AvatarSkillEffect(true);
         var alphas = new List<float>();
         for (int frame = 0; frame < 60; frame++)
         {
