@@ -42,9 +42,12 @@ public sealed partial class OptionUI : Component
 
     public bool IsShown => Node.ActiveSelf;
 
+    /// <summary>Whether the platform sign-in link is offered (the round has nobody to answer it).</summary>
+    public bool OffersPlatformLink = true;
+
     protected override void Start()
     {
-        AndroidObject?.SetActive(true);
+        AndroidObject?.SetActive(OffersPlatformLink);
         IOSObejct?.SetActive(false);
     }
 
@@ -76,6 +79,9 @@ public sealed partial class OptionUI : Component
         ChangeLangText();
         MainBtn?.Node.SetActive(IsMain);
         HelpBtn?.Node.SetActive(OpenHelp != null);
+        // Alone, the keyboard help takes the middle of its row.
+        if (KeyHelpBtn != null && HelpBtn != null)
+            KeyHelpBtn.Node.LocalPosition = KeyHelpBtn.Node.LocalPosition with { X = OpenHelp != null ? -HelpBtn.Node.LocalPosition.X : 0f };
         CancelBtn?.Node.SetActive(!IsMain);
         ViewCountryNum = local?.ViewCountry ?? 0;
         LobbyFlags.Show(Country, ViewCountryNum);

@@ -9,6 +9,7 @@ public static class RoundOptionWindows
     public static void Build(Node top, GameScene scene, InGameUI hud)
     {
         var settings = OptionUI.Build(top, isMain: true);
+        settings.OffersPlatformLink = false;
         hud.SettingsUI = settings;
         if (hud.GameOptionUI != null) hud.GameOptionUI.OpenSettings = () => settings.ShowOptionUI(true);
         scene.GameCountryUI = CountryUI.Build(top).Node;

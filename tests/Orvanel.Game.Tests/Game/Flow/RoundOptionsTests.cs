@@ -37,6 +37,10 @@ public sealed class RoundOptionsTests : IDisposable
         Assert.True(options.IsShown);
         Assert.True(options.MainBtn!.Node.ActiveSelf);
         Assert.False(options.CancelBtn!.Node.ActiveSelf);
+        // Nobody in the round answers the platform sign-in or opens the help pages.
+        _round.Host.Step();
+        Assert.False(options.AndroidObject!.ActiveInHierarchy);
+        Assert.False(options.HelpBtn!.Node.ActiveSelf);
 
         options.SaveBtn!.Button.Click();
         _round.Host.Step();
