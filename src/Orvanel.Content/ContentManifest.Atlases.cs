@@ -37,6 +37,8 @@ public static partial class ContentManifest
         "menu_01", "menu_02", "menu__01", "menu__02",
         .. Numbered("character_list0", 1, 3), .. Numbered("character_list0", 1, 3).Select(n => n + "_gray"),
         .. Numbered("levelinfo_0", 1, 3),
+        // The character screen's skill panel button, closed and open.
+        "view_skill_01", "view_skill_02",
         // Furniture.
         "btn_green", "btn_blue", "btn_yellow", "btn_red", "btn_grey",
         "btn_close", "btn_back", "btn_option", "btn_info", "btn_plus",

@@ -23,29 +23,7 @@ public class LobbySceneTests : IClassFixture<ServerFixture>, IDisposable
     [Fact]
     public void A_first_start_signs_a_guest_in_enters_the_lobby_and_starts_a_round_for_one_energy_point()
     {
-        _client.Host.LoadScene(LobbySceneBuilder.Name);
-        Wait(() => Lobby.GameTitleUI!.AgreeGroup is { ActiveSelf: true }, "the terms");
-        var title = Lobby.GameTitleUI!;
-        foreach (var toggle in title.AgreeToggleList) toggle.Click();
-        title.OnGameStart();
-        Wait(() => title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
-        // The first start's flag picker, on its first flag.
-        Wait(() => Lobby.GameCountryUI is { IsShown: true }, "the flag picker");
-        Lobby.GameCountryUI!.SelectBtn!.Button.Click();
-        title.OnGuestEvent();
-        Wait(() => title.PlayGroup is { ActiveSelf: true }, "the play control");
-
-        title.OnGameEnter();
-        // The tutorial comes first; its last page claims its reward, whose OK leads on to the first day's reward.
-        Wait(() => Lobby.GameTutorialUI is { IsShown: true }, "the tutorial");
-        for (int page = 0; page < 5; page++) Lobby.GameTutorialUI!.RewardBtn!.Button.Click();
-        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the tutorial's reward");
-        Assert.Equal(1, UserData.Instance.TutorialValue);
-        while (Lobby.GamePopUpUI!.IsShown)
-        {
-            Lobby.GamePopUpUI.OnOkEvent();
-            Wait(() => !Lobby.IsLoading, "the next step of the reward chain");
-        }
+        LiveLobby.EnterAsNewGuest(_client);
         int energy = UserData.Instance.UserShine;
         Assert.True(energy > 0);
 

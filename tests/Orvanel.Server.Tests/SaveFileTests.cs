@@ -106,6 +106,11 @@ public sealed class SaveFileTests : IAsyncLifetime
         Assert.Equal("order-7781", Assert.Single(played.Receipts).OrderId);
         Assert.Equal(1236.5, Assert.Single(played.Seasons).Score);
         Assert.NotEmpty(played.Characters);
+        // The coin draw's revealed seed and the seeds committed for the next coin and gem draws move with the player.
+        Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
+        var draw = Assert.Single(played.Draws);
+        Assert.Equal(64, draw.Seed.Length);
+        Assert.Equal(played.DrawSeeds[0].Commitment, Orvanel.NetData.DrawSeedHash.Of(Convert.FromHexString(played.DrawSeeds[0].Seed)));
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(first));
@@ -159,7 +164,8 @@ public sealed class SaveFileTests : IAsyncLifetime
         var cases = new TheoryData<string, string>();
         foreach (var backend in new[] { Backend.Sqlite, Backend.Postgres })
         {
-            foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version" })
+            foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version",
+                         "a committed seed that is not its commitment's", "a revealed seed that is not hex" })
             {
                 cases.Add(backend, damage);
             }
@@ -200,6 +206,12 @@ public sealed class SaveFileTests : IAsyncLifetime
                 break;
             case "second player reuses the first one's id":
                 players[1]!["state"]!["uid"] = players[0]!["state"]!["uid"]!.GetValue<string>();
+                break;
+            case "a committed seed that is not its commitment's":
+                players[0]!["drawSeeds"]![0]!["seed"] = new string('0', 64);
+                break;
+            case "a revealed seed that is not hex":
+                players[0]!["draws"]![0]!["seed"] = new string('z', 64);
                 break;
             default:
                 document["version"] = 99;

@@ -117,29 +117,36 @@ public sealed class ShopAndCharacterTests : SignedInGuestTest
         var coin = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
         var gem = await Client.CallAsync(Procedures.GemRoulette, new CommonData { UID = Client.Uid });
 
-        Keys.Exactly(coin, Keys.Draw[..^1]);
+        Keys.Exactly(coin, [.. Keys.Draw[..^1], .. Keys.DrawProof]);
         Assert.Contains(coin.Int("ITEM_ID"), new[] { 1000, 1001, 1002 });
         Assert.Equal(Coins - 3000, coin.Int("ZENY"));
-        Keys.Exactly(gem, Keys.Draw);
+        Keys.Exactly(gem, [.. Keys.Draw, .. Keys.DrawProof]);
         Assert.Equal(Gems - 30, gem.Int("CASH"));
     }
 
     [Fact]
     public async Task A_character_at_its_top_skill_level_pays_coins_instead()
     {
-        // Character 1000 has three skill levels in the fixture; the sequence random always draws it.
-        // "Zeny_exp" is 20 and a skill level takes 100: ten repeats reach level 3.
-        for (var i = 0; i < 10; i++)
+        // Character 1000 (owned from the start) has three skill levels in the fixture: "Zeny_exp" is 20 and a skill
+        // level takes 100, so ten repeats reach level 3. The seeds decide which character each draw gives; coin draws
+        // go on until a drawn character's skill is at its top (at most 3 × 11 draws without one).
+        Reply draw;
+        var drawn = new Dictionary<int, int>();
+        do
         {
-            Assert.Equal(1, (await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid })).Code);
+            draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
+            Assert.Equal(1, draw.Code);
+            drawn[draw.Int("ITEM_ID")] = drawn.GetValueOrDefault(draw.Int("ITEM_ID")) + 1;
         }
-        var inventory = await Client.CallAsync(Procedures.GetInven, new CommonData { UID = Client.Uid });
-        Assert.Equal(3, inventory.Json[0].GetProperty("ITEM_SKILL_LV").GetInt32());
-
-        var draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
+        while (!draw.Json.GetProperty("MAX_LV").GetBoolean() && drawn.Values.Sum() < 34);
 
         Assert.True(draw.Json.GetProperty("MAX_LV").GetBoolean());
         Assert.Equal(500, draw.Int("REWARD"));
+        // Owned from the start, character 1000 reaches its top on its eleventh draw; another on its twelfth (the first adds it).
+        Assert.Equal(draw.Int("ITEM_ID") == 1000 ? 11 : 12, drawn[draw.Int("ITEM_ID")]);
+        var inventory = await Client.CallAsync(Procedures.GetInven, new CommonData { UID = Client.Uid });
+        var top = inventory.Json.EnumerateArray().Single(c => c.GetProperty("ITEM_ID").GetInt32() == draw.Int("ITEM_ID"));
+        Assert.Equal(3, top.GetProperty("ITEM_SKILL_LV").GetInt32());
     }
 
     [Fact]

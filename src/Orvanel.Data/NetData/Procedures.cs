@@ -33,4 +33,6 @@ public static class Procedures
     public const string SyncPlatform = "SYNC_PLATFORM";
     public const string UpdateShine = "UPDATE_SHINE";
     public const string SelectChar = "SELECT_CHAR";
+    public const string GetDrawCommit = "GET_DRAW_COMMIT";
+    public const string GetDrawOdds = "GET_DRAW_ODDS";
 }

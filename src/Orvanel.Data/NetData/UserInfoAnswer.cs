@@ -29,4 +29,6 @@ public class UserInfoAnswer
     public int Grade;
     public float RECHARGE;
     public string GameID = "";
+    /// <summary>The commitments of the player's next coin and gem draws; older servers leave it out.</summary>
+    public DrawCommitAnswer? DRAW_COMMIT;
 }

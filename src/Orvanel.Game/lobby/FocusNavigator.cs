@@ -52,6 +52,7 @@ public sealed class FocusNavigator : Component
             _keyboardUsed = true;
             Handle(move, candidates);
         }
+        if (moves.Count > 0 && _focused != null) ScrollIntoView(_focused);
         ShowFrame();
     }
 
@@ -161,6 +162,18 @@ public sealed class FocusNavigator : Component
         Node? top = ModalLayers.Select(l => l()).FirstOrDefault(n => n is { ActiveInHierarchy: true });
         var scroll = top?.GetComponentInChildren<ScrollView>();
         scroll?.MoveContent(new Vector2(0, key == Move.Down ? 80f : -80f));
+    }
+
+    /// <summary>A focused widget in a scroll view (a row of a list) is brought inside the view.</summary>
+    private static void ScrollIntoView(Component focused)
+    {
+        ScrollView? scroll = null;
+        for (var node = focused.Node.Parent; node != null && scroll == null; node = node.Parent) scroll = node.GetComponent<ScrollView>();
+        if (scroll?.GetComponent<Graphic>() is not { } view || focused.GetComponent<Graphic>() is not { } widget) return;
+        var inside = view.CanvasBounds;
+        var bounds = widget.CanvasBounds;
+        if (bounds.MaxY > inside.MaxY) scroll.MoveContent(new Vector2(0, inside.MaxY - bounds.MaxY));
+        else if (bounds.MinY < inside.MinY) scroll.MoveContent(new Vector2(0, inside.MinY - bounds.MinY));
     }
 
     private void ShowFrame()

@@ -19,6 +19,7 @@ public sealed partial class LobbyScene
             backdrop.SetAsLastSibling();
         }
         GamePopUpUI.CreatePopUpData(type, buttons, title, text, data);
+        DrawBar?.Hide();
         Focus?.FocusFirst();
     }
 
@@ -65,8 +66,7 @@ public sealed partial class LobbyScene
     private void OnShopItemBuyEvent(MessageData message)
     {
         if (message.Data is not StoreTable row) return;
-        var text = LobbyText.Format("store_ui_01", GameManager.Instance.FactorStringConver(row.Mony), LobbyText.Amount(row.Price));
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), text, message);
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), PurchaseQuestion(row), message);
     }
 
     private void OnCharLevelUpEvent(MessageData message)
@@ -85,7 +85,13 @@ public sealed partial class LobbyScene
     {
         int price = message.Data is int value ? value : 0;
         var text = LobbyText.Format("ui_53", LobbyText.Amount(price), GameManager.Instance.FactorStringConver(currency));
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
+        var kind = message.Type == M.E_GEM_ROULETTE ? E_GACHA_TYPE.GEM_TYPE : E_GACHA_TYPE.ZENNY_TYPE;
+        // The commitment of the seed that will decide the draw is on the confirmation before the player can pay.
+        WithDrawCommitment(kind, commitment =>
+        {
+            ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
+            DrawBar?.ShowCommitment(kind, commitment);
+        });
     }
 
     private void OnAdsShowEvent(MessageData message)
@@ -185,8 +191,7 @@ public sealed partial class LobbyScene
             case M.E_FACTOR_ERROR:
                 HidePopUp();
                 ShowPanel(PopUpM_Panel, false);
-                if (GameShopUI != null) SwitchGameState(E_STATE.SHOP_STATE);
-                else ShowComing(M.E_SWITCH_SHOP);
+                OpenShopOn(opened.Data is E_FACTOR_TYPE missing ? (int)missing : 0);
                 break;
             case M.E_ADS_READYING:
             case M.E_VIDEO_FACTOR_ERR:

@@ -24,6 +24,7 @@ public sealed partial class LobbyScene
         }
         Answered(PopUpM_Panel, PopUpT_Panel, PopUpP_Panel);
         HidePopUp();
+        if (ShowShopRefusal(procedure, refusal.ResultCode)) return;
         ShowRefusal(refusal.ResultCode);
     }
 

@@ -92,6 +92,7 @@ public sealed partial class LobbyScene
             var user = UserData.Instance;
             if (answer.ITEM_ID >= ItemIds.FirstCharacter)
             {
+                CharScreen?.RouletteResult(answer.ITEM_ID, answer.SKILL_LV ?? 1, answer.SKILL_EXP ?? 0f);
                 CustomRewardPopUp("", answer.ITEM_ID, 1);
             }
             else
@@ -143,6 +144,7 @@ public sealed partial class LobbyScene
             Answered(PopUpT_Panel);
             var user = UserData.Instance;
             user.DayRewardValue = 1;
+            if (answer.ITEM_ID >= ItemIds.FirstCharacter) CharScreen?.RouletteResult(answer.ITEM_ID, answer.SKILL_LV ?? 1, answer.SKILL_EXP ?? 0f);
             var rewards = DailyRewardRow.Rewards(GameTableManager.Instance.DayRewardTableList, user.DayCount);
             // The server paid exactly the row of the day; the totals shown follow until the next sign-in reads them.
             foreach (var reward in rewards) if (reward.ItemID is ItemIds.Gems or ItemIds.Coins or ItemIds.Energy) UserData.Instance.AddCurrency(reward.ItemID, reward.Value);
@@ -199,6 +201,7 @@ public sealed partial class LobbyScene
             InAppManager.Instance.BuyInAppItem(row.AOS, row);
             return;
         }
+        _shopRowBuying = row;
         RunRequest(() =>
         {
             Covered(PopUpT_Panel);
@@ -259,7 +262,7 @@ public sealed partial class LobbyScene
             Answered(PopUpT_Panel, PopUpM_Panel);
             var user = UserData.Instance;
             user.UserCoin = answer.COIN;
-            if (user.GetUserItemData(answer.ITEM_ID) is { } owned) owned.Lv = answer.LV;
+            CharScreen?.LevelUpResult(answer);
             TextUIGroup?.RefreshFactorData();
         }, characterId);
     });
@@ -294,9 +297,11 @@ public sealed partial class LobbyScene
         var user = UserData.Instance;
         user.UserCoin = answer.ZENY;
         if (type != E_GACHA_TYPE.ZENNY_TYPE && answer.CASH is { } cash) user.UserCash = cash;
+        CharScreen?.RouletteResult(answer);
         Answered(PopUpT_Panel, PopUpM_Panel);
         TextUIGroup?.RefreshFactorData();
         CustomRewardPopUp("", answer.ITEM_ID, 1);
+        OnDrawRevealed(type, answer);
     }
 
     /// <summary>A finished rewarded video pays through the server; a failed one only closes the offer.</summary>

@@ -171,8 +171,12 @@ public sealed partial class LobbyScene : Component
                 GameLobbyUI?.InitLobbyState(GameManager.Instance.TargetSelectID);
                 break;
             case E_STATE.SHOP_STATE:
+                GameShopUI?.SetActive(true);
+                ShopScreen?.InitShopState();
+                break;
             case E_STATE.CHAR_SHOP_STATE:
-                ScreenOf(State)?.SetActive(true);
+                GameCharUI?.SetActive(true);
+                CharScreen?.InitCharShopState();
                 break;
             case E_STATE.READY_STATE:
                 GameReadyUI?.SetActive(true);
@@ -224,14 +228,26 @@ public sealed partial class LobbyScene : Component
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_GAME_EXIT);
             return;
         }
+        if (CloseDrawWindow()) return;
         if (GamePopUpUI is { IsShown: true })
         {
             GamePopUpUI.OnCancelEvent();
             return;
         }
+        if (GameSelectUI is { IsShown: true })
+        {
+            GameSelectUI.OnCloseEvent();
+            return;
+        }
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();
+            return;
+        }
+        if (GameCharUI is { ActiveSelf: true } && CharScreen is { SkillInfoPopUpShown: true })
+        {
+            ShowPanel(PopUpM_Panel, false);
+            CharScreen.SkillInfoShow(false);
             return;
         }
         if (BackOnOptionWindows()) return;

@@ -25,6 +25,8 @@ public static class LobbySceneBuilder
         lobby.GameTitleUI = TitleUI.Build(screens, lobby);
         lobby.GameLobbyUI = LobbyUIState.Build(screens, lobby, texts);
         lobby.GameReadyUI = ReadyUIState.Build(screens, texts).Node;
+        lobby.GameShopUI = ShopUIState.Build(screens, texts).Node;
+        lobby.GameCharUI = CharUIState.Build(screens, root, lobby, texts).Node;
         BuildFrame(root, lobby, texts);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
@@ -39,13 +41,21 @@ public static class LobbySceneBuilder
         lobby.ConnectData = Label(loading.Node, "ConnectData", new Vector2(0, -140), new Vector2(640, 260), 24, LobbyPalette.InkLight, wrap: true);
         loading.Node.SetActive(false);
 
+        lobby.GameSelectUI = CharSelectUI.Build(root);
         OptionWindows.Build(root, lobby);
         lobby.GamePopUpUI = PopUpUI.Build(root);
+        lobby.DrawBar = DrawProofBar.Build(lobby.GamePopUpUI, lobby);
+        lobby.DrawOddsWindow = DrawOddsUI.Build(root);
+        lobby.DrawProofWindow = DrawProofUI.Build(root);
 
         var focus = root.AddComponent<FocusNavigator>();
         focus.ScreenRoot = root;
+        // The draw windows open over the draw's pop-up, so they come first.
+        focus.ModalLayers.Add(() => lobby.DrawProofWindow is { IsShown: true } proof ? proof.Node : lobby.DrawOddsWindow?.Node);
         focus.ModalLayers.Add(() => lobby.GamePopUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameTitleUI?.WebViewUI?.Node);
+        focus.ModalLayers.Add(() => lobby.GameSelectUI?.Node);
+        focus.ModalLayers.Add(() => lobby.CharScreen?.SkillInofPopUp);
         OptionWindows.AddFocusLayers(focus, lobby);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);

@@ -86,7 +86,7 @@ public sealed partial class LobbyTour : Component
         ready.MenuItemList[0].ClickToggle!.Click();
         bus.DispathMessage(M.E_BACK_EVENT);
 
-        yield return Notice(() => bus.DispathMessage(M.E_SWITCH_SHOP), "PopUpUI_Coming");
+        yield return Notice(() => lobby.ShowComing(M.E_SWITCH_SHOP), "PopUpUI_Coming");
         yield return Notice(() => bus.DispathMessage(M.E_GAME_EXIT), "PopUpUI_Exit");
         // The keyboard's focus frame on the lobby's buttons.
         NavigationInput.Feed(NavigationKey.Previous);
@@ -128,6 +128,9 @@ public sealed partial class LobbyTour : Component
     /// </summary>
     private IEnumerable<Func<string, IEnumerator>> Chapters()
     {
+        yield return ShopChapter;
+        yield return CharacterChapter;
+        yield return FairnessChapter;
         yield return OptionsChapter;
     }
 

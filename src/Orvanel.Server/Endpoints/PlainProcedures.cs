@@ -5,12 +5,13 @@ using Orvanel.Server.Rules.Procedures;
 
 namespace Orvanel.Server.Endpoints;
 
-/// <summary>The two procedures answered in plain JSON without a session: the roulette packages and the ranking board.</summary>
+/// <summary>The procedures answered in plain JSON without a session: the roulette packages, the draw odds and the ranking board.</summary>
 public static class PlainProcedures
 {
     public static void MapPlainProcedures(this IEndpointRouteBuilder routes)
     {
         routes.MapPost("/" + Procedures.GetRoulette, (ServerState server) => PlainAnswers.Json(RankRules.Roulette(server.Rules)));
+        routes.MapPost("/" + Procedures.GetDrawOdds, (ServerState server) => PlainAnswers.Json(Rules.DrawOdds.Published(server.Tables, server.Rules)));
 
         routes.MapPost("/" + Procedures.GetRank, async (HttpContext http, ServerState server, CancellationToken ct) =>
         {

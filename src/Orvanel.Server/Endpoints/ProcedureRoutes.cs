@@ -36,6 +36,7 @@ public static class ProcedureRoutes
         Player<CommonData>(routes, Procedures.ZenyRoulette, r => r.UID, CharacterRules.CoinDraw);
         Player<CommonData>(routes, Procedures.GemRoulette, r => r.UID, CharacterRules.GemDraw);
         Player<RQ_EquipData>(routes, Procedures.SelectRoulette, r => r.UID, CharacterRules.SelectDraw);
+        Player<CommonData>(routes, Procedures.GetDrawCommit, r => r.UID, CharacterRules.DrawCommit);
 
         Player<CommonData>(routes, Procedures.RunRoulette, r => r.UID, RewardRules.RunRoulette);
         Player<RQ_ADSData>(routes, Procedures.UpdateAds, r => r.UID, RewardRules.UpdateAds);

@@ -2,6 +2,7 @@ using Microsoft.Extensions.FileProviders;
 using Orvanel.Server.Protocol;
 using Orvanel.Server.Settings;
 using Orvanel.Server.Rules.Procedures;
+using Rules = Orvanel.Server.Rules;
 
 namespace Orvanel.Server.Endpoints;
 
@@ -20,6 +21,7 @@ public static class StaticContent
             FileProvider = new PhysicalFileProvider(Path.Combine(AppContext.BaseDirectory, "wwwroot")),
         });
         app.MapGet("/v2/odds.json", (ServerState server) => PlainAnswers.Json(Odds(server)));
+        app.MapDrawHistory();
     }
 
     // With its validators a client asking again gets 304 Not Modified (If-None-Match, If-Modified-Since) and a cache
@@ -62,6 +64,8 @@ public static class StaticContent
         {
             draws = pool.Select(id => new { character = id, percent = Math.Round(100.0 / pool.Count, 4) }),
             roulette = server.Rules.Roulette.Select(p => new { package = p.Id, percent = Math.Round(100.0 * p.Weight / totalWeight, 4) }),
+            // Each chance draw kind with its integer weights, as "GET_DRAW_ODDS" answers it and draws compute over it.
+            Rules.DrawOdds.Published(server.Tables, server.Rules).LIST,
         };
     }
 }

@@ -33,6 +33,10 @@ public static class SaveTransfer
     public static SaveDocument Import(SaveDatabase database, string file)
     {
         var document = SaveJson.Deserialize(File.ReadAllBytes(file));
+        if (FirstUnprovenDraw(document) is { } unproven)
+        {
+            throw new SaveRefusedException(unproven);
+        }
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction();
         SaveTables.LockForImport(connection, transaction, database.Dialect);
@@ -59,6 +63,27 @@ public static class SaveTransfer
         }
         transaction.Commit();
         return document;
+    }
+
+    /// <summary>
+    /// What is wrong with the first draw seed, committed or revealed, that is not 32 bytes in hex hashing to its
+    /// commitment; null when all are sound. A moved player's draws must stay checkable.
+    /// </summary>
+    public static string? FirstUnprovenDraw(SaveDocument document)
+    {
+        foreach (var player in document.Players)
+        {
+            var seeds = player.DrawSeeds.Select(s => (s.Seed, s.Commitment, What: "committed seed of kind " + s.Kind))
+                .Concat(player.Draws.Where(d => d.Seed.Length > 0).Select(d => (d.Seed, d.Commitment, What: "seed of draw " + d.Id)));
+            foreach (var (seed, commitment, what) in seeds)
+            {
+                if (seed.Length != 2 * Rules.DrawCommitments.SeedBytes || !Orvanel.NetData.DrawSeedHash.Matches(seed, commitment))
+                {
+                    return $"player {player.State.Id}: the {what} is not 32 bytes in hex whose SHA-256 is its commitment";
+                }
+            }
+        }
+        return null;
     }
 
     private static void WriteOwnerOnly(string file, byte[] bytes)

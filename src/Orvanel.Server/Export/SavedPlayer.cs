@@ -2,7 +2,7 @@ using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Export;
 
-/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts and the ledger.</summary>
+/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts, the ledger, the committed draw seeds and the past draws.</summary>
 public sealed class SavedPlayer
 {
     public PlayerRecord State { get; set; } = new();
@@ -12,4 +12,8 @@ public sealed class SavedPlayer
     public List<SavedSeason> Seasons { get; set; } = [];
     public List<SavedReceipt> Receipts { get; set; } = [];
     public List<SavedLedgerRow> Ledger { get; set; } = [];
+    /// <summary>The seeds committed for the next draws, by kind.</summary>
+    public List<SavedDrawSeed> DrawSeeds { get; set; } = [];
+    /// <summary>Past draws in id order.</summary>
+    public List<SavedDraw> Draws { get; set; } = [];
 }

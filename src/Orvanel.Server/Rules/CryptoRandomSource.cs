@@ -6,4 +6,6 @@ namespace Orvanel.Server.Rules;
 public sealed class CryptoRandomSource : IRandomSource
 {
     public int Next(int maxExclusive) => RandomNumberGenerator.GetInt32(maxExclusive);
+
+    public void Fill(Span<byte> bytes) => RandomNumberGenerator.Fill(bytes);
 }

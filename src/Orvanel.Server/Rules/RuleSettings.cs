@@ -78,6 +78,10 @@ public sealed record RuleSettings
     /// <summary>Coins paid instead of skill experience when a drawn character's skill is already at its highest level.</summary>
     public int CoinDrawMaxLevelCoins { get; init; } = 500;
     public int GemDrawMaxLevelCoins { get; init; } = 3000;
+    /// <summary>The weight of every character of the draw pool in the coin and gem draws' odds: all equally likely.</summary>
+    public int DrawWeight { get; init; } = 1;
+    /// <summary>The most past draws one page of the draw history lists.</summary>
+    public int DrawHistoryPageRows { get; init; } = 100;
 
     // Daily counters.
     public int DailyRouletteSpins { get; init; } = 10;

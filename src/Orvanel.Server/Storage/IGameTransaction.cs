@@ -43,4 +43,14 @@ public interface IGameTransaction
     int GetRank(int season, long playerId);
     int CountRanked(int season);
     IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count);
+
+    /// <summary>The seed committed for the player's next draw of that kind, or null.</summary>
+    DrawSeedRecord? GetDrawSeed(long playerId, int kind);
+    /// <summary>Stores the seed of the next draw of its kind, replacing the one a draw has just used.</summary>
+    void PutDrawSeed(DrawSeedRecord seed);
+    void AppendDraw(DrawRecord draw);
+    /// <summary>The player's past draws with an id below <paramref name="beforeId"/>, newest first, at most <paramref name="count"/>.</summary>
+    IReadOnlyList<DrawRecord> GetDraws(long playerId, long beforeId, int count);
+    /// <summary>The internal id of the player with that public id, or null.</summary>
+    long? PlayerIdByGameId(string gameId);
 }

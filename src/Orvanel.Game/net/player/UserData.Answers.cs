@@ -39,6 +39,7 @@ public partial class UserData
         UserGrade = AnswerValue.Int(answer, "Grade");
         UserShineReCharge = AnswerValue.Float(answer, "RECHARGE");
         GameManager.Instance.GameID = AnswerValue.Text(answer, "GameID");
+        DrawFairness.Instance.ReadSignIn(answer);
 
         // Only set here: the lobby clears it once the energy has been synchronised.
         if (UserShineReCharge < 0) RefreshShine = true;

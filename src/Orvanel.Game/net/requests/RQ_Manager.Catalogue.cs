@@ -52,6 +52,10 @@ public partial class RQ_Manager
     public void RQ_SetMissionData(Action<RS_PacketData> RS_Callback, RQ_MissionData Data) =>
         SendChecked(Procedures.SetMission, Data, RS_Callback, ReplyRule.FailureReported);
 
+    /// <summary>Equips an owned character; a refusal (a character not owned) reaches the callback with its code and empty data.</summary>
+    public void RQ_SelectChar(Action<RS_PacketData> RS_Callback, int SelectID) =>
+        SendChecked(Procedures.SelectChar, new RQ_EquipData { UID = UID, SELECT_ID = SelectID }, RS_Callback, ReplyRule.FailureReported);
+
     public void RQ_CharLevelUp(Action<RS_PacketData> RS_Callback, int ItemID) =>
         SendChecked(Procedures.CharLvUp, new RQ_EquipData { UID = UID, SELECT_ID = ItemID }, RS_Callback, ReplyRule.Standard);
 

@@ -60,7 +60,9 @@ public static class SignInRules
         }
         context.Tx.UpdatePlayer(player);
         context.Tx.BindSession(call.TokenHash, player.Id, call.Server.BoundSessionExpiry(context));
-        return ProcedureResult.Ok(Answers.UserInfo(context, player));
+        var answer = Answers.UserInfo(context, player);
+        answer.DRAW_COMMIT = DrawCommitments.Ensure(context, player.Id);
+        return ProcedureResult.Ok(answer);
     }
 
     private static readonly ProcedureResult TooMany = ProcedureResult.Refuse(ERR_TYPE.ERR_TOO_MANY_REQUESTS, ClientLimits.RefusalMessage);

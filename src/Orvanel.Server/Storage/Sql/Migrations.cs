@@ -88,5 +88,26 @@ public static class Migrations
             );
             CREATE INDEX season_scores_order ON season_scores (season, score DESC, achieved_at, player_id);
             """),
+        (2, $"""
+            CREATE TABLE draw_seeds (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                kind INTEGER NOT NULL,
+                seed {d.BinaryType} NOT NULL,
+                commitment TEXT NOT NULL,
+                created_at BIGINT NOT NULL,
+                PRIMARY KEY (player_id, kind)
+            );
+            CREATE TABLE draws (
+                id {d.IdColumn},
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                at BIGINT NOT NULL,
+                kind INTEGER NOT NULL,
+                commitment TEXT NOT NULL,
+                seed TEXT NOT NULL,
+                odds TEXT NOT NULL,
+                item_id INTEGER NOT NULL
+            );
+            CREATE INDEX draws_player ON draws (player_id, id);
+            """),
     ];
 }

@@ -11,7 +11,7 @@ namespace Orvanel.Server.Storage.Sql;
 public static class SaveTables
 {
     /// <summary>The tables a save fills; a database is empty when none of them (nor the sessions) holds a row.</summary>
-    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores"];
+    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws"];
 
     private static readonly string PlayerParameters =
         string.Join(", ", PlayerRowReader.Columns.Split(", ").Select(column => "@" + Pascal(column)));
@@ -83,6 +83,16 @@ public static class SaveTables
         {
             byId[row.PlayerId].Ledger.Add(new SavedLedgerRow(row.Id, row.At, row.Item, row.Delta, row.BalanceAfter, row.Reason));
         }
+        foreach (var row in connection.Query<DrawSeedRecord>(
+                     "SELECT player_id, kind, seed, commitment, created_at FROM draw_seeds ORDER BY player_id, kind", transaction: transaction))
+        {
+            byId[row.PlayerId].DrawSeeds.Add(new SavedDrawSeed(row.Kind, Convert.ToHexStringLower(row.Seed), row.Commitment, row.CreatedAt));
+        }
+        foreach (var row in connection.Query<DrawRecord>(
+                     "SELECT id, player_id, at, kind, commitment, seed, odds, item_id FROM draws ORDER BY id", transaction: transaction))
+        {
+            byId[row.PlayerId].Draws.Add(new SavedDraw(row.Id, row.At, row.Kind, row.Commitment, row.Seed, row.Odds, row.ItemId));
+        }
         // Text keys are put in order here, not by the database, whose collation differs between the two kinds.
         foreach (var player in players)
         {
@@ -113,11 +123,16 @@ public static class SaveTables
                 player.Receipts.Select(r => new { r.OrderId, id, r.TableId, r.RedeemedAt }), transaction);
             connection.Execute(insertLedger,
                 player.Ledger.Select(e => new { e.Id, PlayerId = id, e.At, e.Item, e.Delta, e.BalanceAfter, e.Reason }), transaction);
+            connection.Execute("INSERT INTO draw_seeds (player_id, kind, seed, commitment, created_at) VALUES (@id, @Kind, @Seed, @Commitment, @CreatedAt)",
+                player.DrawSeeds.Select(s => new { id, s.Kind, Seed = Convert.FromHexString(s.Seed), s.Commitment, s.CreatedAt }), transaction);
+            connection.Execute($"INSERT INTO draws (id, player_id, at, kind, commitment, seed, odds, item_id){given} " +
+                               "VALUES (@Id, @PlayerId, @At, @Kind, @Commitment, @Seed, @Odds, @ItemId)",
+                player.Draws.Select(d => new { d.Id, PlayerId = id, d.At, d.Kind, d.Commitment, d.Seed, d.Odds, d.ItemId }), transaction);
         }
         if (dialect == SqlDialect.Postgres)
         {
             // The next id made after the import follows the highest imported one.
-            foreach (var table in new[] { "players", "ledger" })
+            foreach (var table in new[] { "players", "ledger", "draws" })
             {
                 connection.Execute(
                     $"SELECT setval(pg_get_serial_sequence('{table}', 'id'), COALESCE((SELECT MAX(id) FROM {table}), 1), (SELECT MAX(id) FROM {table}) IS NOT NULL)",

@@ -4,7 +4,7 @@ using Dapper;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>The unit-of-work operations in SQL shared by SQLite and PostgreSQL; every value goes in as a parameter.</summary>
-public sealed class SqlGameTransaction : IGameTransaction
+public sealed partial class SqlGameTransaction : IGameTransaction
 {
     private const string PlayerColumns = PlayerRowReader.Columns;
 

@@ -1,0 +1,37 @@
+using System.Collections;
+using Orvanel.Define;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+public sealed partial class LobbyTour
+{
+    /// <summary>
+    /// The coin draw's confirmation with its commitment, once (in the first language) a real draw and its revealed
+    /// seed, then the proof window and the odds window.
+    /// </summary>
+    private IEnumerator FairnessChapter(string suffix)
+    {
+        var lobby = Lobby!;
+        var bus = EventHandler.Instance;
+        var price = GameTableManager.Instance.GetShopGroupList((int)E_SHOP_GROUP.E_JENNY_GACHA_GROUP)?.ShopList.FirstOrDefault()?.Price ?? 0;
+
+        bus.DispathMessage(M.E_ZENY_ROULETTE, price);
+        yield return Until(() => lobby.GamePopUpUI is { IsShown: true } && !lobby.IsLoading && lobby.DrawBar is { Node.ActiveSelf: true });
+        yield return Shot("DrawProofBar" + suffix);
+        if (suffix.Length == 0 && UserData.Instance.UserCoin >= price)
+        {
+            lobby.GamePopUpUI!.OnOkEvent();
+            yield return Until(() => !lobby.IsLoading && lobby.GamePopUpUI.IsShown && DrawFairness.Instance.Last != null);
+            yield return Shot("DrawProofBar_Revealed");
+        }
+        HideQuietly();
+
+        lobby.ShowDrawProof();
+        yield return Shot("DrawProofUI" + suffix);
+        lobby.DrawProofWindow!.OnCloseEvent();
+
+        lobby.ShowDrawOdds();
+        yield return Until(() => lobby.DrawOddsWindow!.Shown != null);
+        yield return Shot("DrawOddsUI" + suffix);
+        lobby.DrawOddsWindow!.OnCloseEvent();
+    }
+}

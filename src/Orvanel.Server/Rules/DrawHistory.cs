@@ -1,0 +1,39 @@
+using Orvanel.Define;
+using Orvanel.NetData;
+
+namespace Orvanel.Server.Rules;
+
+/// <summary>
+/// A player's past draws, named by the public player id only. A revealed seed is public, a pending one never
+/// appears: the page shows only the commitments of the next draws.
+/// </summary>
+public static class DrawHistory
+{
+    /// <summary>Whether the text has the shape of a public player id (nine digits, no leading zero); nothing else is looked up.</summary>
+    public static bool IsGameId(string? text) =>
+        text is { Length: 9 } && text[0] is >= '1' and <= '9' && text.All(char.IsAsciiDigit);
+
+    /// <summary>The page of draws before the draw id <paramref name="before"/> (all when null), or null for no such player.</summary>
+    public static DrawHistoryAnswer? Page(RuleContext context, string gameId, long? before)
+    {
+        if (!IsGameId(gameId) || context.Tx.PlayerIdByGameId(gameId) is not { } playerId)
+        {
+            return null;
+        }
+        var rows = context.Tx.GetDraws(playerId, before ?? long.MaxValue, context.Rules.DrawHistoryPageRows);
+        return new DrawHistoryAnswer
+        {
+            GAME_ID = gameId,
+            RULE = DrawOutcome.Description,
+            NEXT = new DrawCommitAnswer
+            {
+                ZENY = context.Tx.GetDrawSeed(playerId, (int)E_GACHA_TYPE.ZENNY_TYPE)?.Commitment ?? "",
+                GEM = context.Tx.GetDrawSeed(playerId, (int)E_GACHA_TYPE.GEM_TYPE)?.Commitment ?? "",
+            },
+            LIST = rows.Select(d => new DrawRecordAnswer
+            {
+                ID = d.Id, AT = d.At, KIND = d.Kind, COMMIT = d.Commitment, SEED = d.Seed, ODDS = d.Odds, ITEM_ID = d.ItemId,
+            }).ToList(),
+        };
+    }
+}
