@@ -5,7 +5,10 @@ public static class LiveLobby
 {
     public static LobbyScene Lobby => SceneManager.FindObjectOfType<LobbyScene>()!;
 
-    /// <summary>A new guest through the terms and the title screen into the lobby, its start-up rewards taken with OK.</summary>
+    /// <summary>
+    /// A new guest through the terms, the flag picker and the title screen into the lobby, its tutorial walked and its
+    /// start-up rewards taken with OK.
+    /// </summary>
     public static void EnterAsNewGuest(LiveClient client)
     {
         void Wait(Func<bool> condition, string what) => Assert.True(client.Until(condition), "waited in vain for " + what);
@@ -16,12 +19,18 @@ public static class LiveLobby
         foreach (var toggle in title.AgreeToggleList) toggle.Click();
         title.OnGameStart();
         Wait(() => title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
+        // The first start's flag picker, on its first flag.
+        Wait(() => Lobby.GameCountryUI is { IsShown: true }, "the flag picker");
+        Lobby.GameCountryUI!.SelectBtn!.Button.Click();
         title.OnGuestEvent();
         Wait(() => title.PlayGroup is { ActiveSelf: true }, "the play control");
 
         title.OnGameEnter();
-        // The first day's reward comes first; its OK leads on.
-        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the daily reward");
+        // The tutorial comes first; its last page claims its reward, whose OK leads on to the first day's reward.
+        Wait(() => Lobby.GameTutorialUI is { IsShown: true }, "the tutorial");
+        for (int page = 0; page < 5; page++) Lobby.GameTutorialUI!.RewardBtn!.Button.Click();
+        Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the tutorial's reward");
+        Assert.Equal(1, UserData.Instance.TutorialValue);
         while (Lobby.GamePopUpUI!.IsShown)
         {
             Lobby.GamePopUpUI.OnOkEvent();

@@ -43,21 +43,7 @@ public class ShopPurchaseTests : IClassFixture<ServerFixture>, IDisposable
     /// <summary>A new guest through the title and the start-up rewards, then the shop.</summary>
     private void EnterShop()
     {
-        _client.Host.LoadScene(LobbySceneBuilder.Name);
-        Wait(() => Lobby.GameTitleUI!.AgreeGroup is { ActiveSelf: true }, "the terms");
-        var title = Lobby.GameTitleUI!;
-        foreach (var toggle in title.AgreeToggleList) toggle.Click();
-        title.OnGameStart();
-        Wait(() => title.LoginGroup is { ActiveSelf: true }, "the sign-in buttons");
-        title.OnGuestEvent();
-        Wait(() => title.PlayGroup is { ActiveSelf: true }, "the play control");
-        title.OnGameEnter();
-        Wait(() => PopUp.IsShown && !Lobby.IsLoading, "the daily reward");
-        while (PopUp.IsShown)
-        {
-            PopUp.OnOkEvent();
-            Wait(() => !Lobby.IsLoading, "the next step of the reward chain");
-        }
+        LiveLobby.EnterAsNewGuest(_client);
         Wait(() => InAppManager.Instance.IsInitialized(), "the store");
         EventHandler.Instance.DispathMessage(M.E_SWITCH_SHOP);
         var user = UserData.Instance;

@@ -1,6 +1,7 @@
 using Orvanel.Content.Figures;
 using Orvanel.Content.Pictures.Backgrounds;
 using Orvanel.Content.Pictures.Board;
+using Orvanel.Content.Pictures.Guide;
 using Orvanel.Content.Pictures.Bubbles;
 using Orvanel.Content.Pictures.Hud;
 using Orvanel.Content.Pictures.Interface;
@@ -18,9 +19,11 @@ public static class ContentGenerators
     public static IReadOnlyList<IContentGenerator> All() =>
     [
         new BlockSheetGenerator(),
+        new StrongBlockSheetGenerator(),
         new InGameAtlasGenerator(),
         new HudAtlasGenerator(),
         new BackgroundGenerator(),
+        new GuidePageGenerator(),
         new CommonAtlasGenerator(),
         new FlagAtlasGenerator(),
         new SoundGenerator(),

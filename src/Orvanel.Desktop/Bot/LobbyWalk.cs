@@ -5,7 +5,8 @@ namespace Orvanel.Desktop.Bot;
 
 /// <summary>
 /// The automatic player's way around the round: from the title through the terms (both boxes ticked, then "agree
-/// and start"), the guest sign-in and the play control into the lobby, the lobby's play button to the ready screen, its start button (no boosts) into a round, and the
+/// and start"), the first start's flag picker (its first flag), the guest sign-in and the play control into the lobby,
+/// the first entry's tutorial (its button pressed to the last page and the reward), the lobby's play button to the ready screen, its start button (no boosts) into a round, and the
 /// result screen's lobby button back. It finds each control by the name its screen gives it, only while it is shown
 /// and can be pressed, and says where to tap; the tap itself goes through the real input path like a person's.
 /// One-button notices (rewards, "coming soon"), the daily calendar and the season result are closed with their OK. After <see cref="Rounds"/> rounds it stays
@@ -22,8 +23,10 @@ public sealed class LobbyWalk
         TierResultUI.NodeName + "/" + TierResultUI.OkName,
         "AgreeGroup/Toggle",
         "AgreeGroup/AgreeGameStart",
+        CountryUI.NodeName + "/" + CountryUI.SelectName,
         "LoginGroup/GuestButton",
         "PlayGroup/PlayButton",
+        TutorialUI.NodeName + "/RewardBtn",
         "LobbyUIState/ReadyButton",
         StartStep,
         "ResultUI/MainBtn",

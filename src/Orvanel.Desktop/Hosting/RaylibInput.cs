@@ -27,6 +27,7 @@ internal sealed class RaylibInput
         (KeyboardKey.Enter, Key.Enter, false),
         (KeyboardKey.KpEnter, Key.Enter, false),
         (KeyboardKey.S, Key.S, false),
+        (KeyboardKey.F1, Key.Help, false),
     ];
 
     /// <summary>True once the window had focus and lost it (a window that never had focus is not in the background).</summary>

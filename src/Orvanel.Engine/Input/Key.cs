@@ -1,6 +1,6 @@
 namespace Orvanel.Engine;
 
-/// <summary>The keys game code reads besides the back key: the arrows, the two confirm keys and the skill key.</summary>
+/// <summary>The keys game code reads besides the back key: the arrows, the two confirm keys, the skill key and the help key.</summary>
 public enum Key
 {
     Left,
@@ -10,4 +10,6 @@ public enum Key
     Space,
     Enter,
     S,
+    /// <summary>F1: the keyboard help.</summary>
+    Help,
 }

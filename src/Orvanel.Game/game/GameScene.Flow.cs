@@ -25,7 +25,11 @@ public partial class GameScene
     public void EscapeEvent()
     {
         if (!Input.BackPressed) return;
-        if (GamePopUpUI != null && GamePopUpUI.IsShown)
+        if (GameKeyHelpUI is { IsShown: true })
+        {
+            GameKeyHelpUI.ShowKeyHelpUI(false);
+        }
+        else if (GamePopUpUI != null && GamePopUpUI.IsShown)
         {
             GamePopUpUI.Cancel();
             GameManager.Instance.GamePause = false;
@@ -110,11 +114,17 @@ public partial class GameScene
     {
         if (GameCountryUI == null) return;
         PopUpP_Panel?.SetActive(true);
-        GameCountryUI.SetActive(true);
+        PopUpP_Panel?.SetAsLastSibling();
+        var picker = GameCountryUI.GetComponent<CountryUI>();
+        picker?.InitDayItemList();
+        if (picker != null) picker.ShowRewardUI(true);
+        else GameCountryUI.SetActive(true);
     }
 
+    /// <summary>The picker's choice becomes the options' flag (stored by their Save); back closes it without one.</summary>
     public void OnCountrySelectEvent(MessageData Data)
     {
+        if (Data.Data is FlagSlot slot) GameUI?.SettingsUI?.SetCountry(slot.ItemID);
         PopUpP_Panel?.SetActive(false);
         GameCountryUI?.SetActive(false);
     }

@@ -31,6 +31,7 @@ public partial class GameScene
 
     /// <summary>The country list of the options screen; absent until that screen is part of the round.</summary>
     public Node? GameCountryUI;
+    public KeyHelpUI? GameKeyHelpUI;
 
     /// <summary>The character level-up screen.</summary>
     public CharLvUpUI? GameCharLvUpUI;

@@ -66,7 +66,7 @@ public partial class GameScene
     public void StarBubleCheck(E_BUBLE_TYPE Type, int NodeID, int ViewID, CharBlock Block)
     {
         SetActiveSkill(true);
-        DirectionPopUp?.SetActive(true);
+        CalmEffects.SweepShade(DirectionPopUp, true);
 
         EffectPoolManager?.RemoveAll();
         ActiveLineEffect(Type, ViewID);
@@ -83,7 +83,7 @@ public partial class GameScene
             GameManager.Instance.GameDirection = false;
             SetActiveSkill(false);
             ClickAfterLogic(ViewID, (int)Type, false);
-            DirectionPopUp?.SetActive(false);
+            CalmEffects.SweepShade(DirectionPopUp, false);
             LastBubleActive();
         }));
     }
@@ -171,7 +171,7 @@ public partial class GameScene
     public void RainBowBubleCheck(int ViewID, CharBlock? Data, int LastPopNodeID = -1)
     {
         int target = LastPopNodeID != -1 ? LastPopNodeID : GetHeavyID();
-        DirectionPopUp?.SetActive(true);
+        CalmEffects.SweepShade(DirectionPopUp, true);
         RainBowBubleRemoveList(target, Data);
         if (ViewID != -1)
         {
@@ -188,7 +188,7 @@ public partial class GameScene
             GameManager.Instance.GameDirection = false;
             SetActiveSkill(false);
             ClickAfterLogic(ViewID, target, true);
-            DirectionPopUp?.SetActive(false);
+            CalmEffects.SweepShade(DirectionPopUp, false);
             LastBubleActive();
         }));
     }

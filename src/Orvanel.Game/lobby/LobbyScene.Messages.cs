@@ -17,7 +17,7 @@ public sealed partial class LobbyScene
         t[M.E_CHANG_LANGUAGE] = OnLangChangeEvent;
         t[M.E_SWITCH_INGAME] = OnInGameStartEvent;
         t[M.E_GAME_READY_EVENT] = OnGameReadyEvent;
-        t[M.E_CONTRY_UI_OPEN] = ComingWindow;
+        t[M.E_CONTRY_UI_OPEN] = OnCountryOpenEvent;
         t[M.E_CONTRY_SELECT_EVENT] = OnCountrySelectEvent;
         t[M.E_POP_OK_EVENT] = OnPopUpOkEvent;
         t[M.E_POP_CANCEL_EVENT] = OnPopUpCancelEvent;
@@ -40,7 +40,7 @@ public sealed partial class LobbyScene
         t[M.E_REWARD_UI_CLOSE] = OnRewardCloseEvent;
         t[M.E_PLAY_REWARD_EVENT] = OnPlayRewardEvent;
         t[M.E_TUTORIAL_REWARD_EVENT] = OnTutorialEvent;
-        t[M.E_HELPER_UI_CLOSE] = CloseWindowPanel;
+        t[M.E_HELPER_UI_CLOSE] = OnHelperUICloseEvent;
         t[M.E_GACHA_UI_CLOSE] = OnGachaUICloseEvent;
         t[M.E_DAY_REWARD_UI_CLOSE] = OnDayRewardCloseEvent;
         t[M.E_GAME_EXIT] = OnGameExitEvent;
@@ -109,6 +109,9 @@ public sealed partial class LobbyScene
         GameGachaUI?.ChangeLangauge();
         GameCharLvUpUI?.ChangeLangauge();
         ChangeRewardsLangauge();
+        GameTutorialUI?.ChangeLangauge();
+        GameOptionUI?.ChangeLangauge();
+        GameHelperUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 
@@ -125,21 +128,33 @@ public sealed partial class LobbyScene
         SceneManager.LoadScene(GameSceneName);
     }
 
-    /// <summary>The country picker's choice during the first start creates or updates the device record.</summary>
+    /// <summary>
+    /// The country picker's choice: during the first start it creates or updates the device record, afterwards it
+    /// becomes the options' flag (stored by their Save).
+    /// </summary>
     private void OnCountrySelectEvent(MessageData message)
     {
-        if (message.Data is not int country) return;
+        if (ChosenCountry(message) is not int country) return;
         var user = UserData.Instance;
-        user.GetLocalUser(out var local);
-        if (local != null) local.CountryNumber = country;
-        else local = new LocalUserData { NoticeAgree = true, ViewCountry = country };
-        user.SaveUserData(local);
+        if (user.TutorialValue == 0)
+        {
+            user.GetLocalUser(out var local);
+            if (local != null) local.CountryNumber = country;
+            else local = new LocalUserData { NoticeAgree = true, ViewCountry = country };
+            user.SaveUserData(local);
+        }
+        else
+        {
+            GameOptionUI?.SetCountry(country);
+        }
         ShowPanel(PopUpP_Panel, false);
+        GameCountryUI?.ShowRewardUI(false);
     }
 
     private void OnOptionUI_CloseEvent(MessageData _)
     {
         ShowPanel(PopUpT_Panel, false);
+        GameOptionUI?.ShowOptionUI(false);
         GameLobbyUI?.ChangeCountry();
     }
 
@@ -163,6 +178,4 @@ public sealed partial class LobbyScene
 
     private void CloseTopPanel(MessageData _) => ShowPanel(PopUpT_Panel, false);
 
-    /// <summary>A window that is not built yet: the "coming" notice instead.</summary>
-    private void ComingWindow(MessageData message) => ShowComing(message.Type);
 }

@@ -110,6 +110,8 @@ public sealed partial class LobbyScene
     private void OnTutorialEvent(MessageData _) => RunRequest(() =>
     {
         Covered(PopUpM_Panel);
+        GameTutorialUI?.ShowTutorialUI(false);
+        ShowPanel(PopUpT_Panel, false);
         RQ_Manager.Instance.RQ_TutorialReward(reply =>
         {
             var answer = LobbyAnswer.Read<TutorialRewardAnswer>(reply.RS_Data);
@@ -411,6 +413,7 @@ public sealed partial class LobbyScene
             {
                 Answered(PopUpP_Panel);
                 GameManager.Instance.PlatFormLogin = true;
+                GameOptionUI?.PlatformColor(true);
             }, id));
         });
     }

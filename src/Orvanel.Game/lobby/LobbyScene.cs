@@ -213,7 +213,8 @@ public sealed partial class LobbyScene : Component
     {
         SwitchGameState(E_STATE.LOBBY_STATE);
         var user = UserData.Instance;
-        if (user.DayRewardValue == 0) OnDayReward(null);
+        if (user.TutorialValue == 0 && GameTutorialUI != null) OpenTutorial();
+        else if (user.DayRewardValue == 0) OnDayReward(null);
         else if (user.UserSeason != user.CurSeason) OnTierReward(null);
         BackgroundMusic.Play("bgm_01");
         EffectSound.Play("eff_01");
@@ -256,6 +257,7 @@ public sealed partial class LobbyScene : Component
             return;
         }
         if (BackOnDraw() || BackOnCharLvUp()) return;
+        if (BackOnOptionWindows()) return;
         switch (GameCurState)
         {
             case E_STATE.LOBBY_STATE:

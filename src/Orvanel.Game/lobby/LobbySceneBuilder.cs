@@ -46,6 +46,7 @@ public static partial class LobbySceneBuilder
         lobby.GameGachaUI = GachaUI.Build(root);
         lobby.GameCharLvUpUI = CharLvUpUI.Build(root);
         lobby.GameLvInfoUI = LvInfoUI.Build(root);
+        OptionWindows.Build(root, lobby);
         lobby.GamePopUpUI = PopUpUI.Build(root);
         lobby.DrawBar = DrawProofBar.Build(lobby.GamePopUpUI, lobby);
         lobby.DrawOddsWindow = DrawOddsUI.Build(root);
@@ -63,6 +64,7 @@ public static partial class LobbySceneBuilder
         focus.ModalLayers.Add(() => lobby.GameCharLvUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameLvInfoUI?.Node);
         focus.ModalLayers.Add(lobby.RewardWindowOnTop);
+        OptionWindows.AddFocusLayers(focus, lobby);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

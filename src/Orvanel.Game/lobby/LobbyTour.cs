@@ -38,6 +38,7 @@ public sealed partial class LobbyTour : Component
         yield return Shot("TitleUI_Agreed");
         title.AgreeGameStart!.Button.Click();
         yield return Until(() => title.LoginGroup is { ActiveSelf: true });
+        yield return FirstStartFlag();
         yield return Shot("TitleUI_SignIn");
 
         title.OnGuestEvent();
@@ -47,6 +48,7 @@ public sealed partial class LobbyTour : Component
         yield return Shot("TitleUI_Play");
 
         title.OnGameEnter();
+        yield return FirstStartTutorial();
         yield return Until(() => lobby.GamePopUpUI is { IsShown: true } && !lobby.IsLoading);
         yield return Shot("PopUpUI_Reward");
         lobby.GamePopUpUI!.OnOkEvent();
@@ -132,6 +134,7 @@ public sealed partial class LobbyTour : Component
         yield return FairnessChapter;
         yield return GachaChapter;
         yield return RewardsChapter;
+        yield return OptionsChapter;
     }
 
     private const string SampleBoard = """

@@ -71,8 +71,8 @@ public sealed partial class TitleUI
         AgreeGroup?.SetActive(false);
         if (local == null)
         {
-            // The first start: the country picker's choice makes the record; the device language stands in for it.
-            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT, GameManager.Instance.Country);
+            // The first start: the country picker's choice makes the record.
+            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_UI_OPEN);
             ShowSignInButtons();
             return;
         }

@@ -88,22 +88,6 @@ public class LobbyStateTests : IDisposable
         Assert.True(Lobby.PopUpP_Panel!.ActiveSelf);
     }
 
-    public static TheoryData<M> NotBuiltEntries => new() { M.E_CONTRY_UI_OPEN };
-
-    [Theory]
-    [MemberData(nameof(NotBuiltEntries))]
-    public void A_window_that_is_not_built_yet_shows_the_coming_notice_and_ok_closes_it(M entry)
-    {
-        Post(entry, E_REWARD_TYPE.E_PLAY_REWARD);
-        Assert.True(_lobby.PopUp.IsShown);
-        Assert.Equal(LobbyText.Get(LobbyTextKeys.Coming), _lobby.PopUp.Discript!.Value);
-
-        _lobby.PopUp.OnOkEvent();
-        Assert.False(_lobby.PopUp.IsShown);
-        Assert.False(Lobby.PopUpT_Panel!.ActiveSelf);
-        Assert.Equal(E_STATE.LOBBY_STATE, Lobby.GameCurState);
-    }
-
     [Fact]
     public void The_pop_up_answers_with_the_message_that_opened_it()
     {

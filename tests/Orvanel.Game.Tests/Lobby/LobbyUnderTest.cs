@@ -42,12 +42,12 @@ public sealed class LobbyUnderTest : IDisposable
 
     /// <summary>Answers for every step of the sign-in chain; the user info carries the given energy and recharge.</summary>
     /// <param name="drawCommit">The "DRAW_COMMIT" object of the user info, as JSON; null leaves it out, as an older server does.</param>
-    public void ScriptSignIn(string uid = GuestId, int shine = 5, double recharge = 300, int dayReward = 1, string? drawCommit = null, int dayCount = 1, int season = 1, int freeSpins = 1)
+    public void ScriptSignIn(string uid = GuestId, int shine = 5, double recharge = 300, int dayReward = 1, string? drawCommit = null, int dayCount = 1, int season = 1, int freeSpins = 1, int tutorial = 1)
     {
         Server.Answer("USER_INFO", _ => ScriptedServer.Ok(Server.Envelope(1, $$"""
             {"UID":"{{uid}}","NICKNAME":"Tester","LV":12,"EXP":10,"CALC_EXP":0.25,"SELECT_ID":1000,"COIN":500,"CASH":20,"SHINE":{{shine}},
              "FREEROULETTE":{{freeSpins}},"FREECOIN":1,"FREECASH":1,"FREESHINE":1,"FREECHANCE":1,"PLAYCOUNT":2,"Bonus":1,"NextBonus":2,
-             "PlayReward":0,"DayReward":{{dayReward}},"DayCount":{{dayCount}},"Tutorial":1,"CurSeason":1,"Season":{{season}},"Grade":3,"RECHARGE":{{recharge}},"GameID":"G-1"{{(drawCommit == null ? "" : ",\"DRAW_COMMIT\":" + drawCommit)}}}
+             "PlayReward":0,"DayReward":{{dayReward}},"DayCount":{{dayCount}},"Tutorial":{{tutorial}},"CurSeason":1,"Season":{{season}},"Grade":3,"RECHARGE":{{recharge}},"GameID":"G-1"{{(drawCommit == null ? "" : ",\"DRAW_COMMIT\":" + drawCommit)}}}
             """)));
         Server.Answer("GET_ROULETTE", _ => ScriptedServer.Ok("""{"LIST":[]}"""));
         Server.AnswerEnvelope("GET_CHAR_DATA", 1, """{"LIST":[{"LV":1,"COST":100,"BONUS":0.5}]}""");

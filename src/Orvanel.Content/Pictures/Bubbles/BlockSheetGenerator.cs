@@ -20,17 +20,17 @@ public sealed class BlockSheetGenerator : IContentGenerator
 
     public IEnumerable<GeneratedFile> Generate() => AtlasPacker.Pack(ContentManifest.BlockSheet, Pictures());
 
-    /// <summary>Every picture of the sheet in sheet order.</summary>
-    public static List<PaintedPicture> Pictures()
+    /// <summary>Every picture of the sheet in sheet order; <paramref name="strongMarks"/> for the strong-marks sheet.</summary>
+    public static List<PaintedPicture> Pictures(bool strongMarks = false)
     {
         var pictures = new List<PaintedPicture>();
         foreach (int set in CharacterSets())
         {
             var look = BubbleLooks.Of(set);
             string id = set.ToString(CultureInfo.InvariantCulture);
-            pictures.Add(BubblePainter.Character(id, look));
+            pictures.Add(BubblePainter.Character(id, look, strong: strongMarks));
             for (int f = 0; f < Bob.Length; f++)
-                pictures.Add(BubblePainter.Character($"{id}-{ContentManifest.IdleSequence}-{f}", look, Bob[f].X, Bob[f].Y));
+                pictures.Add(BubblePainter.Character($"{id}-{ContentManifest.IdleSequence}-{f}", look, Bob[f].X, Bob[f].Y, strongMarks));
         }
 
         pictures.Add(SpecialBubblePainter.RowStar("7"));

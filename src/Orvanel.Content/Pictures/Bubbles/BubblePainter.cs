@@ -15,7 +15,15 @@ public static class BubblePainter
     /// <summary>Radius of the bubble's body.</summary>
     public const float Radius = 44f;
 
-    public static PaintedPicture Character(string name, BubbleLook look, float stretchX = 1f, float stretchY = 1f) =>
+    /// <summary>How large the mark is, as a share of the body's radius: ordinary, and on the strong-marks sheet.</summary>
+    public const float MarkShare = 0.62f, StrongMarkShare = 0.76f;
+
+    /// <summary>The strong marks' outline: near black and wide, so the shape reads without its colour.</summary>
+    public static readonly SKColor StrongOutline = new(0x14, 0x10, 0x22);
+    public const float StrongOutlineWidth = 11f;
+
+    /// <summary>A character bubble; <paramref name="strong"/> draws its mark larger with a dark outline.</summary>
+    public static PaintedPicture Character(string name, BubbleLook look, float stretchX = 1f, float stretchY = 1f, bool strong = false) =>
         PictureCanvas.Paint(name, Size, Size, canvas =>
         {
             canvas.Translate(Size / 2f, Size / 2f);
@@ -24,7 +32,8 @@ public static class BubblePainter
             canvas.Scale(stretchX, stretchY);
             canvas.Translate(0, -Radius);
             DrawBody(canvas, look.Body);
-            DrawMark(canvas, look.Mark, look.Body, 0.62f * Radius);
+            if (strong) DrawMark(canvas, look.Mark, StrongOutline, StrongMarkShare * Radius, StrongOutlineWidth);
+            else DrawMark(canvas, look.Mark, Shade.Darken(look.Body, 0.5f), MarkShare * Radius);
             DrawGloss(canvas);
         });
 
@@ -45,16 +54,16 @@ public static class BubblePainter
         canvas.DrawCircle(0, 0, Radius - 1.5f, rim);
     }
 
-    /// <summary>The mark in white with a deep outline, centred on the body.</summary>
-    public static void DrawMark(SKCanvas canvas, BubbleMark mark, SKColor body, float halfSize)
+    /// <summary>The mark in white with an outline of the given colour, centred on the body.</summary>
+    public static void DrawMark(SKCanvas canvas, BubbleMark mark, SKColor outlineColour, float halfSize, float outlineWidth = 6f)
     {
         using var path = BubbleMarkPaths.Create(mark);
         path.Transform(SKMatrix.CreateScale(halfSize, halfSize));
         path.Offset(0, 2f);
         using var outline = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6f, StrokeJoin = SKStrokeJoin.Round,
-            Color = Shade.Darken(body, 0.5f),
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outlineWidth, StrokeJoin = SKStrokeJoin.Round,
+            Color = outlineColour,
         };
         canvas.DrawPath(path, outline);
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFE, 0xF8) };

@@ -42,7 +42,7 @@ public static class ItemPainter
             canvas.Scale(0.5f);
             var look = BubbleLooks.Of(sets[i]);
             BubblePainter.DrawBody(canvas, look.Body);
-            BubblePainter.DrawMark(canvas, look.Mark, look.Body, 0.62f * BubblePainter.Radius);
+            BubblePainter.DrawMark(canvas, look.Mark, Shade.Darken(look.Body, 0.5f), BubblePainter.MarkShare * BubblePainter.Radius);
             BubblePainter.DrawGloss(canvas);
             canvas.Restore();
         }

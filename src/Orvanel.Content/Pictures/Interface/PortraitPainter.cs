@@ -52,7 +52,7 @@ public static class PortraitPainter
 
             canvas.Save();
             canvas.Translate(64, 42);
-            BubblePainter.DrawMark(canvas, look.Mark, body, 15f);
+            BubblePainter.DrawMark(canvas, look.Mark, Shade.Darken(body, 0.5f), 15f);
             canvas.Restore();
         });
 }

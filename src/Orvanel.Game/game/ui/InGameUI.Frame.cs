@@ -13,8 +13,8 @@ public partial class InGameUI
     protected override void Update()
     {
         ShakeStep();
-        Spin(A_SkillEffect);
-        Spin(FeverResultEffect);
+        CalmEffects.Burst(A_SkillEffect, EffectSpin, Time.DeltaTime);
+        CalmEffects.Burst(FeverResultEffect, EffectSpin, Time.DeltaTime);
         if (PlaysRound) PlayTimeDirection();
     }
 
@@ -81,11 +81,5 @@ public partial class InGameUI
             var p = new Vector3(Random.NextSingle() * 2f - 1f, Random.NextSingle() * 2f - 1f, Random.NextSingle() * 2f - 1f);
             if (p.LengthSquared() <= 1f) return p;
         }
-    }
-
-    private static void Spin(Node? effect)
-    {
-        if (effect == null || !effect.ActiveInHierarchy) return;
-        effect.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, EffectSpin)), effect.LocalRotation);
     }
 }

@@ -102,6 +102,7 @@ public partial class InGameUI
         {
             FeverResultGroup.LocalPosition = Vector3.Zero;
             FeverResultGroup.SetActive(true);
+            CalmEffects.StartBurst(FeverResultEffect);
         }
         PopUpMiddle?.SetActive(true);
         if (FeverResultChar != null) GameManager.Instance.ChangeCharSprite(FeverResultChar);
@@ -181,10 +182,11 @@ public partial class InGameUI
     public void AvatarSkillEffect(bool Value)
     {
         A_SkillGroup?.SetActive(Value);
+        if (Value) CalmEffects.StartBurst(A_SkillEffect);
         if (GameManager.Instance.GameStart || Value) PopUpMiddle?.SetActive(Value);
     }
 
-    public void StartShakeDir() => ShakeDuration = 0.5f;
+    public void StartShakeDir() => ShakeDuration = CalmEffects.Shake(0.5f);
 
     /// <summary>After 0.3 s the ready sign shows with its sound.</summary>
     public void GameReady()
@@ -245,6 +247,7 @@ public partial class InGameUI
     {
         PopUpMiddle?.SetActive(false);
         GameOptionUI?.Show(false);
+        SettingsUI?.ShowOptionUI(false);
         GameManager.Instance.GamePause = false;
     }
 
@@ -256,6 +259,7 @@ public partial class InGameUI
         foreach (var text in keyed) text.Refresh();
         RefreshMissionData();
         GameOptionUI?.ChangeLanguage();
+        SettingsUI?.ChangeLangauge();
         GameResultUI?.ChangeLanguage();
         GameLastPopUI?.ChangeLanguage();
     }

@@ -52,6 +52,7 @@ public partial class InGameUI : Component
     public MissionUI? GameMissionUI;
     public LastPopUI? GameLastPopUI;
     public RoundOptionUI? GameOptionUI;
+    public OptionUI? SettingsUI;
     public LvUpUI? GameLvUpUI;
 
     public Node? ShakeObject;

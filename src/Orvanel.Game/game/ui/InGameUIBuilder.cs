@@ -41,6 +41,7 @@ public static class InGameUIBuilder
         scene.PopUpT_Panel = popUpPanel.Node;
         scene.GamePopUpUI = BuildPopUp(top);
         BuildLoading(top, scene);
+        RoundOptionWindows.Build(top, scene, hud);
     }
 
     private static void BuildTopBar(Node top, InGameUI hud)
@@ -288,10 +289,11 @@ public static class InGameUIBuilder
     {
         var node = top.AddChild("OptionUI");
         var ui = node.AddComponent<RoundOptionUI>();
-        HudWidgets.Picture(node, "Panel", HudArt.MenuPanel, new Vector2(520f, 460f), 0f, 0f);
-        ui.TitleText = HudWidgets.Label(node, "Title", "", 48f, Ink, 0f, 150f, 480f);
-        (ui.ResumeButton, ui.ResumeText) = HudWidgets.PillButton(node, "Resume", "", new Vector2(360f, 100f), HudArt.MenuResumeButton, 0f, 20f, () => { });
-        (ui.MainButton, ui.MainText) = HudWidgets.PillButton(node, "Main", "", new Vector2(360f, 100f), HudArt.MenuMainButton, 0f, -120f, () => { });
+        HudWidgets.Picture(node, "Panel", HudArt.MenuPanel, new Vector2(520f, 580f), 0f, 0f);
+        ui.TitleText = HudWidgets.Label(node, "Title", "", 48f, Ink, 0f, 205f, 480f);
+        (ui.ResumeButton, ui.ResumeText) = HudWidgets.PillButton(node, "Resume", "", new Vector2(360f, 100f), HudArt.MenuResumeButton, 0f, 75f, () => { });
+        (ui.SettingsButton, ui.SettingsText) = HudWidgets.PillButton(node, "Settings", "", new Vector2(360f, 100f), HudArt.MenuMainButton, 0f, -50f, () => { });
+        (ui.MainButton, ui.MainText) = HudWidgets.PillButton(node, "Main", "", new Vector2(360f, 100f), HudArt.MenuMainButton, 0f, -175f, () => { });
         ui.Bind();
         node.SetActive(false);
         return ui;

@@ -147,6 +147,7 @@ public sealed class ResultUI : Component
             return;
         }
         Node.SetActive(true);
+        CalmEffects.StartBurst(Effect);
         Node.SetAsLastSibling();
         if (ResultScore != null) ResultScore.Value = RoundText.AmountOrZero(PastScore);
         if (this.Zenny != null) this.Zenny.Value = RoundText.AmountOrZero(PastZenny);
@@ -205,8 +206,7 @@ public sealed class ResultUI : Component
 
     protected override void Update()
     {
-        if (Effect != null && Effect.ActiveInHierarchy)
-            Effect.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, InGameUI.EffectSpin)), Effect.LocalRotation);
+        CalmEffects.Burst(Effect, InGameUI.EffectSpin, Time.DeltaTime);
     }
 
     public void RestartEvent() => EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_READY, null);

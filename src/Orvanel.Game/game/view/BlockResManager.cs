@@ -12,6 +12,15 @@ public class BlockResManager : Singleton<BlockResManager>
     /// <summary>The built-in picture sheet of the blocks and their effects.</summary>
     public const string SheetName = "Character/Character";
 
+    /// <summary>The same sheet with the characters' marks larger and outlined (the stronger-marks setting).</summary>
+    public const string StrongSheetName = "Character/CharacterStrong";
+
+    /// <summary>The sheet the store holds now, or null before the first load.</summary>
+    public string? LoadedSheet { get; private set; }
+
+    /// <summary>The sheet the player's setting asks for.</summary>
+    public static string WantedSheet => AccessibilitySettings.StrongMarks ? StrongSheetName : SheetName;
+
     public Dictionary<string, Dictionary<string, List<Sprite>>> BlockList = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -21,14 +30,23 @@ public class BlockResManager : Singleton<BlockResManager>
     /// </summary>
     public void LoadBlockRes(int Local, string url)
     {
-        if (BlockList.Count > 0) return;
-        IReadOnlyList<Sprite>? sheet = Resources.LoadAtlas(SheetName)?.Sprites;
+        var wanted = WantedSheet;
+        if (BlockList.Count > 0 && (LoadedSheet == null || LoadedSheet == wanted)) return;
+        IReadOnlyList<Sprite>? sheet = Resources.LoadAtlas(wanted)?.Sprites;
+        if (sheet == null && wanted != SheetName)
+        {
+            Log.Error($"The block picture sheet '{wanted}' is missing; the ordinary sheet is used");
+            wanted = SheetName;
+            sheet = Resources.LoadAtlas(wanted)?.Sprites;
+        }
         if (sheet == null)
         {
             Log.Error($"The block picture sheet '{SheetName}' is missing from the built-in resources ({Resources.Root}); blocks have no pictures");
             return;
         }
+        BlockList.Clear();
         for (int i = 0; i < sheet.Count; i++) AddPicture(sheet[i]);
+        LoadedSheet = wanted;
     }
 
     /// <summary>The pictures of one set and sequence, or none when either is missing.</summary>

@@ -1,0 +1,101 @@
+using Orvanel.Engine;
+using Orvanel.GameData;
+using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+// The options, the flag picker, the tutorial, the help and the keyboard help.
+public sealed partial class LobbyScene
+{
+    public OptionUI? GameOptionUI;
+    public CountryUI? GameCountryUI;
+    public TutorialUI? GameTutorialUI;
+    public HelperUI? GameHelperUI;
+    public KeyHelpUI? GameKeyHelpUI;
+
+    /// <summary>The frame's option button: the options over the top backdrop.</summary>
+    public void OnOptionBtnEvent()
+    {
+        if (GameOptionUI == null)
+        {
+            ShowComing(M.E_OPTION_UI_CLOSE);
+            return;
+        }
+        ShowPanel(PopUpT_Panel, true);
+        PopUpT_Panel?.SetAsLastSibling();
+        GameOptionUI.ShowOptionUI(true);
+        Focus?.FocusFirst();
+    }
+
+    /// <summary>The help from its first page over the window backdrop.</summary>
+    public void OnHelperBtnEvent()
+    {
+        if (GameHelperUI == null) return;
+        ShowPanel(PopUpM_Panel, true);
+        PopUpM_Panel?.SetAsLastSibling();
+        GameHelperUI.StepCount = 0;
+        GameHelperUI.SetStepData();
+        GameHelperUI.ShowHelperUI(true);
+        Focus?.FocusFirst();
+    }
+
+    private void OnCountryOpenEvent(MessageData _)
+    {
+        if (GameCountryUI == null) return;
+        ShowPanel(PopUpP_Panel, true);
+        PopUpP_Panel?.SetAsLastSibling();
+        GameCountryUI.InitDayItemList();
+        GameCountryUI.ShowRewardUI(true);
+        Focus?.FocusFirst();
+    }
+
+    private void OnHelperUICloseEvent(MessageData _)
+    {
+        ShowPanel(PopUpM_Panel, false);
+        GameHelperUI?.ShowHelperUI(false);
+    }
+
+    /// <summary>The first start's tutorial over the lobby; its last page claims the reward.</summary>
+    public void OpenTutorial()
+    {
+        if (GameTutorialUI == null) return;
+        ShowPanel(PopUpT_Panel, true);
+        PopUpT_Panel?.SetAsLastSibling();
+        GameTutorialUI.InitTutorialData();
+        GameTutorialUI.ShowTutorialUI(true);
+        Focus?.FocusFirst();
+    }
+
+    /// <summary>The country of the picker's answer: a flag slot, or a number from the title's first start.</summary>
+    private static int? ChosenCountry(MessageData message) => message.Data switch
+    {
+        FlagSlot slot => slot.ItemID,
+        int number => number,
+        _ => null,
+    };
+
+    /// <summary>The back key on the options' windows, in the back rule's order; true when one took it.</summary>
+    private bool BackOnOptionWindows()
+    {
+        if (GameKeyHelpUI is { IsShown: true })
+        {
+            GameKeyHelpUI.OnCloseEvent();
+            return true;
+        }
+        if (GameHelperUI is { IsShown: true })
+        {
+            GameHelperUI.OnCloseEvent();
+            return true;
+        }
+        if (GameCountryUI is { IsShown: true })
+        {
+            // The first start's choice must be made.
+            if (UserData.Instance.TutorialValue != 0) GameCountryUI.OnSelectEvent();
+            return true;
+        }
+        if (GameOptionUI is { IsShown: true })
+        {
+            GameOptionUI.OnCancelEvent();
+            return true;
+        }
+        return false;
+    }
+}
