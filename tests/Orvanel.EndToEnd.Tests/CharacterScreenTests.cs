@@ -48,7 +48,9 @@ public class CharacterScreenTests : IClassFixture<ServerFixture>, IDisposable
         Wait(() => user.GetUserItemData(2003) != null && !Lobby.IsLoading, "the drawn character");
         Assert.Equal(gems - Screen.SelectGachaCost, user.UserCash);
         Assert.Equal(1, user.GetUserItemData(2003)!.Lv);
-        Lobby.GamePopUpUI!.OnOkEvent();
+        Assert.True(Lobby.GameGachaUI!.IsShown, "the draw's presentation");
+        Lobby.GameGachaUI.OnCloseEvent();
+        _client.Host.Step();
 
         var slot = Screen.SlotOf(2003)!;
         Screen.MovePage(slot.PageNumber);
@@ -58,7 +60,7 @@ public class CharacterScreenTests : IClassFixture<ServerFixture>, IDisposable
         Wait(() => user.SelectUserCharID == 2003 && !Lobby.IsLoading, "the equip answer");
         Assert.True(slot.Equip!.Node.ActiveSelf);
         Assert.False(Screen.SlotOf(1000)!.Equip!.Node.ActiveSelf);
-        Assert.False(Lobby.GamePopUpUI.IsShown);
+        Assert.False(Lobby.GamePopUpUI!.IsShown);
 
         int coins = user.UserCoin;
         int cost = GameTableManager.Instance.GetCharLvData(1).Cost;

@@ -31,10 +31,16 @@ public static class LiveLobby
         for (int page = 0; page < 5; page++) Lobby.GameTutorialUI!.RewardBtn!.Button.Click();
         Wait(() => Lobby.GamePopUpUI!.IsShown && !Lobby.IsLoading, "the tutorial's reward");
         Assert.Equal(1, UserData.Instance.TutorialValue);
-        while (Lobby.GamePopUpUI!.IsShown)
+        // Then the daily calendar (its reward pop-up, then its OK once today's stamp is down) and perhaps the season's
+        // result, until the main screen is left with nothing over it.
+        Wait(() =>
         {
-            Lobby.GamePopUpUI.OnOkEvent();
-            Wait(() => !Lobby.IsLoading, "the next step of the reward chain");
-        }
+            if (Lobby.IsLoading) return false;
+            if (Lobby.GamePopUpUI!.IsShown) Lobby.GamePopUpUI.OnOkEvent();
+            else if (Lobby.GameDayRewardUI is { IsShown: true } calendar) { if (calendar.OkBtn!.Button.Interactable) calendar.OnCloseEvent(); }
+            else if (Lobby.GameTierResultUI is { IsShown: true } season) season.OnExitEvent();
+            else return UserData.Instance.DayRewardValue == 1;
+            return false;
+        }, "the end of the reward chain");
     }
 }

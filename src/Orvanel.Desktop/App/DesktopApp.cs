@@ -49,7 +49,7 @@ public static class DesktopApp
         {
             StartupTimes.Watch();
             DesktopScenes.RegisterAll(options);
-            if (options.Bot) BotPlayer.Attach(fullWalk ? new LobbyWalk() : null);
+            if (options.Bot) BotPlayer.Attach(fullWalk ? new LobbyWalk { Errands = options.Errands ? new LobbyErrands(Console.Out) : null } : null);
         }
         // A headless title run is the patch alone: it ends with the patch's summary line or its error.
         TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;

@@ -42,6 +42,9 @@ public sealed class LobbyWalk
 
     public int RoundsStarted { get; private set; }
 
+    /// <summary>What to do in the lobby before the first round; null: straight to the round.</summary>
+    public LobbyErrands? Errands { get; init; }
+
     /// <summary>The canvas position of the next control to press, or null when there is none to press now.</summary>
     public System.Numerics.Vector2? NextTap()
     {
@@ -50,6 +53,7 @@ public sealed class LobbyWalk
         foreach (var step in Steps)
         {
             if ((step is ReadyStep or StartStep) && RoundsStarted >= Rounds) continue;
+            if (step == ReadyStep && Errands is { Done: false } errands) return errands.NextTap();
             if (FindPressable(step) is { } node)
             {
                 if (step == ReadyStep) StartupTimes.Mark("lobby screen");

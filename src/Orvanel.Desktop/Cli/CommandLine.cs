@@ -27,6 +27,8 @@ public static class CommandLine
           --after S                    without --screenshot: exit after S seconds
           --tour DIR                   open every lobby screen and pop-up in turn, save DIR/<Screen>.png each, exit
           --bot                        an automatic player that taps the board through the real input path
+          --errands                    with --bot and no --scene: before its round the bot buys energy, draws a
+                                       character, levels it up and equips it (prints one errands: line)
           --headless                   run the frames without a window
           --help                       show this text
 
@@ -106,6 +108,9 @@ public static class CommandLine
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };
                     break;
+                case "--errands" when inlineValue == null:
+                    options = options with { Errands = true };
+                    break;
                 case "--headless" when inlineValue == null:
                     options = options with { Headless = true };
                     break;
@@ -125,6 +130,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--tour needs a window; drop --headless");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
+        if (options.Errands && (!options.Bot || options.Scene != null))
+            return CommandLineResult.Fail("--errands needs --bot without --scene");
         if (options.Boosts.Count > 0 && options.Scene != RoundEntryScene.Name)
             return CommandLineResult.Fail($"--boosts needs --scene {RoundEntryScene.Name}");
         return CommandLineResult.Ok(options);

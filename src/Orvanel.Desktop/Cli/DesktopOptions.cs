@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>An automatic player taps through the real input path.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>With the bot's whole walk: buy energy, draw, level up and equip the drawn character before the round.</summary>
+    public bool Errands { get; init; }
+
     public bool Headless { get; init; }
 
     public bool Help { get; init; }

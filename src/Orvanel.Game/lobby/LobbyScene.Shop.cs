@@ -5,7 +5,7 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 public sealed partial class LobbyScene
 {
-    private ShopUIState? ShopScreen => GameShopUI?.GetComponent<ShopUIState>();
+    public ShopUIState? ShopScreen => GameShopUI?.GetComponent<ShopUIState>();
 
     /// <summary>The row of the purchase under way with gems or coins, for the notice of a refusal.</summary>
     private StoreTable? _shopRowBuying;

@@ -28,7 +28,7 @@ public class LobbyRewardTests : IDisposable
         // item, REWARD, coins afterwards, amount shown
         { ItemIds.Coins, 800, 800, 300 },
         { 55, 40, 500, 40 },
-        { 1003, 0, 500, 1 },
+        // A character is shown in the level-up window instead (LevelWindowTests).
     };
 
     [Theory]

@@ -131,15 +131,17 @@ public sealed class LevelWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_character_not_in_the_owned_list_leaves_the_window_and_shows_the_reward_pop_up()
+    public void A_reward_character_not_owned_before_joins_the_owned_list_at_level_one_and_shows_in_the_level_up_window()
     {
+        Assert.Null(UserData.Instance.GetUserItemData(1005));
         _lobby.Server.AnswerEnvelope("PLAY_REWARD", 1, """{"ITEM_ID":1005,"REWARD":1,"PACKAGEID":1,"SKILL_LV":1,"SKILL_EXP":0,"SKILL_LVUP":false}""");
 
         EventHandler.Instance.DispathMessage(M.E_PLAY_REWARD_EVENT);
-        _lobby.Until(() => _lobby.PopUp.IsShown && !_lobby.Lobby.IsLoading, "the reward pop-up");
+        _lobby.Until(() => LevelUp.IsShown && !_lobby.Lobby.IsLoading, "the level-up window");
 
-        Assert.False(LevelUp.IsShown);
-        Assert.Equal(0, LevelUp.ItemID);
+        Assert.False(_lobby.PopUp.IsShown);
+        Assert.Equal(1005, LevelUp.ItemID);
+        Assert.Equal(1, UserData.Instance.GetUserItemData(1005)?.Lv);
     }
 
     [Fact]
