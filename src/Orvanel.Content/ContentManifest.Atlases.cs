@@ -46,7 +46,7 @@ public static partial class ContentManifest
         "btn_close", "btn_back", "btn_option", "btn_info", "btn_plus",
         "popup_panel", "slot_frame", "slot_frame_select",
         "bar_back", "bar_exp", "bar_fever", "bar_skill",
-        "switch_on", "switch_off", "check", "stamp", "star_on", "star_off", "lock", "badge_new", "shadow",
+        "switch_on", "switch_off", "check", "stamp", "star_on", "star_off", "mission_grade", "mission_grade_back", "lock", "badge_new", "shadow",
     ];
 
     private static IEnumerable<string> Numbered(string prefix, int from, int to) =>

@@ -28,6 +28,7 @@ public sealed class LobbyErrands
     private int _levelBefore;
     private Stage _watched = Stage.Energy;
     private double _stageSince = -1;
+    private Stage? _stoppedAt;
 
     /// <summary>Real seconds a stage may take before the errands give up on it and let the round go on.</summary>
     public double StageSeconds { get; init; } = 30;
@@ -100,13 +101,14 @@ public sealed class LobbyErrands
 
     private Vector2? LevelUp(LobbyScene lobby, UserData user)
     {
-        if (lobby.GameCharLvUpUI is { IsShown: true } window)
+        if (_levelPending)
         {
-            if (window.DirectingValue) return null;
-            _stage = Stage.Equip;
-            return At(CharLvUpUI.NodeName + "/" + CharLvUpUI.CloseName);
+            // The level-up window, unless the bot's round-end presses have closed it already.
+            if (lobby.GameCharLvUpUI is { IsShown: true } window)
+                return window.DirectingValue ? null : At(CharLvUpUI.NodeName + "/" + CharLvUpUI.CloseName);
+            if ((user.GetUserItemData(Drawn)?.Lv ?? 0) > _levelBefore) _stage = Stage.Equip;
+            return null;
         }
-        if (_levelPending) return null;
         var screen = lobby.CharScreen;
         if (screen is not { Node.ActiveSelf: true } || screen.SlotOf(Drawn) is not { } slot) return null;
         if (screen.SelectItem != slot)
@@ -124,7 +126,8 @@ public sealed class LobbyErrands
 
     private Vector2? Equip(LobbyScene lobby, UserData user)
     {
-        _levelPending = false;
+        if (lobby.GameCharLvUpUI is { IsShown: true } window)
+            return window.DirectingValue ? null : At(CharLvUpUI.NodeName + "/" + CharLvUpUI.CloseName);
         if (user.SelectUserCharID == Drawn)
         {
             _stage = Stage.Leave;
@@ -138,20 +141,27 @@ public sealed class LobbyErrands
 
     private Vector2? Leave(LobbyScene lobby)
     {
+        if (lobby.GamePopUpUI is { IsShown: true } && At("TwoBtnGroup/CancelButton") is { } cancel) return cancel;
         if (lobby.CharScreen is { Node.ActiveSelf: true }) return At(CharUIState.NodeName + "/" + CharUIState.BackName);
+        if (lobby.ShopScreen is { Node.ActiveSelf: true }) return At(ShopUIState.NodeName + "/" + ShopUIState.BackName);
+        _stage = Stage.Done;
+        if (_stoppedAt != null)
+        {
+            _output.WriteLine($"errands: stopped={_stoppedAt.Value.ToString().ToLowerInvariant()}");
+            _output.Flush();
+            return null;
+        }
         var user = UserData.Instance;
         int level = user.GetUserItemData(Drawn)?.Lv ?? 0;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"errands: bought={EnergyRow} drew={Drawn} level={level} equipped={user.SelectUserCharID}"));
         _output.Flush();
-        if (level <= _levelBefore) Log.Warning($"Bot: the level-up of {Drawn} did not raise its level ({_levelBefore} → {level})");
-        _stage = Stage.Done;
         return null;
     }
 
     /// <summary>
-    /// A stage that does not move on in time (a refusal, a control that never shows) ends the errands with a line that
-    /// says where they stopped, so that the walk goes on instead of waiting for ever.
+    /// A stage that does not move on in time (a refusal, a control that never shows) ends the errands: the screens
+    /// are left and a line says where they stopped, so that the walk goes on instead of waiting for ever.
     /// </summary>
     private bool Stalled()
     {
@@ -161,11 +171,9 @@ public sealed class LobbyErrands
             (_watched, _stageSince) = (_stage, now);
             return false;
         }
-        if (now - _stageSince < StageSeconds) return false;
+        if (now - _stageSince < StageSeconds || _stage == Stage.Leave) return false;
         Log.Warning($"Bot: the errands stopped at {_stage}");
-        _output.WriteLine($"errands: stopped={_stage.ToString().ToLowerInvariant()}");
-        _output.Flush();
-        _stage = Stage.Done;
+        (_stoppedAt, _stage, _confirmPending) = (_stage, Stage.Leave, false);
         return true;
     }
 

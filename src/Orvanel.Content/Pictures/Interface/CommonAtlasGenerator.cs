@@ -78,6 +78,9 @@ public sealed class CommonAtlasGenerator : IContentGenerator
             "stamp" => WidgetPainter.Stamp(name),
             "star_on" => WidgetPainter.Star(name, new SKColor(0xFF, 0xC4, 0x1E)),
             "star_off" => WidgetPainter.Star(name, new SKColor(0xB4, 0xB4, 0xC0)),
+            // The mission step stars of the ready screen and the round's mission window.
+            "mission_grade" => WidgetPainter.Star(name, new SKColor(0xFF, 0xC4, 0x1E)),
+            "mission_grade_back" => WidgetPainter.Star(name, new SKColor(0xB4, 0xB4, 0xC0)),
             "lock" => WidgetPainter.Lock(name),
             "badge_new" => WidgetPainter.NewBadge(name),
             "shadow" => WidgetPainter.Shadow(name),
