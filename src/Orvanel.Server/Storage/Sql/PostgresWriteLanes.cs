@@ -1,0 +1,184 @@
+using System.Threading.Channels;
+using Npgsql;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// Group commit for the requests' writes on PostgreSQL. Requests go to one of a few lanes by their session; a lane
+/// takes the requests waiting for it and runs them one after another in one transaction: for each, one round trip
+/// carries the writes of the one before together with its own session, locked player and equipped character, and
+/// the last writes travel with the group's one COMMIT. Every request of the group is answered only after that
+/// COMMIT. A unit that throws before sending a statement of its own loses only its held writes; any other failure
+/// (a write the database refuses, a deadlock, a lost connection) rolls the group back, and each of its requests then
+/// runs again alone in a transaction of its own, so no request's outcome depends on another's.
+/// </summary>
+public sealed class PostgresWriteLanes : IAsyncDisposable
+{
+    // Lanes run at once; with few clients each group holds one request and costs what a transaction of its own does.
+    private const int Lanes = 16;
+    // A group's requests run one after another: more per group saves commits but makes each wait longer.
+    private const int MaxGroup = 16;
+
+    private readonly NpgsqlDataSource _dataSource;
+    private readonly Channel<Pending>[] _queues = new Channel<Pending>[Lanes];
+    private readonly Task[] _loops = new Task[Lanes];
+
+    public PostgresWriteLanes(NpgsqlDataSource dataSource)
+    {
+        _dataSource = dataSource;
+        for (var i = 0; i < Lanes; i++)
+        {
+            _queues[i] = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
+            var queue = _queues[i].Reader;
+            _loops[i] = Task.Run(() => RunLaneAsync(queue));
+        }
+    }
+
+    /// <summary>
+    /// Runs the request's unit of work in a group; the task completes once the group's COMMIT is done. When the group
+    /// fails, <paramref name="alone"/> runs the request in a transaction of its own.
+    /// </summary>
+    public Task<T> WriteAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
+        Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone)
+    {
+        var pending = new Pending<T>(tokenHash, prepare, alone);
+        // One session's requests share a lane, so they never wait for each other's locks from two groups at once.
+        var lane = (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % Lanes);
+        if (!_queues[lane].Writer.TryWrite(pending))
+        {
+            throw new ObjectDisposedException(nameof(PostgresWriteLanes));
+        }
+        return pending.Done.Task;
+    }
+
+    private async Task RunLaneAsync(ChannelReader<Pending> queue)
+    {
+        var group = new List<Pending>();
+        while (await queue.WaitToReadAsync().ConfigureAwait(false))
+        {
+            group.Clear();
+            while (group.Count < MaxGroup && queue.TryRead(out var pending))
+            {
+                group.Add(pending);
+            }
+            try
+            {
+                await RunGroupAsync(group).ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                // Nothing of the group was committed: each request runs again on its own, and its own error, if any, is its answer.
+                await Task.WhenAll(group.Select(pending => pending.RunAloneAsync())).ConfigureAwait(false);
+                continue;
+            }
+            foreach (var pending in group)
+            {
+                pending.Complete();
+            }
+        }
+    }
+
+    private async Task RunGroupAsync(List<Pending> group)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync().ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+        var held = new DeferredWrites();
+        foreach (var pending in group)
+        {
+            var prefetch = await SessionPrefetch.ReadAsync(connection, transaction, pending.TokenHash, held, CancellationToken.None).ConfigureAwait(false);
+            var mark = held.Count;
+            var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: held);
+            if (prefetch.Player is { } player)
+            {
+                tx.Adopt(player, prefetch.Equipped);
+            }
+            if (!pending.Run(prefetch.Session, tx))
+            {
+                if (tx.SentStatements)
+                {
+                    // Its changes may be in the transaction already, and only a savepoint could take them out.
+                    throw new InvalidOperationException("a unit of work failed after sending statements");
+                }
+                held.TruncateTo(mark);
+            }
+        }
+        await held.CommitAsync(connection, transaction, CancellationToken.None).ConfigureAwait(false);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var queue in _queues)
+        {
+            queue.Writer.TryComplete();
+        }
+        await Task.WhenAll(_loops).ConfigureAwait(false);
+    }
+
+    /// <summary>One request waiting for a group.</summary>
+    private abstract class Pending
+    {
+        protected Pending(string tokenHash) => TokenHash = tokenHash;
+
+        public string TokenHash { get; }
+
+        /// <summary>Runs the request on the group's transaction; false when its unit of work threw.</summary>
+        public abstract bool Run(SessionRecord? session, SqlGameTransaction tx);
+
+        /// <summary>Answers the request with what <see cref="Run"/> left, once the group committed.</summary>
+        public abstract void Complete();
+
+        /// <summary>Runs the request in a transaction of its own and answers it.</summary>
+        public abstract Task RunAloneAsync();
+    }
+
+    /// <summary>A request whose answer is a <typeparamref name="T"/>.</summary>
+    private sealed class Pending<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
+        Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone) : Pending(tokenHash)
+    {
+        private T _result = default!;
+        private Exception? _error;
+
+        public Func<SessionRecord?, SessionUnit<T>> Prepare { get; } = prepare;
+        public TaskCompletionSource<T> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override bool Run(SessionRecord? session, SqlGameTransaction tx)
+        {
+            try
+            {
+                var unit = Prepare(session);
+                _result = unit.Work is null ? unit.Answer : unit.Work(tx);
+                _error = null;
+                return true;
+            }
+            catch (Exception error)
+            {
+                _error = error;
+                return false;
+            }
+        }
+
+        public override void Complete()
+        {
+            if (_error is not null)
+            {
+                Done.TrySetException(_error);
+            }
+            else
+            {
+                Done.TrySetResult(_result);
+            }
+        }
+
+        public override async Task RunAloneAsync()
+        {
+            try
+            {
+                Done.TrySetResult(await alone(TokenHash, Prepare).ConfigureAwait(false));
+            }
+            catch (Exception error)
+            {
+                Done.TrySetException(error);
+            }
+        }
+    }
+}
