@@ -1,4 +1,5 @@
 using Orvanel.Server.Storage;
+using Orvanel.Server.Storage.Sql;
 using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.Server.Tests;
@@ -72,6 +73,40 @@ public sealed class SessionWriteTests
             session => SessionUnit<long?>.Run(tx => session?.PlayerUid == "sw-000" ? tx.LockPlayer(session.PlayerId!.Value)?.Id : null),
             CancellationToken.None);
         Assert.Equal(seat.PlayerId, seen);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend)
+    {
+        await using var store = await TestStore.OpenAsync(backend);
+        var seat = await store.WriteAsync(tx => NewSeat(tx, 0));
+        // Sessions that share a PostgreSQL write lane, so that one group holds several requests of the one player.
+        var tokens = Enumerable.Range(0, 10_000).Select(i => $"sw-same-{i}")
+            .Where(token => PostgresWriteLanes.LaneOf(token) == PostgresWriteLanes.LaneOf(seat.TokenHash)).Take(5).ToList();
+        await store.WriteAsync(tx =>
+        {
+            foreach (var token in tokens)
+            {
+                tx.InsertSession(new SessionRecord { TokenHash = token, AesKey = new byte[32], AesIv = new byte[16], PlayerId = seat.PlayerId, ExpiresAt = long.MaxValue });
+            }
+            return true;
+        });
+
+        const int Rounds = 8;
+        await Task.WhenAll(tokens.Select(async token =>
+        {
+            for (var round = 0; round < Rounds; round++)
+            {
+                await Spend(store.Game, seat with { TokenHash = token }, Failure.None);
+            }
+        }));
+
+        var spent = tokens.Count * Rounds;
+        var (player, equipped, ledger) = await store.ReadAsync(tx =>
+            (tx.LockPlayer(seat.PlayerId)!, tx.GetCharacter(seat.PlayerId, EquippedChar)!, tx.GetLedger(seat.PlayerId)));
+        Assert.Equal((100 - spent, spent), (player.Coins, equipped.Exp));
+        Assert.Equal(Enumerable.Range(1, spent).Select(n => 100 - n), ledger.Select(e => e.BalanceAfter));
     }
 
     private enum Failure { None, RuleThrows, DatabaseRefuses }

@@ -61,8 +61,7 @@ public sealed class DeferredWrites
         return batch;
     }
 
-    /// <summary>Appends the held writes to <paramref name="batch"/>, ahead of what the caller adds after them, and holds none.</summary>
-    public void MoveInto(DbBatch batch)
+    private void MoveInto(DbBatch batch)
     {
         foreach (var (sql, args) in _pending)
         {

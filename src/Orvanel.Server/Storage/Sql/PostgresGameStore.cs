@@ -73,7 +73,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
-        var prefetch = await SessionPrefetch.ReadAsync(connection, transaction, tokenHash, null, ct).ConfigureAwait(false);
+        var prefetch = (await SessionPrefetch.ReadAsync(connection, transaction, [tokenHash], ct).ConfigureAwait(false))[0];
         var unit = prepare(prefetch.Session);
         if (unit.Work is null)
         {

@@ -5,12 +5,14 @@ namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
 /// Group commit for the requests' writes on PostgreSQL. Requests go to one of a few lanes by their session; a lane
-/// takes the requests waiting for it and runs them one after another in one transaction: for each, one round trip
-/// carries the writes of the one before together with its own session, locked player and equipped character, and
-/// the last writes travel with the group's one COMMIT. Every request of the group is answered only after that
-/// COMMIT. A unit that throws before sending a statement of its own loses only its held writes; any other failure
-/// (a write the database refuses, a deadlock, a lost connection) rolls the group back, and each of its requests then
-/// runs again alone in a transaction of its own, so no request's outcome depends on another's.
+/// takes the requests waiting for it (never two of one session) and runs them in one transaction of two round trips:
+/// the first reads every request's session, locked player and equipped character, the rules then run one after
+/// another, and the second carries all their writes with the group's one COMMIT. Every request of the group is
+/// answered only after that COMMIT. A rule that reads more, or a player already in the group, reads through the
+/// transaction after the writes held so far, so each unit sees what the ones before it did. A unit that throws before
+/// sending a statement of its own loses only its held writes; any other failure (a write the database refuses, a
+/// deadlock, a lost connection) rolls the group back, and each of its requests then runs again alone in a
+/// transaction of its own, so no request's outcome depends on another's.
 /// </summary>
 public sealed class PostgresWriteLanes : IAsyncDisposable
 {
@@ -42,25 +44,30 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
         Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone)
     {
         var pending = new Pending<T>(tokenHash, prepare, alone);
-        // One session's requests share a lane, so they never wait for each other's locks from two groups at once.
-        var lane = (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % Lanes);
-        if (!_queues[lane].Writer.TryWrite(pending))
+        if (!_queues[LaneOf(tokenHash)].Writer.TryWrite(pending))
         {
             throw new ObjectDisposedException(nameof(PostgresWriteLanes));
         }
         return pending.Done.Task;
     }
 
+    /// <summary>The lane of a session: one session's requests share a lane, so they never wait for each other's locks from two groups at once.</summary>
+    internal static int LaneOf(string tokenHash) => (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % Lanes);
+
     private async Task RunLaneAsync(ChannelReader<Pending> queue)
     {
         var group = new List<Pending>();
+        var sessions = new HashSet<string>(StringComparer.Ordinal);
         while (await queue.WaitToReadAsync().ConfigureAwait(false))
         {
             group.Clear();
-            while (group.Count < MaxGroup && queue.TryRead(out var pending))
+            sessions.Clear();
+            // A second request of a session waits for the next group: its session may change in this one.
+            while (group.Count < MaxGroup && queue.TryPeek(out var next) && sessions.Add(next.TokenHash) && queue.TryRead(out var pending))
             {
                 group.Add(pending);
             }
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 await RunGroupAsync(group).ConfigureAwait(false);
@@ -71,6 +78,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
                 await Task.WhenAll(group.Select(pending => pending.RunAloneAsync())).ConfigureAwait(false);
                 continue;
             }
+            PostgresLaneMetrics.GroupDone(started, group.Count);
             foreach (var pending in group)
             {
                 pending.Complete();
@@ -82,17 +90,20 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
     {
         await using var connection = await _dataSource.OpenConnectionAsync().ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+        var prefetched = await SessionPrefetch.ReadAsync(connection, transaction, group.ConvertAll(p => p.TokenHash), CancellationToken.None)
+            .ConfigureAwait(false);
         var held = new DeferredWrites();
-        foreach (var pending in group)
+        var players = new HashSet<long>();
+        for (var i = 0; i < group.Count; i++)
         {
-            var prefetch = await SessionPrefetch.ReadAsync(connection, transaction, pending.TokenHash, held, CancellationToken.None).ConfigureAwait(false);
             var mark = held.Count;
             var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: held);
-            if (prefetch.Player is { } player)
+            // A player already in the group was read before the requests ahead of it changed it.
+            if (prefetched[i].Player is { } player && players.Add(player.Id))
             {
-                tx.Adopt(player, prefetch.Equipped);
+                tx.Adopt(player, prefetched[i].Equipped);
             }
-            if (!pending.Run(prefetch.Session, tx))
+            if (!group[i].Run(prefetched[i].Session, tx))
             {
                 if (tx.SentStatements)
                 {
