@@ -13,11 +13,13 @@ public static class PostgresLaneMetrics
     public const string BusyName = "orvanel.postgres.lane.busy";
     public const string UnitsName = "orvanel.postgres.lane.units";
     public const string GroupsName = "orvanel.postgres.lane.groups";
+    public const string RetriedName = "orvanel.postgres.lane.retried";
 
     private static readonly Meter Meter = new(SqliteWriterMetrics.MeterName);
     private static readonly Counter<long> Busy = Meter.CreateCounter<long>(BusyName, "us", "time the lanes spent running groups");
     private static readonly Counter<long> Units = Meter.CreateCounter<long>(UnitsName, "{unit}", "units of work the lanes committed in groups");
     private static readonly Counter<long> Groups = Meter.CreateCounter<long>(GroupsName, "{group}", "groups the lanes committed");
+    private static readonly Counter<long> Retried = Meter.CreateCounter<long>(RetriedName, "{group}", "groups rolled back whose requests ran again alone");
 
     /// <summary>Records one committed group of <paramref name="units"/> that started at <paramref name="startTimestamp"/>.</summary>
     public static void GroupDone(long startTimestamp, int units)
@@ -29,4 +31,7 @@ public static class PostgresLaneMetrics
         Units.Add(units);
         Groups.Add(1);
     }
+
+    /// <summary>Records a group that was rolled back and whose requests then ran alone.</summary>
+    public static void GroupRetried() => Retried.Add(1);
 }

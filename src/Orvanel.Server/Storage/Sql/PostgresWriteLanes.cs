@@ -8,8 +8,10 @@ namespace Orvanel.Server.Storage.Sql;
 /// takes the requests waiting for it (never two of one session) and runs them in one transaction of two round trips:
 /// the first reads every request's session, locked player and equipped character, the rules then run one after
 /// another, and the second carries all their writes with the group's one COMMIT. Every request of the group is
-/// answered only after that COMMIT. A rule that reads more, or a player already in the group, reads through the
-/// transaction after the writes held so far, so each unit sees what the ones before it did. A unit that throws before
+/// answered only after that COMMIT. While a group's COMMIT is under way its lane already runs the next group, on
+/// another connection; that group may wait only for locks the COMMIT lets go. A rule that reads more, or a player
+/// already in the group, reads through the transaction after the writes held so far, so each unit sees what the
+/// ones before it did. A unit that throws before
 /// sending a statement of its own loses only its held writes; any other failure (a write the database refuses, a
 /// deadlock, a lost connection) rolls the group back, and each of its requests then runs again alone in a
 /// transaction of its own, so no request's outcome depends on another's.
@@ -56,11 +58,11 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
 
     private async Task RunLaneAsync(ChannelReader<Pending> queue)
     {
-        var group = new List<Pending>();
         var sessions = new HashSet<string>(StringComparer.Ordinal);
+        var committing = Task.CompletedTask;
         while (await queue.WaitToReadAsync().ConfigureAwait(false))
         {
-            group.Clear();
+            var group = new List<Pending>();
             sessions.Clear();
             // A second request of a session waits for the next group: its session may change in this one.
             while (group.Count < MaxGroup && queue.TryPeek(out var next) && sessions.Add(next.TokenHash) && queue.TryRead(out var pending))
@@ -68,28 +70,69 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
                 group.Add(pending);
             }
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Task commit;
             try
             {
-                await RunGroupAsync(group).ConfigureAwait(false);
+                commit = await RunGroupAsync(group).ConfigureAwait(false);
             }
             catch (Exception)
             {
-                // Nothing of the group was committed: each request runs again on its own, and its own error, if any, is its answer.
-                await Task.WhenAll(group.Select(pending => pending.RunAloneAsync())).ConfigureAwait(false);
+                await RetryAloneAsync(group).ConfigureAwait(false);
                 continue;
             }
-            PostgresLaneMetrics.GroupDone(started, group.Count);
-            foreach (var pending in group)
-            {
-                pending.Complete();
-            }
+            // The next group runs while this one's COMMIT is under way; it needs nothing this one holds but locks,
+            // which the COMMIT lets go. At most one COMMIT is under way beside the group running.
+            await committing.ConfigureAwait(false);
+            committing = FinishAsync(group, commit, started);
+        }
+        await committing.ConfigureAwait(false);
+    }
+
+    private static async Task FinishAsync(List<Pending> group, Task commit, long started)
+    {
+        try
+        {
+            await commit.ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            await RetryAloneAsync(group).ConfigureAwait(false);
+            return;
+        }
+        PostgresLaneMetrics.GroupDone(started, group.Count);
+        foreach (var pending in group)
+        {
+            pending.Complete();
         }
     }
 
-    private async Task RunGroupAsync(List<Pending> group)
+    // Nothing of the group was committed: each request runs again on its own, and its own error, if any, is its answer.
+    private static Task RetryAloneAsync(List<Pending> group)
     {
-        await using var connection = await _dataSource.OpenConnectionAsync().ConfigureAwait(false);
-        await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+        PostgresLaneMetrics.GroupRetried();
+        return Task.WhenAll(group.Select(pending => pending.RunAloneAsync()));
+    }
+
+    /// <summary>Runs the group's reads and rules and sends its COMMIT; the task answered completes with the COMMIT.</summary>
+    private async Task<Task> RunGroupAsync(List<Pending> group)
+    {
+        var connection = await _dataSource.OpenConnectionAsync().ConfigureAwait(false);
+        NpgsqlTransaction? transaction = null;
+        try
+        {
+            transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+            var held = await RunRulesAsync(group, connection, transaction).ConfigureAwait(false);
+            return CommitAsync(connection, transaction, held);
+        }
+        catch
+        {
+            await CloseAsync(connection, transaction).ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    private static async Task<DeferredWrites> RunRulesAsync(List<Pending> group, NpgsqlConnection connection, NpgsqlTransaction transaction)
+    {
         var prefetched = await SessionPrefetch.ReadAsync(connection, transaction, group.ConvertAll(p => p.TokenHash), CancellationToken.None)
             .ConfigureAwait(false);
         var held = new DeferredWrites();
@@ -113,7 +156,28 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
                 held.TruncateTo(mark);
             }
         }
-        await held.CommitAsync(connection, transaction, CancellationToken.None).ConfigureAwait(false);
+        return held;
+    }
+
+    private static async Task CommitAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, DeferredWrites held)
+    {
+        try
+        {
+            await held.CommitAsync(connection, transaction, CancellationToken.None).ConfigureAwait(false);
+        }
+        finally
+        {
+            await CloseAsync(connection, transaction).ConfigureAwait(false);
+        }
+    }
+
+    private static async Task CloseAsync(NpgsqlConnection connection, NpgsqlTransaction? transaction)
+    {
+        if (transaction is not null)
+        {
+            await transaction.DisposeAsync().ConfigureAwait(false);
+        }
+        await connection.DisposeAsync().ConfigureAwait(false);
     }
 
     public async ValueTask DisposeAsync()
