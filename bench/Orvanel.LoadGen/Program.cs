@@ -68,10 +68,7 @@ static async Task<LoadResult> MeasureEmbeddedAsync(LoadOptions options)
     try
     {
         var measured = await GameLoad.RunGameAsync(game.BaseUrl, game.Greeting, options, $"game server ({options.Database}) START/END");
-        if (options.Database == "sqlite")
-        {
-            Console.WriteLine(writerTime);
-        }
+        Console.WriteLine(options.Database == "sqlite" ? writerTime.ToString() : writerTime.Lanes());
         return measured;
     }
     finally

@@ -4,7 +4,7 @@ using Orvanel.Server.Storage.Sql;
 
 namespace Orvanel.LoadGen;
 
-/// <summary>Sums the SQLite writer's busy time and units of work that the in-process server publishes.</summary>
+/// <summary>Sums the busy time and units of work of the SQLite writer or the PostgreSQL write lanes that the in-process server publishes.</summary>
 public sealed class WriterTime : IDisposable
 {
     private readonly MeterListener _listener = new();
@@ -12,6 +12,9 @@ public sealed class WriterTime : IDisposable
     private long _busyMicros;
     private long _units;
     private long _pages;
+    private long _laneMicros;
+    private long _laneUnits;
+    private long _groups;
 
     public WriterTime()
     {
@@ -36,6 +39,18 @@ public sealed class WriterTime : IDisposable
             {
                 Interlocked.Add(ref _pages, value);
             }
+            else if (instrument.Name == PostgresLaneMetrics.BusyName)
+            {
+                Interlocked.Add(ref _laneMicros, value);
+            }
+            else if (instrument.Name == PostgresLaneMetrics.UnitsName)
+            {
+                Interlocked.Add(ref _laneUnits, value);
+            }
+            else if (instrument.Name == PostgresLaneMetrics.GroupsName)
+            {
+                Interlocked.Add(ref _groups, value);
+            }
         });
         _listener.Start();
     }
@@ -50,6 +65,17 @@ public sealed class WriterTime : IDisposable
             ? "sqlite writer: no units"
             : $"sqlite writer: {busy / (double)units:F1} us and {Interlocked.Read(ref _pages) / (double)units:F2} pages per unit over {units} units " +
               $"(warm-up and sign-in included), busy {100 * busy / wall:F0} % of the time";
+    }
+
+    /// <summary>Lane time per unit and units per group of the PostgreSQL write lanes since this listener started.</summary>
+    public string Lanes()
+    {
+        var units = Interlocked.Read(ref _laneUnits);
+        var groups = Interlocked.Read(ref _groups);
+        return units == 0
+            ? "postgres lanes: no groups"
+            : $"postgres lanes: {Interlocked.Read(ref _laneMicros) / (double)units:F1} us of lane time per unit, {units / (double)groups:F2} units per group " +
+              $"over {units} units (warm-up and sign-in included)";
     }
 
     public void Dispose() => _listener.Dispose();

@@ -43,44 +43,40 @@ public static class EncryptedEndpoint
             return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
         }
         var tokenHash = SessionTokens.Hash(token);
-
-        // First, outside the writer: the session, decryption, the record and the player check.
-        SessionRecord? session;
-        try
-        {
-            session = await server.Store.FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            log.LogError("{Procedure} session lookup failed: {Error}: {Message}", procedure, error.GetType().Name, error.Message);
-            return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
-        }
-        if (session is null || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds())
-        {
-            return PlainAnswers.Envelope(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT");
-        }
+        // Read here, not in the unit of work: the SQLite writer runs units one after another.
+        var clientAddress = ClientLimits.AddressOf(http);
         var outcome = RequestOutcome.Of(http);
-        outcome?.GameId = session.PlayerGameId;
-        var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
-        var json = cipher.TryDecrypt(body);
-        TRequest request = null!;
-        var reading = json is null ? RequestReading.Malformed : RequestJson.TryRead(json, out request);
-        if (reading == RequestReading.FieldMissing)
+
+        // First the checks, which only read: the session, decryption, the record and the player check. Then the rule,
+        // in one unit of work: a refusal at any step inside it changes nothing.
+        SessionUnit<Handled> Prepare(SessionRecord? session)
         {
-            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD");
-        }
-        if (reading != RequestReading.Read)
-        {
-            return PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY");
-        }
-        var uid = access == ProcedureAccess.BoundPlayer ? uidOf(request) ?? "" : "";
-        if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is not null && !FixedTimeEquals(uid, session.PlayerUid))
-        {
-            return PlainAnswers.Refusal(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER");
+            if (session is null || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds())
+            {
+                return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Envelope(ERR_TYPE.ERR_RECONNECT, "ERR_RECONNECT")));
+            }
+            outcome?.GameId = session.PlayerGameId;
+            var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
+            var json = cipher.TryDecrypt(body);
+            TRequest request = null!;
+            var reading = json is null ? RequestReading.Malformed : RequestJson.TryRead(json, out request);
+            if (reading == RequestReading.FieldMissing)
+            {
+                return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD")));
+            }
+            if (reading != RequestReading.Read)
+            {
+                return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_BODY, "ERR_BAD_BODY")));
+            }
+            var uid = access == ProcedureAccess.BoundPlayer ? uidOf(request) ?? "" : "";
+            if (access == ProcedureAccess.BoundPlayer && session.PlayerUid is not null && !FixedTimeEquals(uid, session.PlayerUid))
+            {
+                return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER")));
+            }
+            return SessionUnit<Handled>.Run(tx => new Handled(null, Unit(tx, session, request, uid), cipher));
         }
 
-        // Then the rule, in one unit of work: a refusal at any step inside it changes nothing.
-        ProcedureResult Unit(IGameTransaction tx)
+        ProcedureResult Unit(IGameTransaction tx, SessionRecord session, TRequest request, string uid)
         {
             var context = server.Context(tx);
             var playerId = session.PlayerId;
@@ -101,7 +97,7 @@ public static class EncryptedEndpoint
                     tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            var result = rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, ClientLimits.AddressOf(http)));
+            var result = rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress));
             if (outcome is not null && playerId is null && !readOnly)
             {
                 // A sign-in binds the session inside the rule; the log names the player it signed in.
@@ -110,12 +106,18 @@ public static class EncryptedEndpoint
             return result;
         }
 
-        ProcedureResult result;
+        Handled handled;
         try
         {
-            result = readOnly
-                ? await server.Store.ReadAsync(Unit, ct).ConfigureAwait(false)
-                : await server.Store.WriteAsync(Unit, ct).ConfigureAwait(false);
+            if (readOnly)
+            {
+                var unit = Prepare(await server.Store.FindSessionAsync(tokenHash, ct).ConfigureAwait(false));
+                handled = unit.Work is null ? unit.Answer : await server.Store.ReadAsync(unit.Work, ct).ConfigureAwait(false);
+            }
+            else
+            {
+                handled = await server.Store.WriteForSessionAsync(tokenHash, Prepare, ct).ConfigureAwait(false);
+            }
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
         {
@@ -127,6 +129,12 @@ public static class EncryptedEndpoint
             log.LogError("{Procedure} failed: {Error}: {Message}", procedure, error.GetType().Name, error.Message);
             return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
         }
+        if (handled.Refusal is not null)
+        {
+            return handled.Refusal;
+        }
+        var result = handled.Result!;
+        var cipher = handled.Cipher!;
 
         if (result.Code == ERR_TYPE.ERR_TOO_MANY_REQUESTS)
         {
@@ -135,6 +143,9 @@ public static class EncryptedEndpoint
         var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
     }
+
+    // A request's end: a refusal before any rule ran, or the rule's result with the session's cipher for the answer.
+    private sealed record Handled(IResult? Refusal, ProcedureResult? Result = null, EnvelopeCipher? Cipher = null);
 
     private static bool FixedTimeEquals(string a, string b) =>
         System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(

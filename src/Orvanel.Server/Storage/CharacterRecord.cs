@@ -9,4 +9,7 @@ public sealed class CharacterRecord
     public int Exp { get; set; }
     public int SkillLv { get; set; } = 1;
     public int SkillExp { get; set; }
+
+    /// <summary>A copy, for a cache that hands out rows a unit of work may change.</summary>
+    public CharacterRecord Copy() => (CharacterRecord)MemberwiseClone();
 }

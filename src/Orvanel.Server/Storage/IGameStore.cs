@@ -19,4 +19,15 @@ public interface IGameStore : IAsyncDisposable
     /// <summary>The session with this token hash, or null; asked before every encrypted request.</summary>
     Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken ct) =>
         ReadAsync(tx => tx.GetSession(tokenHash), ct);
+
+    /// <summary>
+    /// The write of one encrypted request: finds the session with this token hash, hands it (or null) to
+    /// <paramref name="prepare"/>, and runs the unit of work it makes, if any, as <see cref="WriteAsync{T}"/> does.
+    /// A store may read the session inside the unit's own transaction, together with the rows the unit will lock.
+    /// </summary>
+    async Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    {
+        var unit = prepare(await FindSessionAsync(tokenHash, ct).ConfigureAwait(false));
+        return unit.Work is null ? unit.Answer : await WriteAsync(unit.Work, ct).ConfigureAwait(false);
+    }
 }

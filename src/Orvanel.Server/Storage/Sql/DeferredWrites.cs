@@ -15,6 +15,12 @@ public sealed class DeferredWrites
 
     public void Add(string sql, object? args) => _pending.Add((sql, args));
 
+    /// <summary>Writes held now.</summary>
+    public int Count => _pending.Count;
+
+    /// <summary>Drops the writes held after the first <paramref name="count"/>, those of a unit of work that failed.</summary>
+    public void TruncateTo(int count) => _pending.RemoveRange(count, _pending.Count - count);
+
     /// <summary>
     /// Runs the held writes, if any, one statement each. Not as one batch: a unit of work runs synchronously, and a
     /// synchronous batch of several statements makes Npgsql send it from the thread pool while the calling thread
@@ -48,6 +54,15 @@ public sealed class DeferredWrites
     {
         var batch = connection.CreateBatch();
         batch.Transaction = transaction;
+        MoveInto(batch);
+        var end = batch.CreateBatchCommand();
+        end.CommandText = "COMMIT";
+        batch.BatchCommands.Add(end);
+        return batch;
+    }
+
+    private void MoveInto(DbBatch batch)
+    {
         foreach (var (sql, args) in _pending)
         {
             var command = batch.CreateBatchCommand();
@@ -61,10 +76,6 @@ public sealed class DeferredWrites
             }
             batch.BatchCommands.Add(command);
         }
-        var end = batch.CreateBatchCommand();
-        end.CommandText = "COMMIT";
-        batch.BatchCommands.Add(end);
         _pending.Clear();
-        return batch;
     }
 }

@@ -10,6 +10,7 @@ public sealed class PostgresGameStore : IGameStore
     private const long MigrationLockKey = 0x4F7276616E656C;
 
     private readonly NpgsqlDataSource _dataSource;
+    private readonly PostgresWriteLanes _lanes;
 
     public PostgresGameStore(string connectionString)
     {
@@ -27,6 +28,7 @@ public sealed class PostgresGameStore : IGameStore
             builder.ConnectionStringBuilder.NoResetOnClose = true;
         }
         _dataSource = builder.Build();
+        _lanes = new PostgresWriteLanes(_dataSource);
     }
 
     public async Task MigrateAsync(CancellationToken ct)
@@ -40,11 +42,45 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
-        // Writes nobody reads back travel together, and the last of them with the COMMIT.
+        return await CommitAsync(connection, transaction, work, null, ct).ConfigureAwait(false);
+    }
+
+    // Writes nobody reads back travel together, and the last of them with the COMMIT.
+    private static async Task<T> CommitAsync<T>(NpgsqlConnection connection, NpgsqlTransaction transaction, Func<IGameTransaction, T> work,
+        SessionPrefetch? prefetch, CancellationToken ct)
+    {
         var deferred = new DeferredWrites();
-        var result = work(new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: deferred));
+        var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: deferred);
+        if (prefetch?.Player is { } player)
+        {
+            tx.Adopt(player, prefetch.Equipped);
+        }
+        var result = work(tx);
         await deferred.CommitAsync(connection, transaction, ct).ConfigureAwait(false);
         return result;
+    }
+
+    // Requests' writes are committed in groups (see PostgresWriteLanes).
+    public Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        return _lanes.WriteAsync(tokenHash, prepare, (hash, again) => WriteAloneAsync(hash, again, CancellationToken.None));
+    }
+
+    // The session, the player's lock and its equipped character in the transaction's first round trip, and the
+    // unit's writes with the COMMIT: a round request costs two round trips, none of them made synchronously.
+    private async Task<T> WriteAloneAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        var prefetch = (await SessionPrefetch.ReadAsync(connection, transaction, [tokenHash], ct).ConfigureAwait(false))[0];
+        var unit = prepare(prefetch.Session);
+        if (unit.Work is null)
+        {
+            // Refused before any rule ran: disposing the transaction rolls back and lets the player go.
+            return unit.Answer;
+        }
+        return await CommitAsync(connection, transaction, unit.Work, prefetch, ct).ConfigureAwait(false);
     }
 
     public async Task<T> ReadAsync<T>(Func<IGameTransaction, T> work, CancellationToken ct)
@@ -63,5 +99,9 @@ public sealed class PostgresGameStore : IGameStore
         return await SqlGameTransaction.FindSessionAsync(connection, tokenHash, ct).ConfigureAwait(false);
     }
 
-    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _lanes.DisposeAsync().ConfigureAwait(false);
+        await _dataSource.DisposeAsync().ConfigureAwait(false);
+    }
 }

@@ -29,6 +29,11 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     private readonly HashSet<long> _written = new();
     // Writes held back until the next read or the commit, when the store batches them.
     private readonly DeferredWrites? _deferred;
+    // Character rows as this unit left them (read or written), for the player cache.
+    private readonly Dictionary<(long PlayerId, int CharId), CharacterRecord> _characters = new();
+    // Rows the store read and locked in this transaction before the unit of work began, each handed out once.
+    private PlayerRecord? _adoptedPlayer;
+    private CharacterRecord? _adoptedEquipped;
 
     public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null,
         PlayerRowCache? players = null, DeferredWrites? deferred = null)
@@ -59,6 +64,20 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         {
             _players.Put(_read[id]);
         }
+        foreach (var character in _characters.Values)
+        {
+            _players.PutCharacter(character);
+        }
+    }
+
+    /// <summary>
+    /// Takes a player row this transaction already holds FOR UPDATE, and that player's equipped character read after
+    /// the lock, so that the unit's first <see cref="LockPlayer"/> and <see cref="GetCharacter"/> of them need no read.
+    /// </summary>
+    public void Adopt(PlayerRecord player, CharacterRecord? equipped)
+    {
+        _adoptedPlayer = player;
+        _adoptedEquipped = equipped;
     }
 
     private T? One<T>(string sql, object? args = null) =>
@@ -90,8 +109,12 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     private bool Flushed()
     {
         _deferred?.Flush(_connection, _transaction);
+        SentStatements = true;
         return false;
     }
+
+    /// <summary>True once this unit sent a statement of its own, so that its changes may already be in the transaction.</summary>
+    public bool SentStatements { get; private set; }
 
     private PlayerRecord? OnePlayer(string sql, object args)
     {
@@ -106,6 +129,12 @@ public sealed partial class SqlGameTransaction : IGameTransaction
 
     public PlayerRecord? LockPlayer(long playerId)
     {
+        if (_adoptedPlayer is { } adopted && adopted.Id == playerId)
+        {
+            _adoptedPlayer = null;
+            _locked.Add(playerId);
+            return Remember(adopted);
+        }
         if (_players is not null && _players.TryGet(playerId, out var cached))
         {
             _locked.Add(playerId);
@@ -139,6 +168,10 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     /// <summary>Writes the fields that changed since the player was read in this unit of work (all of them for a player not read here).</summary>
     public void UpdatePlayer(PlayerRecord p)
     {
+        if (_adoptedPlayer?.Id == p.Id)
+        {
+            _adoptedPlayer = null;
+        }
         var before = _read.GetValueOrDefault(p.Id);
         if (PlayerUpdateStatements.For(before, p) is not { } update)
         {
@@ -173,12 +206,49 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     public IReadOnlyList<CharacterRecord> GetCharacters(long playerId) =>
         Many<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId ORDER BY char_id", new { playerId });
 
-    public CharacterRecord? GetCharacter(long playerId, int charId) =>
+    public CharacterRecord? GetCharacter(long playerId, int charId)
+    {
+        if (_adoptedEquipped is { } adopted && adopted.PlayerId == playerId && adopted.CharId == charId)
+        {
+            _adoptedEquipped = null;
+            return adopted;
+        }
+        if (_players is null)
+        {
+            return ReadCharacter(playerId, charId);
+        }
+        if (_characters.TryGetValue((playerId, charId), out var mine))
+        {
+            return mine.Copy();
+        }
+        if (_players.TryGetCharacter(playerId, charId, out var cached))
+        {
+            return cached;
+        }
+        var read = ReadCharacter(playerId, charId);
+        if (read is not null)
+        {
+            _characters[(playerId, charId)] = read.Copy();
+        }
+        return read;
+    }
+
+    private CharacterRecord? ReadCharacter(long playerId, int charId) =>
         One<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId AND char_id = @charId", new { playerId, charId });
 
-    public void UpsertCharacter(CharacterRecord c) => Write(
-        "INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@PlayerId, @CharId, @Lv, @Exp, @SkillLv, @SkillExp) " +
-        "ON CONFLICT (player_id, char_id) DO UPDATE SET lv = excluded.lv, exp = excluded.exp, skill_lv = excluded.skill_lv, skill_exp = excluded.skill_exp", c);
+    public void UpsertCharacter(CharacterRecord c)
+    {
+        if (_adoptedEquipped is { } adopted && adopted.PlayerId == c.PlayerId && adopted.CharId == c.CharId)
+        {
+            _adoptedEquipped = null;
+        }
+        if (_players is not null)
+        {
+            _characters[(c.PlayerId, c.CharId)] = c.Copy();
+        }
+        Write("INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@PlayerId, @CharId, @Lv, @Exp, @SkillLv, @SkillExp) " +
+            "ON CONFLICT (player_id, char_id) DO UPDATE SET lv = excluded.lv, exp = excluded.exp, skill_lv = excluded.skill_lv, skill_exp = excluded.skill_exp", c);
+    }
 
     public void AppendLedger(LedgerEntry e) => Write(
         "INSERT INTO ledger (player_id, at, item, delta, balance_after, reason) VALUES (@PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)", e);

@@ -5,7 +5,7 @@ namespace Orvanel.Server.Storage.Sql;
 /// <summary>
 /// A reader connection with the session lookup prepared on it, since every encrypted request starts with that
 /// lookup: a single statement outside any transaction, so it needs no BEGIN and COMMIT, and the statement is parsed
-/// once for the connection rather than per request. The columns are read by position.
+/// once for the connection rather than per request.
 /// </summary>
 public sealed class SqliteSessionReader : IDisposable
 {
@@ -31,16 +31,7 @@ public sealed class SqliteSessionReader : IDisposable
         {
             return null;
         }
-        var session = new SessionRecord
-        {
-            TokenHash = reader.GetString(0),
-            AesKey = reader.GetFieldValue<byte[]>(1),
-            AesIv = reader.GetFieldValue<byte[]>(2),
-            PlayerId = reader.IsDBNull(3) ? null : reader.GetInt64(3),
-            ExpiresAt = reader.GetInt64(4),
-            PlayerUid = reader.IsDBNull(5) ? null : reader.GetString(5),
-            PlayerGameId = reader.IsDBNull(6) ? null : reader.GetString(6),
-        };
+        var session = SessionRowReader.Read(reader);
         return reader.Read() ? throw new InvalidOperationException("more than one session with one token") : session;
     }
 
