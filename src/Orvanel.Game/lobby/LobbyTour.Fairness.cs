@@ -6,7 +6,7 @@ public sealed partial class LobbyTour
 {
     /// <summary>
     /// The coin draw's confirmation with its commitment, once (in the first language) a real draw and its revealed
-    /// seed, then the proof window and the odds window.
+    /// seed in the draw's presentation, then the proof window and the odds window.
     /// </summary>
     private IEnumerator FairnessChapter(string suffix)
     {
@@ -20,8 +20,11 @@ public sealed partial class LobbyTour
         if (suffix.Length == 0 && UserData.Instance.UserCoin >= price)
         {
             lobby.GamePopUpUI!.OnOkEvent();
-            yield return Until(() => !lobby.IsLoading && lobby.GamePopUpUI.IsShown && DrawFairness.Instance.Last != null);
-            yield return Shot("DrawProofBar_Revealed");
+            // The draw's presentation, with the seed it revealed under the figure.
+            var presentation = lobby.GameGachaUI!;
+            yield return Until(() => !lobby.IsLoading && presentation is { IsShown: true, DirectingValue: false } && DrawFairness.Instance.Last != null, 30f);
+            yield return Shot("GachaUI_Revealed");
+            presentation.OnCloseEvent();
         }
         HideQuietly();
 

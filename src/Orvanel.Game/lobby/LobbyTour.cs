@@ -52,10 +52,7 @@ public sealed partial class LobbyTour : Component
         yield return Until(() => lobby.GamePopUpUI is { IsShown: true } && !lobby.IsLoading);
         yield return Shot("PopUpUI_Reward");
         lobby.GamePopUpUI!.OnOkEvent();
-        yield return Until(() => !lobby.IsLoading && lobby.GamePopUpUI is { IsShown: false } || lobby.GamePopUpUI is { IsShown: true });
-        if (lobby.GamePopUpUI.IsShown) lobby.GamePopUpUI.OnOkEvent();
-        yield return Until(() => !lobby.IsLoading);
-        lobby.GameDayRewardUI?.OnCloseEvent();
+        yield return Until(StartUpChainDone);
         yield return Seconds(0.5f);
         yield return Shot("LobbyUIState");
 
@@ -120,6 +117,21 @@ public sealed partial class LobbyTour : Component
         Application.Quit();
     }
 
+    /// <summary>
+    /// One step of the rest of the start-up chain (the daily calendar with its reward, the season result), answered
+    /// as a player would; true once the main screen is left with nothing over it.
+    /// </summary>
+    private bool StartUpChainDone()
+    {
+        var lobby = Lobby!;
+        if (lobby.IsLoading) return false;
+        if (lobby.GamePopUpUI is { IsShown: true } popUp) popUp.OnOkEvent();
+        else if (lobby.GameDayRewardUI is { IsShown: true } calendar) { if (calendar.OkBtn is { Button.Interactable: true }) calendar.OnCloseEvent(); }
+        else if (lobby.GameTierResultUI is { IsShown: true } season) season.OnExitEvent();
+        else return UserData.Instance.DayRewardValue == 1;
+        return false;
+    }
+
     /// <summary>The picture name's suffix and the country number of each language the screens are shown in.</summary>
     private static readonly (string Suffix, int Country)[] ChapterLanguages = { ("", 2), ("_kr", 1), ("_th", 4), ("_hi", 9) };
 
@@ -173,11 +185,12 @@ public sealed partial class LobbyTour : Component
         Taken.Add(name);
     }
 
-    private static IEnumerator Until(Func<bool> condition, float seconds = 15f)
+    private static IEnumerator Until(Func<bool> condition, float seconds = 15f,
+        [System.Runtime.CompilerServices.CallerFilePath] string file = "", [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
     {
         double end = Orvanel.Engine.Time.RealTime + seconds;
         while (!condition() && Orvanel.Engine.Time.RealTime < end) yield return null;
-        if (!condition()) Log.Warning("Tour: a screen did not appear in time");
+        if (!condition()) Log.Warning($"Tour: a screen did not appear in time ({Path.GetFileName(file)}:{line})");
     }
 
     private static IEnumerator Seconds(float seconds)
