@@ -93,12 +93,13 @@ public sealed partial class CharLvUpUI : Component, IRoundWindow
 
     /// <summary>
     /// The energy a level-up paid: the round's reward, or in the lobby the new total less the energy held. A total
-    /// of 0 means the answer left the energy alone, so nothing was gained.
+    /// of 0 means the answer left the energy alone, so nothing was gained; a total below the count held (the device
+    /// counted a recharge the server had not) is no loss either, as a level-up never takes energy.
     /// </summary>
     public static int EnergyGained(CharLvUpData data, bool inGame)
     {
         if (inGame) return data.REWARD;
-        return data.SHINE == 0 ? 0 : data.SHINE - UserData.Instance.UserShine;
+        return data.SHINE == 0 ? 0 : Math.Max(0, data.SHINE - UserData.Instance.UserShine);
     }
 
     /// <summary>Where the bonus line stands beside the energy line; alone it stands in the middle.</summary>

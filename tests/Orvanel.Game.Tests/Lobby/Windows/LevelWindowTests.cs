@@ -42,6 +42,9 @@ public sealed class LevelWindowTests : IDisposable
         { 7, 7, "+2" },
         // A total of 0 leaves the energy alone and nothing is shown as gained.
         { 0, 5, "+0" },
+        // A total below the count the device held (it counted a recharge the server had not): the server's total is
+        // written, and a level-up never takes energy, so nothing is shown as lost.
+        { 3, 3, "+0" },
     };
 
     [Theory]
