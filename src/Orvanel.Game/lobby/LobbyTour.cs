@@ -104,7 +104,7 @@ public sealed partial class LobbyTour : Component
             new("zeny_03", ItemIds.Coins, 1500), new("jewel_02", ItemIds.Gems, 20), new("shine_04", ItemIds.Energy, 5),
         }), "PopUpUI_RewardLine");
 
-        // The meta-game screens in English, then again in the languages whose scripts differ most.
+        // The meta-game screens in English, then in every other language, those whose scripts differ most first.
         foreach (var (suffix, country) in ChapterLanguages)
         {
             bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
@@ -133,7 +133,10 @@ public sealed partial class LobbyTour : Component
     }
 
     /// <summary>The picture name's suffix and the country number of each language the screens are shown in.</summary>
-    private static readonly (string Suffix, int Country)[] ChapterLanguages = { ("", 2), ("_kr", 1), ("_th", 4), ("_hi", 9) };
+    private static readonly (string Suffix, int Country)[] ChapterLanguages =
+    {
+        ("", 2), ("_kr", 1), ("_th", 4), ("_hi", 9), ("_zh", 3), ("_id", 5), ("_pt", 6), ("_es", 7), ("_vi", 8),
+    };
 
     /// <summary>
     /// The screens' own walks, each taking its pictures with the given suffix and leaving the lobby as it found it
