@@ -12,24 +12,10 @@ public sealed partial class GachaUI
     /// <summary>Degrees a second the rays behind the character turn: slow, so nothing flickers.</summary>
     public const float RaysTurn = 18f;
 
-    private Routine? _presentation;
-
     /// <summary>Shows the window and plays the presentation from the box's drop; hiding stops it.</summary>
-    public void ShowGachUI(bool Show)
-    {
-        if (_presentation != null) StopRoutine(_presentation);
-        _presentation = null;
-        if (!Show)
-        {
-            DirectingValue = false;
-            Node.SetActive(false);
-            return;
-        }
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
-        InitGachaData();
-        _presentation = StartRoutine(Present());
-    }
+    public void ShowGachUI(bool Show) => ShowPresentation(Show);
+
+    protected override void ResetPresentation() => InitGachaData();
 
     /// <summary>Everything back to the moment before the box drops.</summary>
     public void InitGachaData()
@@ -106,7 +92,7 @@ public sealed partial class GachaUI
     }
 
     /// <summary>The presentation's timeline: each keyed moment calls its step.</summary>
-    private IEnumerator Present()
+    protected override IEnumerator Present()
     {
         yield return WindowMotion.Animate(DropSeconds, t =>
         {
@@ -140,7 +126,6 @@ public sealed partial class GachaUI
         OnExpGroupEvent();
         yield return WindowMotion.Wait(TwoStepDelayTime + RevealSeconds);
         OnMsgGroupEvent();
-        _presentation = null;
     }
 
     private void SetBoxAlpha(float alpha)

@@ -9,7 +9,7 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 /// and progress, its skill and what the draw added are revealed one after the other. While it plays
 /// (<see cref="DirectingValue"/>) the back key offers the exit confirmation instead of closing it.
 /// </summary>
-public sealed partial class GachaUI : Component
+public sealed partial class GachaUI : PresentationWindow
 {
     public const string CoinFactor = "Zeny_exp", GemFactor = "Gem_exp";
 
@@ -31,7 +31,6 @@ public sealed partial class GachaUI : Component
     public Node? BoxAni;
     public Image? EffectAni;
     public bool IsMaxLevel;
-    public bool DirectingValue;
 
     /// <summary>The character of the last draw filled in.</summary>
     public int ItemID { get; private set; }

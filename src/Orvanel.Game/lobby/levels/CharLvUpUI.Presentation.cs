@@ -6,23 +6,9 @@ public sealed partial class CharLvUpUI
 {
     public const float AppearSeconds = 0.3f, StarSeconds = 0.22f, MarkSeconds = 0.25f;
 
-    private Routine? _presentation;
+    public void ShowCharLvUpUI(bool Show = false) => ShowPresentation(Show);
 
-    public void ShowCharLvUpUI(bool Show = false)
-    {
-        if (_presentation != null) StopRoutine(_presentation);
-        _presentation = null;
-        if (!Show)
-        {
-            DirectingValue = false;
-            Node.SetActive(false);
-            return;
-        }
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
-        InitCharLvUpData();
-        _presentation = StartRoutine(Present());
-    }
+    protected override void ResetPresentation() => InitCharLvUpData();
 
     /// <summary>Everything back to the start of the presentation.</summary>
     public void InitCharLvUpData()
@@ -80,7 +66,7 @@ public sealed partial class CharLvUpUI
         DirectingValue = false;
     }
 
-    private IEnumerator Present()
+    protected override IEnumerator Present()
     {
         yield return WindowMotion.Animate(AppearSeconds, t =>
         {
@@ -91,7 +77,6 @@ public sealed partial class CharLvUpUI
         // The stars of both sides take three steps; the details come in meanwhile.
         yield return WindowMotion.Wait(MathF.Max(TwoStepDelayTime, 3 * StarSeconds) + 0.1f);
         OnDirectionEnd();
-        _presentation = null;
     }
 
     private static IEnumerator PopStar(Image? star, Action? finished)

@@ -8,7 +8,7 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 /// skill level, the energy the level-up paid and the level bonus. Shown in the lobby and at a round's end; while its
 /// presentation plays (<see cref="DirectingValue"/>) the lobby's back key offers the exit confirmation.
 /// </summary>
-public sealed partial class CharLvUpUI : Component, IRoundWindow
+public sealed partial class CharLvUpUI : PresentationWindow, IRoundWindow
 {
     public const string BonusLabelKey = "Public_ui_024";
 
@@ -27,7 +27,6 @@ public sealed partial class CharLvUpUI : Component, IRoundWindow
     public Avatar? CloneAvatar;
     public Text? CharLvUpEffect, SkillLvUpEffect;
     public bool CharLvValue, SkillLvValue;
-    public bool DirectingValue;
 
     /// <summary>The character shown.</summary>
     public int ItemID { get; private set; }
