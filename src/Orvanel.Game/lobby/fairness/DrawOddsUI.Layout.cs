@@ -16,8 +16,9 @@ public sealed partial class DrawOddsUI
         ui.CloseBtn = close;
 
         FixedLabel(node, "CharHead", FairnessTextKeys.Character, new Vector2(-150, 400), new Vector2(320, 40), 26, LobbyPalette.Neutral, TextAlign.Left);
-        FixedLabel(node, "CoinHead", "ui_24", new Vector2(110, 400), new Vector2(160, 40), 24, LobbyPalette.Neutral);
-        FixedLabel(node, "GemHead", "ui_25", new Vector2(250, 400), new Vector2(140, 40), 24, LobbyPalette.Neutral);
+        // The draws' names take two lines where a language spells them long.
+        FixedLabel(node, "CoinHead", "ui_24", new Vector2(115, 400), new Vector2(130, 60), 21, LobbyPalette.Neutral, wrap: true);
+        FixedLabel(node, "GemHead", "ui_25", new Vector2(255, 400), new Vector2(130, 60), 21, LobbyPalette.Neutral, wrap: true);
         Panel(node, "Line", new Vector2(0, 372), new Vector2(620, 4), LobbyPalette.BarBack, 0, false);
         ui.Rows = node.AddChild("Rows");
         ui.StatusText = Label(node, "StatusText", new Vector2(0, 100), new Vector2(600, 120), 28, LobbyPalette.Ink, wrap: true);

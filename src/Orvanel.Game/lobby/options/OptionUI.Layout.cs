@@ -4,6 +4,8 @@ using static LobbyWidgets;
 
 public sealed partial class OptionUI
 {
+    private const float LanguageSize = 28f, SmallButtonSize = 26f, WideButtonSize = 28f;
+
     /// <summary>The node names the tests and the tour find the window by.</summary>
     public const string NodeName = "OptionUI";
 
@@ -35,7 +37,7 @@ public sealed partial class OptionUI
         float y = RowY(row++);
         ui.LeftBtn = Button(node, "LeftBtn", new Vector2(-10, y), new Vector2(64, 64), LobbyPalette.PanelDark, ui.OnLeftEvent, 34);
         ui.LeftBtn.Label.Value = "<";
-        ui.Lang_Text = Keyed(node, "Lang_Text", "Language_2", new Vector2(135, y), new Vector2(210, 60), 28, LobbyPalette.Ink);
+        ui.Lang_Text = Keyed(node, "Lang_Text", "Language_2", new Vector2(135, y), new Vector2(210, 60), LanguageSize, LobbyPalette.Ink);
         ui.RightBtn = Button(node, "RightBtn", new Vector2(280, y), new Vector2(64, 64), LobbyPalette.PanelDark, ui.OnRightEvent, 34);
         ui.RightBtn.Label.Value = ">";
 
@@ -43,19 +45,19 @@ public sealed partial class OptionUI
         Row(node, "Flag", OptionTextKeys.RankingFlag, row, 260f);
         y = RowY(row++);
         ui.Country = Panel(node, "Country", new Vector2(80, y), new Vector2(90, 60), LobbyPalette.Neutral, 6, false);
-        ui.CountryBtn = Button(node, "CountryBtn", new Vector2(230, y), new Vector2(170, 70), LobbyPalette.PanelDark, ui.OnCountryUI, 26);
+        ui.CountryBtn = Button(node, "CountryBtn", new Vector2(230, y), new Vector2(170, 70), LobbyPalette.PanelDark, ui.OnCountryUI, SmallButtonSize);
         BindKey(ui.CountryBtn.Label, OptionTextKeys.ChangeFlag);
 
         y = RowY(row++);
-        ui.HelpBtn = Button(node, "HelpBtn", new Vector2(-145, y), new Vector2(270, 76), LobbyPalette.PanelDark, ui.OnHelpEvent, 26);
+        ui.HelpBtn = Button(node, "HelpBtn", new Vector2(-145, y), new Vector2(270, 76), LobbyPalette.PanelDark, ui.OnHelpEvent, SmallButtonSize);
         BindKey(ui.HelpBtn.Label, OptionTextKeys.Help);
-        ui.KeyHelpBtn = Button(node, "KeyHelpBtn", new Vector2(145, y), new Vector2(270, 76), LobbyPalette.PanelDark, ui.OnKeyHelpEvent, 26);
+        ui.KeyHelpBtn = Button(node, "KeyHelpBtn", new Vector2(145, y), new Vector2(270, 76), LobbyPalette.PanelDark, ui.OnKeyHelpEvent, SmallButtonSize);
         BindKey(ui.KeyHelpBtn.Label, OptionTextKeys.KeyHelp);
 
         // The platform account link and the player's game id.
         ui.AndroidObject = node.AddChild("AndroidObject");
         ui.AndroidObject.LocalPosition = new Vector3(0, RowY(row++), 0);
-        ui.LoginBtn = Button(ui.AndroidObject, "LoginBtn", Vector2.Zero, new Vector2(560, 76), LobbyPalette.Neutral, ui.LoginEvent, 28);
+        ui.LoginBtn = Button(ui.AndroidObject, "LoginBtn", Vector2.Zero, new Vector2(560, 76), LobbyPalette.Neutral, ui.LoginEvent, WideButtonSize);
         ui.PlatformBack = ui.LoginBtn.Panel;
         ui.PlatformBack.Sprite = LobbyArt.RoundedPanel(560, 76, 24);
         ui.PlatformText = BindKey(ui.LoginBtn.Label, "ui_59");

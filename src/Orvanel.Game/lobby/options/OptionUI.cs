@@ -137,6 +137,15 @@ public sealed partial class OptionUI : Component
     {
         var row = GameTableManager.Instance.CountryTableList.Find(r => r.ID == CountryNum);
         if (Lang_Text != null) SetKey(Lang_Text, row?.String ?? "");
+        FitLabels();
+    }
+
+    /// <summary>The one-line labels shrink where a language spells them longer than their place.</summary>
+    private void FitLabels()
+    {
+        LabelFit.Shrink(Lang_Text?.TextTxt, LanguageSize);
+        foreach (var button in new[] { HelpBtn, KeyHelpBtn, CountryBtn }) LabelFit.Shrink(button?.Label, SmallButtonSize);
+        LabelFit.Shrink(LoginBtn?.Label, WideButtonSize);
     }
 
     public void OnCountryUI()

@@ -8,6 +8,8 @@ public sealed partial class ShopUIState
     /// <summary>The node names the tests and the tour find the controls by.</summary>
     public const string NodeName = "GameShopUI", BackName = "BackBtn", BuyName = "BuyBtn";
 
+    private const float TabTitleSize = 28f;
+
     private static readonly Vector2 RowSize = new(600, 176);
     private const float RowPitch = 192f;
     private static readonly Vector2 ViewportSize = new(624, 830);
@@ -39,7 +41,8 @@ public sealed partial class ShopUIState
             var toggle = image.Node.AddComponent<Toggle>();
             var icon = Panel(image.Node, "Icon", new Vector2(-62, 2), new Vector2(46, 46), LobbyPalette.Neutral, 23, false);
             LobbyIcons.ShowItem(icon, TabItems[i]);
-            var title = FixedLabel(image.Node, "Title", ShopTextKeys.TabTitles[i], new Vector2(22, 2), new Vector2(128, 56), 28, LobbyPalette.Ink);
+            var title = FixedLabel(image.Node, "Title", ShopTextKeys.TabTitles[i], new Vector2(22, 2), new Vector2(128, 56), TabTitleSize, LobbyPalette.Ink);
+            LabelFit.Shrink(title, TabTitleSize);
             ui.TabImages.Add(image);
             ui.ToggleList.Add(toggle);
             ui.ToggleStringList.Add(title.Node.GetComponent<FixedText>()!);

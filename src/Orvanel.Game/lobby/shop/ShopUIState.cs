@@ -231,6 +231,8 @@ public sealed partial class ShopUIState : Component
         {
             title.Refresh();
             if (title.TextTxt != null) title.TextTxt.Font = GameManager.Instance.GameFont ?? Font.Default;
+            // A long word of some languages would run over the tab's icon.
+            LabelFit.Shrink(title.TextTxt, TabTitleSize);
         }
     }
 
