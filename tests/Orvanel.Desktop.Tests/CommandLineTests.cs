@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { ["--after", "0.5", "--headless"], new DesktopOptions { AfterSeconds = 0.5, Headless = true } },
         { ["--tour", "/tmp/tour"], new DesktopOptions { TourDir = "/tmp/tour" } },
         { ["--help"], new DesktopOptions { Help = true } },
+        { ["--bot", "--errands", "--headless"], new DesktopOptions { Bot = true, Errands = true, Headless = true } },
     };
 
     [Theory]
@@ -50,6 +51,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "--tour needs a window")]
     [InlineData(new[] { "--tour" }, "--tour needs a value")]
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
+    [InlineData(new[] { "--errands" }, "--errands needs --bot without --scene")]
+    [InlineData(new[] { "--bot", "--errands", "--scene", "game" }, "--errands needs --bot without --scene")]
     [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 302, 303, 304)")]
     [InlineData(new[] { "--scene", "game", "--boosts", "302,abc" }, "--boosts: 'abc' is not a boost item")]
     [InlineData(new[] { "--scene", "game", "--boosts", "302,,304" }, "--boosts: '' is not a boost item")]
