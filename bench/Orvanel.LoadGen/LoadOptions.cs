@@ -24,6 +24,9 @@ public sealed record LoadOptions
     /// <summary>Only serve the trivial endpoint on this address until stopped.</summary>
     public Uri? ServeTrivial { get; init; }
 
+    /// <summary>Settings of the in-process server, "Orvanel:PostgresLanes:Lanes=32" (--set, repeatable).</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> ServerSettings { get; init; } = [];
+
     public static LoadOptions Parse(string[] args)
     {
         var options = new LoadOptions();
@@ -43,6 +46,7 @@ public sealed record LoadOptions
                 "--target" => options with { Target = WithSlash(Next()) },
                 "--greeting" => options with { Greeting = Next() },
                 "--trivial-target" => options with { TrivialTarget = WithSlash(Next()) },
+                "--set" => options with { ServerSettings = [.. options.ServerSettings, Setting(Next())] },
                 "--serve-trivial" => options with { ServeTrivial = WithSlash(Next()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
@@ -53,6 +57,12 @@ public sealed record LoadOptions
             throw new ArgumentException("clients and max requests must be positive, seconds between 0 and 600");
         }
         return options;
+    }
+
+    private static KeyValuePair<string, string> Setting(string text)
+    {
+        var equals = text.IndexOf('=');
+        return equals > 0 ? new(text[..equals], text[(equals + 1)..]) : throw new ArgumentException($"--set needs KEY=VALUE, not {text}");
     }
 
     private static Uri WithSlash(string url) => new(url.EndsWith('/') ? url : url + "/");

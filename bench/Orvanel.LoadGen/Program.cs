@@ -61,6 +61,10 @@ static async Task<LoadResult> MeasureEmbeddedAsync(LoadOptions options)
     {
         settings["ConnectionStrings:Postgres"] = options.Postgres ?? throw new ArgumentException("--db postgres needs --postgres or ORVANEL_TEST_POSTGRES");
     }
+    foreach (var (key, value) in options.ServerSettings)
+    {
+        settings[key] = value;
+    }
     // Plenty of energy, so that every round start is a real change rather than a refusal.
     var rules = RuleSettings.Default with { StartEnergy = 1_000_000 };
     var game = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Rules = rules }, CancellationToken.None);

@@ -1,3 +1,4 @@
+using Orvanel.Server.Settings;
 using Orvanel.Server.Storage;
 using Orvanel.Server.Storage.Sql;
 using Orvanel.Server.Tests.Support;
@@ -75,15 +76,21 @@ public sealed class SessionWriteTests
         Assert.Equal(seat.PlayerId, seen);
     }
 
-    [SkippableTheory]
-    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
-    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend)
+    // On PostgreSQL also with one lane for everyone and with groups of one request.
+    public static TheoryData<string, int, int> BackendsAndLanes => new()
     {
-        await using var store = await TestStore.OpenAsync(backend);
+        { Backend.Sqlite, 16, 16 }, { Backend.Postgres, 16, 16 }, { Backend.Postgres, 1, 16 }, { Backend.Postgres, 16, 1 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BackendsAndLanes))]
+    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend, int lanes, int maxGroup)
+    {
+        await using var store = await TestStore.OpenAsync(backend, new PostgresLaneSettings { Lanes = lanes, MaxGroup = maxGroup });
         var seat = await store.WriteAsync(tx => NewSeat(tx, 0));
         // Sessions that share a PostgreSQL write lane, so that one group holds several requests of the one player.
         var tokens = Enumerable.Range(0, 10_000).Select(i => $"sw-same-{i}")
-            .Where(token => PostgresWriteLanes.LaneOf(token) == PostgresWriteLanes.LaneOf(seat.TokenHash)).Take(5).ToList();
+            .Where(token => PostgresWriteLanes.LaneOf(token, lanes) == PostgresWriteLanes.LaneOf(seat.TokenHash, lanes)).Take(5).ToList();
         await store.WriteAsync(tx =>
         {
             foreach (var token in tokens)

@@ -105,7 +105,8 @@ public static class ServerApp
         {
             "sqlite" or "" => new SqliteGameStore(Path.Combine(paths.DataDir, SqliteFileName)),
             "postgres" => new PostgresGameStore(configuration.GetConnectionString("Postgres")
-                ?? throw new InvalidOperationException("ConnectionStrings:Postgres is required when Orvanel:Database is postgres.")),
+                ?? throw new InvalidOperationException("ConnectionStrings:Postgres is required when Orvanel:Database is postgres."),
+                settings.PostgresLanes.Checked()),
             var other => throw new InvalidOperationException($"Orvanel:Database must be sqlite or postgres, not {other}."),
         };
 }

@@ -27,6 +27,9 @@ public sealed class OrvanelSettings
     /// <summary>"sqlite" (default) or "postgres".</summary>
     public string Database { get; set; } = "sqlite";
 
+    /// <summary>Write lanes and group size of the PostgreSQL store.</summary>
+    public PostgresLaneSettings PostgresLanes { get; set; } = new();
+
     /// <summary>Key of the desktop sandbox store's receipts; empty means a random key kept in the data folder.</summary>
     public string StoreReceiptKey { get; set; } = "";
 

@@ -1,3 +1,4 @@
+using Orvanel.Server.Settings;
 using Orvanel.Server.Storage;
 using Orvanel.Server.Storage.Sql;
 
@@ -7,28 +8,33 @@ namespace Orvanel.Server.Tests.Support;
 public sealed class TestStore : IAsyncDisposable
 {
     private readonly string? _postgres;
+    private readonly PostgresLaneSettings? _lanes;
     private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-store-test-").FullName;
 
-    private TestStore(string backend)
+    private TestStore(string backend, PostgresLaneSettings? lanes)
     {
+        _lanes = lanes;
         _postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
         Game = Open();
     }
 
     public IGameStore Game { get; private set; }
 
-    /// <summary>A migrated store; skips the running test when it needs PostgreSQL and none is configured.</summary>
-    public static async Task<TestStore> OpenAsync(string backend)
+    /// <summary>
+    /// A migrated store; skips the running test when it needs PostgreSQL and none is configured. On PostgreSQL its
+    /// requests' writes are grouped as <paramref name="lanes"/> says, by default as the server's defaults.
+    /// </summary>
+    public static async Task<TestStore> OpenAsync(string backend, PostgresLaneSettings? lanes = null)
     {
         Backend.SkipUnlessAvailable(backend);
-        var store = new TestStore(backend);
+        var store = new TestStore(backend, lanes);
         await store.Game.MigrateAsync(CancellationToken.None);
         return store;
     }
 
     private IGameStore Open() => _postgres is null
         ? new SqliteGameStore(Path.Combine(_dir, "test.db"))
-        : new PostgresGameStore(_postgres);
+        : new PostgresGameStore(_postgres, _lanes);
 
     /// <summary>Closes the store and opens it again on the same data, as a restart does.</summary>
     public async Task ReopenAsync()

@@ -1,5 +1,6 @@
 using Dapper;
 using Npgsql;
+using Orvanel.Server.Settings;
 
 namespace Orvanel.Server.Storage.Sql;
 
@@ -12,7 +13,7 @@ public sealed class PostgresGameStore : IGameStore
     private readonly NpgsqlDataSource _dataSource;
     private readonly PostgresWriteLanes _lanes;
 
-    public PostgresGameStore(string connectionString)
+    public PostgresGameStore(string connectionString, PostgresLaneSettings? lanes = null)
     {
         var builder = new NpgsqlDataSourceBuilder(connectionString);
         // Statements used often are prepared once per pooled connection.
@@ -28,7 +29,8 @@ public sealed class PostgresGameStore : IGameStore
             builder.ConnectionStringBuilder.NoResetOnClose = true;
         }
         _dataSource = builder.Build();
-        _lanes = new PostgresWriteLanes(_dataSource);
+        lanes ??= new PostgresLaneSettings();
+        _lanes = new PostgresWriteLanes(_dataSource, lanes.Lanes, lanes.MaxGroup);
     }
 
     public async Task MigrateAsync(CancellationToken ct)

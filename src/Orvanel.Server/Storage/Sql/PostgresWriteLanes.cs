@@ -18,19 +18,25 @@ namespace Orvanel.Server.Storage.Sql;
 /// </summary>
 public sealed class PostgresWriteLanes : IAsyncDisposable
 {
-    // Lanes run at once; with few clients each group holds one request and costs what a transaction of its own does.
-    private const int Lanes = 16;
-    // A group's requests run one after another: more per group saves commits but makes each wait longer.
-    private const int MaxGroup = 16;
-
     private readonly NpgsqlDataSource _dataSource;
-    private readonly Channel<Pending>[] _queues = new Channel<Pending>[Lanes];
-    private readonly Task[] _loops = new Task[Lanes];
+    // A group's requests run one after another: more per group saves commits but makes each wait longer.
+    private readonly int _maxGroup;
+    private readonly Channel<Pending>[] _queues;
+    private readonly Task[] _loops;
 
-    public PostgresWriteLanes(NpgsqlDataSource dataSource)
+    /// <summary>
+    /// <paramref name="lanes"/> lanes run groups at once (with few clients each group holds one request and costs what
+    /// a transaction of its own does), each of at most <paramref name="maxGroup"/> requests.
+    /// </summary>
+    public PostgresWriteLanes(NpgsqlDataSource dataSource, int lanes, int maxGroup)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(lanes, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxGroup, 1);
         _dataSource = dataSource;
-        for (var i = 0; i < Lanes; i++)
+        _maxGroup = maxGroup;
+        _queues = new Channel<Pending>[lanes];
+        _loops = new Task[lanes];
+        for (var i = 0; i < lanes; i++)
         {
             _queues[i] = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
             var queue = _queues[i].Reader;
@@ -46,7 +52,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
         Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone)
     {
         var pending = new Pending<T>(tokenHash, prepare, alone);
-        if (!_queues[LaneOf(tokenHash)].Writer.TryWrite(pending))
+        if (!_queues[LaneOf(tokenHash, _queues.Length)].Writer.TryWrite(pending))
         {
             throw new ObjectDisposedException(nameof(PostgresWriteLanes));
         }
@@ -54,7 +60,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
     }
 
     /// <summary>The lane of a session: one session's requests share a lane, so they never wait for each other's locks from two groups at once.</summary>
-    internal static int LaneOf(string tokenHash) => (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % Lanes);
+    internal static int LaneOf(string tokenHash, int lanes) => (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % (uint)lanes);
 
     private async Task RunLaneAsync(ChannelReader<Pending> queue)
     {
@@ -65,7 +71,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
             var group = new List<Pending>();
             sessions.Clear();
             // A second request of a session waits for the next group: its session may change in this one.
-            while (group.Count < MaxGroup && queue.TryPeek(out var next) && sessions.Add(next.TokenHash) && queue.TryRead(out var pending))
+            while (group.Count < _maxGroup && queue.TryPeek(out var next) && sessions.Add(next.TokenHash) && queue.TryRead(out var pending))
             {
                 group.Add(pending);
             }
