@@ -53,6 +53,7 @@ public static class DesktopApp
         }
         // A headless title run is the patch alone: it ends with the patch's summary line or its error.
         TitleScene.QuitAfterPatch = options.Headless && options.Scene == TitleSceneBuilder.Name && !options.Bot;
+        TitleScene.EndOnFailure = options.Headless;
         if (options.Headless)
         {
             int code = HeadlessRunner.Run(scene, options.AfterSeconds, Prepare, fullWalk);

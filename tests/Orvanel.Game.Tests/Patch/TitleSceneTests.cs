@@ -174,12 +174,15 @@ public class TitleSceneTests
         }
     }
 
-    [Fact]
-    public void A_headless_patch_run_that_fails_quits_with_a_failure_status()
+    [Theory]
+    // The headless patch run alone, and any other headless run (the bot's walk), where nobody can press retry.
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_headless_run_whose_patch_fails_quits_with_a_failure_status(bool quitAfterPatch, bool endOnFailure)
     {
         using var bed = new PatchTestbed();
         bed.Server.SetFault("Android/ContentPatch.ini", new Fault.Status(404));
-        TitleScene.QuitAfterPatch = true;
+        (TitleScene.QuitAfterPatch, TitleScene.EndOnFailure) = (quitAfterPatch, endOnFailure);
         try
         {
             OpenTitle(bed);
@@ -188,7 +191,25 @@ public class TitleSceneTests
         }
         finally
         {
-            TitleScene.QuitAfterPatch = false;
+            (TitleScene.QuitAfterPatch, TitleScene.EndOnFailure) = (false, false);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_whose_patch_completes_goes_on_to_the_lobby()
+    {
+        using var bed = new PatchTestbed();
+        TitleScene.EndOnFailure = true;
+        try
+        {
+            OpenTitle(bed);
+            Assert.True(bed.Host.Until(() => SceneManager.Active.Name != TitleSceneBuilder.Name || Application.IsQuitRequested));
+            Assert.False(Application.IsQuitRequested);
+            Assert.Equal(0, TitleScene.ExitCode);
+        }
+        finally
+        {
+            TitleScene.EndOnFailure = false;
         }
     }
 

@@ -16,6 +16,12 @@ public sealed class TitleScene : Component
     /// <summary>When set (a headless patch run), the program ends after the patch instead of opening the lobby.</summary>
     public static bool QuitAfterPatch { get; set; }
 
+    /// <summary>
+    /// When set (any headless run: nobody can press the error line's retry), a failed patch or a client too old ends
+    /// the program with its status and message instead of waiting on the title; a completed patch goes on as usual.
+    /// </summary>
+    public static bool EndOnFailure { get; set; }
+
     /// <summary>The exit status a headless patch run ends with: 0 after a completed patch, else non-zero.</summary>
     public static int ExitCode { get; private set; }
 
@@ -96,7 +102,7 @@ public sealed class TitleScene : Component
         if (BtnName != null) BtnName.Value = korean ? "마켓으로 이동" : "GO";
         string message = $"This client is version {GameManager.Instance.GameVersion}; the server needs version {required} or later. Update the game.";
         Log.Warning(message);
-        if (QuitAfterPatch) EndHeadless(TooOldExitCode, message);
+        if (QuitAfterPatch || EndOnFailure) EndHeadless(TooOldExitCode, message);
     }
 
     /// <summary>The start control: shows the bar and begins the patch.</summary>
@@ -137,7 +143,7 @@ public sealed class TitleScene : Component
     public void OnPatchError()
     {
         Log.Error("Patch error: " + _patchSystem?._ErrorMessage);
-        if (QuitAfterPatch) EndHeadless(PatchFailedExitCode, "patch failed: " + _patchSystem?._ErrorMessage);
+        if (QuitAfterPatch || EndOnFailure) EndHeadless(PatchFailedExitCode, "patch failed: " + _patchSystem?._ErrorMessage);
     }
 
     public void OnPatchCompleted()
