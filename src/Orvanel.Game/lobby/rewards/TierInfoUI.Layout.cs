@@ -9,6 +9,9 @@ public sealed partial class TierInfoUI
     private const float RowHeight = 78f;
     private const float TierX = -200, RankX = 30, RewardX = 210;
 
+    /// <summary>The column titles' size; a language that spells one longer than its column gets it smaller.</summary>
+    public const float HeaderSize = 24f;
+
     public static TierInfoUI Build(Node parent)
     {
         var node = Panel(parent, NodeName, new Vector2(0, -20), new Vector2(680, 1080), LobbyPalette.Panel, 30).Node;
@@ -20,9 +23,9 @@ public sealed partial class TierInfoUI
         ui.CommentText = FixedLabel(mine.Node, "CommentText", CommentKey, new Vector2(90, -30), new Vector2(400, 90), 20, LobbyPalette.Neutral, TextAlign.Left, wrap: true);
 
         var header = Panel(node, "Header", new Vector2(0, 240), new Vector2(620, 54), LobbyPalette.PanelDark, 14, false);
-        ui.TierTitle = FixedLabel(header.Node, "TierTitle", "ui_10", new Vector2(TierX, 0), new Vector2(200, 44), 24, LobbyPalette.InkLight);
-        ui.RankTitle = FixedLabel(header.Node, "RankTitle", "ui_11", new Vector2(RankX, 0), new Vector2(200, 44), 24, LobbyPalette.InkLight);
-        ui.RewardTitle = FixedLabel(header.Node, "RewardTitle", "ui_12", new Vector2(RewardX, 0), new Vector2(190, 44), 24, LobbyPalette.InkLight);
+        ui.TierTitle = FixedLabel(header.Node, "TierTitle", "ui_10", new Vector2(TierX, 0), new Vector2(200, 44), HeaderSize, LobbyPalette.InkLight);
+        ui.RankTitle = FixedLabel(header.Node, "RankTitle", "ui_11", new Vector2(RankX, 0), new Vector2(170, 44), HeaderSize, LobbyPalette.InkLight);
+        ui.RewardTitle = FixedLabel(header.Node, "RewardTitle", "ui_12", new Vector2(RewardX, 0), new Vector2(180, 44), HeaderSize, LobbyPalette.InkLight);
         ui.Contents = node.AddChild("Contents");
         ui.Contents.LocalPosition = new Vector3(0, 170, 0);
         var ok = Button(node, "OkBtn", new Vector2(0, -470), new Vector2(300, 90), LobbyPalette.Accent, ui.OnCloseEvent, 32);
