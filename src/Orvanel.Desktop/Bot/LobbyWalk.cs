@@ -45,11 +45,18 @@ public sealed class LobbyWalk
     /// <summary>What to do in the lobby before the first round; null: straight to the round.</summary>
     public LobbyErrands? Errands { get; init; }
 
+    /// <summary>How often the walk answers the lobby's network notice with Retry before it answers Quit.</summary>
+    public const int NetworkRetries = 3;
+
+    private int _networkRetries;
+
     /// <summary>The canvas position of the next control to press, or null when there is none to press now.</summary>
     public System.Numerics.Vector2? NextTap()
     {
         CountRound();
-        if (SceneManager.FindObjectOfType<LobbyScene>() is { IsLoading: true }) return null;
+        var lobby = SceneManager.FindObjectOfType<LobbyScene>();
+        if (lobby is { IsLoading: true }) return null;
+        if (NetworkNotice(lobby) is { } answer) return answer;
         foreach (var step in Steps)
         {
             if ((step is ReadyStep or StartStep) && RoundsStarted >= Rounds) continue;
@@ -61,6 +68,25 @@ public sealed class LobbyWalk
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The lobby's notice that the server did not answer, with Retry and Quit: Retry a few times, then Quit, so that
+    /// a walk without a server ends instead of waiting for ever.
+    /// </summary>
+    private System.Numerics.Vector2? NetworkNotice(LobbyScene? lobby)
+    {
+        if (lobby?.GamePopUpUI is not { IsShown: true } popUp) return null;
+        if (popUp.ReturnData is not { Type: Orvanel.Define.E_MESSAGE_TYPE.E_NETWORK_ERR, Data: not LobbyNotice }) return null;
+        if (FindPressable("TwoBtnGroup/OkButton") is not { } retry) return null;
+        if (_networkRetries < NetworkRetries)
+        {
+            _networkRetries++;
+            Log.Warning($"Bot: the server did not answer; retry {_networkRetries} of {NetworkRetries}");
+            return retry.WorldPosition;
+        }
+        Log.Error($"Bot: the server did not answer after {NetworkRetries} retries; quitting");
+        return FindPressable("TwoBtnGroup/CancelButton")?.WorldPosition;
     }
 
     private void CountRound()
