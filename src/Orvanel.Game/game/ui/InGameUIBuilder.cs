@@ -299,22 +299,6 @@ public static class InGameUIBuilder
         return ui;
     }
 
-    private static RoundNoticeUI BuildNotice(Node top, string name)
-    {
-        var node = top.AddChild(name);
-        var ui = node.AddComponent<RoundNoticeUI>();
-        HudWidgets.Shade(node, "Shade", Dim);
-        HudWidgets.Picture(node, "Panel", HudArt.NoticePanel, new Vector2(560f, 460f), 0f, 0f);
-        ui.TitleText = HudWidgets.Label(node, "Title", "", 44f, new Color(1f, 0.5f, 0.15f), 0f, 150f, 520f);
-        ui.BodyText = HudWidgets.Label(node, "Body", "", 30f, Ink, 0f, 20f, 500f);
-        ui.BodyText.Wrap = true;
-        (ui.CloseButton, ui.ButtonText) = HudWidgets.PillButton(node, "Close", "", new Vector2(300f, 96f), HudArt.NoticeCloseButton, 0f, -150f, () => { });
-        ui.CloseButton.Node.AddComponent<ContinueButton>();
-        ui.Bind();
-        node.SetActive(false);
-        return ui;
-    }
-
     private static RoundPopUpUI BuildPopUp(Node top)
     {
         var node = top.AddChild("PopUpUI");
