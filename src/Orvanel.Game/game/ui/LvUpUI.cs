@@ -101,8 +101,6 @@ public sealed partial class LvUpUI : Component, IRoundWindow
 
     protected override void Update()
     {
-        if (Effect is not { Node.ActiveSelf: true }) return;
-        float angle = Node.RotationZ(Effect.Node.LocalRotation) * 180f / MathF.PI + RaysTurn * Time.UnscaledDeltaTime;
-        Effect.Node.LocalRotation = Node.FromEuler(new Vector3(0f, 0f, angle));
+        if (Effect is { Node.ActiveSelf: true }) CalmEffects.Turn(Effect.Node, RaysTurn * Time.UnscaledDeltaTime);
     }
 }

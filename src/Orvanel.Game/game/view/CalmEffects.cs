@@ -24,11 +24,18 @@ public static class CalmEffects
         if (!On)
         {
             if (image != null) image.Alpha = 1f;
-            effect.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, degrees)), effect.LocalRotation);
+            Turn(effect, degrees);
             return;
         }
         if (image != null) image.Alpha = MathF.Min(SteadyAlpha, image.Alpha + SteadyAlpha * deltaTime / FadeSeconds);
     }
+
+    /// <summary>
+    /// Turns a picture by <paramref name="degrees"/> about the view axis. A slow steady turn (a presentation's rays)
+    /// neither flashes nor blinks, so the setting leaves it; a burst's spin goes through <see cref="Burst"/>.
+    /// </summary>
+    public static void Turn(Node node, float degrees) =>
+        node.LocalRotation = Quaternion.Concatenate(Node.FromEuler(new Vector3(0f, 0f, degrees)), node.LocalRotation);
 
     /// <summary>A burst that opens starts its fade from nothing.</summary>
     public static void StartBurst(Node? effect)

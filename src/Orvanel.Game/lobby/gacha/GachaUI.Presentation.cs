@@ -86,9 +86,7 @@ public sealed partial class GachaUI
 
     protected override void Update()
     {
-        if (EffectAni is not { Node.ActiveSelf: true } rays) return;
-        float angle = Node.RotationZ(rays.Node.LocalRotation) * 180f / MathF.PI + RaysTurn * Time.UnscaledDeltaTime;
-        rays.Node.LocalRotation = Node.FromEuler(new Vector3(0f, 0f, angle));
+        if (EffectAni is { Node.ActiveSelf: true } rays) CalmEffects.Turn(rays.Node, RaysTurn * Time.UnscaledDeltaTime);
     }
 
     /// <summary>The presentation's timeline: each keyed moment calls its step.</summary>
