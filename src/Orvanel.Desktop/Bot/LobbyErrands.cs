@@ -77,7 +77,7 @@ public sealed class LobbyErrands
         }
         if (shop is not { Node.ActiveSelf: true }) return At("FacterGroup/Shine");
         var slot = shop.ShopList.FirstOrDefault(s => s.Node.ActiveSelf && s.SlotData?.ID == EnergyRow);
-        if (slot?.BuyBtn is not { } buy || !IsPressable(buy.Node)) return null;
+        if (slot?.BuyBtn is not { } buy || !LobbyWalk.IsPressable(buy.Node)) return null;
         _confirmPending = true;
         return buy.Node.WorldPosition;
     }
@@ -178,6 +178,4 @@ public sealed class LobbyErrands
     }
 
     private static Vector2? At(string step) => LobbyWalk.FindPressable(step)?.WorldPosition;
-
-    private static bool IsPressable(Node node) => node.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true };
 }

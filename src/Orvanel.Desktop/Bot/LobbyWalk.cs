@@ -114,7 +114,7 @@ public sealed class LobbyWalk
         return false;
     }
 
-    private static bool IsPressable(Node node)
+    internal static bool IsPressable(Node node)
     {
         if (node.GetComponent<Toggle>() is { } toggle) return toggle is { IsActiveAndEnabled: true, Interactable: true, IsOn: false };
         return node.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true };

@@ -99,10 +99,13 @@ public sealed partial class CharSelectUI : Component
         if (SelectItem != null) ShowPicked(SelectItem);
     }
 
+    private FocusNavigator? _focus;
+
     // The keyboard's focus on a character out of view brings it into view.
     protected override void Update()
     {
-        var focused = Node.Root.GetComponent<FocusNavigator>()?.Focused;
+        _focus ??= Node.Root.GetComponent<FocusNavigator>();
+        var focused = _focus?.Focused;
         if (focused is not Toggle toggle || CenterPanel == null) return;
         int index = SelectList.FindIndex(s => s.ClickBtn == toggle);
         if (index >= 0 && index != CenterPanel.currentPage && index < CenterPanel.pageArray.Length) CenterPanel.SetCurrentPageIndex(index);
