@@ -33,21 +33,12 @@ public sealed partial class GachaUI
 
         var box = stage.AddChild("BoxGroup");
         ui.BoxGroup = box;
-        Shadow(box, new Vector2(0, -120), new Vector2(220, 56));
+        PresentationFigure.Shadow(box, new Vector2(0, -120), new Vector2(220, 56));
         ui.BoxAni = box.AddChild("BoxAni");
         var boxPicture = Panel(ui.BoxAni, "Box", Vector2.Zero, new Vector2(230, 230), LobbyPalette.Gem, 30, false);
         LobbyArt.Apply(boxPicture, LobbyArt.Find("gacha_box"));
 
-        var avatarGroup = stage.AddChild("AvatarGroup");
-        ui.AvatarGroup = avatarGroup;
-        Shadow(avatarGroup, new Vector2(0, -120), new Vector2(220, 56));
-        ui.CloneAvatar = avatarGroup.AddChild("CloneAvatar").AddComponent<Avatar>();
-        ui.CloneAvatar.Node.LocalPosition = new Vector3(0, -120, 0);
-        ui.MoveTween = avatarGroup.AddComponent<TweenPos>();
-        ui.MoveTween.Duration = 0.35f;
-        ui.MoveTween.IgnoreTimeScaleValue = true;
-        ui.MoveTween.TargetValue = MovedUp;
-        ui.MoveTween.Enabled = false;
+        (ui.AvatarGroup, ui.CloneAvatar, ui.MoveTween) = PresentationFigure.Build(stage, -120, 0.35f, MovedUp);
 
         // What the draw revealed: its seed and whether it matches the commitment shown before the player paid.
         var proof = Panel(node, ProofName, new Vector2(0, 52), new Vector2(480, 34), LobbyPalette.Row, 17);
@@ -116,9 +107,4 @@ public sealed partial class GachaUI
         return ribbon;
     }
 
-    private static void Shadow(Node parent, Vector2 position, Vector2 size)
-    {
-        var shadow = Panel(parent, "Shadow", position, size, new Color(0.2f, 0.1f, 0.3f, 0.3f), (int)(size.Y / 2), false);
-        LobbyArt.Apply(shadow, LobbyArt.Find("shadow"));
-    }
 }

@@ -26,17 +26,7 @@ public sealed partial class CharLvUpUI
         ui.RightStar3 = Star(stage, "RightStar3", new Vector2(225, -20), 64);
         ui.RightStar2 = Star(stage, "RightStar2", new Vector2(190, 70), 52);
         ui.RightStar1 = Star(stage, "RightStar1", new Vector2(130, 135), 42);
-        var avatarGroup = stage.AddChild("AvatarGroup");
-        ui.AvatarGroup = avatarGroup;
-        var shadow = Panel(avatarGroup, "Shadow", new Vector2(0, -110), new Vector2(220, 56), new Color(0.2f, 0.1f, 0.3f, 0.3f), 28, false);
-        LobbyArt.Apply(shadow, LobbyArt.Find("shadow"));
-        ui.CloneAvatar = avatarGroup.AddChild("CloneAvatar").AddComponent<Avatar>();
-        ui.CloneAvatar.Node.LocalPosition = new Vector3(0, -110, 0);
-        ui.MoveTween = avatarGroup.AddComponent<TweenPos>();
-        ui.MoveTween.Duration = 0.3f;
-        ui.MoveTween.IgnoreTimeScaleValue = true;
-        ui.MoveTween.TargetValue = MovedUp;
-        ui.MoveTween.Enabled = false;
+        (ui.AvatarGroup, ui.CloneAvatar, ui.MoveTween) = PresentationFigure.Build(stage, -110, 0.3f, MovedUp);
 
         var info = node.AddChild("InfoGroup");
         info.LocalPosition = new Vector3(0, -20, 0);
