@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// SQLite in WAL mode. One writer connection takes the units of work waiting at the moment, runs each in its own
-/// savepoint of one transaction and commits them together; <see cref="WalFlusher"/> puts that commit on disk while
+/// SQLite in WAL mode. One writer connection takes the units of work waiting at the moment, runs them in one
+/// transaction (each in a savepoint of its own only once one of them has failed) and commits them together; <see cref="WalFlusher"/> puts that commit on disk while
 /// the writer goes on with the next batch, and each caller is answered only once its commit is durable. Readers use
 /// their own connections and never wait for the writer; a read's answer waits only for commits it may have seen
 /// that are not on disk yet.
@@ -16,6 +16,9 @@ public sealed class SqliteGameStore : IGameStore
     private const int MaxBatch = 128;
     // Enough for the lookups running at once on a busy server; more are opened when needed and closed after use.
     private const int MaxIdleSessionReaders = 64;
+    // After a unit fails, the next batches go straight to savepoints: a request that keeps failing must not make
+    // every batch run twice.
+    private const int GuardedBatchesAfterFailure = 64;
 
     private readonly string _connectionString;
     private readonly HandoffQueue<PendingWork> _queue = new();
@@ -23,16 +26,22 @@ public sealed class SqliteGameStore : IGameStore
     private readonly CachedCommands _writerCommands;
     private readonly PlayerRowCache _players = new();
     private readonly WalFlusher _flusher;
+    private readonly WalCheckpointer _checkpointer;
     private readonly Task _writerLoop;
     private readonly System.Collections.Concurrent.ConcurrentBag<SqliteSessionReader> _sessionReaders = new();
+    private int _guardedBatches;
 
     public SqliteGameStore(string databasePath)
         : this(databasePath, new WalFlusher(databasePath + "-wal"))
     {
     }
 
-    /// <summary>A store whose commits reach the disk through <paramref name="flusher"/>; tests give it a slow or broken one.</summary>
-    internal SqliteGameStore(string databasePath, WalFlusher flusher)
+    /// <summary>
+    /// A store whose commits reach the disk through <paramref name="flusher"/>; tests give it a slow or broken one, or
+    /// a WAL that is checkpointed and starts over after fewer frames.
+    /// </summary>
+    internal SqliteGameStore(string databasePath, WalFlusher flusher,
+        int checkpointFrames = WalCheckpointer.DefaultCheckpointFrames, int restartFrames = WalCheckpointer.DefaultRestartFrames)
     {
         _flusher = flusher;
         Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
@@ -50,7 +59,11 @@ public sealed class SqliteGameStore : IGameStore
         _writer = Open();
         // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
         // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
-        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        // No checkpoints of SQLite's own in the middle of a commit: WalCheckpointer runs them beside the writer. When
+        // the WAL starts over, its file is cut back to the bound.
+        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0; " +
+            $"PRAGMA journal_size_limit = {(long)restartFrames * WalCheckpointer.FrameBytes}");
+        _checkpointer = new WalCheckpointer(_connectionString, checkpointFrames, restartFrames);
         _writerCommands = new CachedCommands(_writer);
         _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
@@ -164,32 +177,20 @@ public sealed class SqliteGameStore : IGameStore
         long commit = 0;
         try
         {
-            using var transaction = _writer.BeginTransaction(deferred: false);
-            // The transaction holds the write lock, so no other connection can commit between this check and ours.
-            _players.Validate(_writerCommands.Scalar<long>("PRAGMA data_version", transaction, null));
-            for (var i = 0; i < batch.Count; i++)
+            var transaction = _guardedBatches > 0 ? null : TryRunUnguarded(batch, outcomes);
+            if (transaction is null)
             {
-                // A fresh view per unit: nothing a unit read or wrote before its savepoint was undone carries over.
-                var tx = new SqlGameTransaction(_writer, transaction, SqlDialect.Sqlite, _writerCommands, _players);
-                // The savepoint statements go through the prepared commands too: SqliteTransaction.Save and Release
-                // would parse them again for every unit.
-                _writerCommands.Execute("SAVEPOINT unit", transaction, null);
-                try
-                {
-                    outcomes[i] = (batch[i].Work(tx), null);
-                    _writerCommands.Execute("RELEASE unit", transaction, null);
-                    tx.PublishPlayers();
-                }
-                catch (Exception error)
-                {
-                    _writerCommands.Execute("ROLLBACK TO unit", transaction, null);
-                    _writerCommands.Execute("RELEASE unit", transaction, null);
-                    outcomes[i] = (null, error);
-                }
+                // A unit failed with nothing to undo it alone: the whole batch runs again, each unit in a savepoint.
+                transaction = RunGuarded(batch, outcomes);
             }
-            commit = _flusher.BeginCommit();
-            transaction.Commit();
-            SqliteWriterMetrics.BatchDone(started, batch.Count, _writer);
+            using (transaction)
+            {
+                commit = _flusher.BeginCommit();
+                transaction.Commit();
+            }
+            var frames = WalFramesWritten();
+            SqliteWriterMetrics.BatchDone(started, batch.Count, frames);
+            _checkpointer.Committed(frames);
         }
         catch (Exception commitError)
         {
@@ -219,6 +220,91 @@ public sealed class SqliteGameStore : IGameStore
                 }
             }
         });
+        if (_checkpointer.RestartDue)
+        {
+            // Between two batches, once the answers are on their way: the WAL starts over with the next transaction.
+            _checkpointer.RestartInline(_writer);
+        }
+    }
+
+    // Pages the writer's commits put in the WAL since the last call; reading resets SQLite's count.
+    private long WalFramesWritten()
+    {
+        if (_writer.Handle is not { } handle)
+        {
+            return 0;
+        }
+        SQLitePCL.raw.sqlite3_db_status(handle, SQLitePCL.raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1);
+        return written;
+    }
+
+    // The transaction, opened holding the write lock; it stops other connections from committing between the cache
+    // check and the writer's commit.
+    private SqliteTransaction Begin()
+    {
+        var transaction = _writer.BeginTransaction(deferred: false);
+        _players.Validate(_writerCommands.Scalar<long>("PRAGMA data_version", transaction, null));
+        return transaction;
+    }
+
+    // A fresh view per unit: nothing a unit read or wrote before it was undone carries over.
+    private SqlGameTransaction UnitView(SqliteTransaction transaction) =>
+        new(_writer, transaction, SqlDialect.Sqlite, _writerCommands, _players);
+
+    /// <summary>
+    /// Runs every unit straight in the transaction, without a savepoint around each: units nearly never fail, and a
+    /// savepoint pair costs two statements and a copy of every page a unit changes. Returns null, with the
+    /// transaction rolled back and the cache forgotten, when a unit fails.
+    /// </summary>
+    private SqliteTransaction? TryRunUnguarded(List<PendingWork> batch, (object? Result, Exception? Error)[] outcomes)
+    {
+        var transaction = Begin();
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var tx = UnitView(transaction);
+            try
+            {
+                outcomes[i] = (batch[i].Work(tx), null);
+            }
+            catch
+            {
+                transaction.Rollback();
+                transaction.Dispose();
+                // Units before this one published rows that are rolled back now.
+                _players.Clear();
+                _guardedBatches = GuardedBatchesAfterFailure;
+                return null;
+            }
+            tx.PublishPlayers();
+        }
+        return transaction;
+    }
+
+    // Each unit in its own savepoint, so a failing unit loses only its own changes.
+    private SqliteTransaction RunGuarded(List<PendingWork> batch, (object? Result, Exception? Error)[] outcomes)
+    {
+        _guardedBatches = Math.Max(0, _guardedBatches - 1);
+        var transaction = Begin();
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var tx = UnitView(transaction);
+            // The savepoint statements go through the prepared commands too: SqliteTransaction.Save and Release
+            // would parse them again for every unit.
+            _writerCommands.Execute("SAVEPOINT unit", transaction, null);
+            try
+            {
+                outcomes[i] = (batch[i].Work(tx), null);
+                _writerCommands.Execute("RELEASE unit", transaction, null);
+                tx.PublishPlayers();
+            }
+            catch (Exception error)
+            {
+                _writerCommands.Execute("ROLLBACK TO unit", transaction, null);
+                _writerCommands.Execute("RELEASE unit", transaction, null);
+                outcomes[i] = (null, error);
+            }
+        }
+        return transaction;
     }
 
     private static void Fail(List<PendingWork> batch, Exception error)
@@ -234,6 +320,7 @@ public sealed class SqliteGameStore : IGameStore
         _queue.Complete();
         await _writerLoop.ConfigureAwait(false);
         await _flusher.DisposeAsync().ConfigureAwait(false);
+        await _checkpointer.DisposeAsync().ConfigureAwait(false);
         _writerCommands.Dispose();
         while (_sessionReaders.TryTake(out var reader))
         {

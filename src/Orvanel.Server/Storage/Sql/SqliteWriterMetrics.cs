@@ -22,9 +22,9 @@ public static class SqliteWriterMetrics
 
     /// <summary>
     /// Records one batch that started at <paramref name="startTimestamp"/> (a <see cref="Stopwatch"/> timestamp) and
-    /// committed on <paramref name="writer"/>.
+    /// whose commit wrote <paramref name="pages"/> pages to the WAL.
     /// </summary>
-    public static void BatchDone(long startTimestamp, int units, Microsoft.Data.Sqlite.SqliteConnection writer)
+    public static void BatchDone(long startTimestamp, int units, long pages)
     {
         if (Busy.Enabled)
         {
@@ -34,11 +34,9 @@ public static class SqliteWriterMetrics
         {
             Units.Add(units);
         }
-        if (Pages.Enabled && writer.Handle is { } handle)
+        if (Pages.Enabled)
         {
-            // Pages this connection wrote since the last call; reading resets the count.
-            SQLitePCL.raw.sqlite3_db_status(handle, SQLitePCL.raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1);
-            Pages.Add(written);
+            Pages.Add(pages);
         }
     }
 }

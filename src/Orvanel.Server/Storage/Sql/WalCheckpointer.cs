@@ -1,0 +1,150 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvanel.Server.Storage.Sql;
+
+/// <summary>
+/// Copies the WAL back into the database file on a thread and connection of its own. Left to SQLite, the writer
+/// itself would copy and sync the database every thousand pages, in the middle of a commit, while every waiting
+/// request stood still. A checkpoint here runs beside the writer (SQLite lets one checkpointer and one writer work
+/// at once) and never holds it up.
+/// <para>
+/// A WAL only starts over from its beginning when a write transaction begins with every frame already copied, which
+/// under steady writing rarely happens while the checkpoint runs beside the writer. So once the WAL holds more than
+/// a bound (about 64 MB), <see cref="RestartDue"/> asks the writer to run one checkpoint itself between two
+/// batches: the frames left to copy are only those since the last checkpoint here, and the file starts over with the
+/// writer's next transaction.
+/// </para>
+/// </summary>
+public sealed class WalCheckpointer : IAsyncDisposable
+{
+    /// <summary>Frames of new commits that make a checkpoint worth running (SQLite's own threshold).</summary>
+    public const int DefaultCheckpointFrames = 1000;
+    /// <summary>Frames (4 kB pages) past which the writer makes the WAL start over: about 64 MB.</summary>
+    public const int DefaultRestartFrames = 16_384;
+    /// <summary>A frame's size in the WAL file: a 4 kB page and its header.</summary>
+    public const int FrameBytes = 4096 + 24;
+
+    private static readonly TimeSpan Idle = TimeSpan.FromMilliseconds(200);
+
+    private readonly int _checkpointFrames;
+    private readonly int _restartFrames;
+    private readonly SqliteConnection _connection;
+    private readonly object _gate = new();
+    // Held while a checkpoint runs, so that the writer's own never finds this thread's under way and gives up.
+    private readonly object _running = new();
+    private readonly Task _loop;
+    private long _pendingFrames;
+    private bool _stopping;
+    private volatile bool _restartDue;
+    private volatile Exception? _lastError;
+
+    public WalCheckpointer(string connectionString, int checkpointFrames = DefaultCheckpointFrames, int restartFrames = DefaultRestartFrames)
+    {
+        _checkpointFrames = checkpointFrames;
+        _restartFrames = restartFrames;
+        _connection = new SqliteConnection(connectionString);
+        _connection.Open();
+        using (var command = _connection.CreateCommand())
+        {
+            // NORMAL: the WAL is synced before its frames are copied and the database after, as SQLite's own
+            // checkpoints do.
+            command.CommandText = "PRAGMA synchronous = NORMAL";
+            command.ExecuteNonQuery();
+        }
+        _loop = DedicatedThread.Start("sqlite-checkpointer", Run);
+    }
+
+    /// <summary>True once the WAL has grown past its bound; the writer then calls <see cref="RestartInline"/>.</summary>
+    public bool RestartDue => _restartDue;
+
+    /// <summary>The error of the last checkpoint that failed, or null; a failed checkpoint loses nothing, the WAL keeps it.</summary>
+    public Exception? LastError => _lastError;
+
+    /// <summary>Tells the checkpointer that a commit added about <paramref name="frames"/> frames to the WAL.</summary>
+    public void Committed(long frames)
+    {
+        lock (_gate)
+        {
+            _pendingFrames += frames;
+            if (_pendingFrames >= _checkpointFrames)
+            {
+                Monitor.Pulse(_gate);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Run by the writer on its own connection between two batches: copies what is left, so that the WAL starts over
+    /// with the writer's next transaction.
+    /// </summary>
+    public void RestartInline(SqliteConnection writer)
+    {
+        lock (_running)
+        {
+            // Cleared whatever the outcome: a reader still on old frames lets less be copied, and the next
+            // checkpoint here asks again.
+            _restartDue = false;
+            Checkpoint(writer);
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (!_stopping && _pendingFrames < _checkpointFrames)
+                {
+                    // A quiet server still gets its last frames copied.
+                    if (!Monitor.Wait(_gate, Idle) && _pendingFrames > 0)
+                    {
+                        break;
+                    }
+                }
+                if (_stopping)
+                {
+                    return;
+                }
+                _pendingFrames = 0;
+            }
+            lock (_running)
+            {
+                if (Checkpoint(_connection) > _restartFrames)
+                {
+                    _restartDue = true;
+                }
+            }
+        }
+    }
+
+    // A passive checkpoint: copies what no reader still needs, waits for no one. Answers the frames in the WAL.
+    private long Checkpoint(SqliteConnection connection)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            using var reader = command.ExecuteReader();
+            reader.Read();
+            _lastError = null;
+            return reader.GetInt64(1);
+        }
+        catch (SqliteException error)
+        {
+            _lastError = error;
+            return 0;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        lock (_gate)
+        {
+            _stopping = true;
+            Monitor.Pulse(_gate);
+        }
+        await _loop.ConfigureAwait(false);
+        await _connection.DisposeAsync().ConfigureAwait(false);
+    }
+}
