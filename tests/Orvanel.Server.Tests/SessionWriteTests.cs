@@ -77,20 +77,26 @@ public sealed class SessionWriteTests
     }
 
     // On PostgreSQL also with one lane for everyone and with groups of one request.
-    public static TheoryData<string, int, int> BackendsAndLanes => new()
+    // The last value: whether the sessions share a lane (one group holds several of them) or each has a lane of its
+    // own (groups run at once and wait for the player's locks, then must read the rows as the one before left them).
+    public static TheoryData<string, int, int, bool> BackendsAndLanes => new()
     {
-        { Backend.Sqlite, 16, 16 }, { Backend.Postgres, 16, 16 }, { Backend.Postgres, 1, 16 }, { Backend.Postgres, 16, 1 },
+        { Backend.Sqlite, 16, 16, true }, { Backend.Postgres, 16, 16, true }, { Backend.Postgres, 1, 16, true }, { Backend.Postgres, 16, 1, true },
+        { Backend.Postgres, 16, 16, false },
     };
 
     [SkippableTheory]
     [MemberData(nameof(BackendsAndLanes))]
-    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend, int lanes, int maxGroup)
+    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend, int lanes, int maxGroup, bool oneLane)
     {
         await using var store = await TestStore.OpenAsync(backend, new PostgresLaneSettings { Lanes = lanes, MaxGroup = maxGroup });
         var seat = await store.WriteAsync(tx => NewSeat(tx, 0));
-        // Sessions that share a PostgreSQL write lane, so that one group holds several requests of the one player.
-        var tokens = Enumerable.Range(0, 10_000).Select(i => $"sw-same-{i}")
-            .Where(token => PostgresWriteLanes.LaneOf(token, lanes) == PostgresWriteLanes.LaneOf(seat.TokenHash, lanes)).Take(5).ToList();
+        var seatLane = PostgresWriteLanes.LaneOf(seat.TokenHash, lanes);
+        var candidates = Enumerable.Range(0, 10_000).Select(i => $"sw-same-{i}");
+        var tokens = oneLane
+            ? candidates.Where(token => PostgresWriteLanes.LaneOf(token, lanes) == seatLane).Take(5).ToList()
+            : candidates.Where(token => PostgresWriteLanes.LaneOf(token, lanes) != seatLane)
+                .DistinctBy(token => PostgresWriteLanes.LaneOf(token, lanes)).Take(5).ToList();
         await store.WriteAsync(tx =>
         {
             foreach (var token in tokens)

@@ -3,21 +3,29 @@ using Npgsql;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// The first round trip of a PostgreSQL write for requests: for each, the session, its player locked FOR UPDATE and
-/// the player's equipped character, read in one batch at the start of the transaction (Npgsql sends the BEGIN with
-/// it). A round request then needs no other read, and its writes go out with the COMMIT.
+/// The first round trip of a PostgreSQL write for requests: for each, the session with its player locked FOR UPDATE
+/// (one statement), then the player's equipped character, read in one batch at the start of the transaction (Npgsql
+/// sends the BEGIN with it). A round request then needs no other read, and its writes go out with the COMMIT.
 /// </summary>
 public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Player, CharacterRecord? Equipped)
 {
-    private const string SessionPlayer = "(SELECT player_id FROM sessions WHERE token_hash = @tokenHash)";
 
-    private static readonly string PlayerQuery =
-        $"SELECT {PlayerRowReader.Columns} FROM players WHERE id = {SessionPlayer} FOR UPDATE";
+    // Declared before the query that uses it: static fields are set in the order they are written.
+    private static readonly string AliasedPlayerColumns = string.Join(", ", PlayerRowReader.Columns.Split(", ").Select(column => "p." + column));
 
-    // After the player's lock: the equipped character as the last commit before it left it.
-    private static readonly string EquippedQuery =
-        "SELECT c.player_id, c.char_id, c.lv, c.exp, c.skill_lv, c.skill_exp FROM characters c " +
-        $"JOIN players p ON p.id = c.player_id AND p.selected_char = c.char_id WHERE p.id = {SessionPlayer}";
+    // The session's columns as SqlGameTransaction.SessionQuery has them, then the whole player row and its equipped
+    // character, both locked: if another transaction changed either while this one waited for the locks, the row
+    // comes back as that one left it. The locks sit in a subquery of its own, so a session without a player still
+    // comes back, with nulls for the rest (as does a player without its equipped character, whose unit then reads it).
+    private static readonly string SessionQuery =
+        "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid, p.game_id, p.* FROM sessions s " +
+        $"LEFT JOIN LATERAL (SELECT {AliasedPlayerColumns}, c.char_id, c.lv, c.exp AS char_exp, c.skill_lv, c.skill_exp " +
+        "FROM players p JOIN characters c ON c.player_id = p.id AND c.char_id = p.selected_char " +
+        "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = @tokenHash";
+
+    // Where the player's columns begin in a row of SessionQuery, and the character's after them.
+    private const int PlayerColumn = 7;
+    private const int CharacterColumn = PlayerColumn + 34;
 
     /// <summary>Reads each session with its rows, in the order given, all in one round trip.</summary>
     public static async Task<List<SessionPrefetch>> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,
@@ -26,12 +34,9 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
         await using var batch = new NpgsqlBatch(connection, transaction);
         foreach (var tokenHash in tokenHashes)
         {
-            foreach (var sql in new[] { SqlGameTransaction.SessionQuery, PlayerQuery, EquippedQuery })
-            {
-                var command = new NpgsqlBatchCommand(sql);
-                command.Parameters.AddWithValue("tokenHash", tokenHash);
-                batch.BatchCommands.Add(command);
-            }
+            var command = new NpgsqlBatchCommand(SessionQuery);
+            command.Parameters.AddWithValue("tokenHash", tokenHash);
+            batch.BatchCommands.Add(command);
         }
         await using var reader = await batch.ExecuteReaderAsync(ct).ConfigureAwait(false);
         var read = new List<SessionPrefetch>(tokenHashes.Count);
@@ -41,21 +46,26 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
             {
                 await reader.NextResultAsync(ct).ConfigureAwait(false);
             }
-            var session = await reader.ReadAsync(ct).ConfigureAwait(false) ? SessionRowReader.Read(reader) : null;
-            await reader.NextResultAsync(ct).ConfigureAwait(false);
-            var player = await reader.ReadAsync(ct).ConfigureAwait(false) ? PlayerRowReader.Read(reader) : null;
-            await reader.NextResultAsync(ct).ConfigureAwait(false);
-            var equipped = await reader.ReadAsync(ct).ConfigureAwait(false) ? ReadCharacter(reader) : null;
-            // A session bound between the first statement and the lock: the unit reads its player itself.
-            read.Add(player is not null && player.Id != session?.PlayerId
-                ? new SessionPrefetch(session, null, null)
-                : new SessionPrefetch(session, player, equipped));
+            SessionRecord? session = null;
+            PlayerRecord? player = null;
+            CharacterRecord? equipped = null;
+            if (await reader.ReadAsync(ct).ConfigureAwait(false))
+            {
+                session = SessionRowReader.Read(reader);
+                if (!reader.IsDBNull(PlayerColumn))
+                {
+                    player = PlayerRowReader.Read(reader, PlayerColumn);
+                    equipped = ReadCharacter(reader, player.Id, CharacterColumn);
+                }
+            }
+            read.Add(new SessionPrefetch(session, player, equipped));
         }
         return read;
     }
 
-    private static CharacterRecord ReadCharacter(NpgsqlDataReader r) => new()
+    private static CharacterRecord ReadCharacter(NpgsqlDataReader r, long playerId, int first) => new()
     {
-        PlayerId = r.GetInt64(0), CharId = r.GetInt32(1), Lv = r.GetInt32(2), Exp = r.GetInt32(3), SkillLv = r.GetInt32(4), SkillExp = r.GetInt32(5),
+        PlayerId = playerId, CharId = r.GetInt32(first), Lv = r.GetInt32(first + 1), Exp = r.GetInt32(first + 2),
+        SkillLv = r.GetInt32(first + 3), SkillExp = r.GetInt32(first + 4),
     };
 }
