@@ -14,11 +14,17 @@ public static class SqliteWriterMetrics
     public const string BusyName = "orvanel.sqlite.writer.busy";
     public const string UnitsName = "orvanel.sqlite.writer.units";
     public const string PagesName = "orvanel.sqlite.writer.pages";
+    public const string CheckpointFailuresName = "orvanel.sqlite.checkpoint.failed";
 
     private static readonly Meter Meter = new(MeterName);
     private static readonly Counter<long> Busy = Meter.CreateCounter<long>(BusyName, "us", "time the writer spent running batches");
     private static readonly Counter<long> Units = Meter.CreateCounter<long>(UnitsName, "{unit}", "units of work the writer ran");
     private static readonly Counter<long> Pages = Meter.CreateCounter<long>(PagesName, "{page}", "database pages the writer's commits wrote to the WAL");
+    private static readonly Counter<long> CheckpointFailures =
+        Meter.CreateCounter<long>(CheckpointFailuresName, "{checkpoint}", "checkpoints that failed; the WAL keeps their frames");
+
+    /// <summary>Counts a checkpoint that failed (a full disk, a damaged file); the WAL then grows until one succeeds.</summary>
+    public static void CheckpointFailed() => CheckpointFailures.Add(1);
 
     /// <summary>
     /// Records one batch that started at <paramref name="startTimestamp"/> (a <see cref="Stopwatch"/> timestamp) and

@@ -36,7 +36,6 @@ public sealed class WalCheckpointer : IAsyncDisposable
     private long _pendingFrames;
     private bool _stopping;
     private volatile bool _restartDue;
-    private volatile Exception? _lastError;
 
     public WalCheckpointer(string connectionString, int checkpointFrames = DefaultCheckpointFrames, int restartFrames = DefaultRestartFrames)
     {
@@ -56,9 +55,6 @@ public sealed class WalCheckpointer : IAsyncDisposable
 
     /// <summary>True once the WAL has grown past its bound; the writer then calls <see cref="RestartInline"/>.</summary>
     public bool RestartDue => _restartDue;
-
-    /// <summary>The error of the last checkpoint that failed, or null; a failed checkpoint loses nothing, the WAL keeps it.</summary>
-    public Exception? LastError => _lastError;
 
     /// <summary>Tells the checkpointer that a commit added about <paramref name="frames"/> frames to the WAL.</summary>
     public void Committed(long frames)
@@ -127,12 +123,12 @@ public sealed class WalCheckpointer : IAsyncDisposable
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             using var reader = command.ExecuteReader();
             reader.Read();
-            _lastError = null;
             return reader.GetInt64(1);
         }
-        catch (SqliteException error)
+        catch (SqliteException)
         {
-            _lastError = error;
+            // Nothing is lost: the frames stay in the WAL and the next checkpoint copies them.
+            SqliteWriterMetrics.CheckpointFailed();
             return 0;
         }
     }
