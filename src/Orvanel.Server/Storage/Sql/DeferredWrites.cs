@@ -65,12 +65,13 @@ public sealed class DeferredWrites
     {
         foreach (var (sql, args) in _pending)
         {
+            var statement = PositionalStatement.For(sql, args?.GetType());
             var command = batch.CreateBatchCommand();
-            command.CommandText = sql;
-            foreach (var binding in CachedCommands.BindingsFor(sql, args?.GetType()))
+            command.CommandText = statement.Sql;
+            foreach (var binding in statement.Bindings)
             {
+                // No name: the parameter is the one its place numbers.
                 var parameter = command.CreateParameter();
-                parameter.ParameterName = binding.Name;
                 parameter.Value = binding.Get(args!) ?? DBNull.Value;
                 command.Parameters.Add(parameter);
             }

@@ -21,7 +21,7 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
         "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid, p.game_id, p.* FROM sessions s " +
         $"LEFT JOIN LATERAL (SELECT {AliasedPlayerColumns}, c.char_id, c.lv, c.exp AS char_exp, c.skill_lv, c.skill_exp " +
         "FROM players p JOIN characters c ON c.player_id = p.id AND c.char_id = p.selected_char " +
-        "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = @tokenHash";
+        "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = $1";
 
     // Where the player's columns begin in a row of SessionQuery, and the character's after them.
     private const int PlayerColumn = 7;
@@ -35,7 +35,7 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
         foreach (var tokenHash in tokenHashes)
         {
             var command = new NpgsqlBatchCommand(SessionQuery);
-            command.Parameters.AddWithValue("tokenHash", tokenHash);
+            command.Parameters.Add(new NpgsqlParameter { Value = tokenHash });
             batch.BatchCommands.Add(command);
         }
         await using var reader = await batch.ExecuteReaderAsync(ct).ConfigureAwait(false);
