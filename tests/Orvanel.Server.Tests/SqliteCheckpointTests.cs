@@ -10,9 +10,9 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class SqliteCheckpointTests : IDisposable
 {
-    private const int CheckpointFrames = 16;
-    private const int RestartFrames = 128;
     private const int FrameBytes = WalCheckpointer.FrameBytes;
+    // A threshold the test never reaches.
+    private const int Never = int.MaxValue / 2;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-checkpoint-test-").FullName;
 
@@ -20,23 +20,29 @@ public sealed class SqliteCheckpointTests : IDisposable
 
     private string DatabasePath => Path.Combine(_dir, "test.db");
 
-    private async Task<SqliteGameStore> OpenAsync()
+    private async Task<SqliteGameStore> OpenAsync(int checkpointFrames, int restartFrames)
     {
-        var store = new SqliteGameStore(DatabasePath, new WalFlusher(DatabasePath + "-wal"), CheckpointFrames, RestartFrames);
+        var store = new SqliteGameStore(DatabasePath, new WalFlusher(DatabasePath + "-wal"), checkpointFrames, restartFrames);
         await store.MigrateAsync(CancellationToken.None);
         return store;
     }
 
     private static long LengthOf(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
 
-    [Fact]
-    public async Task Under_steady_writing_the_log_stays_bounded_the_database_file_takes_the_rows_and_none_is_lost()
+    // The checkpointer alone (the writer never starts the log over), the writer alone (checkpoints only on the
+    // checkpointer's idle timer), and both, as a server runs them.
+    [Theory]
+    [InlineData(16, Never)]
+    [InlineData(Never, 128)]
+    [InlineData(16, 128)]
+    public async Task Under_steady_writing_the_log_stays_bounded_the_database_file_takes_the_rows_and_none_is_lost(
+        int checkpointFrames, int restartFrames)
     {
         const int Writers = 32;
         const int WritesEach = 60;
         long largestLog = 0;
         long databaseWhileOpen;
-        await using (var store = await OpenAsync())
+        await using (var store = await OpenAsync(checkpointFrames, restartFrames))
         {
             var startLength = LengthOf(DatabasePath);
             using var done = new CancellationTokenSource();
@@ -64,9 +70,12 @@ public sealed class SqliteCheckpointTests : IDisposable
             Assert.True(databaseWhileOpen > startLength, $"the database file stayed at {startLength} bytes while the server ran");
         }
 
-        // The bound plus what the batches written between two checks may add.
-        Assert.True(largestLog <= 4L * RestartFrames * FrameBytes, $"the log grew to {largestLog / FrameBytes} frames");
-        await using var again = await OpenAsync();
+        if (restartFrames != Never)
+        {
+            // The bound plus what the batches written between two checks may add.
+            Assert.True(largestLog <= 4L * restartFrames * FrameBytes, $"the log grew to {largestLog / FrameBytes} frames");
+        }
+        await using var again = await OpenAsync(checkpointFrames, restartFrames);
         var missing = await again.ReadAsync(tx => Enumerable.Range(0, Writers)
             .SelectMany(writer => Enumerable.Range(0, WritesEach).Select(i => $"ckpt-{writer:D2}-{i:D3}"))
             .Count(uid => tx.FindPlayerByUid(uid) is null), CancellationToken.None);

@@ -9,10 +9,11 @@ namespace Orvanel.Server.Storage.Sql;
 /// at once) and never holds it up.
 /// <para>
 /// A WAL only starts over from its beginning when a write transaction begins with every frame already copied, which
-/// under steady writing rarely happens while the checkpoint runs beside the writer. So once the WAL holds more than
-/// a bound (about 64 MB), <see cref="RestartDue"/> asks the writer to run one checkpoint itself between two
-/// batches: the frames left to copy are only those since the last checkpoint here, and the file starts over with the
-/// writer's next transaction.
+/// under steady writing rarely happens while the checkpoint runs beside the writer. So once the writer's commits have
+/// written more than a bound (about 64 MB) since the WAL last started over, <see cref="RestartDue"/> asks the writer
+/// to run one checkpoint itself between two batches: the frames left to copy are only those since the last checkpoint
+/// here, and the file starts over with the writer's next transaction. The count is the writer's own, so the bound
+/// holds however late this thread runs.
 /// </para>
 /// </summary>
 public sealed class WalCheckpointer : IAsyncDisposable
@@ -35,7 +36,8 @@ public sealed class WalCheckpointer : IAsyncDisposable
     private readonly Task _loop;
     private long _pendingFrames;
     private bool _stopping;
-    private volatile bool _restartDue;
+    // Frames written since the writer last ran its own checkpoint; the writer's alone.
+    private long _sinceRestart;
 
     public WalCheckpointer(string connectionString, int checkpointFrames = DefaultCheckpointFrames, int restartFrames = DefaultRestartFrames)
     {
@@ -53,12 +55,13 @@ public sealed class WalCheckpointer : IAsyncDisposable
         _loop = DedicatedThread.Start("sqlite-checkpointer", Run);
     }
 
-    /// <summary>True once the WAL has grown past its bound; the writer then calls <see cref="RestartInline"/>.</summary>
-    public bool RestartDue => _restartDue;
+    /// <summary>True once the writer's commits have grown the WAL past its bound; the writer then calls <see cref="RestartInline"/>.</summary>
+    public bool RestartDue => _sinceRestart > _restartFrames;
 
-    /// <summary>Tells the checkpointer that a commit added about <paramref name="frames"/> frames to the WAL.</summary>
+    /// <summary>Called by the writer: a commit added <paramref name="frames"/> frames to the WAL.</summary>
     public void Committed(long frames)
     {
+        _sinceRestart += frames;
         lock (_gate)
         {
             _pendingFrames += frames;
@@ -77,9 +80,9 @@ public sealed class WalCheckpointer : IAsyncDisposable
     {
         lock (_running)
         {
-            // Cleared whatever the outcome: a reader still on old frames lets less be copied, and the next
-            // checkpoint here asks again.
-            _restartDue = false;
+            // Counted afresh whatever the outcome: a reader still on old frames lets less be copied, or keeps the
+            // WAL from starting over, and the writer tries again after as many frames more.
+            _sinceRestart = 0;
             Checkpoint(writer);
         }
     }
@@ -106,30 +109,24 @@ public sealed class WalCheckpointer : IAsyncDisposable
             }
             lock (_running)
             {
-                if (Checkpoint(_connection) > _restartFrames)
-                {
-                    _restartDue = true;
-                }
+                Checkpoint(_connection);
             }
         }
     }
 
-    // A passive checkpoint: copies what no reader still needs, waits for no one. Answers the frames in the WAL.
-    private long Checkpoint(SqliteConnection connection)
+    // A passive checkpoint: copies what no reader still needs, waits for no one.
+    private static void Checkpoint(SqliteConnection connection)
     {
         try
         {
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            using var reader = command.ExecuteReader();
-            reader.Read();
-            return reader.GetInt64(1);
+            command.ExecuteNonQuery();
         }
         catch (SqliteException)
         {
             // Nothing is lost: the frames stay in the WAL and the next checkpoint copies them.
             SqliteWriterMetrics.CheckpointFailed();
-            return 0;
         }
     }
 
