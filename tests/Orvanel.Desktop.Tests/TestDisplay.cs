@@ -33,9 +33,11 @@ public sealed class TestDisplay : IDisposable
             process.OutputDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
+            // Fixtures of test classes running at once may start a server on the same number: the display is ours only
+            // when its socket is there and its lock file names our server, not the one that won the number.
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(50);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
+            while (DateTime.UtcNow < deadline && !process.HasExited && !Owns(process, number)) Thread.Sleep(50);
+            if (!process.HasExited && Owns(process, number))
             {
                 _xvfb = process;
                 Name = $":{number}";
@@ -45,6 +47,19 @@ public sealed class TestDisplay : IDisposable
                 process.Kill();
                 process.WaitForExit();
             }
+        }
+    }
+
+    private static bool Owns(Process server, int number)
+    {
+        if (!File.Exists($"/tmp/.X11-unix/X{number}")) return false;
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) && pid == server.Id;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
