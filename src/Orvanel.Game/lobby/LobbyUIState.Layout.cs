@@ -101,10 +101,7 @@ public sealed partial class LobbyUIState
         var button = Button(node, "Ad" + key, position, new Vector2(135, 76), color, onClick, 20);
         button.Label.Node.LocalPosition = new Vector3(0, 12, 0);
         button.Label.Size = new Vector2(125, 34);
-        var fixedText = button.Label.Node.AddComponent<FixedText>();
-        fixedText.StringTableID = key;
-        fixedText.TextTxt = button.Label;
-        button.Label.Value = LobbyText.Get(key);
+        var fixedText = BindKey(button.Label, key);
         ui.Labels.Add(fixedText);
         var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, button.Label.Color);
         ui.Labels.Add(free.GetComponent<FixedText>()!);
@@ -114,10 +111,7 @@ public sealed partial class LobbyUIState
     private static void Entry(Node node, LobbyUIState ui, string name, string key, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize = 26)
     {
         var button = Button(node, name, position, size, color, onClick, fontSize);
-        button.Label.Value = LobbyText.Get(key);
-        var fixedText = button.Label.Node.AddComponent<FixedText>();
-        fixedText.StringTableID = key;
-        fixedText.TextTxt = button.Label;
+        var fixedText = BindKey(button.Label, key);
         ui.Labels.Add(fixedText);
     }
 }

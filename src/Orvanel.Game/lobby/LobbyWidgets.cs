@@ -78,10 +78,18 @@ public static class LobbyWidgets
     public static Text FixedLabel(Node parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color color,
         TextAlign align = TextAlign.Center, bool wrap = false)
     {
-        var text = Label(parent, name, position, size, fontSize, color, align, wrap, LobbyText.Get(key));
-        var fixedText = text.Node.AddComponent<FixedText>();
-        fixedText.StringTableID = key;
-        fixedText.TextTxt = text;
+        var text = Label(parent, name, position, size, fontSize, color, align, wrap);
+        BindKey(text, key);
         return text;
+    }
+
+    /// <summary>Binds a built label (a button's, say) to a key of the string table: its text now, and after language changes.</summary>
+    public static FixedText BindKey(Text label, string key)
+    {
+        label.Value = LobbyText.Get(key);
+        var fixedText = label.Node.AddComponent<FixedText>();
+        fixedText.StringTableID = key;
+        fixedText.TextTxt = label;
+        return fixedText;
     }
 }

@@ -30,9 +30,9 @@ public sealed partial class TitleUI
         title.LoginGroup = node.AddChild("LoginGroup");
         title.AndroidObject = title.LoginGroup.AddChild("AndroidObject");
         var guest = Button(title.AndroidObject, "GuestButton", new Vector2(0, -250), new Vector2(520, 100), LobbyPalette.Positive, title.OnGuestEvent);
-        title.Labels.Add(FixedOn(guest.Label, LobbyTextKeys.GuestSignIn));
+        title.Labels.Add(BindKey(guest.Label, LobbyTextKeys.GuestSignIn));
         var platform = Button(title.AndroidObject, "PlatformButton", new Vector2(0, -380), new Vector2(520, 100), LobbyPalette.PanelDark, title.OnPlatformEvent);
-        title.Labels.Add(FixedOn(platform.Label, LobbyTextKeys.PlatformSignIn));
+        title.Labels.Add(BindKey(platform.Label, LobbyTextKeys.PlatformSignIn));
         title.IOSObejct = title.LoginGroup.AddChild("IOSObejct");
         title.LoginGroup.SetActive(false);
 
@@ -46,16 +46,16 @@ public sealed partial class TitleUI
         var group = Panel(node, "AgreeGroup", new Vector2(0, -170), new Vector2(660, 820), LobbyPalette.Panel, 28);
         title.AgreeGroup = group.Node;
         var g = group.Node;
-        title.Labels.Add(FixedOn(Label(g, "Title", new Vector2(0, 350), new Vector2(600, 60), 38, LobbyPalette.Ink), LobbyTextKeys.TermsTitle));
-        title.Labels.Add(FixedOn(Label(g, "Intro", new Vector2(0, 270), new Vector2(600, 90), 28, LobbyPalette.Ink, wrap: true), LobbyTextKeys.TermsIntro));
+        title.Labels.Add(BindKey(Label(g, "Title", new Vector2(0, 350), new Vector2(600, 60), 38, LobbyPalette.Ink), LobbyTextKeys.TermsTitle));
+        title.Labels.Add(BindKey(Label(g, "Intro", new Vector2(0, 270), new Vector2(600, 90), 28, LobbyPalette.Ink, wrap: true), LobbyTextKeys.TermsIntro));
 
         AgreeRow(title, g, 130, LobbyTextKeys.TermsOfService, title.OnOneSelectEvent, title.OnOneViewEvent);
         AgreeRow(title, g, -10, LobbyTextKeys.PrivacyPolicy, title.OnTwoSelectEvent, title.OnTwoViewEvent);
 
         title.AgreeGameStart = Button(g, "AgreeGameStart", new Vector2(0, -190), new Vector2(520, 100), LobbyPalette.Accent, title.OnGameStart);
-        title.Labels.Add(FixedOn(title.AgreeGameStart.Label, LobbyTextKeys.AgreeAndStart));
+        title.Labels.Add(BindKey(title.AgreeGameStart.Label, LobbyTextKeys.AgreeAndStart));
         var quit = Button(g, "QuitButton", new Vector2(0, -320), new Vector2(320, 80), LobbyPalette.Neutral, title.OnAgreeClose, 28);
-        title.Labels.Add(FixedOn(quit.Label, LobbyTextKeys.Quit));
+        title.Labels.Add(BindKey(quit.Label, LobbyTextKeys.Quit));
         group.Node.SetActive(false);
     }
 
@@ -69,17 +69,8 @@ public sealed partial class TitleUI
         toggle.Checkmark = check;
         toggle.OnValueChanged += onToggle;
         title.AgreeToggleList.Add(toggle);
-        title.Labels.Add(FixedOn(Label(row.Node, "Label", new Vector2(-20, 0), new Vector2(340, 90), 28, LobbyPalette.Ink, TextAlign.Left, wrap: true), key));
+        title.Labels.Add(BindKey(Label(row.Node, "Label", new Vector2(-20, 0), new Vector2(340, 90), 28, LobbyPalette.Ink, TextAlign.Left, wrap: true), key));
         var view = Button(row.Node, "View", new Vector2(220, 0), new Vector2(130, 70), LobbyPalette.PanelDark, onView, 26);
-        title.Labels.Add(FixedOn(view.Label, LobbyTextKeys.View));
-    }
-
-    private static FixedText FixedOn(Text label, string key)
-    {
-        label.Value = LobbyText.Get(key);
-        var fixedText = label.Node.AddComponent<FixedText>();
-        fixedText.StringTableID = key;
-        fixedText.TextTxt = label;
-        return fixedText;
+        title.Labels.Add(BindKey(view.Label, LobbyTextKeys.View));
     }
 }

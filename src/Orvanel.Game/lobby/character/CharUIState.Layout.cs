@@ -109,10 +109,7 @@ public sealed partial class CharUIState
         var button = Button(group, LevelUpName, Vector2.Zero, new Vector2(300, 80), LobbyPalette.Accent, ui.OnCharLvUpEvent, 26);
         button.Label.Node.LocalPosition = new Vector3(0, 16, 0);
         button.Label.Size = new Vector2(280, 34);
-        var title = button.Label.Node.AddComponent<FixedText>();
-        title.StringTableID = CharTextKeys.LevelUp;
-        title.TextTxt = button.Label;
-        button.Label.Value = LobbyText.Get(CharTextKeys.LevelUp);
+        BindKey(button.Label, CharTextKeys.LevelUp);
         ui.LevelBtnTitle = button.Label;
         LobbyIcons.ShowItem(Panel(button.Node, "CostIcon", new Vector2(-45, -18), new Vector2(28, 28), LobbyPalette.Coin, 14, false), Orvanel.Define.ItemIds.Coins);
         ui.A_LvUpCostText = Label(button.Node, "A_LvUpCostText", new Vector2(25, -18), new Vector2(120, 30), 24, LobbyPalette.Ink, TextAlign.Left);
@@ -167,10 +164,7 @@ public sealed partial class CharUIState
         ui.InfoTitle = FixedLabel(popUp.Node, "InfoTitle", CharTextKeys.SkillInfoTitle, new Vector2(0, 215), new Vector2(520, 56), 36, LobbyPalette.Ink);
         ui.InfoComment = FixedLabel(popUp.Node, "InfoComment", CharTextKeys.SkillInfoComment, new Vector2(0, 10), new Vector2(520, 320), 24, LobbyPalette.Ink, wrap: true);
         var close = Button(popUp.Node, "InfoCloseBtn", new Vector2(0, -205), new Vector2(260, 80), LobbyPalette.Accent, ui.OnSkillInfoCloseEvent, 30);
-        var label = close.Label.Node.AddComponent<FixedText>();
-        label.StringTableID = LobbyTextKeys.Close;
-        label.TextTxt = close.Label;
-        close.Label.Value = LobbyText.Get(LobbyTextKeys.Close);
+        BindKey(close.Label, LobbyTextKeys.Close);
         ui.InfoBtnTitle = close.Label;
         popUp.Node.SetActive(false);
         return popUp.Node;

@@ -14,10 +14,7 @@ public static class FairnessWindow
         var window = Panel(backdrop, "Window", new Vector2(0, -20), Size, LobbyPalette.Panel, 30).Node;
         FixedLabel(window, "Title", titleKey, new Vector2(0, 490), new Vector2(600, 56), 40, LobbyPalette.Ink);
         close = Button(window, "CloseBtn", new Vector2(0, -480), new Vector2(300, 80), LobbyPalette.Positive, onClose);
-        var label = close.Label.Node.AddComponent<FixedText>();
-        label.StringTableID = "Public_ui_008";
-        label.TextTxt = close.Label;
-        close.Label.Value = LobbyText.Get("Public_ui_008");
+        BindKey(close.Label, "Public_ui_008");
         backdrop.SetActive(false);
         return window;
     }

@@ -91,10 +91,7 @@ public sealed partial class GachaUI
 
         var ok = Button(node, OkName, new Vector2(0, -468), new Vector2(280, 76), LobbyPalette.Positive, ui.OnCloseEvent, 34);
         ui.OkBtnText = ok.Label;
-        var okText = ok.Label.Node.AddComponent<FixedText>();
-        okText.StringTableID = "Public_ui_008";
-        okText.TextTxt = ok.Label;
-        ok.Label.Value = LobbyText.Get("Public_ui_008");
+        BindKey(ok.Label, "Public_ui_008");
 
         node.SetActive(false);
         return ui;

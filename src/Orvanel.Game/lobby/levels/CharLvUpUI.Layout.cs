@@ -45,10 +45,7 @@ public sealed partial class CharLvUpUI
 
         var close = Button(node, CloseName, new Vector2(0, -382), new Vector2(300, 88), LobbyPalette.Positive, ui.OnCloseEvent, 34);
         ui.CloseBtnName = close.Label;
-        var closeText = close.Label.Node.AddComponent<FixedText>();
-        closeText.StringTableID = "Public_ui_008";
-        closeText.TextTxt = close.Label;
-        close.Label.Value = LobbyText.Get("Public_ui_008");
+        BindKey(close.Label, "Public_ui_008");
         // The automatic player closes it as it closes the other windows of a round's end.
         close.Node.AddComponent<ContinueButton>();
 

@@ -25,10 +25,7 @@ public sealed partial class LvInfoUI
 
         var ok = Button(node, OkName, new Vector2(0, -200), new Vector2(260, 84), LobbyPalette.Positive, ui.OnCloseBtnEvent, 32);
         ui.OkText = ok.Label;
-        var okText = ok.Label.Node.AddComponent<FixedText>();
-        okText.StringTableID = "Public_ui_008";
-        okText.TextTxt = ok.Label;
-        ok.Label.Value = LobbyText.Get("Public_ui_008");
+        BindKey(ok.Label, "Public_ui_008");
 
         ui.Tween = node.AddComponent<TweenScale>();
         ui.Tween.Duration = 0.25f;

@@ -23,7 +23,7 @@ public sealed partial class CountryUI
         ui.CenterPanel.UIGrid = contents;
 
         ui.SelectBtn = Button(node, SelectName, new Vector2(0, -300), new Vector2(300, 90), LobbyPalette.Positive, ui.OnSelectEvent);
-        ui.BtnName = OptionUI.BindKey(ui.SelectBtn.Label, "Public_ui_008");
+        ui.BtnName = BindKey(ui.SelectBtn.Label, "Public_ui_008");
         node.SetActive(false);
         return ui;
     }

@@ -19,7 +19,7 @@ public sealed partial class KeyHelpUI
         float y = Section(node, "Lobby", OptionTextKeys.InLobby, LobbyKeys, 420f);
         Section(node, "Round", OptionTextKeys.InRound, RoundKeys, y - 20f);
         ui.CloseBtn = Button(node, "CloseBtn", new Vector2(0, -500), new Vector2(300, 90), LobbyPalette.Positive, ui.OnCloseEvent);
-        OptionUI.BindKey(ui.CloseBtn.Label, LobbyTextKeys.Close);
+        BindKey(ui.CloseBtn.Label, LobbyTextKeys.Close);
         shade.Node.SetActive(false);
         return ui;
     }

@@ -92,14 +92,4 @@ public sealed partial class OptionUI
         var text = FixedLabel(parent, name, key, position, size, fontSize, color, align);
         return text.Node.GetComponent<FixedText>()!;
     }
-
-    /// <summary>Binds a built label (a button's) to a key of the string table.</summary>
-    public static FixedText BindKey(Text label, string key)
-    {
-        var fixedText = label.Node.AddComponent<FixedText>();
-        fixedText.StringTableID = key;
-        fixedText.TextTxt = label;
-        label.Value = LobbyText.Get(key);
-        return fixedText;
-    }
 }

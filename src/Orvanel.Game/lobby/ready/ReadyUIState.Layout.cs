@@ -37,10 +37,7 @@ public sealed partial class ReadyUIState
         ui.ItemInfo = Label(node, "ItemInfo", new Vector2(0, -260), new Vector2(600, 110), 26, LobbyPalette.Ink, wrap: true);
 
         ui.GameReadyBtn = Button(node, StartName, new Vector2(0, -420), new Vector2(360, 120), LobbyPalette.Accent, ui.OnGameReadyEvent, 40);
-        var start = ui.GameReadyBtn.Label.Node.AddComponent<FixedText>();
-        start.StringTableID = "main_ui_08";
-        start.TextTxt = ui.GameReadyBtn.Label;
-        ui.GameReadyBtn.Label.Value = LobbyText.Get("main_ui_08");
+        BindKey(ui.GameReadyBtn.Label, "main_ui_08");
 
         node.SetActive(false);
         return ui;

@@ -30,7 +30,7 @@ public sealed partial class TierInfoUI
         ui.Contents.LocalPosition = new Vector3(0, 170, 0);
         var ok = Button(node, "OkBtn", new Vector2(0, -470), new Vector2(300, 90), LobbyPalette.Accent, ui.OnCloseEvent, 32);
         ui.BtnName = ok.Label;
-        RewardWidgets.Keyed(ui.BtnName, "Public_ui_008");
+        BindKey(ui.BtnName, "Public_ui_008");
         node.SetActive(false);
         return ui;
     }

@@ -18,7 +18,7 @@ public sealed partial class TierResultUI
         ui.RankingReward = Label(box.Node, "RankingReward", new Vector2(0, 38), new Vector2(530, 70), 26, LobbyPalette.Ink, wrap: true);
         ui.TierReward = Label(box.Node, "TierReward", new Vector2(0, -42), new Vector2(530, 60), 26, LobbyPalette.Ink, wrap: true);
         var ok = Button(node, OkName, new Vector2(0, -300), new Vector2(300, 96), LobbyPalette.Accent, ui.OnExitEvent, 32);
-        RewardWidgets.Keyed(ok.Label, "Public_ui_008");
+        BindKey(ok.Label, "Public_ui_008");
         node.SetActive(false);
         return ui;
     }

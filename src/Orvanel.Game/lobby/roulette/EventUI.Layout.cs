@@ -51,9 +51,9 @@ public sealed partial class EventUI
         ui.BtnTxt.Wrap = true;
         ui.RewarBtn = Button(node, "RewarBtn", new Vector2(-165, -460), new Vector2(310, 84), LobbyPalette.PanelDark, ui.ViewRewardListEvent, 26);
         ui.RewardBtnTxt = ui.RewarBtn.Label;
-        RewardWidgets.Keyed(ui.RewardBtnTxt, RewardListKey);
+        BindKey(ui.RewardBtnTxt, RewardListKey);
         ui.CloseBtn = Button(node, "CloseBtn", new Vector2(165, -460), new Vector2(310, 84), LobbyPalette.Neutral, ui.OnCloseBtnEvent, 26);
-        RewardWidgets.Keyed(ui.CloseBtn.Label, LobbyTextKeys.Close);
+        BindKey(ui.CloseBtn.Label, LobbyTextKeys.Close);
 
         node.SetActive(false);
         return ui;
