@@ -31,7 +31,8 @@ public sealed partial class DrawProofBar : Component
 
     /// <summary>The revealed seed and the verdict in one line, for a window with room for one.</summary>
     public static string RevealedLine(DrawProof proof) =>
-        LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)) + "  " +
+        // Two lines: the seed, then whether it matches; on one line the sentence ran past the window.
+        LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)) + "\n" +
         LobbyText.Get(proof.Matches ? FairnessTextKeys.Matches : FairnessTextKeys.DoesNotMatch);
 
     private void Show(string main, string note)

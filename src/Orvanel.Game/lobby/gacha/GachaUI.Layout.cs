@@ -41,9 +41,9 @@ public sealed partial class GachaUI
         (ui.AvatarGroup, ui.CloneAvatar, ui.MoveTween) = PresentationFigure.Build(stage, -120, 0.35f, MovedUp);
 
         // What the draw revealed: its seed and whether it matches the commitment shown before the player paid.
-        var proof = Panel(node, ProofName, new Vector2(0, 52), new Vector2(480, 34), LobbyPalette.Row, 17);
+        var proof = Panel(node, ProofName, new Vector2(0, 62), new Vector2(540, 60), LobbyPalette.Row, 20);
         proof.Node.AddComponent<Button>().OnClick += () => ui.ProofRequested?.Invoke();
-        ui.ProofText = Label(proof.Node, "Text", Vector2.Zero, new Vector2(464, 30), 20, LobbyPalette.Ink);
+        ui.ProofText = Label(proof.Node, "Text", Vector2.Zero, new Vector2(528, 56), 17, LobbyPalette.Ink, wrap: true);
         ui.ProofLine = proof.Node;
         proof.Node.SetActive(false);
 
