@@ -50,12 +50,7 @@ public sealed class SqliteGameStore : IGameStore
         Crypto.OwnerOnly.EnsureFile(databasePath);
         Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-wal");
         Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-shm");
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Pooling = true,
-            DefaultTimeout = 30,
-        }.ToString();
+        _connectionString = SqliteConnections.For(databasePath);
         _writer = Open();
         // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
         // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
@@ -68,13 +63,8 @@ public sealed class SqliteGameStore : IGameStore
         _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
 
-    // Readers need no settings of their own: the connection string's timeout covers a busy database.
-    private SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        return connection;
-    }
+    // Readers need no settings of their own beyond the wait for a busy database.
+    private SqliteConnection Open() => SqliteConnections.Open(_connectionString);
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -43,8 +43,7 @@ public sealed class WalCheckpointer : IAsyncDisposable
     {
         _checkpointFrames = checkpointFrames;
         _restartFrames = restartFrames;
-        _connection = new SqliteConnection(connectionString);
-        _connection.Open();
+        _connection = SqliteConnections.Open(connectionString);
         using (var command = _connection.CreateCommand())
         {
             // NORMAL: the WAL is synced before its frames are copied and the database after, as SQLite's own

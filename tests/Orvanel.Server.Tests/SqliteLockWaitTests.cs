@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Orvanel.Server.Storage;
+using Orvanel.Server.Storage.Sql;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>
+/// A write that finds the database locked by another connection goes on within milliseconds of the lock being
+/// released. The driver's own retry sleeps 150 ms a time, and under load every waiting request stood still that long.
+/// </summary>
+public sealed class SqliteLockWaitTests : IAsyncLifetime
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-lock-wait-test-").FullName;
+    private string DatabasePath => Path.Combine(_dir, "test.db");
+    private SqliteGameStore _store = null!;
+
+    public async Task InitializeAsync()
+    {
+        _store = new SqliteGameStore(DatabasePath);
+        await _store.MigrateAsync(CancellationToken.None);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _store.DisposeAsync();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public async Task A_write_held_up_by_another_connections_lock_goes_on_soon_after_it_is_released()
+    {
+        const int Rounds = 5;
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+        other.Open();
+        var afterRelease = TimeSpan.Zero;
+        for (var round = 0; round < Rounds; round++)
+        {
+            Run(other, "BEGIN IMMEDIATE");
+            var uid = "lock-wait-" + round;
+            var write = _store.WriteAsync(tx => tx.TryInsertPlayer(new PlayerRecord { Uid = uid, GameId = "g-" + uid, Nickname = "n" }),
+                CancellationToken.None);
+            // Long enough for the writer to meet the lock; nothing can commit while it is held.
+            await Task.Delay(30);
+            Assert.False(write.IsCompleted);
+            Run(other, "COMMIT");
+            var released = Stopwatch.StartNew();
+            Assert.NotNull(await write);
+            afterRelease += released.Elapsed;
+        }
+        // Each round, the driver's retry would have come at least 120 ms after the release.
+        Assert.True(afterRelease < TimeSpan.FromMilliseconds(60 * Rounds),
+            $"the writes went on {afterRelease.TotalMilliseconds / Rounds:F0} ms after the lock was released, on average");
+    }
+}
