@@ -3,9 +3,9 @@ using Npgsql;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// The first round trip of a PostgreSQL write for requests: every request's session with its player and the player's
-/// equipped character, both locked FOR UPDATE, in one statement at the start of the transaction (Npgsql sends the
-/// BEGIN with it). A round request then needs no other read, and its writes go out with the COMMIT.
+/// The first round trip of a PostgreSQL write for requests: for each, the session with its player locked FOR UPDATE
+/// (one statement), then the player's equipped character, read in one batch at the start of the transaction (Npgsql
+/// sends the BEGIN with it). A round request then needs no other read, and its writes go out with the COMMIT.
 /// </summary>
 public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Player, CharacterRecord? Equipped)
 {
@@ -21,38 +21,46 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
         "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid, p.game_id, p.* FROM sessions s " +
         $"LEFT JOIN LATERAL (SELECT {AliasedPlayerColumns}, c.char_id, c.lv, c.exp AS char_exp, c.skill_lv, c.skill_exp " +
         "FROM players p JOIN characters c ON c.player_id = p.id AND c.char_id = p.selected_char " +
-        "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = ANY($1)";
+        "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = $1";
 
     // Where the player's columns begin in a row of SessionQuery, and the character's after them.
     private const int PlayerColumn = 7;
     private const int CharacterColumn = PlayerColumn + 34;
 
-    /// <summary>
-    /// Reads each session with its rows, in the order given, with one statement: a statement of its own per session
-    /// cost PostgreSQL an executor start and the driver a result set each.
-    /// </summary>
+    /// <summary>Reads each session with its rows, in the order given, all in one round trip.</summary>
     public static async Task<List<SessionPrefetch>> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,
         IReadOnlyList<string> tokenHashes, CancellationToken ct)
     {
-        await using var command = new NpgsqlCommand(SessionQuery, connection, transaction);
-        command.Parameters.Add(new NpgsqlParameter { Value = tokenHashes as string[] ?? tokenHashes.ToArray() });
-        var found = new Dictionary<string, SessionPrefetch>(tokenHashes.Count, StringComparer.Ordinal);
-        await using (var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false))
+        await using var batch = new NpgsqlBatch(connection, transaction);
+        foreach (var tokenHash in tokenHashes)
         {
-            while (await reader.ReadAsync(ct).ConfigureAwait(false))
+            var command = new NpgsqlBatchCommand(SessionQuery);
+            command.Parameters.Add(new NpgsqlParameter { Value = tokenHash });
+            batch.BatchCommands.Add(command);
+        }
+        await using var reader = await batch.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var read = new List<SessionPrefetch>(tokenHashes.Count);
+        for (var i = 0; i < tokenHashes.Count; i++)
+        {
+            if (i > 0)
             {
-                var session = SessionRowReader.Read(reader);
-                PlayerRecord? player = null;
-                CharacterRecord? equipped = null;
+                await reader.NextResultAsync(ct).ConfigureAwait(false);
+            }
+            SessionRecord? session = null;
+            PlayerRecord? player = null;
+            CharacterRecord? equipped = null;
+            if (await reader.ReadAsync(ct).ConfigureAwait(false))
+            {
+                session = SessionRowReader.Read(reader);
                 if (!reader.IsDBNull(PlayerColumn))
                 {
                     player = PlayerRowReader.Read(reader, PlayerColumn);
                     equipped = ReadCharacter(reader, player.Id, CharacterColumn);
                 }
-                found.Add(session.TokenHash, new SessionPrefetch(session, player, equipped));
             }
+            read.Add(new SessionPrefetch(session, player, equipped));
         }
-        return tokenHashes.Select(hash => found.GetValueOrDefault(hash) ?? new SessionPrefetch(null, null, null)).ToList();
+        return read;
     }
 
     private static CharacterRecord ReadCharacter(NpgsqlDataReader r, long playerId, int first) => new()
