@@ -5,8 +5,8 @@ namespace Orvanel.Server.Storage.Sql;
 /// <summary>
 /// Opens the store's SQLite connections. A connection that finds the database locked waits inside SQLite, which
 /// tries again after 1, 2, 5 … ms; left to Microsoft.Data.Sqlite, a statement that finds it locked sleeps 150 ms
-/// before each new try. The writer meets a lock now and then when a reader briefly takes the write lock to reread
-/// the WAL's header, and each such sleep stood every waiting request still.
+/// before each new try. Under load the writer's BEGIN now and then finds the database locked for an instant by
+/// another of the store's connections, and each such sleep stood every waiting request still.
 /// </summary>
 public static class SqliteConnections
 {
