@@ -9,23 +9,19 @@ namespace Orvanel.Server.Storage.Sql;
 /// </summary>
 public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Player, CharacterRecord? Equipped)
 {
-
-    // Declared before the query that uses it: static fields are set in the order they are written.
-    private static readonly string AliasedPlayerColumns = string.Join(", ", PlayerRowReader.Columns.Split(", ").Select(column => "p." + column));
-
     // The session's columns as SqlGameTransaction.SessionQuery has them, then the whole player row and its equipped
     // character, both locked: if another transaction changed either while this one waited for the locks, the row
     // comes back as that one left it. The locks sit in a subquery of its own, so a session without a player still
     // comes back, with nulls for the rest (as does a player without its equipped character, whose unit then reads it).
     private static readonly string SessionQuery =
         "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid, p.game_id, p.* FROM sessions s " +
-        $"LEFT JOIN LATERAL (SELECT {AliasedPlayerColumns}, c.char_id, c.lv, c.exp AS char_exp, c.skill_lv, c.skill_exp " +
+        $"LEFT JOIN LATERAL (SELECT {PlayerRowReader.AliasedColumns}, c.char_id, c.lv, c.exp AS char_exp, c.skill_lv, c.skill_exp " +
         "FROM players p JOIN characters c ON c.player_id = p.id AND c.char_id = p.selected_char " +
         "WHERE p.id = s.player_id FOR UPDATE OF p, c) p ON true WHERE s.token_hash = $1";
 
     // Where the player's columns begin in a row of SessionQuery, and the character's after them.
     private const int PlayerColumn = 7;
-    private const int CharacterColumn = PlayerColumn + 34;
+    private static readonly int CharacterColumn = PlayerColumn + PlayerRowReader.Columns.Split(", ").Length;
 
     /// <summary>Reads each session with its rows, in the order given, all in one round trip.</summary>
     public static async Task<List<SessionPrefetch>> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,

@@ -8,9 +8,6 @@ public sealed partial class SqlGameTransaction : IGameTransaction
 {
     private const string PlayerColumns = PlayerRowReader.Columns;
 
-    private static readonly string AliasedPlayerColumns =
-        string.Join(", ", PlayerColumns.Split(", ").Select(column => "p." + column));
-
     private readonly DbConnection _connection;
     private readonly DbTransaction _transaction;
     private readonly SqlDialect _dialect;
@@ -152,7 +149,7 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         OnePlayer($"SELECT {PlayerColumns} FROM players WHERE uid = @uid", new { uid });
 
     public PlayerRecord? FindPlayerByAlias(string alias) =>
-        OnePlayer($"SELECT {AliasedPlayerColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
+        OnePlayer($"SELECT {PlayerRowReader.AliasedColumns} FROM players p JOIN aliases a ON a.player_id = p.id WHERE a.alias = @alias", new { alias });
 
     public long? TryInsertPlayer(PlayerRecord p) => Scalar<long?>(
         "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
