@@ -29,9 +29,11 @@ public sealed partial class DrawProofBar : Component
         Show(LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)),
             LobbyText.Get(proof.Matches ? FairnessTextKeys.Matches : FairnessTextKeys.DoesNotMatch));
 
-    /// <summary>The revealed seed and the verdict in one line, for a window with room for one.</summary>
+    /// <summary>
+    /// The revealed seed and the verdict as one text of two lines, for a window with room for a single label: on one
+    /// line the sentence ran past the window.
+    /// </summary>
     public static string RevealedLine(DrawProof proof) =>
-        // Two lines: the seed, then whether it matches; on one line the sentence ran past the window.
         LobbyText.Format(FairnessTextKeys.SeedShort, DrawFairness.Short(proof.Seed)) + "\n" +
         LobbyText.Get(proof.Matches ? FairnessTextKeys.Matches : FairnessTextKeys.DoesNotMatch);
 

@@ -3,9 +3,9 @@ using Npgsql;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// The first round trip of a PostgreSQL write for requests: for each, the session with its player locked FOR UPDATE
-/// (one statement), then the player's equipped character, read in one batch at the start of the transaction (Npgsql
-/// sends the BEGIN with it). A round request then needs no other read, and its writes go out with the COMMIT.
+/// The first round trip of a PostgreSQL write for requests: for each, one statement reads the session with its player
+/// and that player's equipped character, both locked FOR UPDATE; all go in one batch at the start of the transaction
+/// (Npgsql sends the BEGIN with it). A round request then needs no other read, and its writes go out with the COMMIT.
 /// </summary>
 public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Player, CharacterRecord? Equipped)
 {
