@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Orvanel.Server.Storage;
-using Orvanel.Server.Storage.Sql;
+using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.Server.Tests;
 
@@ -9,24 +9,8 @@ namespace Orvanel.Server.Tests;
 /// A write that finds the database locked by another connection goes on within milliseconds of the lock being
 /// released. The driver's own retry sleeps 150 ms a time, and under load every waiting request stood still that long.
 /// </summary>
-public sealed class SqliteLockWaitTests : IAsyncLifetime
+public sealed class SqliteLockWaitTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-lock-wait-test-").FullName;
-    private string DatabasePath => Path.Combine(_dir, "test.db");
-    private SqliteGameStore _store = null!;
-
-    public async Task InitializeAsync()
-    {
-        _store = new SqliteGameStore(DatabasePath);
-        await _store.MigrateAsync(CancellationToken.None);
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _store.DisposeAsync();
-        Directory.Delete(_dir, recursive: true);
-    }
-
     private static void Run(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
@@ -38,15 +22,14 @@ public sealed class SqliteLockWaitTests : IAsyncLifetime
     public async Task A_write_held_up_by_another_connections_lock_goes_on_soon_after_it_is_released()
     {
         const int Rounds = 5;
-        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
-        other.Open();
+        await using var store = await TestStore.OpenAsync(Backend.Sqlite);
+        using var other = store.OpenOtherSqliteConnection();
         var afterRelease = TimeSpan.Zero;
         for (var round = 0; round < Rounds; round++)
         {
             Run(other, "BEGIN IMMEDIATE");
             var uid = "lock-wait-" + round;
-            var write = _store.WriteAsync(tx => tx.TryInsertPlayer(new PlayerRecord { Uid = uid, GameId = "g-" + uid, Nickname = "n" }),
-                CancellationToken.None);
+            var write = store.WriteAsync(tx => tx.TryInsertPlayer(new PlayerRecord { Uid = uid, GameId = "g-" + uid, Nickname = "n" }));
             // Long enough for the writer to meet the lock; nothing can commit while it is held.
             await Task.Delay(30);
             Assert.False(write.IsCompleted);

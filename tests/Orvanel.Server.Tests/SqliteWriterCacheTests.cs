@@ -1,6 +1,5 @@
-using Microsoft.Data.Sqlite;
 using Orvanel.Server.Storage;
-using Orvanel.Server.Storage.Sql;
+using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.Server.Tests;
 
@@ -10,27 +9,20 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class SqliteWriterCacheTests : IAsyncLifetime
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-cache-test-").FullName;
-    private string DatabasePath => Path.Combine(_dir, "test.db");
-    private SqliteGameStore _store = null!;
+    private TestStore _store = null!;
     private long _playerId;
 
     public async Task InitializeAsync()
     {
-        _store = new SqliteGameStore(DatabasePath);
-        await _store.MigrateAsync(CancellationToken.None);
+        _store = await TestStore.OpenAsync(Backend.Sqlite);
         _playerId = await Write(tx => tx.TryInsertPlayer(new PlayerRecord { Uid = "cache-001", GameId = "id-cache-001", Nickname = "n", Coins = 10 })!.Value);
         // Locked once, so the writer holds the row from here on.
         Assert.Equal(10, await CoinsAsync());
     }
 
-    public async Task DisposeAsync()
-    {
-        await _store.DisposeAsync();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public async Task DisposeAsync() => await _store.DisposeAsync();
 
-    private Task<T> Write<T>(Func<IGameTransaction, T> work) => _store.WriteAsync(work, CancellationToken.None);
+    private Task<T> Write<T>(Func<IGameTransaction, T> work) => _store.WriteAsync(work);
 
     private Task<int> CoinsAsync() => Write(tx => tx.LockPlayer(_playerId)!.Coins);
 
@@ -61,9 +53,8 @@ public sealed class SqliteWriterCacheTests : IAsyncLifetime
     [Fact]
     public async Task A_change_committed_by_another_connection_is_seen_by_the_next_unit()
     {
-        await using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString()))
+        await using (var other = _store.OpenOtherSqliteConnection())
         {
-            other.Open();
             using var command = other.CreateCommand();
             command.CommandText = "UPDATE players SET coins = 77 WHERE id = $id";
             command.Parameters.AddWithValue("$id", _playerId);

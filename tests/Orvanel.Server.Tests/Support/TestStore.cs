@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Orvanel.Server.Settings;
 using Orvanel.Server.Storage;
 using Orvanel.Server.Storage.Sql;
@@ -32,9 +33,23 @@ public sealed class TestStore : IAsyncDisposable
         return store;
     }
 
+    private string SqlitePath => Path.Combine(_dir, "test.db");
+
     private IGameStore Open() => _postgres is null
-        ? new SqliteGameStore(Path.Combine(_dir, "test.db"))
+        ? new SqliteGameStore(SqlitePath)
         : new PostgresGameStore(_postgres, _lanes);
+
+    /// <summary>A connection of its own to the SQLite store's database, as another program would open it.</summary>
+    public SqliteConnection OpenOtherSqliteConnection()
+    {
+        if (_postgres is not null)
+        {
+            throw new InvalidOperationException("the store is on PostgreSQL");
+        }
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SqlitePath, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
 
     /// <summary>Closes the store and opens it again on the same data, as a restart does.</summary>
     public async Task ReopenAsync()
