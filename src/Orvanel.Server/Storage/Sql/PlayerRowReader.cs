@@ -15,8 +15,11 @@ public static class PlayerRowReader
         "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
         "round_started_at, last_round_score, mission_pending, created_at";
 
+    /// <summary>The names of <see cref="Columns"/>, one by one.</summary>
+    public static readonly string[] ColumnNames = Columns.Split(", ");
+
     /// <summary><see cref="Columns"/> of a table named "p" in the statement, for statements that join the player row.</summary>
-    public static readonly string AliasedColumns = string.Join(", ", Columns.Split(", ").Select(column => "p." + column));
+    public static readonly string AliasedColumns = string.Join(", ", ColumnNames.Select(column => "p." + column));
 
     /// <summary>The first row of the reader as a player, or null when there is none.</summary>
     public static PlayerRecord? ReadSingle(IDataReader reader)

@@ -13,7 +13,7 @@ public static class PlayerUpdateStatements
     private sealed record Column(string Name, string Parameter, Func<PlayerRecord, PlayerRecord, bool> Same);
 
     // Every stored field but the id and the two ids a player keeps for life.
-    private static readonly Column[] Updatable = PlayerRowReader.Columns.Split(", ")
+    private static readonly Column[] Updatable = PlayerRowReader.ColumnNames
         .Where(name => name is not ("id" or "uid" or "game_id" or "created_at"))
         .Select(Describe)
         .ToArray();

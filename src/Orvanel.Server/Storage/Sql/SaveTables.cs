@@ -14,7 +14,7 @@ public static class SaveTables
     private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws"];
 
     private static readonly string PlayerParameters =
-        string.Join(", ", PlayerRowReader.Columns.Split(", ").Select(column => "@" + Pascal(column)));
+        string.Join(", ", PlayerRowReader.ColumnNames.Select(column => "@" + Pascal(column)));
 
     private static string Pascal(string column) =>
         string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));

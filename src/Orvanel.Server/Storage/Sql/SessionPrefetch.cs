@@ -21,7 +21,7 @@ public sealed record SessionPrefetch(SessionRecord? Session, PlayerRecord? Playe
 
     // Where the player's columns begin in a row of SessionQuery, and the character's after them.
     private const int PlayerColumn = 7;
-    private static readonly int CharacterColumn = PlayerColumn + PlayerRowReader.Columns.Split(", ").Length;
+    private static readonly int CharacterColumn = PlayerColumn + PlayerRowReader.ColumnNames.Length;
 
     /// <summary>Reads each session with its rows, in the order given, all in one round trip.</summary>
     public static async Task<List<SessionPrefetch>> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,
