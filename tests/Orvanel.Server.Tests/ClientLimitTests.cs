@@ -6,14 +6,18 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvanel.Server.Tests;
 
-/// <summary>Handshakes and new players are limited per client address; sessions never signed in are gone within minutes.</summary>
+/// <summary>
+/// Handshakes, new players and draw history pages are limited per client address; sessions never signed in are gone
+/// within minutes.
+/// </summary>
 public sealed class ClientLimitTests
 {
-    private static Task<TestServer> StartAsync(int handshakesPerMinute = 1000, int newPlayersPerHour = 1000) =>
+    private static Task<TestServer> StartAsync(int handshakesPerMinute = 1000, int newPlayersPerHour = 1000, int drawPagesPerMinute = 1000) =>
         TestServer.StartAsync(settings: new Dictionary<string, string?>
         {
             ["Orvanel:Limits:HandshakesPerMinute"] = handshakesPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Orvanel:Limits:NewPlayersPerHour"] = newPlayersPerHour.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Orvanel:Limits:DrawPagesPerMinute"] = drawPagesPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
         });
 
     private static void AssertLimited(HttpResponseMessage response, JsonElement answer)
@@ -69,6 +73,27 @@ public sealed class ClientLimitTests
         Assert.Equal((1, first.Uid), (returning.Code, returning.Json.GetProperty("UID").GetString()));
         Assert.Null(await server.Running.Services.GetRequiredService<Orvanel.Server.Protocol.ServerState>().Store
             .ReadAsync(tx => tx.FindPlayerByUid(platform.UID), CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task Draw_history_pages_over_the_limit_are_refused_with_a_retry_after()
+    {
+        await using var server = await StartAsync(drawPagesPerMinute: 2);
+        using var player = server.NewClient();
+        await player.SignInAsGuestAsync();
+        var gameId = (await player.CallAsync(Procedures.UserInfo, new UserInfo { UID = player.Uid, NickName = "p", Country = 1 }))
+            .Json.GetProperty("GameID").GetString();
+        using var http = new HttpClient { BaseAddress = server.BaseUrl };
+
+        // The HTML page and its JSON draw on one allowance; a page that is not found costs its read too.
+        using var html = await http.GetAsync($"v2/draws/{gameId}");
+        using var missing = await http.GetAsync($"v2/draws/{(gameId == "999999999" ? "888888888" : "999999999")}.json");
+        using var over = await http.GetAsync($"v2/draws/{gameId}.json");
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.NotFound), (html.StatusCode, missing.StatusCode));
+        AssertLimited(over, JsonDocument.Parse(await over.Content.ReadAsStringAsync()).RootElement);
+        // Procedures of a signed-in player are not counted against it.
+        Assert.Equal(1, (await player.CallAsync(Procedures.UpdateShine, new CommonData { UID = player.Uid })).Code);
     }
 
     [Fact]

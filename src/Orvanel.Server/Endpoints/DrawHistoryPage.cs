@@ -40,7 +40,7 @@ public static class DrawHistoryPage
                 return Results.NotFound();
             }
             return json ? PlainAnswers.Json(page) : Results.Content(Html(page, server.Rules.DrawHistoryPageRows), "text/html; charset=utf-8");
-        });
+        }).RequireRateLimiting(ClientLimits.DrawPagePolicy);
 
     private static string KindName(int kind) => kind switch { 0 => "coin", 1 => "gem", 2 => "select", _ => kind.ToString(CultureInfo.InvariantCulture) };
 

@@ -10,11 +10,12 @@ namespace Orvanel.Server.Protocol;
 /// <summary>
 /// Per-address limits on what costs the server a stored row: handshakes (a session each) through the rate limiter's
 /// policy <see cref="HandshakePolicy"/>, and new players through <see cref="TryAdmitNewPlayer"/>, which both ways of
-/// making one share. Over a limit the answer is HTTP 429 with code 14 ERR_TOO_MANY_REQUESTS and a Retry-After.
+/// making one share; and on the one database read open to anyone, the draw history pages (<see cref="DrawPagePolicy"/>). Over a limit the answer is HTTP 429 with code 14 ERR_TOO_MANY_REQUESTS and a Retry-After.
 /// </summary>
 public sealed class ClientLimits : IDisposable
 {
     public const string HandshakePolicy = "handshake";
+    public const string DrawPagePolicy = "draw-page";
     public const string RefusalMessage = "ERR_TOO_MANY_REQUESTS";
 
     // Sliding windows, so that a burst at the end of one window and the start of the next is not twice the limit.
@@ -24,9 +25,9 @@ public sealed class ClientLimits : IDisposable
 
     public ClientLimits(ClientLimitSettings settings)
     {
-        if (settings.HandshakesPerMinute < 1 || settings.NewPlayersPerHour < 1 || settings.Instances < 1)
+        if (settings.HandshakesPerMinute < 1 || settings.NewPlayersPerHour < 1 || settings.DrawPagesPerMinute < 1 || settings.Instances < 1)
         {
-            throw new InvalidOperationException("Orvanel:Limits:HandshakesPerMinute, NewPlayersPerHour and Instances must be at least 1.");
+            throw new InvalidOperationException("Orvanel:Limits:HandshakesPerMinute, NewPlayersPerHour, DrawPagesPerMinute and Instances must be at least 1.");
         }
         Settings = settings;
         _newPlayers = PartitionedRateLimiter.Create<string, string>(address =>
@@ -70,11 +71,13 @@ public sealed class ClientLimits : IDisposable
         return address.ToString();
     }
 
-    /// <summary>The rate limiter's options: the handshake policy and the refusal written when it says no.</summary>
+    /// <summary>The rate limiter's options: the handshake and draw page policies and the refusal written when one says no.</summary>
     public void Configure(RateLimiterOptions options)
     {
         options.AddPolicy(HandshakePolicy, http =>
             RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.InstanceHandshakesPerMinute, TimeSpan.FromMinutes(1))));
+        options.AddPolicy(DrawPagePolicy, http =>
+            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.InstanceDrawPagesPerMinute, TimeSpan.FromMinutes(1))));
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = async (rejected, ct) =>
         {

@@ -14,6 +14,12 @@ public sealed class ClientLimitSettings
     public int NewPlayersPerHour { get; set; } = 30;
 
     /// <summary>
+    /// Pages of the public draw history ("/v2/draws/…") per address in any minute: each is a database read anyone may
+    /// ask for without a session. A player checking their draws reads a few pages.
+    /// </summary>
+    public int DrawPagesPerMinute { get; set; } = 120;
+
+    /// <summary>
     /// Instances that share the limits above behind one balancer. Each instance counts alone, in memory, and allows its
     /// share: the limit divided by this number, rounded down (at least 1), so all of them together never allow more.
     /// </summary>
@@ -21,6 +27,9 @@ public sealed class ClientLimitSettings
 
     /// <summary>The handshakes per minute this instance allows.</summary>
     public int InstanceHandshakesPerMinute => Share(HandshakesPerMinute);
+
+    /// <summary>The draw history pages per minute this instance allows.</summary>
+    public int InstanceDrawPagesPerMinute => Share(DrawPagesPerMinute);
 
     /// <summary>The new players per hour this instance allows.</summary>
     public int InstanceNewPlayersPerHour => Share(NewPlayersPerHour);

@@ -13,5 +13,6 @@ public static class LoopbackLimits
     {
         ["Orvanel:Limits:HandshakesPerMinute"] = Unlimited,
         ["Orvanel:Limits:NewPlayersPerHour"] = Unlimited,
+        ["Orvanel:Limits:DrawPagesPerMinute"] = Unlimited,
     };
 }
