@@ -3,7 +3,10 @@ using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.Server.Tests;
 
-/// <summary>"Orvanel:Rules:NAME" settings change single rule numbers over the rules the host gives; the others stay.</summary>
+/// <summary>
+/// "Orvanel:Rules:NAME" settings change single rule numbers over the rules the host gives; the others stay, and a
+/// number the rules cannot work with stops the start.
+/// </summary>
 public sealed class RuleSettingOverrideTests
 {
     [Theory]
@@ -29,6 +32,22 @@ public sealed class RuleSettingOverrideTests
 
             Assert.Equal((expectedEnergy, expectedCoins, 30), (info.Int("SHINE"), info.Int("COIN"), info.Int("CASH")));
         }
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("DrawWeight", "0")]
+    [InlineData("StacksPerSkillExp", "0")]
+    [InlineData("SkillUseCounterPerUse", "-2")]
+    public async Task A_divisor_or_weight_below_one_stops_the_start_and_names_the_setting(string rule, string value)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("orvanel-rules-setting-").FullName;
+        var settings = new Dictionary<string, string?> { ["Orvanel:TableDir"] = TestServer.FixtureTables, ["Orvanel:Rules:" + rule] = value };
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None));
+
+        Assert.Equal($"Orvanel:Rules:{rule} must be at least 1.", error.Message);
         Directory.Delete(dataDir, recursive: true);
     }
 }

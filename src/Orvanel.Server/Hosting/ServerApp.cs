@@ -87,16 +87,20 @@ public static class ServerApp
         return app;
     }
 
-    // "Orvanel:Rules:NAME" overrides one number of the rules, e.g. a large StartEnergy for a load run.
+    // "Orvanel:Rules:NAME" overrides one number of the rules, e.g. a large StartEnergy for a load run. A number the
+    // rules cannot work with stops the start, rather than failing every request that would use it.
     private static RuleSettings RulesFrom(IConfiguration configuration, RuleSettings rules)
     {
         var section = configuration.GetSection("Orvanel:Rules");
-        if (!section.Exists())
-        {
-            return rules;
-        }
         var copy = rules with { };
-        section.Bind(copy);
+        if (section.Exists())
+        {
+            section.Bind(copy);
+        }
+        if (copy.Unusable() is { } name)
+        {
+            throw new InvalidOperationException($"Orvanel:Rules:{name} must be at least 1.");
+        }
         return copy;
     }
 

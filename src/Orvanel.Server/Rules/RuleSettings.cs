@@ -8,6 +8,18 @@ public sealed record RuleSettings
 {
     public static readonly RuleSettings Default = new();
 
+    /// <summary>
+    /// The first rule number a running server could not work with (a divisor or weight below 1: a round's end, a skill
+    /// use or every draw would fail), or null when all are usable.
+    /// </summary>
+    public string? Unusable() =>
+        new (string Name, int Value)[]
+        {
+            (nameof(RoundExpScoreDivisor), RoundExpScoreDivisor), (nameof(StacksPerSkillExp), StacksPerSkillExp),
+            (nameof(SkillUseCounterPerUse), SkillUseCounterPerUse), (nameof(DrawWeight), DrawWeight),
+            (nameof(DrawHistoryPageRows), DrawHistoryPageRows),
+        }.FirstOrDefault(rule => rule.Value < 1).Name;
+
     // A new guest.
     public int StartCoins { get; init; } = 5000;
     public int StartGems { get; init; } = 30;
