@@ -13,8 +13,7 @@ try
 catch (InvalidOperationException error)
 {
     // A setting the server cannot start with: its message names the setting, and a stack trace would only hide it.
-    await Console.Error.WriteLineAsync("orvanel-server: " + error.Message);
-    return 2;
+    return await CannotStartAsync(error);
 }
 try
 {
@@ -22,7 +21,12 @@ try
 }
 catch (IOException error) when (error.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
 {
+    return await CannotStartAsync(error);
+}
+return 0;
+
+static async Task<int> CannotStartAsync(Exception error)
+{
     await Console.Error.WriteLineAsync("orvanel-server: " + error.Message);
     return 2;
 }
-return 0;
