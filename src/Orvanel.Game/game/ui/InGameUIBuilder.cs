@@ -75,7 +75,9 @@ public static class InGameUIBuilder
         var portrait = HudWidgets.Picture(stage.Node, "Portrait", (Sprite?)null, new Vector2(110f, 110f), 0f, 16f);
         HudWidgets.KeyedLabel(stage.Node, "CharName", "Char_name_" + UserData.Instance.SelectUserCharID, 24f, Ink, 0f, -56f, 280f);
         portrait.Node.AddComponent<AvatarPortrait>().Target = portrait;
+        // The avatar starts a round at the size of the first growth step and grows from there.
         var avatarNode = stage.Node.AddChild("Avatar");
+        avatarNode.LocalScale = Avatar.GrowthScale(0);
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
 
         var combo = HudWidgets.Picture(top, "ComboBadge", HudArt.ComboBadge, new Vector2(220f, 110f), 190f, 345f);

@@ -120,16 +120,22 @@ public partial class Avatar : Component, IAvatarView
         StageName = ValueName;
     }
 
-    /// <summary>Grows the avatar to 0.2 more than 0.2 per step (0.2 at step 0), then shrinks the background.</summary>
+    /// <summary>The avatar's scale at a growth step: 0.2 more than 0.2 per step (0.2 at step 0).</summary>
+    public static Vector3 GrowthScale(int step)
+    {
+        float s = MathF.Max(0.2f * step + 0.2f, 0.2f);
+        return new Vector3(s, s, 0f);
+    }
+
+    /// <summary>Grows the avatar to its scale of the current step, then shrinks the background.</summary>
     public void BoomUpData()
     {
-        float s = MathF.Max(0.2f * BounceStep + 0.2f, 0.2f);
         var tween = Tween ??= GetComponent<TweenChain>() ?? Node.AddComponent<TweenChain>();
         // A growth still running gives way to the new one without telling anyone it ended.
         tween.AllEventFinishEvent(true);
         var step = FirstScaleStep(tween);
         step.CurValue = Node.LocalScale;
-        step.TargetValue = new Vector3(s, s, 0f);
+        step.TargetValue = GrowthScale(BounceStep);
         tween.RequestTween();
         ChainBoomUpData();
     }

@@ -31,6 +31,17 @@ public class RoundScreensTests
     }
 
     [Fact]
+    public void The_avatar_starts_a_round_no_larger_than_its_first_growth_makes_it()
+    {
+        using var round = new RoundHost(toGo: false);
+        var start = round.Scene.GameAvatar!.Node.LocalScale;
+
+        // Growing only ever makes it larger: from the start to step 1, and so on.
+        Assert.True(start.X <= Avatar.GrowthScale(1).X && start.Y <= Avatar.GrowthScale(1).Y, $"starts at {start}");
+        Assert.True(start.X > 0f && start.Y > 0f, $"starts at {start}");
+    }
+
+    [Fact]
     public void The_bonus_lines_write_zero_points_and_their_percent()
     {
         using var round = new RoundHost(toGo: false);
