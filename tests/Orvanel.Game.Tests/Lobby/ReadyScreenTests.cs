@@ -60,6 +60,10 @@ public class ReadyScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_character_row_shows_the_portrait_of_the_character_played_with_untinted() =>
+        Assert.Equal(("char_1000", Color.White), (Ready.CharImage!.Sprite!.Name, Ready.CharImage.Color));
+
+    [Fact]
     public void The_line_describes_the_last_boost_still_chosen_and_the_marks_follow_the_toggles()
     {
         Choose(302, 304);

@@ -36,11 +36,11 @@ public sealed partial class ReadyUIState
         }
     }
 
-    /// <summary>The character the round is played with: its picture stand-in and name.</summary>
+    /// <summary>The character the round is played with: its portrait (its colour while the portrait is missing) and name.</summary>
     public void RefreshCharacter()
     {
         int id = UserData.Instance.SelectUserCharID;
-        if (CharImage != null) CharImage.Color = LobbyIcons.CharacterColor(id);
+        LobbyIcons.ShowCharacter(CharImage, id);
         LobbyText.Set(CharName, LobbyText.Get("Char_name_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }
