@@ -10,7 +10,8 @@ namespace Orvanel.Server.Protocol;
 /// <summary>
 /// Per-address limits on what costs the server a stored row: handshakes (a session each) through the rate limiter's
 /// policy <see cref="HandshakePolicy"/>, and new players through <see cref="TryAdmitNewPlayer"/>, which both ways of
-/// making one share; and on the one database read open to anyone, the draw history pages (<see cref="DrawPagePolicy"/>). Over a limit the answer is HTTP 429 with code 14 ERR_TOO_MANY_REQUESTS and a Retry-After.
+/// making one share; and on the one database read open to anyone, the draw history pages (<see cref="DrawPagePolicy"/>).
+/// Over a limit the answer is HTTP 429 with code 14 ERR_TOO_MANY_REQUESTS and a Retry-After.
 /// </summary>
 public sealed class ClientLimits : IDisposable
 {
@@ -74,10 +75,8 @@ public sealed class ClientLimits : IDisposable
     /// <summary>The rate limiter's options: the handshake and draw page policies and the refusal written when one says no.</summary>
     public void Configure(RateLimiterOptions options)
     {
-        options.AddPolicy(HandshakePolicy, http =>
-            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.InstanceHandshakesPerMinute, TimeSpan.FromMinutes(1))));
-        options.AddPolicy(DrawPagePolicy, http =>
-            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(Settings.InstanceDrawPagesPerMinute, TimeSpan.FromMinutes(1))));
+        AddPerMinutePolicy(options, HandshakePolicy, Settings.InstanceHandshakesPerMinute);
+        AddPerMinutePolicy(options, DrawPagePolicy, Settings.InstanceDrawPagesPerMinute);
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = async (rejected, ct) =>
         {
@@ -85,6 +84,11 @@ public sealed class ClientLimits : IDisposable
             await Refusal(retryAfter).ExecuteAsync(rejected.HttpContext).ConfigureAwait(false);
         };
     }
+
+    // A policy that lets each client address make this many requests in any minute.
+    private static void AddPerMinutePolicy(RateLimiterOptions options, string policy, int permits) =>
+        options.AddPolicy(policy, http =>
+            RateLimitPartition.GetSlidingWindowLimiter(AddressOf(http), _ => Window(permits, TimeSpan.FromMinutes(1))));
 
     /// <summary>The answer over a limit.</summary>
     public static IResult Refusal(TimeSpan retryAfter) => new RetryAfterResult(
