@@ -106,21 +106,11 @@ public sealed class OperatorStartTests : IDisposable
     [InlineData("Orvanel__InstanceName", "a b", "Orvanel:InstanceName may hold only")]
     public async Task A_setting_the_server_cannot_start_with_ends_it_with_the_message_alone(string variable, string value, string message)
     {
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { ServerProcess.BuiltServerDll, "--urls", "http://127.0.0.1:0" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["Orvanel__DataDir"] = Path.Combine(_root, "data");
-        start.Environment[variable] = value;
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = await process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
+        var run = await ServerCommand.RunAsync(["--urls", "http://127.0.0.1:0"],
+            new Dictionary<string, string> { ["Orvanel__DataDir"] = Path.Combine(_root, "data"), [variable] = value });
 
-        Assert.Equal(2, process.ExitCode);
-        Assert.StartsWith("orvanel-server: " + message, error, StringComparison.Ordinal);
-        Assert.DoesNotContain("Unhandled exception", error + await output, StringComparison.Ordinal);
+        Assert.Equal(2, run.Exit);
+        Assert.StartsWith("orvanel-server: " + message, run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors + run.Output, StringComparison.Ordinal);
     }
 }

@@ -161,6 +161,26 @@ public sealed class ServerProcess : IDisposable
             : new InvalidOperationException(message);
     }
 
+    /// <summary>
+    /// SIGTERM to this child's pid, as a service manager stops the server: it finishes and exits by itself. Answers
+    /// the exit code.
+    /// </summary>
+    public async Task<int> StopAsync()
+    {
+        if (!_process.HasExited && Signal(_process.Id, SigTerm) != 0)
+        {
+            throw new InvalidOperationException($"SIGTERM to {_process.Id} failed");
+        }
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await _process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+        return _process.ExitCode;
+    }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Signal(int pid, int signal);
+
     /// <summary>SIGKILL to this child's pid only: no shutdown code runs.</summary>
     public void Kill()
     {

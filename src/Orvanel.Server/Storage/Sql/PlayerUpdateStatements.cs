@@ -22,7 +22,7 @@ public static class PlayerUpdateStatements
 
     private static Column Describe(string name)
     {
-        var propertyName = string.Concat(name.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));
+        var propertyName = MappedColumns.PropertyName(name);
         var property = typeof(PlayerRecord).GetProperty(propertyName)
             ?? throw new InvalidOperationException("no property for column " + name);
         var a = Expression.Parameter(typeof(PlayerRecord), "a");

@@ -14,10 +14,7 @@ public static class SaveTables
     private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws"];
 
     private static readonly string PlayerParameters =
-        string.Join(", ", PlayerRowReader.ColumnNames.Select(column => "@" + Pascal(column)));
-
-    private static string Pascal(string column) =>
-        string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));
+        string.Join(", ", PlayerRowReader.ColumnNames.Select(column => "@" + MappedColumns.PropertyName(column)));
 
     public static int SchemaVersion(DbConnection connection, DbTransaction transaction) =>
         connection.ExecuteScalar<int>("SELECT COALESCE(MAX(version), 0) FROM schema_migrations", transaction: transaction);
@@ -64,7 +61,7 @@ public static class SaveTables
             byId[row.PlayerId].Aliases.Add(row.Alias);
         }
         foreach (var row in connection.Query<CharacterRecord>(
-                     "SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters ORDER BY player_id, char_id", transaction: transaction))
+                     $"SELECT {MappedColumns.Character} FROM characters ORDER BY player_id, char_id", transaction: transaction))
         {
             byId[row.PlayerId].Characters.Add(new SavedCharacter(row.CharId, row.Lv, row.Exp, row.SkillLv, row.SkillExp));
         }
@@ -79,17 +76,17 @@ public static class SaveTables
             byId[row.PlayerId].Receipts.Add(new SavedReceipt(row.OrderId, row.TableId, row.RedeemedAt));
         }
         foreach (var row in connection.Query<LedgerEntry>(
-                     "SELECT id, player_id, at, item, delta, balance_after, reason FROM ledger ORDER BY id", transaction: transaction))
+                     $"SELECT {MappedColumns.Ledger} FROM ledger ORDER BY id", transaction: transaction))
         {
             byId[row.PlayerId].Ledger.Add(new SavedLedgerRow(row.Id, row.At, row.Item, row.Delta, row.BalanceAfter, row.Reason));
         }
         foreach (var row in connection.Query<DrawSeedRecord>(
-                     "SELECT player_id, kind, seed, commitment, created_at FROM draw_seeds ORDER BY player_id, kind", transaction: transaction))
+                     $"SELECT {MappedColumns.DrawSeed} FROM draw_seeds ORDER BY player_id, kind", transaction: transaction))
         {
             byId[row.PlayerId].DrawSeeds.Add(new SavedDrawSeed(row.Kind, Convert.ToHexStringLower(row.Seed), row.Commitment, row.CreatedAt));
         }
         foreach (var row in connection.Query<DrawRecord>(
-                     "SELECT id, player_id, at, kind, commitment, seed, odds, item_id FROM draws ORDER BY id", transaction: transaction))
+                     $"SELECT {MappedColumns.Draw} FROM draws ORDER BY id", transaction: transaction))
         {
             byId[row.PlayerId].Draws.Add(new SavedDraw(row.Id, row.At, row.Kind, row.Commitment, row.Seed, row.Odds, row.ItemId));
         }

@@ -3,10 +3,8 @@ namespace Orvanel.Server.Storage.Sql;
 /// <summary>The draw seeds committed ahead of each draw, and the history of past draws.</summary>
 public sealed partial class SqlGameTransaction
 {
-    private const string DrawColumns = "id, player_id, at, kind, commitment, seed, odds, item_id";
-
-    public DrawSeedRecord? GetDrawSeed(long playerId, int kind) => One<DrawSeedRecord>(
-        "SELECT player_id, kind, seed, commitment, created_at FROM draw_seeds WHERE player_id = @playerId AND kind = @kind",
+        public DrawSeedRecord? GetDrawSeed(long playerId, int kind) => One<DrawSeedRecord>(
+        $"SELECT {MappedColumns.DrawSeed} FROM draw_seeds WHERE player_id = @playerId AND kind = @kind",
         new { playerId, kind });
 
     public void PutDrawSeed(DrawSeedRecord seed) => Write(
@@ -19,7 +17,7 @@ public sealed partial class SqlGameTransaction
         draw);
 
     public IReadOnlyList<DrawRecord> GetDraws(long playerId, long beforeId, int count) => Many<DrawRecord>(
-        $"SELECT {DrawColumns} FROM draws WHERE player_id = @playerId AND id < @beforeId ORDER BY id DESC LIMIT @count",
+        $"SELECT {MappedColumns.Draw} FROM draws WHERE player_id = @playerId AND id < @beforeId ORDER BY id DESC LIMIT @count",
         new { playerId, beforeId, count });
 
     public long? PlayerIdByGameId(string gameId) =>

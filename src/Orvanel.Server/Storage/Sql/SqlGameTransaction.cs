@@ -12,11 +12,6 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     private readonly DbTransaction _transaction;
     private readonly SqlDialect _dialect;
 
-    static SqlGameTransaction()
-    {
-        DefaultTypeMap.MatchNamesWithUnderscores = true;
-    }
-
     private readonly CachedCommands? _cache;
     private readonly PlayerRowCache? _players;
     private readonly Dictionary<long, PlayerRecord> _read = new();
@@ -201,7 +196,7 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         One<long?>("SELECT player_id FROM aliases WHERE alias = @alias", new { alias });
 
     public IReadOnlyList<CharacterRecord> GetCharacters(long playerId) =>
-        Many<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId ORDER BY char_id", new { playerId });
+        Many<CharacterRecord>($"SELECT {MappedColumns.Character} FROM characters WHERE player_id = @playerId ORDER BY char_id", new { playerId });
 
     public CharacterRecord? GetCharacter(long playerId, int charId)
     {
@@ -231,7 +226,7 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     }
 
     private CharacterRecord? ReadCharacter(long playerId, int charId) =>
-        One<CharacterRecord>("SELECT player_id, char_id, lv, exp, skill_lv, skill_exp FROM characters WHERE player_id = @playerId AND char_id = @charId", new { playerId, charId });
+        One<CharacterRecord>($"SELECT {MappedColumns.Character} FROM characters WHERE player_id = @playerId AND char_id = @charId", new { playerId, charId });
 
     public void UpsertCharacter(CharacterRecord c)
     {
@@ -251,13 +246,14 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         "INSERT INTO ledger (player_id, at, item, delta, balance_after, reason) VALUES (@PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)", e);
 
     public IReadOnlyList<LedgerEntry> GetLedger(long playerId) =>
-        Many<LedgerEntry>("SELECT id, player_id, at, item, delta, balance_after, reason FROM ledger WHERE player_id = @playerId ORDER BY id", new { playerId });
+        Many<LedgerEntry>($"SELECT {MappedColumns.Ledger} FROM ledger WHERE player_id = @playerId ORDER BY id", new { playerId });
 
     public void InsertSession(SessionRecord s) => Write(
         "INSERT INTO sessions (token_hash, aes_key, aes_iv, player_id, expires_at) VALUES (@TokenHash, @AesKey, @AesIv, @PlayerId, @ExpiresAt)", s);
 
     internal const string SessionQuery =
-        "SELECT s.token_hash, s.aes_key, s.aes_iv, s.player_id, s.expires_at, p.uid AS player_uid, p.game_id AS player_game_id FROM sessions s " +
+        "SELECT s.token_hash AS TokenHash, s.aes_key AS AesKey, s.aes_iv AS AesIv, s.player_id AS PlayerId, s.expires_at AS ExpiresAt, " +
+        "p.uid AS PlayerUid, p.game_id AS PlayerGameId FROM sessions s " +
         "LEFT JOIN players p ON p.id = s.player_id WHERE s.token_hash = @tokenHash";
 
     public SessionRecord? GetSession(string tokenHash) => One<SessionRecord>(SessionQuery, new { tokenHash });
@@ -287,7 +283,7 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     public int GetRank(int season, long playerId)
     {
         var mine = One<ScoreRow>(
-            "SELECT score, achieved_at FROM season_scores WHERE season = @season AND player_id = @playerId", new { season, playerId });
+            "SELECT score, achieved_at AS AchievedAt FROM season_scores WHERE season = @season AND player_id = @playerId", new { season, playerId });
         if (mine is null)
         {
             return 0;
@@ -305,7 +301,7 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     public IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count)
     {
         var rows = Many<RankRecord>(
-            "SELECT s.player_id, s.score, p.nickname, p.selected_char, p.country, p.grade, p.level FROM season_scores s " +
+            "SELECT s.player_id AS PlayerId, s.score, p.nickname, p.selected_char AS SelectedChar, p.country, p.grade, p.level FROM season_scores s " +
             "JOIN players p ON p.id = s.player_id WHERE s.season = @season " +
             "ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT @count OFFSET @offset",
             new { season, offset, count });

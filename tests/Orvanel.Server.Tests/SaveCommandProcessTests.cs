@@ -1,0 +1,130 @@
+using Orvanel.NetData;
+using Orvanel.Server.Export;
+using Orvanel.Server.Tests.Support;
+
+namespace Orvanel.Server.Tests;
+
+/// <summary>
+/// "export" and "import" as an operator runs them: each its own process of the built server, on a store that a
+/// real server process filled through requests and was then stopped. Nothing of the server's start runs in the
+/// command's process, so whatever the commands need they must set up themselves.
+/// </summary>
+public sealed class SaveCommandProcessTests : IDisposable
+{
+    private const string Greeting = "SaveCommandGreeting7";
+
+    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-save-process-").FullName;
+    private readonly List<string> _databases = [];
+
+    public void Dispose()
+    {
+        foreach (var database in _databases)
+        {
+            Backend.DropPostgresDatabase(database);
+        }
+        Directory.Delete(_root, recursive: true);
+    }
+
+    /// <summary>A fresh store: its data folder, and its database as command-line settings.</summary>
+    private sealed record Store(string DataDir, string Database, string? Postgres)
+    {
+        public string[] Settings => Postgres is null
+            ? ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + DataDir]
+            : ["--Orvanel:Database=postgres", "--ConnectionStrings:Postgres=" + Postgres, "--Orvanel:DataDir=" + DataDir];
+    }
+
+    private Store NewStore(string backend)
+    {
+        var dataDir = Directory.CreateDirectory(Path.Combine(_root, "data-" + Guid.NewGuid().ToString("N")[..8])).FullName;
+        if (backend != Backend.Postgres)
+        {
+            return new Store(dataDir, backend, null);
+        }
+        var database = Backend.CreatePostgresDatabase();
+        _databases.Add(database);
+        return new Store(dataDir, backend, database);
+    }
+
+    public static TheoryData<string, string> Moves()
+    {
+        var moves = new TheoryData<string, string>();
+        foreach (var from in new[] { Backend.Sqlite, Backend.Postgres })
+        {
+            foreach (var to in new[] { Backend.Sqlite, Backend.Postgres })
+            {
+                moves.Add(from, to);
+            }
+        }
+        return moves;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Moves))]
+    public async Task A_played_store_exports_and_imports_into_an_empty_one_and_the_import_exports_the_same_file(string from, string to)
+    {
+        Backend.SkipUnlessAvailable(from);
+        Backend.SkipUnlessAvailable(to);
+        var source = NewStore(from);
+        var (uid, balances) = await PlayAndStopAsync(source);
+
+        var first = Path.Combine(_root, "first.json");
+        var exported = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", first, .. source.Settings]);
+        Assert.True(exported.Exit == 0, exported.ToString());
+        Assert.StartsWith("exported 2 players (", exported.Output, StringComparison.Ordinal);
+        var target = NewStore(to);
+        var imported = await ServerCommand.RunAsync([SaveCommand.ImportVerb, first, .. target.Settings]);
+        Assert.True(imported.Exit == 0, imported.ToString());
+        Assert.StartsWith("imported 2 players (", imported.Output, StringComparison.Ordinal);
+        var second = Path.Combine(_root, "second.json");
+        var again = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", second, .. target.Settings]);
+        Assert.True(again.Exit == 0, again.ToString());
+
+        Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(second));
+        // Every table the requests wrote is in the file, mapped into its fields (not left at their defaults).
+        var played = Assert.Single(SaveJson.Deserialize(await File.ReadAllBytesAsync(first)).Players, p => p.State.Uid == uid);
+        Assert.Equal((balances.Coins, balances.Gems, balances.Energy), (played.State.Coins, played.State.Gems, played.State.Energy));
+        Assert.Equal(["desktop-00c0ffee00c0ffee00c0ffee00c0ffee"], played.Aliases);
+        Assert.All(played.Ledger, row => Assert.True(row.Id > 0 && row.At > 0 && row.Item > 0 && row.Reason.Length > 0, row.ToString()));
+        Assert.Equal(played.State.Coins, played.Ledger.Last(row => row.Item == Define.ItemIds.Coins).BalanceAfter);
+        Assert.Contains(played.Characters, c => c.CharId == played.State.SelectedChar && c.Lv >= 1);
+        Assert.Equal(2, played.Seasons.Single().Score);
+        Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
+        Assert.All(played.DrawSeeds, s => Assert.True(s.CreatedAt > 0 && s.Seed.Length == 64, s.ToString()));
+        var draw = Assert.Single(played.Draws);
+        Assert.True(draw.Id > 0 && draw.ItemId > 0 && draw.Seed.Length == 64 && draw.Commitment.Length == 64, draw.ToString());
+
+        // The commands refuse a store that holds players, and write nothing to it.
+        var refused = await ServerCommand.RunAsync([SaveCommand.ImportVerb, first, .. target.Settings]);
+        Assert.Equal(1, refused.Exit);
+        Assert.StartsWith("import failed, nothing was written: ", refused.Errors, StringComparison.Ordinal);
+        Assert.Contains("not empty", refused.Errors, StringComparison.Ordinal);
+        var third = Path.Combine(_root, "third.json");
+        Assert.Equal(0, (await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", third, .. target.Settings])).Exit);
+        Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(third));
+    }
+
+    /// <summary>
+    /// Starts the built server on the store, plays as two guests (one with a linked platform id, two rounds and a
+    /// coin draw), stops it as a service manager does and answers the first guest's id and last balances.
+    /// </summary>
+    private static async Task<(string Uid, (int Coins, int Gems, int Energy) Balances)> PlayAndStopAsync(Store store)
+    {
+        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, store.DataDir, Greeting, store.Database, store.Postgres);
+        using var player = new ProtocolClient(server.BaseUrl, Greeting);
+        Assert.Equal(1, (await player.SignInAsGuestAsync()).Code);
+        Assert.Equal(1, (await player.CallAsync(Procedures.SyncPlatform,
+            new SyncData { UID = player.Uid, SYNCID = "desktop-00c0ffee00c0ffee00c0ffee00c0ffee" })).Code);
+        for (var round = 1; round <= 2; round++)
+        {
+            Assert.Equal(1, (await player.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = player.Uid })).Code);
+            Assert.Equal(1, (await player.CallAsync(Procedures.EndGame,
+                new RQ_GameEnd { UID = player.Uid, SCORE = round, COIN = 10, SelectID = 1000 })).Code);
+        }
+        Assert.Equal(1, (await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid })).Code);
+        var balances = await player.BalancesAsync();
+        using var other = new ProtocolClient(server.BaseUrl, Greeting);
+        Assert.Equal(1, (await other.SignInAsGuestAsync()).Code);
+        Assert.True(await server.StopAsync() == 0, server.RecentOutput);
+        return (player.Uid, balances);
+    }
+}
