@@ -21,9 +21,22 @@ public sealed class RoundTests : SignedInGuestTest
     {
         var start = await StartAsync(302, 304);
 
-        Keys.Exactly(start, "COIN", "CASH", "SHINE", "RECHARGE");
+        Keys.Exactly(start, "COIN", "CASH", "SHINE", "RECHARGE", "SEED");
         Assert.Equal((5000 - 500 - 600, 30, 7), (start.Int("COIN"), start.Int("CASH"), start.Int("SHINE")));
         Assert.Equal(480f, start.Json.GetProperty("RECHARGE").GetSingle());
+    }
+
+    [Fact]
+    public async Task Every_round_start_issues_a_fresh_positive_seed()
+    {
+        var seeds = new List<long>();
+        for (var i = 0; i < 3; i++)
+        {
+            seeds.Add((await StartAsync()).Json.GetProperty("SEED").GetInt64());
+        }
+
+        Assert.All(seeds, seed => Assert.True(seed > 0));
+        Assert.Equal(3, seeds.Distinct().Count());
     }
 
     [Theory]

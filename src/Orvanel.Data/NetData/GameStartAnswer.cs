@@ -7,4 +7,6 @@ public class GameStartAnswer
     public int CASH;
     public int SHINE;
     public float RECHARGE;
+    /// <summary>The round's seed: the round's chance draws come from it, and its replay is checked against it.</summary>
+    public long SEED;
 }

@@ -15,17 +15,25 @@ public sealed class ServerMetrics : IDisposable
     public const string ProcedureTag = "orvanel.procedure";
     public const string ResultCodeTag = "orvanel.result_code";
     public const string StatusTag = "http.response.status_code";
+    public const string UnverifiedRoundsName = "orvanel.rounds.unverified";
+    public const string ReasonTag = "orvanel.reason";
 
     private readonly Meter _meter;
     private readonly Counter<long> _requests;
     private readonly Histogram<double> _duration;
+    private readonly Counter<long> _unverifiedRounds;
 
     public ServerMetrics(IMeterFactory meters)
     {
         _meter = meters.Create(MeterName);
         _requests = _meter.CreateCounter<long>(RequestsName, "{request}", "Requests answered, by procedure and result code.");
         _duration = _meter.CreateHistogram<double>(DurationName, "s", "Time from the request's arrival to its answer.");
+        _unverifiedRounds = _meter.CreateCounter<long>(UnverifiedRoundsName, "{round}",
+            "Rounds settled without credit because their replay did not play back, by reason.");
     }
+
+    /// <param name="reason">A name from the closed set of <see cref="Rules.ReplayRefusal"/>.</param>
+    public void UnverifiedRound(string reason) => _unverifiedRounds.Add(1, new KeyValuePair<string, object?>(ReasonTag, reason));
 
     /// <param name="procedure">A name from a closed set (a route of the server), never a name the client made up.</param>
     public void Record(string procedure, int status, int? resultCode, TimeSpan elapsed)

@@ -135,6 +135,7 @@ public static class EncryptedEndpoint
         }
         var result = handled.Result!;
         var cipher = handled.Cipher!;
+        result.AfterCommit?.Invoke(new ProcedureEffects(log, http.RequestServices.GetRequiredService<ServerMetrics>()));
 
         if (result.Code == ERR_TYPE.ERR_TOO_MANY_REQUESTS)
         {

@@ -23,6 +23,16 @@ public sealed class ProcedureResult
     public ERR_TYPE Code { get; }
     public string Message { get; }
 
+    /// <summary>
+    /// What the request leaves for the log and the meter once its unit of work has committed, or null. A unit may run
+    /// more than once before it commits (a batch run again after a failure), so a rule never logs or counts itself.
+    /// </summary>
+    public Action<ProcedureEffects>? AfterCommit { get; private init; }
+
+    /// <summary>This result with <paramref name="afterCommit"/> to run once its unit of work has committed.</summary>
+    public ProcedureResult Then(Action<ProcedureEffects> afterCommit) =>
+        new(Code, Message, _data) { AfterCommit = afterCommit };
+
     /// <summary>The answer record as JSON, or a bare text; empty for a refusal.</summary>
     public string Data => _json ??= _data();
 

@@ -44,6 +44,13 @@ public interface IGameTransaction
     int CountRanked(int season);
     IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count);
 
+    /// <summary>Keeps the replay as the player's best of its season when none is kept yet or its score is higher.</summary>
+    void KeepSeasonReplay(SeasonReplayRecord replay);
+    /// <summary>The player's kept replays, newest season first, with their figures but without their bytes.</summary>
+    IReadOnlyList<SeasonReplayRecord> GetSeasonReplays(long playerId);
+    /// <summary>The player's kept replay of that season with its bytes, or null.</summary>
+    SeasonReplayRecord? GetSeasonReplay(long playerId, int season);
+
     /// <summary>The seed committed for the player's next draw of that kind, or null.</summary>
     DrawSeedRecord? GetDrawSeed(long playerId, int kind);
     /// <summary>Stores the seed of the next draw of its kind, replacing the one a draw has just used.</summary>

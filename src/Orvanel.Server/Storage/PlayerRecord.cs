@@ -43,6 +43,8 @@ public sealed class PlayerRecord
     /// <summary>Store ids of the boosts bought for the open round, ";"-separated.</summary>
     public string RoundBoosts { get; set; } = "";
     public long RoundStartedAt { get; set; }
+    /// <summary>The seed issued with the open round's start; its replay must have been played from it (0: none issued).</summary>
+    public long RoundSeed { get; set; }
     /// <summary>Score of the last round ended; bounds the mission counters and the best score sent after it.</summary>
     public double LastRoundScore { get; set; }
     /// <summary>1 after a round ended until its mission counters were sent.</summary>

@@ -32,10 +32,12 @@ public static class RoundRules
         player.RoundOpen = 1;
         player.RoundBoosts = string.Join(';', boosts.Select(b => b.ID));
         player.RoundStartedAt = context.NowMs;
+        player.RoundSeed = RoundSeed.Issue(context.Random);
         context.Tx.UpdatePlayer(player);
         return ProcedureResult.Ok(new GameStartAnswer
         {
             COIN = player.Coins, CASH = player.Gems, SHINE = player.Energy, RECHARGE = EnergyRules.RechargeSeconds(context, player),
+            SEED = player.RoundSeed,
         });
     }
 

@@ -109,5 +109,20 @@ public static class Migrations
             );
             CREATE INDEX draws_player ON draws (player_id, id);
             """),
+        (3, $"""
+            ALTER TABLE players ADD COLUMN round_seed BIGINT NOT NULL DEFAULT 0;
+            CREATE TABLE season_replays (
+                season INTEGER NOT NULL,
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                score DOUBLE PRECISION NOT NULL,
+                coins INTEGER NOT NULL,
+                blocks INTEGER NOT NULL,
+                stack INTEGER NOT NULL,
+                steps INTEGER NOT NULL,
+                replay {d.BinaryType} NOT NULL,
+                achieved_at BIGINT NOT NULL,
+                PRIMARY KEY (season, player_id)
+            );
+            """),
     ];
 }
