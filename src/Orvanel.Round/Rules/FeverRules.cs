@@ -1,5 +1,7 @@
 using Orvanel.TableData;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>
 /// The fever gauge's numbers: how a pop charges it, when it is full, which fever a chain earns, which table step
 /// and how long it lasts, and which layout comes next.

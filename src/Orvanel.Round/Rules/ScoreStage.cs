@@ -1,5 +1,7 @@
 using Orvanel.TableData;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>The avatar's growth by score stage: which step of which stage a score has reached.</summary>
 public static class ScoreStage
 {

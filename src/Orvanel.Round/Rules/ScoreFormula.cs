@@ -1,5 +1,7 @@
 using Orvanel.Define;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>
 /// The points and coins of one pop, and the pop's sound, as numbers only. The scene's after-pop step feeds in the
 /// pop's size and the round's state and applies what comes out.

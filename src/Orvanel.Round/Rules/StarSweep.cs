@@ -1,5 +1,7 @@
 using Orvanel.Define;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>
 /// The sweeps of star bubbles over a board given by the kind in each cell: a row star clears its row, a column star
 /// its line, and every special bubble met goes off once in turn (a star of the sweeping kind at a right angle).

@@ -1,3 +1,5 @@
+namespace Orvanel.Round.Rules;
+
 /// <summary>What a round did, for its summary line: the longest combo, fevers started, skills fired, bubbles made.</summary>
 public sealed class RoundCounters
 {

@@ -1,5 +1,7 @@
 using Orvanel.TableData;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>
 /// The passive effect of the selected character's skill at its skill level: the effect code, the level's value v
 /// and the level's grade multiplier g. Each rule of the round that a passive changes asks here, so a code is

@@ -1,5 +1,7 @@
 using Orvanel.TableData;
 
+namespace Orvanel.Round.Rules;
+
 /// <summary>The skill gauge's fill and the cells a skill removes.</summary>
 public static class SkillRules
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Round.Rules;
+
 /// <summary>Which special bubble a tapped group leaves behind in its tapped cell, if any.</summary>
 public static class SpecialBubbleMaker
 {

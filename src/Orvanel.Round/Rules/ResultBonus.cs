@@ -1,3 +1,5 @@
+namespace Orvanel.Round.Rules;
+
 /// <summary>
 /// The end-of-round bonuses on the round's score and coins: the level bonus, the score boost item, the character
 /// level bonus and the skill's score bonus in points, the skill's and the coin item's extra coins, and the total.

@@ -1,4 +1,6 @@
-namespace Orvanel.Game.Tests.Game.Rules;
+using Orvanel.Round.Rules;
+
+namespace Orvanel.Round.Tests.Rules;
 
 public class ScoreFormulaTests
 {

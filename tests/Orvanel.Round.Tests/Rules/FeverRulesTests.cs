@@ -1,6 +1,8 @@
 using Orvanel.TableData;
 
-namespace Orvanel.Game.Tests.Game.Rules;
+using Orvanel.Round.Rules;
+
+namespace Orvanel.Round.Tests.Rules;
 
 public class FeverRulesTests
 {
