@@ -20,6 +20,8 @@ public sealed class SaveFileTests : IAsyncLifetime
     private string _playedUid = "";
     private (int Coins, int Gems, int Energy) _playedBalances;
 
+    private static readonly byte[] SavedReplayBytes = [0x4f, 0x52, 0x56, 0x00, 0xff, 0x10, 0x80];
+
     /// <summary>A played server: two guests, one with rounds, a draw, a linked platform id, a season score and a redeemed order.</summary>
     public async Task InitializeAsync()
     {
@@ -34,6 +36,15 @@ public sealed class SaveFileTests : IAsyncLifetime
         await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid });
         var store = _source.Running.Services.GetRequiredService<ServerState>().Store;
         await store.WriteAsync(tx => tx.TryRedeemReceipt("order-7781", tx.FindPlayerByUid(player.Uid)!.Id, 5, 1_700_000_000_000), CancellationToken.None);
+        await store.WriteAsync(tx =>
+        {
+            tx.KeepSeasonReplay(new Storage.SeasonReplayRecord
+            {
+                Season = 2701, PlayerId = tx.FindPlayerByUid(player.Uid)!.Id, Score = 1236.5, Coins = 40, Blocks = 90, Stack = 7, Steps = 4321,
+                Replay = SavedReplayBytes, AchievedAt = 1_700_000_000_500,
+            });
+            return 0;
+        }, CancellationToken.None);
         _playedUid = player.Uid;
         _playedBalances = await player.BalancesAsync();
         using var other = _source.NewClient();
@@ -106,6 +117,9 @@ public sealed class SaveFileTests : IAsyncLifetime
         Assert.Equal("order-7781", Assert.Single(played.Receipts).OrderId);
         Assert.Equal(1236.5, Assert.Single(played.Seasons).Score);
         Assert.NotEmpty(played.Characters);
+        var replay = Assert.Single(played.Replays);
+        Assert.Equal((2701, 1236.5, 4321), (replay.Season, replay.Score, replay.Steps));
+        Assert.Equal(SavedReplayBytes, Convert.FromBase64String(replay.Replay));
         // The coin draw's revealed seed and the seeds committed for the next coin and gem draws move with the player.
         Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
         var draw = Assert.Single(played.Draws);
@@ -165,7 +179,8 @@ public sealed class SaveFileTests : IAsyncLifetime
         foreach (var backend in new[] { Backend.Sqlite, Backend.Postgres })
         {
             foreach (var damage in new[] { "cut short", "second player's coins off the ledger", "second player reuses the first one's id", "unknown version",
-                         "a committed seed that is not its commitment's", "a revealed seed that is not hex" })
+                         "a committed seed that is not its commitment's", "a revealed seed that is not hex",
+                         "a kept replay that is not Base64" })
             {
                 cases.Add(backend, damage);
             }
@@ -212,6 +227,9 @@ public sealed class SaveFileTests : IAsyncLifetime
                 break;
             case "a revealed seed that is not hex":
                 players[0]!["draws"]![0]!["seed"] = new string('z', 64);
+                break;
+            case "a kept replay that is not Base64":
+                players[0]!["replays"]![0]!["replay"] = "not base64!";
                 break;
             default:
                 document["version"] = 99;

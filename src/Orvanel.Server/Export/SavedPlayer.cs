@@ -2,7 +2,7 @@ using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Export;
 
-/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts, the ledger, the committed draw seeds and the past draws.</summary>
+/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts, the ledger, the committed draw seeds, the past draws and the kept replays.</summary>
 public sealed class SavedPlayer
 {
     public PlayerRecord State { get; set; } = new();
@@ -16,4 +16,6 @@ public sealed class SavedPlayer
     public List<SavedDrawSeed> DrawSeeds { get; set; } = [];
     /// <summary>Past draws in id order.</summary>
     public List<SavedDraw> Draws { get; set; } = [];
+    /// <summary>The replay of the best verified round of each season, in season order.</summary>
+    public List<SavedReplay> Replays { get; set; } = [];
 }

@@ -19,6 +19,9 @@ public static class MappedColumns
     /// <summary>A <see cref="DrawRecord"/>.</summary>
     public const string Draw = "id, player_id AS PlayerId, at, kind, commitment, seed, odds, item_id AS ItemId";
 
+    /// <summary>A <see cref="SeasonReplayRecord"/> without its bytes (the column <c>replay</c> adds them).</summary>
+    public const string SeasonReplayFigures = "season, player_id AS PlayerId, score, coins, blocks, stack, steps, achieved_at AS AchievedAt";
+
     /// <summary>The record property a column is read into: <c>balance_after</c> is <c>BalanceAfter</c>.</summary>
     public static string PropertyName(string column) =>
         string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));

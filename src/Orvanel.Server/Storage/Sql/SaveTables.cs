@@ -11,7 +11,7 @@ namespace Orvanel.Server.Storage.Sql;
 public static class SaveTables
 {
     /// <summary>The tables a save fills; a database is empty when none of them (nor the sessions) holds a row.</summary>
-    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws"];
+    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws", "season_replays"];
 
     private static readonly string PlayerParameters =
         string.Join(", ", PlayerRowReader.ColumnNames.Select(column => "@" + MappedColumns.PropertyName(column)));
@@ -90,6 +90,12 @@ public static class SaveTables
         {
             byId[row.PlayerId].Draws.Add(new SavedDraw(row.Id, row.At, row.Kind, row.Commitment, row.Seed, row.Odds, row.ItemId));
         }
+        foreach (var row in connection.Query<SeasonReplayRecord>(
+                     $"SELECT {MappedColumns.SeasonReplayFigures}, replay FROM season_replays ORDER BY player_id, season", transaction: transaction))
+        {
+            byId[row.PlayerId].Replays.Add(new SavedReplay(row.Season, row.Score, row.Coins, row.Blocks, row.Stack, row.Steps, row.AchievedAt,
+                Convert.ToBase64String(row.Replay)));
+        }
         // Text keys are put in order here, not by the database, whose collation differs between the two kinds.
         foreach (var player in players)
         {
@@ -97,6 +103,18 @@ public static class SaveTables
             player.Receipts.Sort((a, b) => string.CompareOrdinal(a.OrderId, b.OrderId));
         }
         return players;
+    }
+
+    private static byte[] ReplayBytes(SavedReplay replay)
+    {
+        try
+        {
+            return Convert.FromBase64String(replay.Replay);
+        }
+        catch (FormatException error)
+        {
+            throw new InvalidDataException($"the replay of season {replay.Season} is not Base64", error);
+        }
     }
 
     public static void WritePlayers(DbConnection connection, DbTransaction transaction, SqlDialect dialect, IReadOnlyList<SavedPlayer> players)
@@ -125,6 +143,10 @@ public static class SaveTables
             connection.Execute($"INSERT INTO draws (id, player_id, at, kind, commitment, seed, odds, item_id){given} " +
                                "VALUES (@Id, @PlayerId, @At, @Kind, @Commitment, @Seed, @Odds, @ItemId)",
                 player.Draws.Select(d => new { d.Id, PlayerId = id, d.At, d.Kind, d.Commitment, d.Seed, d.Odds, d.ItemId }), transaction);
+            connection.Execute("INSERT INTO season_replays (season, player_id, score, coins, blocks, stack, steps, achieved_at, replay) " +
+                               "VALUES (@Season, @id, @Score, @Coins, @Blocks, @Stack, @Steps, @AchievedAt, @Replay)",
+                player.Replays.Select(r => new { r.Season, id, r.Score, r.Coins, r.Blocks, r.Stack, r.Steps, r.AchievedAt, Replay = ReplayBytes(r) }),
+                transaction);
         }
         if (dialect == SqlDialect.Postgres)
         {
