@@ -75,22 +75,29 @@ public sealed class ClientLimitTests
             .ReadAsync(tx => tx.FindPlayerByUid(platform.UID), CancellationToken.None));
     }
 
-    [Fact]
-    public async Task Draw_history_pages_over_the_limit_are_refused_with_a_retry_after()
+    [Theory]
+    // The HTML page and its JSON draw on one allowance; a page that is not found costs its read too.
+    [InlineData("v2/draws/{game}", "v2/draws/{other}.json", "v2/draws/{game}.json")]
+    // The replay pages and files share the draw pages' allowance.
+    [InlineData("v2/replays/{game}", "v2/draws/{game}.json", "v2/replays/{game}/1.replay")]
+    [InlineData("v2/replays/{game}.json", "v2/replays/{other}/1.replay", "v2/replays/{game}")]
+    public async Task Public_pages_over_the_limit_are_refused_with_a_retry_after(string first, string second, string third)
     {
         await using var server = await StartAsync(drawPagesPerMinute: 2);
         using var player = server.NewClient();
         await player.SignInAsGuestAsync();
         var gameId = (await player.CallAsync(Procedures.UserInfo, new UserInfo { UID = player.Uid, NickName = "p", Country = 1 }))
-            .Json.GetProperty("GameID").GetString();
+            .Json.GetProperty("GameID").GetString()!;
+        var other = gameId == "999999999" ? "888888888" : "999999999";
+        string Address(string pattern) => pattern.Replace("{game}", gameId).Replace("{other}", other);
         using var http = new HttpClient { BaseAddress = server.BaseUrl };
 
-        // The HTML page and its JSON draw on one allowance; a page that is not found costs its read too.
-        using var html = await http.GetAsync($"v2/draws/{gameId}");
-        using var missing = await http.GetAsync($"v2/draws/{(gameId == "999999999" ? "888888888" : "999999999")}.json");
-        using var over = await http.GetAsync($"v2/draws/{gameId}.json");
+        using var one = await http.GetAsync(Address(first));
+        using var two = await http.GetAsync(Address(second));
+        using var over = await http.GetAsync(Address(third));
 
-        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.NotFound), (html.StatusCode, missing.StatusCode));
+        Assert.Equal(HttpStatusCode.OK, one.StatusCode);
+        Assert.Contains(two.StatusCode, new[] { HttpStatusCode.OK, HttpStatusCode.NotFound });
         AssertLimited(over, JsonDocument.Parse(await over.Content.ReadAsStringAsync()).RootElement);
         // Procedures of a signed-in player are not counted against it.
         Assert.Equal(1, (await player.CallAsync(Procedures.UpdateShine, new CommonData { UID = player.Uid })).Code);

@@ -22,6 +22,7 @@ public static class StaticContent
         });
         app.MapGet("/v2/odds.json", (ServerState server) => PlainAnswers.Json(Odds(server)));
         app.MapDrawHistory();
+        app.MapReplayPages();
     }
 
     // With its validators a client asking again gets 304 Not Modified (If-None-Match, If-Modified-Since) and a cache

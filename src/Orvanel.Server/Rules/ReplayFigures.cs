@@ -1,0 +1,7 @@
+namespace Orvanel.Server.Rules;
+
+/// <summary>
+/// What the server's playback of a round's replay gave: the score with the result bonuses, the coins, the blocks
+/// popped, the blocks of the selected character popped (the stack count) and the round's length in steps of 1/60 s.
+/// </summary>
+public sealed record ReplayFigures(double Score, int Coins, int Blocks, int Stack, int Steps);
