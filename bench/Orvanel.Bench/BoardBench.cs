@@ -18,7 +18,7 @@ public sealed class BoardBench : IDisposable
         SceneManager.LoadScene(BoardDevScene.Name);
         Host.Step(2);
         Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Scene.Random = new Random(11);
+        Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)11);
         if (!Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
             throw new InvalidOperationException("the board was not laid out");
         Host.StepSeconds(0.5f);

@@ -30,7 +30,7 @@ public sealed class RoundBench : IDisposable
         SceneManager.LoadScene(RoundScene.Name);
         Host.Step(2);
         Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Scene.Random = new Random(11);
+        Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)11);
         if (!Host.StepUntil(() => GameManager.Instance.GameStart, 600)) throw new InvalidOperationException("the round never started");
         if (!Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240)) throw new InvalidOperationException("no board");
         Scene.GameUI?.InitUIData(LongRound);

@@ -105,6 +105,9 @@ public partial class GameScene
         ResetRoundState();
         var user = UserData.Instance;
         SelectCharID = user.SelectUserCharID;
+        Random = new Orvanel.Round.Chance.RoundRandom(user.TakeRoundSeed());
+        // The reel's stop is one of the round's draws, in its place in the sequence.
+        if (GameUI?.GameLastPopUI != null) GameUI.GameLastPopUI.Random = Random;
         CharTable = GameTableManager.Instance.GetCharData(SelectCharID);
         MissionData ??= new GameMissionData();
         ActiveRuleData();

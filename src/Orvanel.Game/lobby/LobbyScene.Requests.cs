@@ -70,6 +70,7 @@ public sealed partial class LobbyScene
                 if (LobbyAnswer.Has(reply.RS_Data, "CASH")) user.UserCash = answer.CASH;
                 if (answer.SHINE != -1) user.UserShine = answer.SHINE;
                 user.UserShineReCharge = answer.RECHARGE;
+                user.RoundSeed = LobbyAnswer.Has(reply.RS_Data, "SEED") ? unchecked((ulong)answer.SEED) : null;
                 Answered(PopUpM_Panel);
                 TextUIGroup?.RefreshFactorData();
                 EventHandler.Instance.DispathMessage(M.E_SWITCH_INGAME);

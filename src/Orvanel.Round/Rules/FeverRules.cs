@@ -1,3 +1,4 @@
+using Orvanel.Round.Chance;
 using Orvanel.TableData;
 
 namespace Orvanel.Round.Rules;
@@ -49,7 +50,7 @@ public static class FeverRules
     /// characters (code 6), and a step with no layout at all plays a board of random characters, so the board can
     /// always be laid out. <paramref name="empty"/> tells that the step had no layout.
     /// </summary>
-    public static List<int> PickLayout(FeverStepData step, Random random, int cells, out bool empty)
+    public static List<int> PickLayout(FeverStepData step, RoundRandom random, int cells, out bool empty)
     {
         empty = step.StepList.Count == 0;
         List<int> layout;

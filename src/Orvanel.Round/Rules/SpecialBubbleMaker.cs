@@ -1,3 +1,5 @@
+using Orvanel.Round.Chance;
+
 namespace Orvanel.Round.Rules;
 
 /// <summary>Which special bubble a tapped group leaves behind in its tapped cell, if any.</summary>
@@ -10,7 +12,7 @@ public static class SpecialBubbleMaker
     /// moves alike either way. A size of 0 or less (a factor the tables lack) makes no bubble of that kind rather than
     /// one from every group.
     /// </summary>
-    public static int KindFor(int groupSize, bool tappedInGroup, int makeStar, int makeRainbow, Random random,
+    public static int KindFor(int groupSize, bool tappedInGroup, int makeStar, int makeRainbow, RoundRandom random,
         IReadOnlyList<int> bubleList)
     {
         if (makeStar <= 0 || groupSize < makeStar || !tappedInGroup || bubleList.Count < 4) return 0;

@@ -28,7 +28,7 @@ internal sealed class BoardHost : IDisposable
             // One frame builds the scene, the next starts its components.
             Host.Step(2);
             Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-            Scene.Random = new Random(seed);
+            Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)seed);
             if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
                 throw new InvalidOperationException("the board was not laid out");
             // Let the first falls land.

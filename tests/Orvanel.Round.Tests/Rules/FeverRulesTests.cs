@@ -1,3 +1,4 @@
+using Orvanel.Round.Chance;
 using Orvanel.TableData;
 
 using Orvanel.Round.Rules;
@@ -62,7 +63,7 @@ public class FeverRulesTests
     public void No_layout_repeats_until_only_one_is_left(int seed)
     {
         var step = Step(1, 2, 3);
-        var random = new Random(seed);
+        var random = new RoundRandom((ulong)seed);
         var picks = Enumerable.Range(0, 5).Select(_ => FeverRules.PickLayout(step, random, 4, out bool _)[0]).ToList();
         Assert.Equal([1, 2, 3], picks.Take(3).Order());
         Assert.Equal(picks[2], picks[3]);
@@ -73,7 +74,7 @@ public class FeverRulesTests
     [Fact]
     public void A_step_without_layouts_plays_random_characters_and_says_so()
     {
-        var layout = FeverRules.PickLayout(new FeverStepData(), new Random(1), 56, out bool empty);
+        var layout = FeverRules.PickLayout(new FeverStepData(), new RoundRandom(1), 56, out bool empty);
         Assert.True(empty);
         Assert.Equal(Enumerable.Repeat(FeverRules.RandomCharacterCode, 56), layout);
     }
@@ -82,7 +83,7 @@ public class FeverRulesTests
     public void A_short_layout_is_completed_with_random_characters_and_the_table_keeps_its_own()
     {
         var step = Step(9);
-        var layout = FeverRules.PickLayout(step, new Random(1), 6, out bool empty);
+        var layout = FeverRules.PickLayout(step, new RoundRandom(1), 6, out bool empty);
         Assert.False(empty);
         Assert.Equal([9, 9, 9, 9, 6, 6], layout);
         Assert.Equal(4, step.StepList[0].DataList.Count);

@@ -1,3 +1,4 @@
+using Orvanel.Round.Chance;
 using Orvanel.Round.Rules;
 
 namespace Orvanel.Round.Tests.Rules;
@@ -19,7 +20,7 @@ public class SpecialBubbleMakerTests
     public void A_big_group_leaves_a_star_or_a_rainbow(int size, bool tappedInGroup, int star, int rainbow, int[] kinds)
     {
         var made = Enumerable.Range(0, 40)
-            .Select(seed => SpecialBubbleMaker.KindFor(size, tappedInGroup, star, rainbow, new Random(seed), Specials))
+            .Select(seed => SpecialBubbleMaker.KindFor(size, tappedInGroup, star, rainbow, new RoundRandom((ulong)seed), Specials))
             .Distinct().Order().ToArray();
         Assert.Equal(kinds.Length == 0 ? [0] : kinds, made);
     }

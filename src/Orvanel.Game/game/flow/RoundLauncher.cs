@@ -184,6 +184,7 @@ public sealed class RoundLauncher
             if (shine != -1) user.UserShine = shine;
         }
         if (root.TryGetProperty("RECHARGE", out _)) user.UserShineReCharge = AnswerValue.Float(root, "RECHARGE");
+        RoundStart.TakeSeed(root);
     }
 
     private static string CodeText(RS_PacketData reply) =>

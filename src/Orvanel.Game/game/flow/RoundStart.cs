@@ -27,5 +27,10 @@ public static class RoundStart
         user.UserCash = AnswerValue.Int(root, "CASH");
         user.UserShine = AnswerValue.Int(root, "SHINE");
         user.UserShineReCharge = AnswerValue.Float(root, "RECHARGE");
+        TakeSeed(root);
     }
+
+    /// <summary>Keeps the round's seed of a start answer ("SEED", a signed 64-bit number) for the round's set-up; none when absent.</summary>
+    public static void TakeSeed(JsonElement root) =>
+        UserData.Instance.RoundSeed = root.TryGetProperty("SEED", out var seed) && seed.TryGetInt64(out long value) ? unchecked((ulong)value) : null;
 }

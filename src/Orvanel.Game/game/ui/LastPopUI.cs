@@ -29,7 +29,7 @@ public sealed class LastPopUI : Component
     public Text? TitleText, LeverText;
 
     /// <summary>The random source of the stop; a test may seed it.</summary>
-    public Random Random = new();
+    public Orvanel.Round.Chance.RoundRandom Random = new(Orvanel.Round.Chance.RoundRandom.FreshSeed());
 
     private bool _titleDone;
 

@@ -56,6 +56,17 @@ public partial class UserData : Singleton<UserData>
     public List<ItemData> UserItemList = new();
     /// <summary>Store ids of the boost items chosen for the next round, in the order chosen.</summary>
     public List<int> SelectMenuItemList = new();
+
+    /// <summary>The seed the server gave the round it last started ("SEED"), until that round's set-up takes it.</summary>
+    public ulong? RoundSeed;
+
+    /// <summary>The started round's seed, once; a fresh one when the server sent none (an older server).</summary>
+    public ulong TakeRoundSeed()
+    {
+        ulong seed = RoundSeed ?? Orvanel.Round.Chance.RoundRandom.FreshSeed();
+        RoundSeed = null;
+        return seed;
+    }
     /// <summary>The settings record last loaded or saved; null when nothing is stored.</summary>
     public LocalUserData? LocalData;
 }

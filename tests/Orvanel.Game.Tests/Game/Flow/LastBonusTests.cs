@@ -1,3 +1,4 @@
+using Orvanel.Round.Chance;
 using Orvanel.Define;
 using Orvanel.GameData;
 
@@ -5,9 +6,11 @@ namespace Orvanel.Game.Tests.Game.Flow;
 
 public class LastBonusTests
 {
-    private sealed class FixedRandom(int value) : Random
+    /// <summary>A generator whose first draw of a slot is <paramref name="slot"/>.</summary>
+    private static RoundRandom Drawing(int slot)
     {
-        public override int Next(int minValue, int maxValue) => value;
+        for (ulong seed = 0; ; seed++)
+            if (new RoundRandom(seed).Next(0, 5) == slot) return new RoundRandom(seed);
     }
 
     [Theory]
@@ -20,7 +23,7 @@ public class LastBonusTests
     {
         using var round = new RoundHost();
         var machine = round.Hud.GameLastPopUI!;
-        machine.Random = new FixedRandom(drawn);
+        machine.Random = Drawing(drawn);
         machine.ShowLastPop(true);
         machine.OnTitleFinishEvent();
 
