@@ -73,6 +73,34 @@ public sealed class RankBoardTests : SignedInGuestTest
         Assert.Equal(120, board.GetProperty("COUNT").GetInt32());
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task A_row_names_the_players_public_id_and_whether_its_round_can_be_watched(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = await TestServer.StartAsync(backend);
+        using var client = server.NewClient();
+        await client.SignInAsGuestAsync();
+        var store = server.Running.Services.GetRequiredService<ServerState>().Store;
+        var season = SeasonClock.Current(server.Clock.GetUtcNow());
+        await store.WriteAsync(tx =>
+        {
+            var watched = tx.TryInsertPlayer(new PlayerRecord { Uid = "ranked-watched", GameId = "911111111", Nickname = "w", MissionFlags = "", RoundBoosts = "" })!.Value;
+            var plain = tx.TryInsertPlayer(new PlayerRecord { Uid = "ranked-plain", GameId = "922222222", Nickname = "p", MissionFlags = "", RoundBoosts = "" })!.Value;
+            tx.RaiseSeasonScore(season, watched, 900, at: 1);
+            tx.RaiseSeasonScore(season, plain, 800, at: 2);
+            tx.KeepSeasonReplay(new SeasonReplayRecord { Season = season, PlayerId = watched, Score = 900, Replay = [1], AchievedAt = 1 });
+            // A replay of another season does not make this season's row watchable.
+            tx.KeepSeasonReplay(new SeasonReplayRecord { Season = season - 1, PlayerId = plain, Score = 5, Replay = [2], AchievedAt = 1 });
+            return true;
+        }, CancellationToken.None);
+
+        var board = await client.PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "9"));
+
+        var rows = board.GetProperty("DATA").EnumerateArray().Select(r => (r.GetProperty("GAMEID").GetString(), r.GetProperty("REPLAY").GetBoolean())).ToArray();
+        Assert.Equal([("911111111", true), ("922222222", false)], rows);
+    }
+
     [Fact]
     public async Task An_unranked_player_of_an_empty_season_gets_an_empty_board()
     {

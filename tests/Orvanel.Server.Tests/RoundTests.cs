@@ -255,7 +255,7 @@ public sealed class RoundTests : SignedInGuestTest
         Keys.Exactly(board, "DATA", "DAY", "TIME", "COUNT");
         var rows = board.GetProperty("DATA").EnumerateArray().ToList();
         Assert.Equal(2, rows.Count);
-        Keys.Exactly(rows[0], "RANK", "NICKNAME", "SCORE", "CHARID", "COUNTRY", "GRADE", "LV");
+        Keys.Exactly(rows[0], "RANK", "NICKNAME", "SCORE", "CHARID", "COUNTRY", "GRADE", "LV", "GAMEID", "REPLAY");
         Assert.Equal((1, 900.0), (rows[0].GetProperty("RANK").GetInt32(), rows[0].GetProperty("SCORE").GetDouble()));
         // The test clock stands on a Wednesday 10:00 UTC: 4 whole days to Monday 00:00.
         Assert.Equal((4, 0, 2), (board.GetProperty("DAY").GetInt32(), board.GetProperty("TIME").GetInt32(), board.GetProperty("COUNT").GetInt32()));

@@ -11,4 +11,8 @@ public sealed class RankRecord
     public int Country { get; set; }
     public int Grade { get; set; }
     public int Level { get; set; }
+    /// <summary>The player's public id.</summary>
+    public string GameId { get; set; } = "";
+    /// <summary>A replay of the player's best round of the season is kept.</summary>
+    public bool HasReplay { get; set; }
 }

@@ -48,6 +48,7 @@ public static class RankRules
     private static RankRowAnswer Row(RankRecord r) => new()
     {
         RANK = r.Rank, NICKNAME = r.Nickname, SCORE = r.Score, CHARID = r.SelectedChar, COUNTRY = r.Country, GRADE = r.Grade, LV = r.Level,
+        GAMEID = r.GameId, REPLAY = r.HasReplay,
     };
 
     public static RouletteListAnswer Roulette(RuleSettings rules) => new()

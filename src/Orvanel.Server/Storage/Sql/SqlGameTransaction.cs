@@ -301,8 +301,10 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     public IReadOnlyList<RankRecord> GetRankRows(int season, int offset, int count)
     {
         var rows = Many<RankRecord>(
-            "SELECT s.player_id AS PlayerId, s.score, p.nickname, p.selected_char AS SelectedChar, p.country, p.grade, p.level FROM season_scores s " +
-            "JOIN players p ON p.id = s.player_id WHERE s.season = @season " +
+            "SELECT s.player_id AS PlayerId, s.score, p.nickname, p.selected_char AS SelectedChar, p.country, p.grade, p.level, " +
+            "p.game_id AS GameId, r.player_id IS NOT NULL AS HasReplay FROM season_scores s " +
+            "JOIN players p ON p.id = s.player_id " +
+            "LEFT JOIN season_replays r ON r.season = s.season AND r.player_id = s.player_id WHERE s.season = @season " +
             "ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT @count OFFSET @offset",
             new { season, offset, count });
         for (var i = 0; i < rows.Count; i++)
