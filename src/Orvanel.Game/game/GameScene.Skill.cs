@@ -60,8 +60,9 @@ public partial class GameScene
     private bool IsSpecialAt(int view) => IsSpecialKind(LineList[view % GameCellCount].List[view / GameCellCount].NodeID);
 
     /// <summary>
-    /// The skill's presentation: timers wait while the avatar shows large for 1.5 s; then the listed cells go and are
-    /// scored as a skill pop at the board's origin, and the last bonus goes on.
+    /// The skill's presentation: timers wait while the avatar shows large for 1.5 s; then the overlay goes (and, in the
+    /// last bonus, the dimming layer with it), the listed cells go and are scored as a skill pop at the board's origin,
+    /// and the last bonus goes on.
     /// </summary>
     public void AvatarSkillDir()
     {
@@ -76,6 +77,8 @@ public partial class GameScene
         StartRoutine(DelayTime(SkillDelay, _ =>
         {
             GameUI?.AvatarSkillEffect(false);
+            // The overlay's rule keeps the dimming layer once the time is up; the last bonus goes on in full view.
+            if (LastBonusEvent) GameUI?.PopUpMiddle?.SetActive(false);
             GameAvatar?.MoveFigure(GameAvatar.Node, AvatarScale, Vector3.Zero);
             RemoveDFS_List();
             ClickAfterLogic(-1, -1, true);

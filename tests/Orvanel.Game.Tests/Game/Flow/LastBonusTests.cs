@@ -81,4 +81,34 @@ public class LastBonusTests
         Assert.Contains(E_MESSAGE_TYPE.E_LAST_POP_FINISH, round.Posted);
         Assert.Contains(E_MESSAGE_TYPE.E_LAST_BUBLE_FINISH, round.Posted);
     }
+
+    /// <summary>
+    /// A full gauge fires the skill in the last bonus; when its presentation ends, the dimming layer goes with its
+    /// overlay, so whatever goes off next (the specials left, the end of the bonus) plays in full view.
+    /// </summary>
+    [Fact]
+    public void A_skill_fired_in_the_last_bonus_ends_with_the_dimming_layer_hidden()
+    {
+        using var round = new RoundHost();
+        var lever = round.Hud.GameLastPopUI!.TouchBtn!;
+        Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
+        round.Scene.GameSkillGuage = 1f;
+        bool? dimmedWhenOver = null, dimmedDuringSkill = null;
+        // Heard before the scene's own handler, which dims the board again for the result.
+        var theirs = EventHandler.Instance.OnMessageCallback;
+        EventHandler.Instance.OnMessageCallback = m =>
+        {
+            if (m.Type == E_MESSAGE_TYPE.E_LAST_BUBLE_FINISH) dimmedWhenOver ??= round.Hud.PopUpMiddle!.ActiveSelf;
+        };
+        EventHandler.Instance.OnMessageCallback += theirs;
+
+        lever.Click();
+        Assert.True(round.Host.StepUntil(() => round.Scene.SkillPresenting, 600));
+        dimmedDuringSkill = round.Hud.PopUpMiddle!.ActiveSelf;
+        Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_INGAME_END), 600));
+
+        Assert.Equal(1, round.Scene.Counters.SkillsFired);
+        Assert.True(dimmedDuringSkill);
+        Assert.False(dimmedWhenOver);
+    }
 }
