@@ -210,9 +210,13 @@ public partial class GameScene
         }
     }
 
+    /// <summary>How long a rainbow's bubble flies to its cell; it lands before the cells go.</summary>
+    public const float RainbowFlight = 0.3f;
+
     /// <summary>
-    /// A bubble from the rainbow (or the board's origin) to one cell: the cell's effect is placed and shows the first
-    /// frame of the bubble, then its arrival starts the bubble's burst. The flight itself is a move that ends at once.
+    /// A bubble from the rainbow (or the board's origin) to one cell: the cell's effect shows the first frame of the
+    /// bubble at the start and flies to the cell with its tween's first step, whose end starts the bubble's burst
+    /// (<see cref="OnRainBowDirFinish"/>).
     /// </summary>
     public void RainBowEffectDir(CharBlock? SrcBlock, Vector3 SrcPos, int TargetViewID)
     {
@@ -224,9 +228,30 @@ public partial class GameScene
         BlockAnimation.PlayAni(effect.Ani, 0, "IDLE", 0.04f, false, false, "BUBLE", false);
         effect.Ani.TargetSpr ??= effect.Ani.GetComponent<Image>();
         effect.Ani.FirstData();
+        var from = effect.Ani.Node.LocalPosition;
         EffectData(effect.Ani, SrcPos);
-        OnRainBowDirFinish(effect.Node);
+        var to = effect.Ani.Node.LocalPosition;
+
+        var flight = FlightOf(effect);
+        flight.AllEventFinishEvent(true);
+        var step = flight.StepList[0];
+        step.CurValue = from;
+        step.TargetValue = to;
+        flight.RequestTween();
     }
+
+    /// <summary>The cell effect's tween chain with its flight as the first step, made on first use.</summary>
+    private TweenChain FlightOf(BlockEffect effect)
+    {
+        if (effect.Tween != null) return effect.Tween;
+        var chain = effect.Node.AddComponent<TweenChain>();
+        chain.StepList.Add(new ChainData { TweenType = TweenDefine.E_TWEEN_TYPE.TWEEN_POS, Duration = RainbowFlight });
+        chain.FinishObject = _onRainbowArrival ??= OnRainBowDirFinish;
+        effect.Tween = chain;
+        return chain;
+    }
+
+    private Action<Node>? _onRainbowArrival;
 
     /// <summary>The flying bubble arrived: its prepared animation starts.</summary>
     public void OnRainBowDirFinish(Node Obj) => Obj.GetComponent<SpriteAnimation>()?.PlayAni();

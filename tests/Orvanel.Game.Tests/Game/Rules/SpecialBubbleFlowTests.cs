@@ -70,6 +70,40 @@ public class SpecialBubbleFlowTests
     }
 
     [Fact]
+    public void A_rainbows_bubbles_fly_from_it_to_their_cells_and_burst_on_arrival()
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        rules.LayoutWith(Other, 29, 30, 31, 36, 37, 38, 43, 44, 45);
+        rules.Tap(44);
+        rules.Board.Host.StepSeconds(0.4f);
+        var lift = new System.Numerics.Vector3(0f, 16.3f, 0f);
+        var from = rules.Board.BlockAt(44).Node.LocalPosition + lift;
+        var kinds = rules.Board.Kinds();
+        int heavy = scene.GetHeavyID();
+        int target = Enumerable.Range(0, RuleBoard.Cells).Where(v => kinds[v] == heavy)
+            .OrderByDescending(v => System.Numerics.Vector3.Distance(rules.Board.BlockAt(v).Node.LocalPosition, from)).First();
+        var to = rules.Board.BlockAt(target).Node.LocalPosition + lift;
+        var effect = scene.EffectPool[target];
+
+        // The tap's frame is the flight's first: the bubble has just left the rainbow.
+        rules.Tap(44);
+        float path = System.Numerics.Vector3.Distance(from, to);
+        Assert.True(System.Numerics.Vector3.Distance(effect.Node.LocalPosition, from) < path / 3f, $"{effect.Node.LocalPosition} has just left {from}");
+        Assert.False(effect.Ani!.IsPlay);
+
+        rules.Board.Host.StepSeconds(GameScene.RainbowFlight / 2f);
+        var midway = effect.Node.LocalPosition;
+        Assert.True(System.Numerics.Vector3.Distance(midway, from) > 1f && System.Numerics.Vector3.Distance(midway, to) > 1f,
+            $"halfway the bubble is at {midway}, between {from} and {to}");
+        Assert.False(effect.Ani.IsPlay);
+
+        rules.Board.Host.StepSeconds(GameScene.RainbowFlight / 2f + 0.05f);
+        Assert.True(System.Numerics.Vector3.Distance(effect.Node.LocalPosition, to) < 0.01f);
+        Assert.True(effect.Ani.IsPlay);
+    }
+
+    [Fact]
     public void A_star_counts_the_selected_characters_blocks_it_sweeps_and_fills_no_skill_gauge()
     {
         using var rules = new RuleBoard(gaugePercent: 10);
