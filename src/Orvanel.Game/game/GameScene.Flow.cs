@@ -32,11 +32,15 @@ public partial class GameScene
         else if (GamePopUpUI != null && GamePopUpUI.IsShown)
         {
             GamePopUpUI.Cancel();
-            GameManager.Instance.GamePause = false;
+            // A question asked from the pause menu goes back to the menu, which keeps the round paused.
+            if (GameUI?.GameOptionUI is not { IsShown: true }) GameManager.Instance.GamePause = false;
         }
         else if (GameCountryUI != null && GameCountryUI.ActiveSelf)
         {
-            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT, null);
+            // Back keeps the highlighted flag, as its select button would.
+            var picker = GameCountryUI.GetComponent<CountryUI>();
+            if (picker != null) picker.OnSelectEvent();
+            else EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT, null);
         }
         else if (GameUI?.GameOptionUI != null && GameUI.GameOptionUI.IsShown)
         {
@@ -79,6 +83,10 @@ public partial class GameScene
                 GameManager.Instance.GamePause = false;
                 Application.Quit();
                 break;
+            case E_MESSAGE_TYPE.E_SWITCH_LOBBY or E_MESSAGE_TYPE.E_SWITCH_SHOP:
+                PopUpP_Panel?.SetActive(false);
+                RoundExit.Leave(this, E_STATE.LOBBY_STATE);
+                break;
             default:
                 PopUpP_Panel?.SetActive(false);
                 RetryRequest(inner.Type);
@@ -96,6 +104,8 @@ public partial class GameScene
             GameManager.Instance.GamePause = false;
             return;
         }
+        // Staying in the round: back to the menu the question was asked from.
+        if (inner.Type is E_MESSAGE_TYPE.E_SWITCH_LOBBY or E_MESSAGE_TYPE.E_SWITCH_SHOP) return;
         GiveUpRequest(inner.Type);
     }
 
@@ -121,7 +131,7 @@ public partial class GameScene
         else GameCountryUI.SetActive(true);
     }
 
-    /// <summary>The picker's choice becomes the options' flag (stored by their Save); back closes it without one.</summary>
+    /// <summary>The picker's choice becomes the options' flag (stored by their Save), and the picker closes.</summary>
     public void OnCountrySelectEvent(MessageData Data)
     {
         if (Data.Data is FlagSlot slot) GameUI?.SettingsUI?.SetCountry(slot.ItemID);
@@ -144,8 +154,23 @@ public partial class GameScene
     /// <summary>The result screen's restart: another round, through the way out that the lobby decides.</summary>
     public void OnReadySceneEvent(MessageData Data) => RoundExit.Leave(this, E_STATE.READY_STATE);
 
-    /// <summary>The result and options screens' main button: to the lobby.</summary>
-    public void OnLobbySceneEvent(MessageData Data) => RoundExit.Leave(this, E_STATE.LOBBY_STATE);
+    /// <summary>
+    /// The result and options screens' main button: to the lobby. Before the round's result has gone out, leaving
+    /// loses the round, so the player is asked first, and told what is lost.
+    /// </summary>
+    public void OnLobbySceneEvent(MessageData Data)
+    {
+        if (_endCalculated || GamePopUpUI == null)
+        {
+            RoundExit.Leave(this, E_STATE.LOBBY_STATE);
+            return;
+        }
+        if (GamePopUpUI.IsShown) return;
+        PopUpP_Panel?.SetActive(true);
+        PopUpP_Panel?.SetAsLastSibling();
+        GamePopUpUI.OpenPopUp(RoundText.Get(RoundTextKeys.LeaveRound), RoundText.Get(RoundTextKeys.LeaveRoundLoss), Data,
+            RoundText.Get(RoundTextKeys.ToLobby), RoundText.Get("Public_ui_009"));
+    }
 
     /// <summary>
     /// Ends the round on this side before the scene goes: no more messages reach it, the lobby is told which screen to

@@ -20,4 +20,6 @@ public static class RoundTextKeys
     public const string Combo = "Ingame_ui_37";
     public const string Close = "Ingame_ui_38";
     public const string Experience = "Ingame_ui_39";
+    public const string LeaveRound = "Ingame_ui_43";
+    public const string LeaveRoundLoss = "Ingame_ui_44";
 }

@@ -99,12 +99,62 @@ public class ExitQuestionTests
         using var round = new RoundHost([302]);
 
         EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_SWITCH_LOBBY, null);
+        round.Scene.GamePopUpUI!.OkButton!.Click();
 
         Assert.True(Application.IsQuitRequested);
         Assert.Null(EventHandler.Instance.OnMessageCallback);
         Assert.Equal(E_STATE.LOBBY_STATE, GameManager.Instance.InGameLobbyChangeState);
         Assert.Empty(UserData.Instance.SelectMenuItemList);
         Assert.False(GameManager.Instance.GameStart);
+    }
+
+    /// <summary>
+    /// The pause menu's way to the lobby, and the options' one inside it, ask first through the pop-up and say what is
+    /// lost; staying goes back to the paused menu (by the button or the back key), leaving goes.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Leaving_a_running_round_from_the_pause_menu_asks_first_and_says_what_is_lost(bool fromOptions, bool stayByBack)
+    {
+        using var round = new RoundHost();
+        var gm = GameManager.Instance;
+        var popUp = round.Scene.GamePopUpUI!;
+        round.Hud.OnOptionBtnEvent();
+        void PressLobby()
+        {
+            if (fromOptions)
+            {
+                round.Hud.GameOptionUI!.SettingsButton!.Click();
+                round.Hud.SettingsUI!.MainBtn!.Button.Click();
+            }
+            else round.Hud.GameOptionUI!.MainButton!.Click();
+        }
+
+        PressLobby();
+        Assert.True(popUp.IsShown);
+        Assert.Equal(RoundText.Get(RoundTextKeys.LeaveRound), popUp.TitleText!.Value);
+        Assert.Equal(RoundText.Get(RoundTextKeys.LeaveRoundLoss), popUp.DescriptionText!.Value);
+        Assert.False(Application.IsQuitRequested);
+        Assert.NotEqual(E_STATE.LOBBY_STATE, gm.InGameLobbyChangeState);
+        Assert.True(gm.GameStart);
+
+        if (stayByBack)
+        {
+            Input.FeedBack();
+            round.Host.Step();
+        }
+        else popUp.CancelButton!.Click();
+        Assert.False(popUp.IsShown);
+        Assert.True(round.Hud.GameOptionUI!.IsShown);
+        Assert.True(gm.GamePause);
+        Assert.False(Application.IsQuitRequested);
+
+        PressLobby();
+        popUp.OkButton!.Click();
+        Assert.Equal(E_STATE.LOBBY_STATE, gm.InGameLobbyChangeState);
+        Assert.True(Application.IsQuitRequested);
     }
 
     [Fact]

@@ -55,7 +55,29 @@ public sealed class RoundOptionsTests : IDisposable
         _round.Hud.OnOptionBtnEvent();
         _round.Hud.GameOptionUI!.SettingsButton!.Click();
         _round.Hud.SettingsUI!.MainBtn!.Button.Click();
+        _round.Scene.GamePopUpUI!.OkButton!.Click();
         Assert.Contains(E_MESSAGE_TYPE.E_SWITCH_LOBBY, _round.Posted);
         Assert.Equal(E_STATE.LOBBY_STATE, GameManager.Instance.InGameLobbyChangeState);
+    }
+
+    [Fact]
+    public void Back_on_the_flag_list_keeps_the_highlighted_flag_as_its_select_button_would()
+    {
+        _round.Hud.OnOptionBtnEvent();
+        _round.Hud.GameOptionUI!.SettingsButton!.Click();
+        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_CONTRY_UI_OPEN, null);
+        var picker = _round.Scene.GameCountryUI!.GetComponent<CountryUI>()!;
+        Assert.True(picker.IsShown);
+        var other = picker.CountryList.First(slot => slot.ItemID != _round.Hud.SettingsUI!.ViewCountryNum);
+        other.SlotToggle!.Click();
+
+        Input.FeedBack();
+        _round.Host.Step();
+
+        Assert.False(picker.IsShown);
+        Assert.Equal(other.ItemID, _round.Hud.SettingsUI!.ViewCountryNum);
+        var select = _round.Messages.Last(m => m.Type == E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT);
+        Assert.Same(other, select.Data);
+        Assert.True(_round.Hud.SettingsUI.IsShown);
     }
 }
