@@ -13,6 +13,11 @@ namespace Orvanel.Engine;
 /// values and write the result; a save whose read still fails writes nothing and reports failure.
 /// </summary>
 /// <remarks>
+/// The owner may keep a last good copy beside the file (<see cref="SaveGoodCopy"/>, written atomically as
+/// <c>.good</c> whenever it knows the values are sound). A damaged file, or a folder where the file should be, then
+/// starts from that copy instead of empty (<see cref="RestoredFromGoodCopy"/>); <see cref="Damage"/> tells what was found.
+/// </remarks>
+/// <remarks>
 /// File layout: <c>{"format":1,"strings":{"key":"value",...},"ints":{"key":1,...}}</c>. A key holds either a
 /// string or an integer; setting one kind removes the other. Access is locked, so a background thread may save.
 /// </remarks>
@@ -49,6 +54,15 @@ public sealed class KeyValueStore
 
     /// <summary>How often, and after what pause, a refused read is tried again before the file counts as unreadable for now.</summary>
     private static readonly TimeSpan[] ReadRetryPauses = [TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(100)];
+
+    /// <summary>What was wrong with the file when the store was opened.</summary>
+    public StoreDamage Damage { get; private set; }
+
+    /// <summary>True when the store was opened from its last good copy because the file was damaged or not a file.</summary>
+    public bool RestoredFromGoodCopy { get; private set; }
+
+    /// <summary>Where the last good copy of the values is kept.</summary>
+    public string GoodCopyPath => FilePath + ".good";
 
     /// <summary>True while the file exists but could not be read; saves do not replace it then.</summary>
     public bool IsFileUnread
@@ -148,24 +162,54 @@ public sealed class KeyValueStore
             bytes = Serialize();
             version = _version;
         }
-        var temp = FilePath + ".tmp";
+        if (Directory.Exists(FilePath))
+        {
+            Log.Error($"Could not save the key-value store: '{FilePath}' is a folder, not a file");
+            return false;
+        }
+        if (!WriteAtomically(FilePath, bytes)) return false;
+        // A change made while the file was being written stays unsaved.
+        lock (_gate) if (_version == version) _dirty = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the values as they are now to the last good copy (atomically). The owner calls it when it knows them
+    /// to be sound; false when the disk refused, or while the file is unread (the copy would lack its values).
+    /// </summary>
+    public bool SaveGoodCopy()
+    {
+        lock (_saveGate)
+        {
+            byte[] bytes;
+            lock (_gate)
+            {
+                if (_unread) return false;
+                bytes = Serialize();
+            }
+            return WriteAtomically(GoodCopyPath, bytes);
+        }
+    }
+
+    // A temporary file beside the target, flushed to disk, then renamed over it: a crash leaves the old or the new file.
+    private static bool WriteAtomically(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 // The data must be on disk before the rename makes it the store, or a power cut could leave an empty file.
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
-            // A change made while the file was being written stays unsaved.
-            lock (_gate) if (_version == version) _dirty = false;
+            File.Move(temp, path, overwrite: true);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the key-value store '{FilePath}': {ex.Message}");
+            Log.Error($"Could not save the key-value store '{path}': {ex.Message}");
             TryDelete(temp);
             return false;
         }
@@ -198,6 +242,13 @@ public sealed class KeyValueStore
 
     private void Load()
     {
+        if (Directory.Exists(FilePath))
+        {
+            Damage = StoreDamage.NotAFile;
+            Log.Error($"The key-value store '{FilePath}' is a folder, not a file; nothing can be saved there until it is removed");
+            RestoreFromGoodCopy();
+            return;
+        }
         if (!File.Exists(FilePath)) return;
         var bytes = TryRead(out var error);
         if (bytes == null)
@@ -207,6 +258,38 @@ public sealed class KeyValueStore
             return;
         }
         if (TryParse(bytes) is { } values) (_strings, _ints) = (values.Strings, values.Ints);
+        else
+        {
+            Damage = StoreDamage.Unparsable;
+            RestoreFromGoodCopy();
+        }
+    }
+
+    // The last good copy takes the damaged file's place; the next save writes it back as the store.
+    private void RestoreFromGoodCopy()
+    {
+        if (ReadCopy(GoodCopyPath) is not { } copy) return;
+        (_strings, _ints) = (copy.Strings, copy.Ints);
+        RestoredFromGoodCopy = true;
+        _dirty = true;
+        _version++;
+        Log.Warning($"The key-value store '{FilePath}' was opened from its last good copy '{GoodCopyPath}'");
+    }
+
+    /// <summary>The string values of a store file or copy of one, or null when it is missing or does not parse.</summary>
+    public static IReadOnlyDictionary<string, string>? ReadStrings(string path) => ReadCopy(path)?.Strings;
+
+    private static (Dictionary<string, string> Strings, Dictionary<string, int> Ints)? ReadCopy(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The copy '{path}' of a key-value store cannot be read: {ex.Message}");
+            return null;
+        }
     }
 
     /// <summary>Reads the file that could not be read at start and lays the changes made since over its values.</summary>
@@ -289,7 +372,8 @@ public sealed class KeyValueStore
     /// <summary>Where an unreadable store file is copied before the next save replaces it.</summary>
     public string CorruptCopyPath => FilePath + ".corrupt";
 
-    private void KeepCorruptCopy()
+    /// <summary>Copies the file as it is on disk to <see cref="CorruptCopyPath"/> (also for an owner that found a damaged value in it).</summary>
+    public void KeepCorruptCopy()
     {
         try { File.Copy(FilePath, CorruptCopyPath, overwrite: true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

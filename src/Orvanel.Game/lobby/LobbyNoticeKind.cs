@@ -9,4 +9,6 @@ public enum LobbyNoticeKind
     UnknownGuest,
     /// <summary>A store purchase the server did not redeem.</summary>
     PurchaseFailed,
+    /// <summary>The settings on the device were damaged: what was recovered and kept. The title goes on after it.</summary>
+    SettingsRepaired,
 }

@@ -267,6 +267,7 @@ public sealed partial class LobbyScene
         if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
         ShowPanel(PopUpP_Panel, false);
         if (kind == LobbyNoticeKind.UnknownGuest) GameTitleUI?.ShowSignInButtons();
+        if (kind == LobbyNoticeKind.SettingsRepaired) GameTitleUI?.AfterSettingsNotice();
     }
 
     /// <summary>The start-up reward chain after a reward pop-up: the daily reward, then (after OK only) the season result.</summary>

@@ -56,4 +56,13 @@ public sealed partial class LobbyScene
             LobbyText.Get(LobbyTextKeys.UnknownGuest), new MessageData(E_MESSAGE_TYPE.E_NETWORK_ERR, new LobbyNotice(LobbyNoticeKind.UnknownGuest)));
         GamePopUpUI?.SetButtonLabels(LobbyText.Get(LobbyTextKeys.NewGuest), LobbyText.Get(LobbyTextKeys.Back));
     }
+
+    /// <summary>Tells the player that the device's settings were damaged, and what was recovered and kept.</summary>
+    public void ShowSettingsRepair(SettingsRepair repair)
+    {
+        ShowLoading(false);
+        ShowPopUp(PopUpP_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"),
+            SettingsRepairText.Of(repair, LocalStore.Store.FilePath),
+            new MessageData(E_MESSAGE_TYPE.E_NETWORK_ERR, new LobbyNotice(LobbyNoticeKind.SettingsRepaired)));
+    }
 }

@@ -26,4 +26,9 @@ public static class LobbyTextKeys
     public const string NoRanking = "Lobby_ui_23";
     public const string GuestFailed = "Lobby_ui_24";
     public const string EnergyFull = "Lobby_ui_25";
+    public const string SettingsDamaged = "Lobby_ui_26";
+    public const string SettingsFolder = "Lobby_ui_27";
+    public const string SettingsRecovered = "Lobby_ui_28";
+    public const string SettingsLost = "Lobby_ui_29";
+    public const string SettingsCopyKept = "Lobby_ui_30";
 }

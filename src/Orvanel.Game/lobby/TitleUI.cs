@@ -102,6 +102,24 @@ public sealed partial class TitleUI : Component
         user.GetLocalUser(out var local);
         LobbyText.Set(Footer, LobbyText.Get("Public_ui_001"));
         BackgroundMusic.Play("bgm_05");
+        // Damaged settings are told before anything else; the flow goes on once the player has read it.
+        if (SettingsRecovery.TakePending() is { } repair && Lobby != null)
+        {
+            Lobby.ShowSettingsRepair(repair);
+            return;
+        }
+        GoOnWith(local);
+    }
+
+    /// <summary>The settings notice was read: the title goes on with the settings as they now are.</summary>
+    public void AfterSettingsNotice()
+    {
+        UserData.Instance.GetLocalUser(out var local);
+        GoOnWith(local);
+    }
+
+    private void GoOnWith(LocalUserData? local)
+    {
         if (local == null || !local.NoticeAgree)
         {
             Lobby?.ShowLoading(false);

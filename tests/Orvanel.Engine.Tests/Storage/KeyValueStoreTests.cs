@@ -171,6 +171,44 @@ public sealed class KeyValueStoreTests
         Assert.Equal(contents, File.ReadAllBytes(store.CorruptCopyPath));
     }
 
+    public static TheoryData<string, StoreDamage> DamagedOrMissingFiles => new()
+    {
+        { "cut short", StoreDamage.Unparsable },
+        { "emptied", StoreDamage.Unparsable },
+        { "a folder", StoreDamage.NotAFile },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedOrMissingFiles))]
+    public void ADamagedFileOrAFolderInItsPlaceOpensFromTheLastGoodCopyAndNotFromLaterSaves(string damage, StoreDamage found)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var store = new KeyValueStore(path);
+        store.SetString("account", "G1");
+        store.SetInt("level", 3);
+        Assert.True(store.Save());
+        Assert.True(store.SaveGoodCopy());
+        // Saved after the good copy, but never vouched for by its owner: not what a damaged file falls back to.
+        store.SetString("account", "unchecked");
+        Assert.True(store.Save());
+        switch (damage)
+        {
+            case "cut short": File.WriteAllBytes(path, File.ReadAllBytes(path)[..10]); break;
+            case "emptied": File.WriteAllBytes(path, []); break;
+            default: File.Delete(path); Directory.CreateDirectory(path); break;
+        }
+
+        var reopened = new KeyValueStore(path);
+
+        Assert.Equal((found, true), (reopened.Damage, reopened.RestoredFromGoodCopy));
+        Assert.Equal(("G1", 3), (reopened.GetString("account"), reopened.GetInt("level")));
+        Assert.True(reopened.HasUnsavedChanges);
+        // A folder cannot be written over; the file comes back whole otherwise.
+        Assert.Equal(found != StoreDamage.NotAFile, reopened.Save());
+        if (found != StoreDamage.NotAFile) Assert.Equal("G1", new KeyValueStore(path).GetString("account"));
+    }
+
     [Fact]
     public void LocalStoreLivesInTheDataFolderAndSavesUnsavedChangesWhenTheLoopQuits()
     {

@@ -17,36 +17,33 @@ public partial class UserData
 
     /// <summary>
     /// Loads the record stored under a key. When nothing is stored, or what is stored is damaged or of another
-    /// record class, <paramref name="List"/> is null: a damaged record counts as absent, so the title flow starts afresh.
+    /// record class, <paramref name="List"/> is null.
     /// </summary>
-    public void GamePlayerData<T>(string Type, out T? List) where T : class, new()
+    public void GamePlayerData<T>(string Type, out T? List) where T : class, new() => TryLoad(Type, out List);
+
+    /// <summary>Whether a record was read, was absent, or is there but damaged (then <paramref name="List"/> is null).</summary>
+    private static StoredRecord TryLoad<T>(string Type, out T? List) where T : class, new()
     {
         List = null;
         var text = LocalStore.GetString(Type);
-        if (string.IsNullOrEmpty(text)) return;
-        byte[] bytes;
-        try
-        {
-            bytes = Convert.FromBase64String(text);
-        }
-        catch (FormatException)
-        {
-            Log.Warning($"The stored '{Type}' is not Base64; treated as absent");
-            return;
-        }
-        var record = NrbfRecordReader.TryRead<T>(bytes);
-        if (record == null)
-        {
-            Log.Warning($"The stored '{Type}' cannot be read as {typeof(T).Name}; treated as absent");
-            return;
-        }
-        List = record;
+        if (string.IsNullOrEmpty(text)) return StoredRecord.Absent;
+        List = StoredRecords.Decode<T>(text);
+        if (List != null) return StoredRecord.Read;
+        Log.Warning($"The stored '{Type}' cannot be read as {typeof(T).Name}");
+        return StoredRecord.Damaged;
     }
 
-    /// <summary>Reads the settings record again from the store; <see cref="LocalData"/> becomes that fresh copy (null when none).</summary>
+    /// <summary>
+    /// Reads the settings record again from the store; <see cref="LocalData"/> becomes that fresh copy (null when none).
+    /// A damaged record, or one lost with a damaged store file, is recovered first when anything of it is left
+    /// (<see cref="SettingsRecovery"/>), so a damaged file never silently turns the player into a new guest.
+    /// </summary>
     public void GetLocalUser(out LocalUserData? Data)
     {
-        GamePlayerData(LocalUserKey, out Data);
+        var state = TryLoad(LocalUserKey, out Data);
+        if (state == StoredRecord.Damaged || (state == StoredRecord.Absent && SettingsRecovery.FileWasDamaged))
+            Data = SettingsRecovery.Recover(state == StoredRecord.Damaged ? LocalStore.GetString(LocalUserKey) : null);
+        else if (state == StoredRecord.Read) SettingsRecovery.NoteReadable();
         LocalData = Data;
     }
 
@@ -62,9 +59,11 @@ public partial class UserData
         return stored ?? new LocalUserData();
     }
 
+    /// <summary>Stores the settings record, and the store as it now is as its last good copy.</summary>
     public void SaveUserData(LocalUserData Data)
     {
         GameBufferDataSave(LocalUserKey, Data);
+        LocalStore.Store.SaveGoodCopy();
         LocalData = Data;
     }
 }

@@ -1,0 +1,16 @@
+/// <summary>The notice's text for a settings recovery: what was damaged, what was recovered, and where the damaged file is kept.</summary>
+public static class SettingsRepairText
+{
+    public static string Of(SettingsRepair repair, string storePath)
+    {
+        var lines = new List<string>
+        {
+            repair.FileDamage == Orvanel.Engine.StoreDamage.NotAFile
+                ? LobbyText.Format(LobbyTextKeys.SettingsFolder, storePath)
+                : LobbyText.Get(LobbyTextKeys.SettingsDamaged),
+            LobbyText.Get(repair.Recovered ? LobbyTextKeys.SettingsRecovered : LobbyTextKeys.SettingsLost),
+        };
+        if (repair.KeptCopy != null) lines.Add(LobbyText.Format(LobbyTextKeys.SettingsCopyKept, repair.KeptCopy));
+        return string.Join("\n", lines);
+    }
+}
