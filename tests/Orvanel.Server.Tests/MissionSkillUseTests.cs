@@ -1,3 +1,4 @@
+using Orvanel.Define;
 using Orvanel.NetData;
 using Orvanel.Server.Rules;
 using Orvanel.Server.Tests.Support;

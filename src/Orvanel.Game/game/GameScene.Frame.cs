@@ -15,6 +15,7 @@ public partial class GameScene
         ComboTimeChecker();
         LoadingUpdate();
         FeverTimeChecker();
+        GameUI?.ShowMissionProgress(MissionData, GameScore);
     }
 
     /// <summary>Ends the block-drop boost once its time of running play has passed.</summary>

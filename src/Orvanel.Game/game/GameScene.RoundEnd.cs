@@ -175,13 +175,15 @@ public partial class GameScene
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_ADD_SCORE, null);
             return;
         }
-        int item, count;
+        int item, count, paidStep;
         try
         {
             using var document = JsonDocument.Parse(reply.RS_Data);
             var root = document.RootElement;
             item = AnswerValue.Int(root, "ITEM_ID");
             count = AnswerValue.Int(root, "COUNT");
+            // The answer moves the step on; the window names the step that was paid.
+            paidStep = UserData.PaidMissionStep(root.GetProperty("DATA"), UserData.Instance.UserMissionStep);
             UserData.Instance.SetMissionStep(root.GetProperty("DATA"));
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or FormatException or OverflowException or InvalidOperationException)
@@ -199,7 +201,7 @@ public partial class GameScene
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_ADD_SCORE, null);
             return;
         }
-        screen.SetMissionData(item, count);
+        screen.SetMissionData(item, count, paidStep);
         screen.OpenMissionUI(true);
     }
 

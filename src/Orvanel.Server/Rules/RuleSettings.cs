@@ -1,3 +1,5 @@
+using Orvanel.Define;
+using Orvanel.NetData;
 namespace Orvanel.Server.Rules;
 
 /// <summary>
@@ -101,20 +103,10 @@ public sealed record RuleSettings
     public int TutorialRewardCoins { get; init; } = 1000;
 
     /// <summary>What one skill use adds to the round's SkillUse mission counter; mission targets count uses.</summary>
-    public int SkillUseCounterPerUse { get; init; } = 2;
+    public int SkillUseCounterPerUse { get; init; } = MissionProgress.SkillUseCountsPerUse;
 
     /// <summary>Mission step types and the round counter each one compares with its target.</summary>
-    public IReadOnlyDictionary<int, MissionCounter> MissionCounters { get; init; } = new Dictionary<int, MissionCounter>
-    {
-        [1] = MissionCounter.OneFever,
-        [2] = MissionCounter.TwoFever,
-        [3] = MissionCounter.ThreeFever,
-        [4] = MissionCounter.Combo,
-        [5] = MissionCounter.Rank,
-        [6] = MissionCounter.SkillUse,
-        [7] = MissionCounter.Block,
-        [8] = MissionCounter.Score,
-    };
+    public IReadOnlyDictionary<int, MissionCounter> MissionCounters { get; init; } = new Dictionary<int, MissionCounter>(MissionProgress.DefaultCounters);
 
     /// <summary>The grade of a player without a season result when the tier table is empty (else its last tier).</summary>
     public int UnrankedGrade { get; init; } = 7;

@@ -24,18 +24,6 @@ public partial class InGameUI
         RefreshMissionData();
     }
 
-    /// <summary>The current daily mission step's line: its text with the step's count, then the step number of five.</summary>
-    public void RefreshMissionData()
-    {
-        var user = UserData.Instance;
-        if (user.UserMissionID == 0 || MissionText == null) return;
-        var mission = GameTableManager.Instance.GetMissionData(user.UserMissionID);
-        if (mission == null || user.UserMissionStep < 0 || user.UserMissionStep >= mission.MissionList.Count) return;
-        var step = mission.MissionList[user.UserMissionStep];
-        MissionText.Value = RoundText.Format(step.Description, step.Count) + "(" + user.UserMissionStep + "/5)";
-        MissionText.Font = GameManager.Instance.GameFont ?? Font.Default;
-    }
-
     public void SetComboCount(int Count)
     {
         if (ComboTween == null) return;

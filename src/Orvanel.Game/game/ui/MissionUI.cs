@@ -31,8 +31,8 @@ public sealed partial class MissionUI : Component, IRoundWindow
         if (CloseButton != null) CloseButton.OnClick += OnMissionUIClose;
     }
 
-    /// <summary>The reward of the step: the currency it adds to and the line that names it.</summary>
-    public void SetMissionData(int RewardID, int RewardCount)
+    /// <summary>The reward of step <paramref name="Step"/>, the one it was paid for: the currency it adds to, the line that names it, and the step's own text.</summary>
+    public void SetMissionData(int RewardID, int RewardCount, int Step)
     {
         UserData.Instance.AddCurrency(RewardID, RewardCount);
         var (icon, name) = RewardID switch
@@ -43,21 +43,21 @@ public sealed partial class MissionUI : Component, IRoundWindow
         };
         if (RewardIcon != null && !LobbyArt.Apply(RewardIcon, LobbyArt.Find(icon))) RewardIcon.Color = LobbyIcons.ItemColor(RewardID);
         if (RewardName != null) RewardName.Value = RoundText.Get(name) + "x" + RewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UpdateMissionText();
+        UpdateMissionText(Step);
     }
 
-    /// <summary>The description of the current step of the current group, filled with its target.</summary>
-    public void UpdateMissionText()
+    /// <summary>The description of step <paramref name="Step"/> of the current group, filled with its target.</summary>
+    public void UpdateMissionText(int Step)
     {
         var user = UserData.Instance;
         var mission = GameTableManager.Instance.GetMissionData(user.UserMissionID);
         if (MissionText == null) return;
-        if (mission == null || user.UserMissionStep < 0 || user.UserMissionStep >= mission.MissionList.Count)
+        if (mission == null || Step < 0 || Step >= mission.MissionList.Count)
         {
             MissionText.Value = "";
             return;
         }
-        var step = mission.MissionList[user.UserMissionStep];
+        var step = mission.MissionList[Step];
         MissionText.Value = RoundText.Format(step.Description, step.Count);
     }
 

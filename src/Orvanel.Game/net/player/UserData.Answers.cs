@@ -122,4 +122,21 @@ public partial class UserData
         }
         UserMissionComplete = i >= CompleteStepCount;
     }
+
+    /// <summary>
+    /// The step a mission answer's flags were paid for: the last done step before the first open one (the last step
+    /// when none is open); <paramref name="fallback"/> when the flags show none done.
+    /// </summary>
+    public static int PaidMissionStep(JsonElement DataList, int fallback)
+    {
+        int length = DataList.GetArrayLength();
+        int open = length;
+        for (int i = 0; i < length; i++)
+        {
+            if (AnswerValue.ParseInt(AnswerValue.TextOf(DataList[i])) != 0) continue;
+            open = i;
+            break;
+        }
+        return open > 0 ? open - 1 : fallback;
+    }
 }

@@ -1,3 +1,4 @@
+using Orvanel.Define;
 using Orvanel.NetData;
 using Orvanel.Server.Protocol;
 
@@ -26,7 +27,7 @@ public static class MissionRules
         player.MissionPending = 0;
         var target = mission.MissionList[step];
         var reached = context.Rules.MissionCounters.TryGetValue(target.Type, out var counter)
-            && Counter(counters, counter, player.LastRoundScore, context.Rules) >= target.Count;
+            && MissionProgress.Value(counters, counter, Math.Min(counters.Score, player.LastRoundScore), context.Rules.SkillUseCounterPerUse) >= target.Count;
         if (!reached)
         {
             context.Tx.UpdatePlayer(player);
@@ -38,18 +39,4 @@ public static class MissionRules
         context.Tx.UpdatePlayer(player);
         return ProcedureResult.Ok(new MissionResultAnswer { ITEM_ID = target.ItemID, COUNT = target.ItemCount, DATA = flags });
     }
-
-    private static double Counter(GameMissionData data, MissionCounter counter, double lastRoundScore, RuleSettings rules) => counter switch
-    {
-        MissionCounter.OneFever => data.OneFever,
-        MissionCounter.TwoFever => data.TwoFever,
-        MissionCounter.ThreeFever => data.ThreeFever,
-        MissionCounter.Combo => data.Combo,
-        MissionCounter.Rank => data.Rank,
-        // The round counts each skill use more than once; targets count uses, whole ones only.
-        MissionCounter.SkillUse => data.SkillUse / rules.SkillUseCounterPerUse,
-        MissionCounter.Block => data.Block,
-        MissionCounter.Score => Math.Min(data.Score, lastRoundScore),
-        _ => 0,
-    };
 }

@@ -45,11 +45,11 @@ public sealed class MissionWindowTests : IDisposable
 
     public static TheoryData<string, int, bool, bool[], string> Flags => new()
     {
-        // flags, step, complete, stars lit, the step's text
-        { "[1,1,0,0,0]", 2, false, [true, true, false, false, false], "Third 30" },
-        { "[1,1,1,0,0]", 3, true, [true, true, true, true, true], "Fourth 40" },
-        // No step left open: the step stays where it was, every star lights.
-        { "[1,1,1]", 1, true, [true, true, true, true, true], "Second 20" },
+        // flags, step, complete, stars lit, the text of the step paid (the last done before the first open one)
+        { "[1,1,0,0,0]", 2, false, [true, true, false, false, false], "Second 20" },
+        { "[1,1,1,0,0]", 3, true, [true, true, true, true, true], "Third 30" },
+        // No step left open: the step stays where it was, every star lights, the last step was paid.
+        { "[1,1,1]", 1, true, [true, true, true, true, true], "Third 30" },
     };
 
     [Theory]

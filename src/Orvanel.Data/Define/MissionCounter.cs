@@ -1,4 +1,4 @@
-namespace Orvanel.Server.Rules;
+namespace Orvanel.Define;
 
 /// <summary>The round counters a mission step can be measured against.</summary>
 public enum MissionCounter
