@@ -45,6 +45,8 @@ public class CharacterScreenTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(window.IsShown);
         window.SelectList.Single(s => s.ItemID == 2003).ClickBtn!.Click();
         Press(window.Node, CharSelectUI.BuyName);
+        Assert.True(Lobby.GamePopUpUI!.IsShown, "the select draw's confirmation");
+        Lobby.GamePopUpUI.OnOkEvent();
         Wait(() => user.GetUserItemData(2003) != null && !Lobby.IsLoading, "the drawn character");
         Assert.Equal(gems - Screen.SelectGachaCost, user.UserCash);
         Assert.Equal(1, user.GetUserItemData(2003)!.Lv);

@@ -1,4 +1,6 @@
+using Orvanel.Define;
 using Orvanel.GameData;
+using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 public sealed partial class LobbyScene
@@ -36,14 +38,36 @@ public sealed partial class LobbyScene
         GameSelectUI?.ShowCharSelectUI(false);
     }
 
-    /// <summary>The select window's draw: the window goes and the lobby draws the character picked.</summary>
+    /// <summary>
+    /// The select window's draw: the window steps aside for a confirmation that names the character and the price;
+    /// OK draws it, cancel goes back to the window.
+    /// </summary>
     private void OnSelectRouletteEvent(MessageData message)
     {
         // The window posts its slot; a caller without the window (the tour, tests) may name the character.
         int? id = message.Data switch { SelectSlot slot => slot.ItemID, int character => character, _ => null };
         if (id == null) return;
         GameSelectUI?.ShowCharSelectUI(false);
-        OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, id.Value));
+        var shop = GameTableManager.Instance;
+        int price = shop.GetShopGroupList((int)E_SHOP_GROUP.E_SELECT_GACHA_GROUP)?.ShopList.FirstOrDefault()?.Price ?? 0;
+        var row = shop.GetShopGroupList((int)E_SHOP_GROUP.E_CHAR_GROUP)?.ShopList.Find(r => r.ItemID == id.Value);
+        var text = LobbyText.Format(CharTextKeys.SelectDrawQuestion, LobbyText.Amount(price),
+            GameManager.Instance.FactorItemStringConver(ItemIds.Gems), row == null ? "" : LobbyText.Get(row.Name));
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(CharTextKeys.SelectDraw), text,
+            new MessageData(M.E_SELECT_ROULETTE, id.Value));
+    }
+
+    /// <summary>The select draw's confirmation cancelled: back to the window, the same character picked.</summary>
+    private void ReturnToSelectWindow()
+    {
+        if (GameSelectUI == null)
+        {
+            ShowPanel(PopUpM_Panel, false);
+            return;
+        }
+        ShowWindowPanel();
+        GameSelectUI.ShowCharSelectUI(true);
+        Focus?.FocusFirst();
     }
 
     private void ShowWindowPanel()

@@ -168,6 +168,9 @@ public sealed partial class LobbyScene
                 HidePopUp();
                 Draw(E_GACHA_TYPE.ZENNY_TYPE);
                 break;
+            case M.E_SELECT_ROULETTE when opened.Data is int character:
+                OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, character));
+                break;
             case M.E_ADS_SHOW when opened.Data is AdsData offer:
                 HidePopUp();
                 VideoManager.Instance.ShowVideo(offer);
@@ -242,6 +245,9 @@ public sealed partial class LobbyScene
                 break;
             case M.E_KOR_PERMISSION_RESULT:
                 VideoManager.Instance.DirectShowVideo();
+                break;
+            case M.E_SELECT_ROULETTE:
+                ReturnToSelectWindow();
                 break;
             default:
                 if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);

@@ -431,6 +431,11 @@ public class CharScreenTests : IDisposable
         Assert.Same(kiki, window.SelectItem);
 
         window.Node.Find(CharSelectUI.BuyName)!.GetComponent<Button>()!.Click();
+        // 100 gems are asked for first, naming the character; nothing is sent before OK.
+        Assert.True(_lobby.PopUp.IsShown);
+        Assert.Equal("Spend 100 Gems to draw Bolt?", _lobby.PopUp.Discript!.Value);
+        Assert.DoesNotContain("SELECT_ROULETTE", _lobby.Server.Procedures);
+        _lobby.PopUp.OnOkEvent();
         WaitAnswered("SELECT_ROULETTE");
 
         Assert.Equal(2003, Field(_lobby.Server.Seen.Single(r => r.Procedure == "SELECT_ROULETTE"), "SELECT_ID"));
@@ -440,6 +445,27 @@ public class CharScreenTests : IDisposable
         Assert.Equal((1, 0f, 1, 0.1f), (drawn.Lv, drawn.Exp, drawn.SkillLv, drawn.SkillExp));
         Assert.Equal(0f, SlotOf(2003).Grey!.Factor);
         Assert.Equal("LV.1", SlotOf(2003).LvText!.Value);
+    }
+
+    [Fact]
+    public void Cancelling_the_select_draw_confirmation_goes_back_to_the_window_with_the_character_picked_and_spends_nothing()
+    {
+        UserData.Instance.UserCash = 100;
+        OpenScreen();
+        Press("SelectRoulette");
+        var window = _lobby.Lobby.GameSelectUI!;
+        var kiki = window.SelectList.Single(s => s.ItemID == 2003);
+        kiki.ClickBtn!.Click();
+        window.Node.Find(CharSelectUI.BuyName)!.GetComponent<Button>()!.Click();
+        Assert.False(window.IsShown);
+
+        _lobby.PopUp.OnCancelEvent();
+        _lobby.Host.Step();
+
+        Assert.True(window.IsShown);
+        Assert.Same(kiki, window.SelectItem);
+        Assert.Equal(100, UserData.Instance.UserCash);
+        Assert.DoesNotContain("SELECT_ROULETTE", _lobby.Server.Procedures);
     }
 
     public static TheoryData<int, int, int, int, float, int> DrawnCharacters => new()

@@ -12,6 +12,7 @@ public static class CharTextKeys
     public const string TopLevel = "Char_ui_09";
     public const string Max = "Char_ui_10";
     public const string NotOwned = "Char_ui_11";
+    public const string SelectDrawQuestion = "Char_ui_12";
 
     /// <summary>Keys of the string table the screen names directly.</summary>
     public const string Equipped = "store_ui_35", Equip = "store_ui_12", ShowSkill = "ui_30", HideSkill = "ui_31",

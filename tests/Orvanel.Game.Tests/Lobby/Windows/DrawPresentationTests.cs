@@ -35,6 +35,8 @@ public sealed class DrawPresentationTests : IDisposable
         if (type == E_GACHA_TYPE.SELECT_TYPE)
         {
             EventHandler.Instance.DispathMessage(M.E_SELECT_ROULETTE, characterId);
+            Assert.True(_lobby.PopUp.IsShown, "the select draw is confirmed first");
+            _lobby.PopUp.OnOkEvent();
         }
         else
         {
