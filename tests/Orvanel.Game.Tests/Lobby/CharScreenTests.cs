@@ -147,15 +147,15 @@ public class CharScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_character_not_owned_shows_the_skill_of_level_two_and_level_zero_and_hides_equip_and_level_up()
+    public void A_character_not_owned_shows_the_skill_of_level_one_and_level_zero_and_hides_equip_and_level_up()
     {
         OpenScreen();
         Pick(1001);
 
         Assert.Same(SlotOf(1001), Screen.SelectItem);
         Assert.Equal("Momo", Screen.CharName!.Value);
-        Assert.Equal(SkillText(1001, 1), Screen.SkillDiscript!.Value);
-        Assert.NotEqual(SkillText(1001, 0), Screen.SkillDiscript!.Value);
+        Assert.Equal(SkillText(1001, 0), Screen.SkillDiscript!.Value);
+        Assert.NotEqual(SkillText(1001, 1), Screen.SkillDiscript!.Value);
         Assert.Equal("LV.0", Screen.CharLvText!.Value);
         Assert.Equal("LV.0", Screen.SkillLvText!.Value);
         Assert.Equal("0%", Screen.LvBonusText!.Value);
@@ -218,10 +218,10 @@ public class CharScreenTests : IDisposable
         int cells = GameTableManager.Instance.GetRemoveData(102).DataList!.Count;
         string expected = LobbyText.Format("Skill_desc_" + effect, cells, shown);
 
-        Assert.Equal(expected, CharUIState.SkillDescription(character, skill, 1));
+        Assert.Equal(expected, CharSkillText.Describe(character, skill, 1));
         Assert.Contains(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), expected);
         // A skill level the table does not have takes the nearest one.
-        Assert.Equal(expected, CharUIState.SkillDescription(character, skill, 9));
+        Assert.Equal(expected, CharSkillText.Describe(character, skill, 9));
     }
 
     public static TheoryData<int, float, float> SlotPlaces => new()

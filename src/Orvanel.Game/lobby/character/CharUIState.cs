@@ -269,7 +269,7 @@ public sealed partial class CharUIState : Component
         ShowAvatar(row.ItemID);
 
         var owned = UserData.Instance.GetUserItemData(row.ItemID);
-        LobbyText.Set(SkillDiscript, SkillDescription(character, skill, owned != null ? owned.SkillLv - 1 : 1));
+        LobbyText.Set(SkillDiscript, CharSkillText.Describe(character, skill, CharSkillText.EntryIndex(owned)));
         if (owned != null)
         {
             var level = tables.GetCharLvData(owned.Lv);
@@ -297,20 +297,6 @@ public sealed partial class CharUIState : Component
             NotOwnedText?.Node.SetActive(true);
         }
         SelectItem = SlotData;
-    }
-
-    /// <summary>
-    /// The skill description at a skill level entry (index = skill level - 1): {0} the cells of the level's removal
-    /// set, {1} the level's value, or 100 minus it for a smaller fever gauge (effect 12). An index outside the
-    /// skill's levels takes the nearest level.
-    /// </summary>
-    public static string SkillDescription(GameCharTable character, GameSkillTable? skill, int index)
-    {
-        if (skill == null || skill.SkillDataList.Count == 0 || string.IsNullOrEmpty(character.CharDescription)) return "";
-        var entry = skill.SkillDataList[Math.Clamp(index, 0, skill.SkillDataList.Count - 1)];
-        int cells = GameTableManager.Instance.GetRemoveData(entry.Remove).DataList?.Count ?? 0;
-        float value = skill.AddEffect == 12 ? 100f - entry.AddValue : entry.AddValue;
-        return LobbyText.Format(character.CharDescription, cells, value);
     }
 
     /// <summary>The top level: the level table asks no coins to go beyond it (a level without a row asks none either).</summary>

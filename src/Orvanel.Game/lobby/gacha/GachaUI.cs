@@ -62,7 +62,8 @@ public sealed partial class GachaUI : PresentationWindow
         if (ExpValue != null) ExpValue.FillAmount = Math.Clamp(Data.SKILL_EXP, 0f, 1f);
         var character = GameTableManager.Instance.GetCharData(Data.ITEM_ID);
         LobbyText.Set(AvatarName, character.Name == null ? "" : LobbyText.Get(character.Name));
-        LobbyText.Set(SkillDiscriptText, CharSkillText.Describe(Data.ITEM_ID, CharSkillText.EntryIndex(owned)));
+        // The skill level the draw leaves the player with, which the character screen shows afterwards too.
+        LobbyText.Set(SkillDiscriptText, CharSkillText.Describe(Data.ITEM_ID, CharSkillText.EntryIndex(Data.SKILL_LV)));
 
         SetRibbons(RibbonOf(Type));
         LobbyText.Set(SkillResultText, ResultText(Data, Type));

@@ -83,28 +83,38 @@ public sealed class DrawPresentationTests : IDisposable
         Assert.Equal("200", _lobby.Lobby.TextUIGroup!.Coin_Text!.Value);
     }
 
-    public static TheoryData<int, bool, string, string> Characters => new()
+    public static TheoryData<int, bool, int, string, string> Characters => new()
     {
-        // Not owned: the badge, and the skill at entry 1 (10 cells); effect 12 shows 100 - 93.
-        { 1005, false, "Tako", "Pops 10 bubbles at once.\nThe fever gauge fills 7% sooner." },
-        // Owned at skill level 1: no badge, entry 0 (8 cells, +5%).
-        { 1000, true, "Pip", "Pops 8 bubbles at once.\nCombo bonus +5%." },
+        // Not owned: the badge, and the skill at level 1's entry (8 cells); effect 12 shows 100 - 95.
+        { 1005, false, 1, "Tako", "Pops 8 bubbles at once.\nThe fever gauge fills 5% sooner." },
+        // Owned at skill level 1 and raised to 2 by the draw: no badge, level 2's entry (10 cells, +6%).
+        { 1000, true, 2, "Pip", "Pops 10 bubbles at once.\nCombo bonus +6%." },
     };
 
     [Theory]
     [MemberData(nameof(Characters))]
-    public void The_badge_marks_a_character_not_owned_before_and_the_skill_is_described_at_its_entry(int characterId, bool owned, string name, string skill)
+    public void The_badge_marks_a_character_not_owned_before_and_the_skill_reads_as_on_the_character_screen_afterwards(
+        int characterId, bool owned, int skillLv, string name, string skill)
     {
         Assert.Equal(owned, UserData.Instance.GetUserItemData(characterId) != null);
 
-        RunDraw(E_GACHA_TYPE.ZENNY_TYPE, Answer(2, false, 0, characterId: characterId));
+        RunDraw(E_GACHA_TYPE.ZENNY_TYPE, Answer(skillLv, false, 0, characterId: characterId));
 
         Assert.Equal(!owned, Draw.NewValue!.ActiveSelf);
         Assert.Equal(name, Draw.AvatarName!.Value);
         Assert.Equal(skill, Draw.SkillDiscriptText!.Value);
-        Assert.Equal("LV.2", Draw.CharLevel!.Value);
+        Assert.Equal(LobbyText.Level(skillLv), Draw.CharLevel!.Value);
         Assert.Equal(0.4f, Draw.ExpValue!.FillAmount, 3);
         Assert.Equal("figure_" + characterId, Draw.CloneAvatar!.SelectCharID);
+
+        // The character's page, once the draw has put it in the owned list, describes the same skill.
+        PlayToTheEnd();
+        Draw.OnCloseEvent();
+        EventHandler.Instance.DispathMessage(M.E_SWITCH_CHARSHOP);
+        _lobby.Host.Step(2);
+        var screen = _lobby.Lobby.CharScreen!;
+        screen.ShopCharInfo(screen.SlotOf(characterId)!);
+        Assert.Equal(skill, screen.SkillDiscript!.Value);
     }
 
     [Theory]
