@@ -154,7 +154,7 @@ public sealed partial class CharUIState
     /// <summary>The texts of the new language, and the selected character's panel again.</summary>
     public void ChangeLangauge()
     {
-        foreach (var title in new[] { JennyTitle, GemTitle, SelectTitle }) LabelFit.Shrink(title, DrawTitleSize);
+        foreach (var title in new[] { JennyTitle, GemTitle, SelectTitle }) LabelFit.Fit(title, DrawTitleSize);
         if (SelectItem == null) return;
         RefreshShopList(false);
         ShopCharInfo(SelectItem);

@@ -39,7 +39,7 @@ public sealed partial class CharUIState
         // The chances the server publishes for each draw.
         var odds = Button(node, OddsName, new Vector2(255, 480), new Vector2(130, 64), LobbyPalette.Neutral, lobby.ShowDrawOdds, 24);
         var oddsTitle = FixedLabel(odds.Node, "Title", FairnessTextKeys.Odds, Vector2.Zero, new Vector2(116, 50), 24, odds.Label.Color);
-        LabelFit.Shrink(oddsTitle, 24);
+        LabelFit.Fit(oddsTitle, 24);
 
         BuildInfo(ui, node);
         BuildActions(ui, node);
@@ -148,7 +148,7 @@ public sealed partial class CharUIState
         var button = Button(screen, name, new Vector2(x, -455), new Vector2(205, 130), color, onClick, 22);
         var ink = button.Label.Color;
         var title = FixedLabel(button.Node, "Title", titleKey, new Vector2(0, 24), new Vector2(185, 36), DrawTitleSize, ink);
-        LabelFit.Shrink(title, DrawTitleSize);
+        LabelFit.Fit(title, DrawTitleSize);
         var picture = Panel(button.Node, "Icon", new Vector2(-52, -28), new Vector2(56, 56), LobbyPalette.Neutral, 20, false);
         LobbyArt.Apply(picture, LobbyArt.Find(icon));
         LobbyIcons.ShowItem(Panel(button.Node, "CostIcon", new Vector2(-6, -30), new Vector2(28, 28), LobbyPalette.Coin, 14, false), currency);

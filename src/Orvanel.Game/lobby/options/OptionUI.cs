@@ -143,9 +143,9 @@ public sealed partial class OptionUI : Component
     /// <summary>The one-line labels shrink where a language spells them longer than their place.</summary>
     private void FitLabels()
     {
-        LabelFit.Shrink(Lang_Text?.TextTxt, LanguageSize);
-        foreach (var button in new[] { HelpBtn, KeyHelpBtn, CountryBtn }) LabelFit.Shrink(button?.Label, SmallButtonSize);
-        LabelFit.Shrink(LoginBtn?.Label, WideButtonSize);
+        LabelFit.Fit(Lang_Text?.TextTxt, LanguageSize);
+        foreach (var button in new[] { HelpBtn, KeyHelpBtn, CountryBtn }) LabelFit.Fit(button?.Label, SmallButtonSize);
+        LabelFit.Fit(LoginBtn?.Label, WideButtonSize);
     }
 
     public void OnCountryUI()

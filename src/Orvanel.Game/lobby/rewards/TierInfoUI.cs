@@ -29,7 +29,7 @@ public sealed partial class TierInfoUI : Component
         }
         foreach (var label in new[] { TierTitle, RankTitle, RewardTitle, Title, BtnName, CommentText })
             label?.GetComponent<FixedText>()?.Refresh();
-        foreach (var header in new[] { TierTitle, RankTitle, RewardTitle }) LabelFit.Shrink(header, HeaderSize);
+        foreach (var header in new[] { TierTitle, RankTitle, RewardTitle }) LabelFit.Fit(header, HeaderSize);
     }
 
     public void NewSlotData(int Count)

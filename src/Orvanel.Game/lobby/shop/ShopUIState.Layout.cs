@@ -42,7 +42,7 @@ public sealed partial class ShopUIState
             var icon = Panel(image.Node, "Icon", new Vector2(-62, 2), new Vector2(46, 46), LobbyPalette.Neutral, 23, false);
             LobbyIcons.ShowItem(icon, TabItems[i]);
             var title = FixedLabel(image.Node, "Title", ShopTextKeys.TabTitles[i], new Vector2(22, 2), new Vector2(128, 56), TabTitleSize, LobbyPalette.Ink);
-            LabelFit.Shrink(title, TabTitleSize);
+            LabelFit.Fit(title, TabTitleSize);
             ui.TabImages.Add(image);
             ui.ToggleList.Add(toggle);
             ui.ToggleStringList.Add(title.Node.GetComponent<FixedText>()!);
@@ -95,13 +95,13 @@ public sealed partial class ShopUIState
         {
             slot.Name.Wrap = slot.Name.Value?.Contains('\n') == true;
             if (slot.Name.Wrap) slot.Name.FontSize = 28;
-            else FitWidth(slot.Name, 32);
+            else LabelFit.Fit(slot.Name, 32);
         }
         if (slot.Price == null) return;
         slot.Price.Node.LocalPosition = new Vector3(store ? 0 : 24, 2, 0);
         slot.Price.Size = new Vector2(store ? 170 : 122, 60);
-        FitWidth(slot.Price, 30);
-        FitWidth(slot.AddText, 22);
+        LabelFit.Fit(slot.Price, 30);
+        LabelFit.Fit(slot.AddText, 22);
     }
 
     /// <summary>A row's picture: its sprite at its own size, no bigger than the icon's box, or the item's stand-in colour.</summary>
@@ -140,13 +140,5 @@ public sealed partial class ShopUIState
         var p = image.Node.LocalPosition;
         image.Node.LocalPosition = p with { Y = marked ? 378 : 368 };
         if (tab < _tabLabels.Count) _tabLabels[tab].Color = marked ? LobbyPalette.InkLight : LobbyPalette.Ink;
-    }
-
-    /// <summary>Shrinks a one-line label's font until its text fits its width.</summary>
-    private static void FitWidth(Text? label, float fontSize)
-    {
-        if (label == null) return;
-        label.FontSize = fontSize;
-        while (label.FontSize > 14 && label.PreferredSize.X > label.Size.X) label.FontSize -= 2;
     }
 }

@@ -232,7 +232,7 @@ public sealed partial class ShopUIState : Component
             title.Refresh();
             if (title.TextTxt != null) title.TextTxt.Font = GameManager.Instance.GameFont ?? Font.Default;
             // A long word of some languages would run over the tab's icon.
-            LabelFit.Shrink(title.TextTxt, TabTitleSize);
+            LabelFit.Fit(title.TextTxt, TabTitleSize);
         }
     }
 
