@@ -28,7 +28,7 @@ public static partial class ContentManifest
         "jewel", "gold", "shine",
         .. Numbered("jewel_0", 1, 4), .. Numbered("zeny_0", 1, 4), .. Numbered("shine_0", 1, 4),
         // Boosts, the roulette, draws, gifts and play rewards.
-        "item_time", "item_block", "item_fever", "chance_01", "gacha_coin", "gacha_gem", "gacha_select",
+        "item_score", "item_coin", "item_time", "item_block", "item_fever", "chance_01", "gacha_coin", "gacha_gem", "gacha_select",
         "gift_box", "gift_char", .. Numbered("play_reward_", 1, 5),
         // The draw presentation: ribbon ends by kind of draw, the box, the rays behind the character.
         "ribbon_green", "ribbon_purple", "ribbon_pink", "gacha_box", "gacha_rays",

@@ -82,7 +82,7 @@ public class TableIntegrityTests
             Assert.True(Tables.GetShopGroupList(group) is { ShopList.Count: > 0 }, $"group {group}");
         }
 
-        Assert.Equal([302, 303, 304], Tables.GetShopGroupList(5)!.ShopList.Select(row => row.ID));
+        Assert.Equal([300, 301, 302, 303, 304], Tables.GetShopGroupList(5)!.ShopList.Select(row => row.ID));
         Assert.Equal(ContentTables.BlockSetCharacters.Order(), Tables.GetShopGroupList(4)!.ShopList.Select(row => row.ItemID).Order());
         for (int group = 7; group <= 9; group++)
         {

@@ -53,7 +53,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bot=yes" }, "unknown option '--bot=yes'")]
     [InlineData(new[] { "--errands" }, "--errands needs --bot without --scene")]
     [InlineData(new[] { "--bot", "--errands", "--scene", "game" }, "--errands needs --bot without --scene")]
-    [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 302, 303, 304)")]
+    [InlineData(new[] { "--scene", "game", "--boosts", "305" }, "--boosts: '305' is not a boost item (known: 300, 301, 302, 303, 304)")]
     [InlineData(new[] { "--scene", "game", "--boosts", "302,abc" }, "--boosts: 'abc' is not a boost item")]
     [InlineData(new[] { "--scene", "game", "--boosts", "302,,304" }, "--boosts: '' is not a boost item")]
     [InlineData(new[] { "--scene", "game", "--boosts", "-302" }, "--boosts: '-302' is not a boost item")]
@@ -73,6 +73,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(new[] { "--scene", "game" }, new int[0])]
     [InlineData(new[] { "--scene", "game", "--boosts", "303" }, new[] { 303 })]
+    [InlineData(new[] { "--scene", "game", "--boosts", "301,300" }, new[] { 301, 300 })]
     [InlineData(new[] { "--boosts=304,302", "--scene=game", "--bot", "--headless" }, new[] { 304, 302 })]
     [InlineData(new[] { "--scene", "game", "--boosts", "302, 303 ,304" }, new[] { 302, 303, 304 })]
     public void Boosts_are_kept_in_the_order_given(string[] args, int[] boosts)

@@ -38,6 +38,23 @@ public sealed class ShippedTablesTests : SignedInGuestTest
     }
 
     [Fact]
+    public async Task The_score_and_coin_boosts_the_rules_read_are_boost_rows_the_shop_sells_and_a_round_can_buy()
+    {
+        var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);
+        var boosts = tables.GetShopGroupList((int)Orvanel.Define.E_SHOP_GROUP.E_READY_GROUP)!.ShopList;
+        var rules = new Orvanel.Server.Rules.RuleSettings();
+        // The client's boost ids, the server's two boost settings and the shop's group 5 name the same rows.
+        Assert.Equal(Enum.GetValues<Orvanel.Define.MENU_ITEM_TYPE>().Select(v => (int)v).Order(), boosts.Select(r => r.ID).Order());
+        Assert.Contains(boosts, r => r.ID == rules.ScoreBoostStoreId && r.Value > 0 && r.Price > 0);
+        Assert.Contains(boosts, r => r.ID == rules.CoinBoostStoreId && r.Value > 0 && r.Price > 0);
+
+        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = rules.ScoreBoostStoreId }, new MenuItem { ID = rules.CoinBoostStoreId }] });
+        Assert.Equal(1, start.Code);
+        int price = boosts.Where(r => r.ID == rules.ScoreBoostStoreId || r.ID == rules.CoinBoostStoreId).Sum(r => r.Price);
+        Assert.Equal(rules.StartCoins - price, start.Int("COIN"));
+    }
+
+    [Fact]
     public async Task The_published_odds_cover_every_character_of_the_character_group()
     {
         using var http = new HttpClient { BaseAddress = Server.BaseUrl };

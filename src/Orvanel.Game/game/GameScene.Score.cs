@@ -7,7 +7,7 @@ public partial class GameScene
     public const float ComboWindow = 3f;
 
     /// <summary>The store ids of the boost items that act at the round's end: more points, more coins.</summary>
-    public const int ScoreBoostItem = 300, CoinBoostItem = 301;
+    public const int ScoreBoostItem = (int)Orvanel.Define.MENU_ITEM_TYPE.SCORE_UP, CoinBoostItem = (int)Orvanel.Define.MENU_ITEM_TYPE.COIN_UP;
 
     /// <summary>The avatar's step when no avatar is shown, so the stages still advance in step with the score.</summary>
     private int _avatarStep;

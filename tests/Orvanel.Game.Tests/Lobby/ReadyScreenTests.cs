@@ -6,12 +6,12 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 /// <summary>
 /// The ready screen through its controls and the bus against a scripted server that charges the boost ids it is
-/// sent at the table's prices (time 300, four colours 400, fever 300 coins).
+/// sent at the table's prices (score 500, coins 300, time 300, four colours 400, fever 300 coins).
 /// </summary>
 public class ReadyScreenTests : IDisposable
 {
     private const int StartCoins = 500;
-    private static readonly Dictionary<int, int> Prices = new() { [302] = 300, [303] = 400, [304] = 300 };
+    private static readonly Dictionary<int, int> Prices = new() { [300] = 500, [301] = 300, [302] = 300, [303] = 400, [304] = 300 };
     private readonly LobbyUnderTest _lobby = new(LobbyUnderTest.ReturningGuest());
 
     public ReadyScreenTests()
@@ -50,9 +50,10 @@ public class ReadyScreenTests : IDisposable
     {
         Assert.Equal(E_STATE.READY_STATE, _lobby.Lobby.GameCurState);
         Assert.False(_lobby.Lobby.GameLobbyUI!.Node.ActiveSelf);
-        Assert.Equal([302, 303, 304], Ready.MenuItemList.Select(slot => slot.SlotNumber));
-        Assert.Equal(["Time +5s", "Four colours 10s", "Fever +30"], Ready.MenuItemList.Select(slot => slot.Name!.Value));
-        Assert.Equal(["300", "400", "300"], Ready.MenuItemList.Select(slot => slot.CostTxt!.Value));
+        Assert.Equal([300, 301, 302, 303, 304], Ready.MenuItemList.Select(slot => slot.SlotNumber));
+        Assert.Equal(["Score +10%", "Coins +20%", "Time +5s", "Four colours 10s", "Fever +30"], Ready.MenuItemList.Select(slot => slot.Name!.Value));
+        Assert.Equal(["500", "300", "300", "400", "300"], Ready.MenuItemList.Select(slot => slot.CostTxt!.Value));
+        Assert.Equal("Total 0 Coins", Ready.TotalCost!.Value);
         Assert.Equal(LobbyText.Get("main_ui_23"), Ready.ItemInfo!.Value);
         Assert.Equal("Pip", Ready.CharName!.Value);
         Assert.StartsWith(LobbyText.Get("main_ui_07") + "\n", Ready.MissionText!.Value);
@@ -82,10 +83,12 @@ public class ReadyScreenTests : IDisposable
 
     public static TheoryData<int[], int> Affordable => new()
     {
-        // Enough for the one chosen, not for every boost listed (1,000 coins).
+        // Enough for the one chosen, not for every boost listed (1,800 coins).
         { [302], 500 },
         // Exactly the price of the two chosen.
         { [302, 304], 600 },
+        // The score and coin boosts, exactly their price.
+        { [301, 300], 800 },
         // Nothing chosen costs nothing.
         { [], 0 },
     };
@@ -153,6 +156,15 @@ public class ReadyScreenTests : IDisposable
         Assert.True(SlotOf(303).Select!.Node.ActiveSelf);
         Assert.True(SlotOf(303).ClickToggle!.IsOn);
         Assert.Equal(LobbyText.Format("store_desc_block", 10), Ready.ItemInfo!.Value);
+    }
+
+    [Fact]
+    public void The_total_under_the_boosts_follows_each_choice()
+    {
+        Choose(300, 301, 303);
+        Assert.Equal("Total 1,200 Coins", Ready.TotalCost!.Value);
+        SlotOf(303).ClickToggle!.Click();
+        Assert.Equal("Total 800 Coins", Ready.TotalCost!.Value);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class CommonAtlasGenerator : IContentGenerator
             "jewel" => CurrencyPainter.Gem(name),
             "gold" => CurrencyPainter.Coin(name),
             "shine" => CurrencyPainter.Energy(name),
+            "item_score" => ItemPainter.Paint(name, ItemPainter.ScoreStar),
+            "item_coin" => ItemPainter.Paint(name, ItemPainter.CoinStack),
             "item_time" => ItemPainter.Paint(name, ItemPainter.Stopwatch),
             "item_block" => ItemPainter.Paint(name, ItemPainter.FourBubbles),
             "item_fever" => ItemPainter.Paint(name, ItemPainter.Flame),

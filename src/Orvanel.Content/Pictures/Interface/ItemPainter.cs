@@ -5,7 +5,7 @@ using Orvanel.Content.Pictures.Drawing;
 namespace Orvanel.Content.Pictures.Interface;
 
 /// <summary>
-/// The shop's and rewards' item pictures: the three boosts (a stopwatch, four bubbles, a flame), the roulette
+/// The shop's and rewards' item pictures: the five boosts (a star, a coin stack, a stopwatch, four bubbles, a flame), the roulette
 /// chance, the three draw capsules, gift boxes and the five play-reward packages.
 /// </summary>
 public static class ItemPainter
@@ -66,6 +66,30 @@ public static class ItemPainter
         b.CubicTo(x + halfWidth * 1.3f, bottom - height * 0.5f, x + halfWidth * 1.2f, bottom, x, bottom);
         b.Close();
         return b.Detach();
+    }
+
+    /// <summary>A gold star with an up arrow: more score.</summary>
+    public static void ScoreStar(SKCanvas canvas)
+    {
+        using var star = Shapes.Star(48, 22);
+        star.Offset(60, 66);
+        Ink.Glossy(canvas, star, new SKColor(0xFF, 0xC8, 0x2A), 5f);
+        UpArrow(canvas, 100, 96, new SKColor(0x3C, 0xC8, 0x5A));
+    }
+
+    /// <summary>A stack of three coins with an up arrow: more coins.</summary>
+    public static void CoinStack(SKCanvas canvas)
+    {
+        CurrencyPainter.DrawCoin(canvas, 52, 90, 28);
+        CurrencyPainter.DrawCoin(canvas, 60, 66, 28);
+        CurrencyPainter.DrawCoin(canvas, 52, 42, 28);
+        UpArrow(canvas, 100, 96, new SKColor(0x3C, 0xC8, 0x5A));
+    }
+
+    private static void UpArrow(SKCanvas canvas, float x, float y, SKColor colour)
+    {
+        using var arrow = Shapes.Poly((x - 20, y), (x, y - 24), (x + 20, y), (x + 8, y), (x + 8, y + 20), (x - 8, y + 20), (x - 8, y));
+        Ink.Glossy(canvas, arrow, colour, 4f);
     }
 
     /// <summary>A roulette wheel of ten coloured slices with a pointer.</summary>

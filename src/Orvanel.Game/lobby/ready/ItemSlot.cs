@@ -10,6 +10,7 @@ public sealed class ItemSlot : Component
     public int SlotNumber;
     public StoreTable? TableData;
     public Toggle? ClickToggle;
+    private const float NameSize = 22f;
     /// <summary>Called with the row id and the toggle's new state.</summary>
     public Action<int, bool>? SelectCallback;
 
@@ -20,7 +21,7 @@ public sealed class ItemSlot : Component
         {
             Item.Sprite = ItemSpr;
             Item.Color = Color.White;
-            Item.SetNativeSize();
+            Item.Size = ReadyUIState.ItemPictureSize;
         }
         if (CostType != null && CostSpr != null)
         {
@@ -28,6 +29,7 @@ public sealed class ItemSlot : Component
             CostType.Color = Color.White;
         }
         LobbyText.Set(Name, ItemName);
+        LabelFit.Fit(Name, NameSize);
         LobbyText.Set(CostTxt, Price);
         SlotNumber = Slot;
     }

@@ -11,7 +11,7 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 /// </summary>
 public sealed partial class ReadyUIState : Component
 {
-    public const string NoBoostKey = "main_ui_23";
+    public const string NoBoostKey = "main_ui_23", TotalKey = "ready_ui_total";
     public const string StarDone = "mission_grade", StarOpen = "mission_grade_back";
 
     public LobbyButton? BackBtn, GameReadyBtn;
@@ -20,6 +20,8 @@ public sealed partial class ReadyUIState : Component
     public LobbyUI_TextManager? TextData;
     public StoreGroup? MenuGroupList;
     public Text? ItemInfo, MissionText;
+    /// <summary>The price of the boosts chosen, by the rule the start button and the round's start check.</summary>
+    public Text? TotalCost;
     public Image? CharImage;
     public Text? CharName;
 
@@ -62,7 +64,13 @@ public sealed partial class ReadyUIState : Component
             slot.Select?.Node.SetActive(chosen);
             if (slot.ClickToggle != null && slot.ClickToggle.IsOn != chosen) slot.ClickToggle.SetIsOnWithoutNotify(chosen);
         }
+        RefreshTotalCost();
     }
+
+    /// <summary>"Total 700" under the boosts: what the chosen boosts will cost.</summary>
+    public void RefreshTotalCost() =>
+        LobbyText.Set(TotalCost, LobbyText.Format(TotalKey, LobbyText.Amount(RoundLauncher.ChosenBoostPrice(UserData.Instance.SelectMenuItemList))) + " " +
+            GameManager.Instance.FactorItemStringConver(Orvanel.Define.ItemIds.Coins));
 
     public void OnSelectEvent(int SlotNumber, bool Value)
     {
@@ -77,6 +85,7 @@ public sealed partial class ReadyUIState : Component
             chosen.Remove(SlotNumber);
             ChangeLangaugeItemInfo();
         }
+        RefreshTotalCost();
         EffectSound.Play("eff_02");
     }
 
