@@ -1,0 +1,106 @@
+namespace Orvanel.Round.Simulation;
+
+// The round's clocks, run once per step in this order: the block-drop boost's expiry, the hint, the combo window,
+// the fever's clock (in its own file) and the round's clock.
+public sealed partial class RoundSim
+{
+    private int _checkRndSteps, _blockReturnSteps;
+    private int _comboSteps;
+    private int _hintSteps;
+    private bool _hintValue = true;
+    private readonly List<int> _hintScratch = new();
+
+    /// <summary>The round's length in steps (60 s, the time boost, the longer-round skill), and the running steps counted.</summary>
+    public int LengthSteps { get; private set; }
+    public int ClockSteps { get; private set; }
+    public bool TimeUp { get; private set; }
+    private bool _clockEffectShown;
+
+    /// <summary>The whole seconds the clock shows: what is left, rounded up; 0 once the time is up.</summary>
+    public int ShownSeconds => TimeUp ? 0 : (LengthSteps - ClockSteps) / RoundTiming.StepsPerSecond + 1;
+
+    /// <summary>The share of the round gone, 0 to 1.</summary>
+    public float ClockShare => LengthSteps > 0 ? Math.Min(ClockSteps, LengthSteps) / (float)LengthSteps : 1f;
+
+    /// <summary>The cell the hint marks, or −1 while it is hidden.</summary>
+    public int HintCell { get; private set; } = -1;
+
+    /// <summary>The block-drop boost ends once its time of running play has passed.</summary>
+    private void ReturnRandomValue()
+    {
+        if (GameBlockRandCount == 6 || !GameStart || GamePause || GameDirection) return;
+        if (++_checkRndSteps < _blockReturnSteps) return;
+        _checkRndSteps = 0;
+        GameBlockRandCount = 6;
+    }
+
+    /// <summary>Counts the time since the last pop while the round runs outside fever mode, and shows the hint after five seconds.</summary>
+    private void HintChecker()
+    {
+        if (!GameStart || GamePause || GameDirection || FeverMode || !_hintValue) return;
+        if (++_hintSteps >= RoundTiming.HintDelay) HintActive(true);
+    }
+
+    /// <summary>Shows the hint over the first cell in reading order that belongs to a group, or hides it and restarts its timer.</summary>
+    private void HintActive(bool show)
+    {
+        if (show)
+        {
+            for (int view = 0; view < Cells; view++)
+            {
+                _hintScratch.Clear();
+                DFS_NodeChecker(view, _kinds[view], _hintScratch);
+                if (_hintScratch.Count <= 1) continue;
+                HintCell = view;
+                break;
+            }
+            View.Hint(HintCell);
+        }
+        else
+        {
+            _hintSteps = 0;
+            if (HintCell >= 0 || !_hintValue) View.Hint(-1);
+            HintCell = -1;
+        }
+        _hintValue = !show;
+    }
+
+    /// <summary>The combo lapses three seconds after the last tap; fever mode does not count, pauses and presentations do.</summary>
+    private void ComboTimeChecker()
+    {
+        if (FeverMode || GameCombo == 0) return;
+        if (++_comboSteps < RoundTiming.ComboWindow) return;
+        GameCombo = 0;
+        View.Changed(RoundFigures.Combo);
+    }
+
+    /// <summary>The round's clock: it runs while the round runs unpaused with no presentation; at the end the time is up.</summary>
+    private void ClockStep()
+    {
+        if (TimeUp || !GameStart || GamePause || GameDirection) return;
+        ClockSteps++;
+        View.Changed(RoundFigures.Clock);
+        if (ClockSteps >= LengthSteps)
+        {
+            TimeUp = true;
+            OnTimeUp();
+            return;
+        }
+        if (!_clockEffectShown && ShownSeconds <= RoundTiming.LastSeconds)
+        {
+            _clockEffectShown = true;
+            View.Sign(RoundSign.LastSeconds);
+        }
+    }
+
+    /// <summary>The time is up: the round stops taking taps, a fever ends without its result, the time-over sign shows.</summary>
+    private void OnTimeUp()
+    {
+        GameStart = false;
+        if (FeverMode) FeverModeFinish(false);
+        View.Sign(RoundSign.TimeOver);
+        View.Sound("eff_34");
+        View.Music(null);
+        Schedule(RoundTiming.TimeOverSign, Timed.TimeOverEnd);
+    }
+}
