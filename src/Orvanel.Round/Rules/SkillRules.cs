@@ -6,10 +6,20 @@ namespace Orvanel.Round.Rules;
 public static class SkillRules
 {
     /// <summary>
-    /// The gauge after a pop of <paramref name="n"/> blocks of the selected character: <paramref name="valuePercent"/>
-    /// percent per block, never beyond full.
+    /// How far below 1 a gauge still counts as full: single-precision percentages that add up to exactly 100 % can land a
+    /// hair below it (ten blocks at 10 % make 0.99999994), and a gauge that looks full must fire.
     /// </summary>
-    public static float Fill(float gauge, int valuePercent, int n) => Math.Min(gauge + valuePercent * PassiveSkill.Percent * n, 1f);
+    public const float FullTolerance = 1e-5f;
+
+    /// <summary>
+    /// The gauge after a pop of <paramref name="n"/> blocks of the selected character: <paramref name="valuePercent"/>
+    /// percent per block, never beyond full, and full when within <see cref="FullTolerance"/> of it.
+    /// </summary>
+    public static float Fill(float gauge, int valuePercent, int n)
+    {
+        float filled = gauge + valuePercent * PassiveSkill.Percent * n;
+        return filled >= 1f - FullTolerance ? 1f : filled;
+    }
 
     /// <summary>
     /// The view ids a removal set clears, in the set's order without repeats: cell number k is view id k − 1; cells

@@ -23,6 +23,21 @@ public class SkillRulesTests
         Assert.Equal(1f, SkillRules.Fill(gauge, 2, 2));
     }
 
+    /// <summary>Pops whose percentages add up to exactly 100 % fill the gauge to full, whatever the rounding on the way.</summary>
+    [Theory]
+    [InlineData(10, 10, 1)]
+    [InlineData(10, 5, 2)]
+    [InlineData(5, 4, 5)]
+    [InlineData(2, 10, 5)]
+    [InlineData(4, 5, 5)]
+    [InlineData(1, 2, 50)]
+    public void Pops_that_add_up_to_a_hundred_percent_fill_the_gauge_exactly(int percent, int blocks, int pops)
+    {
+        float gauge = 0f;
+        for (int i = 0; i < pops; i++) gauge = SkillRules.Fill(gauge, percent, blocks);
+        Assert.Equal(1f, gauge);
+    }
+
     [Fact]
     public void A_removal_set_spares_special_bubbles_repeats_and_cells_off_the_board()
     {

@@ -107,6 +107,7 @@ public static class InGameUIBuilder
         var face = HudWidgets.Picture(skill.Node, "SkillChar", (Sprite?)null, new Vector2(110f, 110f), 0f, 4f);
         face.Node.AddComponent<AvatarPortrait>().Target = face;
         var ready = HudWidgets.Picture(skill.Node, "Skill_ClickEffect", HudArt.SkillReady, new Vector2(190f, 190f), 0f, 0f);
+        ready.Node.AddComponent<ReadyPulse>();
         ready.Node.SetActive(false);
         hud.Skill_ClickEffect = ready.Node;
 

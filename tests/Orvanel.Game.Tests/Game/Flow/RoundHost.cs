@@ -22,11 +22,12 @@ public sealed class RoundHost : IDisposable
 
     private readonly bool _ownsHost;
 
-    public RoundHost(int[]? boosts = null, int skillEffect = 0, string skillValues = "0", bool toGo = true, HeadlessHost? host = null)
+    public RoundHost(int[]? boosts = null, int skillEffect = 0, string skillValues = "0", bool toGo = true, HeadlessHost? host = null,
+        int gaugePercent = 3)
     {
         _ownsHost = host == null;
         Host = host ?? new HeadlessHost(Frame);
-        RoundTables.Load(skillEffect, skillValues);
+        RoundTables.Load(skillEffect, skillValues, gaugePercent);
         var user = UserData.Instance;
         user.SelectUserCharID = 1000;
         user.SelectMenuItemList.Clear();

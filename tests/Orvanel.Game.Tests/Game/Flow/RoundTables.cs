@@ -18,11 +18,11 @@ internal static class RoundTables
     private const string Mission = "{\"ID\":1,\"Day\":1,\"Type\":\"7;4;1;6;8\",\"Description\":\"First {0};Second {0};Third {0};Fourth {0};Fifth {0}\"," +
         "\"count\":\"10;20;30;40;50\",\"ItemID\":\"102;102;103;101;101\",\"ItemCount\":\"300;500;1;2;5\"}";
 
-    public static void Load(int skillEffect = 0, string skillValues = "0")
+    public static void Load(int skillEffect = 0, string skillValues = "0", int gaugePercent = 3)
     {
         string character = "{\"ID\":1000,\"BlockID\":1,\"Group\":1,\"Appear\":\"" + string.Join(";", Appear) +
                            "\",\"Name\":\"\",\"Type\":1,\"Skill\":1,\"CharDescription\":\"\",\"Charscript\":\"\"}";
-        string skill = "{\"ID\":1,\"Remove\":\"101\",\"AddEffect\":" + skillEffect + ",\"AddValue\":\"" + skillValues + "\",\"Value\":3}";
+        string skill = "{\"ID\":1,\"Remove\":\"101\",\"AddEffect\":" + skillEffect + ",\"AddValue\":\"" + skillValues + "\",\"Value\":" + gaugePercent + "}";
         string boosts = string.Join(",", Boosts.Select(b =>
             "{\"ID\":" + b.Id + ",\"ItemID\":" + b.Id + ",\"GroupType\":5,\"Icon\":\"\",\"Value\":" + b.Value +
             ",\"Name\":\"\",\"Description\":\"\",\"Mony\":3,\"Price\":300,\"AOS\":\"\",\"IOS\":\"\"}"));
