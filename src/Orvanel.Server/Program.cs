@@ -10,9 +10,10 @@ try
 {
     app = ServerApp.Build(args);
 }
-catch (InvalidOperationException error)
+catch (Exception error) when (error is InvalidOperationException or IOException or UnauthorizedAccessException)
 {
-    // A setting the server cannot start with: its message names the setting, and a stack trace would only hide it.
+    // A setting, a database or a file the server cannot start with: its message names it, and a stack trace would
+    // only hide it.
     return await CannotStartAsync(error);
 }
 try

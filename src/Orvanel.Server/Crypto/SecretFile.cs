@@ -18,12 +18,19 @@ public static class SecretFile
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
-        using (var stream = new FileStream(temp, options))
-        using (var writer = new StreamWriter(stream))
+        try
         {
+            using var stream = new FileStream(temp, options);
+            using var writer = new StreamWriter(stream);
             writer.Write(text);
             writer.Flush();
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A full disk, say: no part of the file stays behind.
+            File.Delete(temp);
+            throw;
         }
         // Two servers starting on one data folder at once: the first rename wins and both read its file.
         try

@@ -18,15 +18,11 @@ public sealed record SaveDatabase(string Description, SqlDialect Dialect, Func<D
         return connection;
     });
 
-    public static SaveDatabase Postgres(string connectionString)
-    {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        // The host and database only: the connection string's password stays out of every message.
-        return new SaveDatabase($"PostgreSQL {builder.Database} on {builder.Host}", SqlDialect.Postgres, () =>
+    public static SaveDatabase Postgres(string connectionString) =>
+        new(PostgresGameStore.Describe(connectionString), SqlDialect.Postgres, () =>
         {
             var connection = new NpgsqlConnection(connectionString);
             connection.Open();
             return connection;
         });
-    }
 }

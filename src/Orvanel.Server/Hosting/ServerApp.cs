@@ -45,8 +45,7 @@ public static class ServerApp
             form.BufferBodyLengthLimit = settings.MaxBodyBytes;
         });
 
-        var store = OpenStore(settings, builder.Configuration, paths);
-        store.MigrateAsync(CancellationToken.None).GetAwaiter().GetResult();
+        var store = OpenMigrated(settings, builder.Configuration, paths);
         var state = new ServerState(
             store,
             GameTables.LoadFromDirectory(paths.TableDir),
@@ -63,7 +62,7 @@ public static class ServerApp
         builder.Services.AddRateLimiter(state.Limits.Configure);
         builder.Services.AddSingleton(paths);
         builder.Services.AddHostedService<SessionSweeper>();
-        builder.AddOperations(store, store is SqliteGameStore ? Path.Combine(paths.DataDir, SqliteFileName) : null);
+        builder.AddOperations(store, store is SqliteGameStore ? Path.Combine(paths.DataDir, SqliteFileName) : null, settings);
         if (hooks?.Logs is { } logs)
         {
             builder.Logging.AddProvider(logs);
@@ -102,6 +101,27 @@ public static class ServerApp
             throw new InvalidOperationException($"Orvanel:Rules:{name} must be at least 1.");
         }
         return copy;
+    }
+
+    // A database the server cannot open, migrate or write at start (a full disk, a server that does not answer, a
+    // folder it may not write) stops the start with one line naming the database, as a setting it cannot start with does.
+    private static IGameStore OpenMigrated(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths)
+    {
+        IGameStore? store = null;
+        try
+        {
+            store = OpenStore(settings, configuration, paths);
+            store.MigrateAsync(CancellationToken.None).GetAwaiter().GetResult();
+            return store;
+        }
+        catch (Exception error) when (error is System.Data.Common.DbException or IOException or UnauthorizedAccessException or TimeoutException)
+        {
+            store?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            var database = settings.Database.Equals("postgres", StringComparison.OrdinalIgnoreCase)
+                ? PostgresGameStore.Describe(configuration.GetConnectionString("Postgres") ?? "")
+                : "SQLite " + Path.Combine(paths.DataDir, SqliteFileName);
+            throw new InvalidOperationException($"cannot open the database ({database}): {error.Message}", error);
+        }
     }
 
     internal static IGameStore OpenStore(OrvanelSettings settings, IConfiguration configuration, ResolvedPaths paths) =>

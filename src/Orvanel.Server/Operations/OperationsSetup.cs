@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Diagnostics.HealthChecks;
+using Orvanel.Server.Settings;
 using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Operations;
@@ -12,16 +13,24 @@ public static class OperationsSetup
     public const string LogFormatSetting = "Orvanel:LogFormat";
 
     /// <param name="sqliteFile">The SQLite database file, or null for PostgreSQL.</param>
-    public static void AddOperations(this WebApplicationBuilder builder, IGameStore store, string? sqliteFile)
+    public static void AddOperations(this WebApplicationBuilder builder, IGameStore store, string? sqliteFile, OrvanelSettings settings)
     {
+        var failureLog = TimeSpan.FromSeconds(AtLeastOne(settings.FailureLogSeconds, "FailureLogSeconds"));
+        var unhealthyAfterFailure = TimeSpan.FromSeconds(AtLeastOne(settings.HealthFailureSeconds, "HealthFailureSeconds"));
+        var writeFailures = new WriteFailures();
+        builder.Services.AddSingleton(services => new FailureLog(
+            services.GetRequiredService<ILoggerFactory>().CreateLogger(FailureLog.Category), writeFailures, failureLog));
         if (string.Equals(builder.Configuration[LogFormatSetting], "json", StringComparison.OrdinalIgnoreCase))
         {
             builder.Logging.AddJsonConsole();
         }
         builder.Services.AddSingleton<ServerMetrics>();
         builder.Services.AddHealthChecks().Add(new HealthCheckRegistration(
-            "database", _ => new DatabaseHealthCheck(store, sqliteFile), HealthStatus.Unhealthy, ["database"]));
+            "database", _ => new DatabaseHealthCheck(store, sqliteFile, writeFailures, unhealthyAfterFailure), HealthStatus.Unhealthy, ["database"]));
     }
+
+    private static int AtLeastOne(int value, string name) =>
+        value >= 1 ? value : throw new InvalidOperationException($"Orvanel:{name} must be at least 1.");
 
     /// <summary>The request log, first in the pipeline so that it times and sees every request.</summary>
     public static void UseRequestLog(this WebApplication app) => app.UseMiddleware<RequestLogMiddleware>();

@@ -18,11 +18,11 @@ public static class EncryptedEndpoint
         Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly = false)
         where TRequest : class
     {
-        routes.MapPost("/" + procedure, (HttpContext http, ServerState server, ILoggerFactory logs, CancellationToken ct) =>
-            HandleAsync(http, server, logs.CreateLogger("Orvanel.Procedures"), procedure, access, uidOf, rule, readOnly, ct));
+        routes.MapPost("/" + procedure, (HttpContext http, ServerState server, ILoggerFactory logs, FailureLog failures, CancellationToken ct) =>
+            HandleAsync(http, server, logs.CreateLogger(FailureLog.Category), failures, procedure, access, uidOf, rule, readOnly, ct));
     }
 
-    private static async Task<IResult> HandleAsync<TRequest>(HttpContext http, ServerState server, ILogger log, string procedure,
+    private static async Task<IResult> HandleAsync<TRequest>(HttpContext http, ServerState server, ILogger log, FailureLog failures, string procedure,
         ProcedureAccess access, Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly,
         CancellationToken ct)
         where TRequest : class
@@ -125,8 +125,7 @@ public static class EncryptedEndpoint
         }
         catch (Exception error)
         {
-            // The exception's type and message only: request bodies, keys and tokens are never logged.
-            log.LogError("{Procedure} failed: {Error}: {Message}", procedure, error.GetType().Name, error.Message);
+            failures.Failed(procedure, error);
             return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
         }
         if (handled.Refusal is not null)

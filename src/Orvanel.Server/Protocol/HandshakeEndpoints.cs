@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Orvanel.NetData;
 using Orvanel.Server.Crypto;
+using Orvanel.Server.Operations;
 using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Protocol;
@@ -22,7 +23,7 @@ public static class HandshakeEndpoints
             return PlainAnswers.Json(new PublicKeyAnswer { P_KEY = server.RsaKey.PublicKeyAnswerText });
         });
 
-        routes.MapPost("/" + Procedures.CConnectAuth, async (HttpContext http, ServerState server, CancellationToken ct) =>
+        routes.MapPost("/" + Procedures.CConnectAuth, async (HttpContext http, ServerState server, FailureLog failures, CancellationToken ct) =>
         {
             var form = await FormReader.TryReadAsync(http.Request, ct).ConfigureAwait(false);
             var keys = form is null ? null : ReadClientKeys(server, form["DATA"].ToString());
@@ -33,18 +34,27 @@ public static class HandshakeEndpoints
             }
             var token = SessionTokens.NewToken();
             var now = server.Clock.GetUtcNow();
-            await server.Store.WriteAsync(tx =>
+            try
             {
-                tx.InsertSession(new SessionRecord
+                await server.Store.WriteAsync(tx =>
                 {
-                    TokenHash = SessionTokens.Hash(token),
-                    AesKey = clientKeys.Key,
-                    AesIv = clientKeys.Iv,
-                    // Until a sign-in binds it; a session never bound is gone within minutes.
-                    ExpiresAt = (now + server.UnboundSessionLifetime).ToUnixTimeMilliseconds(),
-                });
-                return true;
-            }, ct).ConfigureAwait(false);
+                    tx.InsertSession(new SessionRecord
+                    {
+                        TokenHash = SessionTokens.Hash(token),
+                        AesKey = clientKeys.Key,
+                        AesIv = clientKeys.Iv,
+                        // Until a sign-in binds it; a session never bound is gone within minutes.
+                        ExpiresAt = (now + server.UnboundSessionLifetime).ToUnixTimeMilliseconds(),
+                    });
+                    return true;
+                }, ct).ConfigureAwait(false);
+            }
+            catch (Exception error) when (error is not OperationCanceledException || !ct.IsCancellationRequested)
+            {
+                // A store that cannot write (a full disk): the same answer and log as any procedure's failure.
+                failures.Failed(Procedures.CConnectAuth, error);
+                return PlainAnswers.Refusal(ERR_TYPE.ERR_SERVER, "ERR_SERVER");
+            }
             return PlainAnswers.Json(new TokenAnswer { TOKEN = token });
         }).RequireRateLimiting(ClientLimits.HandshakePolicy);
     }

@@ -48,6 +48,15 @@ public sealed class OrvanelSettings
     /// <summary>Handshakes and new players one client address may ask for.</summary>
     public ClientLimitSettings Limits { get; set; } = new();
 
+    /// <summary>
+    /// Window of the failure log: a failure of a kind already logged within it is counted, and the count logged
+    /// once the window ends, instead of a line for each.
+    /// </summary>
+    public int FailureLogSeconds { get; set; } = 10;
+
+    /// <summary>How long "/health" stays unhealthy after a request failed because the store could not write.</summary>
+    public int HealthFailureSeconds { get; set; } = 10;
+
     /// <summary>Largest request body accepted.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
 }

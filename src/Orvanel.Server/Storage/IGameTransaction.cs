@@ -33,6 +33,12 @@ public interface IGameTransaction
     void BindSession(string tokenHash, long playerId, long expiresAt);
     int DeleteExpiredSessions(long now);
 
+    /// <summary>
+    /// Writes the store's one probe row: a change that must reach the disk like any other, so that its commit tells
+    /// whether the store can write at all.
+    /// </summary>
+    void WriteProbe(long at);
+
     /// <summary>Records a redeemed receipt; false when that order id was redeemed before.</summary>
     bool TryRedeemReceipt(string orderId, long playerId, int tableId, long at);
 

@@ -12,14 +12,16 @@ namespace Orvanel.Server.Tests.Support;
 /// </summary>
 public sealed class ServerProcess : IDisposable
 {
-    private const int KeptOutputLines = 40;
+    private const int DefaultKeptLines = 40;
 
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _output = new();
+    private readonly int _keptLines;
 
-    private ServerProcess(Process process, Uri baseUrl, string greeting)
+    private ServerProcess(Process process, Uri baseUrl, string greeting, int keptLines)
     {
         _process = process;
+        _keptLines = keptLines;
         BaseUrl = baseUrl;
         Greeting = greeting;
     }
@@ -34,12 +36,16 @@ public sealed class ServerProcess : IDisposable
     /// <summary>The last lines the server wrote, for a failure message.</summary>
     public string RecentOutput => string.Join(Environment.NewLine, _output);
 
+    /// <summary>The last lines the server wrote, as many as it was started to keep.</summary>
+    public IReadOnlyList<string> OutputLines => _output.ToArray();
+
     /// <summary>Starts the server on a free loopback port and waits until "CONNECT_AUTH" answers the greeting.</summary>
     /// <param name="database">"sqlite" (in <paramref name="dataDir"/>) or "postgres" with <paramref name="postgres"/>.</param>
     /// <param name="settings">More settings as "Section:Key" pairs, laid over the others.</param>
     /// <param name="environment">More settings as environment variables, laid over the ones above.</param>
+    /// <param name="keptLines">How many of the last lines of its output to keep.</param>
     public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string greeting, string database = "sqlite", string? postgres = null,
-        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyDictionary<string, string>? environment = null, int keptLines = DefaultKeptLines)
     {
         // A free port can be taken by another test's server between choosing it and the child binding it; then
         // the child exits (and the other server may even answer in its place), so it is tried again on another.
@@ -47,7 +53,7 @@ public sealed class ServerProcess : IDisposable
         {
             try
             {
-                return await StartOnAsync(FreePort(), serverDll, dataDir, greeting, database, postgres, settings, environment).ConfigureAwait(false);
+                return await StartOnAsync(FreePort(), serverDll, dataDir, greeting, database, postgres, settings, environment, keptLines).ConfigureAwait(false);
             }
             catch (PortTakenException) when (attempt < 5)
             {
@@ -58,7 +64,7 @@ public sealed class ServerProcess : IDisposable
     private sealed class PortTakenException(string message) : InvalidOperationException(message);
 
     private static async Task<ServerProcess> StartOnAsync(int port, string serverDll, string dataDir, string greeting, string database, string? postgres,
-        IReadOnlyDictionary<string, string>? settings, IReadOnlyDictionary<string, string>? environment)
+        IReadOnlyDictionary<string, string>? settings, IReadOnlyDictionary<string, string>? environment, int keptLines)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -84,7 +90,7 @@ public sealed class ServerProcess : IDisposable
             start.Environment[name] = value;
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the server");
-        var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"), greeting);
+        var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"), greeting, keptLines);
         process.OutputDataReceived += (_, e) => server.Keep(e.Data);
         process.ErrorDataReceived += (_, e) => server.Keep(e.Data);
         process.BeginOutputReadLine();
@@ -108,7 +114,7 @@ public sealed class ServerProcess : IDisposable
             return;
         }
         _output.Enqueue(line);
-        while (_output.Count > KeptOutputLines && _output.TryDequeue(out _))
+        while (_output.Count > _keptLines && _output.TryDequeue(out _))
         {
         }
     }

@@ -124,5 +124,12 @@ public static class Migrations
                 PRIMARY KEY (season, player_id)
             );
             """),
+        // The health check's write: one row, changed on every check, never part of a save.
+        (4, """
+            CREATE TABLE store_probe (
+                id INTEGER PRIMARY KEY,
+                checked_at BIGINT NOT NULL
+            );
+            """),
     ];
 }

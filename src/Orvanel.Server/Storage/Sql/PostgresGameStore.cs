@@ -33,6 +33,13 @@ public sealed class PostgresGameStore : IGameStore
         _lanes = new PostgresWriteLanes(_dataSource, lanes.Lanes, lanes.MaxGroup);
     }
 
+    /// <summary>The database and host a connection string names, for messages: never its password.</summary>
+    public static string Describe(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        return $"PostgreSQL {builder.Database} on {builder.Host}";
+    }
+
     public async Task MigrateAsync(CancellationToken ct)
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);

@@ -268,6 +268,9 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     public int DeleteExpiredSessions(long now) =>
         Run("DELETE FROM sessions WHERE expires_at < @now", new { now });
 
+    public void WriteProbe(long at) => Write(
+        "INSERT INTO store_probe (id, checked_at) VALUES (1, @at) ON CONFLICT (id) DO UPDATE SET checked_at = excluded.checked_at", new { at });
+
     public bool TryRedeemReceipt(string orderId, long playerId, int tableId, long at) => Run(
         "INSERT INTO receipts (order_id, player_id, table_id, redeemed_at) VALUES (@orderId, @playerId, @tableId, @at) ON CONFLICT (order_id) DO NOTHING",
         new { orderId, playerId, tableId, at }) == 1;

@@ -44,22 +44,32 @@ public sealed class SqliteGameStore : IGameStore
         int checkpointFrames = WalCheckpointer.DefaultCheckpointFrames, int restartFrames = WalCheckpointer.DefaultRestartFrames)
     {
         _flusher = flusher;
-        Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
-        // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
-        // opens it; files an older version left readable to others are narrowed too.
-        Crypto.OwnerOnly.EnsureFile(databasePath);
-        Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-wal");
-        Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-shm");
-        _connectionString = SqliteConnections.For(databasePath);
-        _writer = Open();
-        // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
-        // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
-        // No checkpoints of SQLite's own in the middle of a commit: WalCheckpointer runs them beside the writer. When
-        // the WAL starts over, its file is cut back to the bound.
-        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0; " +
-            $"PRAGMA journal_size_limit = {(long)restartFrames * WalCheckpointer.FrameBytes}");
-        _checkpointer = new WalCheckpointer(_connectionString, checkpointFrames, restartFrames);
-        _writerCommands = new CachedCommands(_writer);
+        try
+        {
+            Crypto.OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+            // SQLite gives its -wal and -shm files the database file's mode, so the database is made 0600 before SQLite
+            // opens it; files an older version left readable to others are narrowed too.
+            Crypto.OwnerOnly.EnsureFile(databasePath);
+            Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-wal");
+            Crypto.OwnerOnly.RestrictIfPresent(databasePath + "-shm");
+            _connectionString = SqliteConnections.For(databasePath);
+            _writer = Open();
+            // NORMAL: a commit writes the WAL without waiting for the disk, and the flusher then syncs the WAL file before
+            // anyone is answered, so no acknowledged change is lost; checkpoints still sync the WAL before copying it.
+            // No checkpoints of SQLite's own in the middle of a commit: WalCheckpointer runs them beside the writer. When
+            // the WAL starts over, its file is cut back to the bound.
+            Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0; " +
+                $"PRAGMA journal_size_limit = {(long)restartFrames * WalCheckpointer.FrameBytes}");
+            _checkpointer = new WalCheckpointer(_connectionString, checkpointFrames, restartFrames);
+            _writerCommands = new CachedCommands(_writer);
+        }
+        catch
+        {
+            // A database that cannot be opened (a full disk, say): the flusher's thread and the writer go with it.
+            _writer?.Dispose();
+            flusher.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
         _writerLoop = DedicatedThread.Start("sqlite-writer", RunWriter);
     }
 
