@@ -4,8 +4,9 @@ using Orvanel.Server.Tests.Support;
 namespace Orvanel.Server.Tests;
 
 /// <summary>
-/// Every field the game's request records carry must be there, with its JSON type: a request without one is
-/// refused with 7, a value of the wrong type with 6, and neither changes anything.
+/// Every field the game's request records carry must be there once, with its JSON type: a request without one is
+/// refused with 7, a value of the wrong type (or "-0" for a whole number) or a field given twice with 6, and neither
+/// changes anything.
 /// </summary>
 public sealed class RequestFieldTests : SignedInGuestTest
 {
@@ -36,6 +37,16 @@ public sealed class RequestFieldTests : SignedInGuestTest
         { Procedures.BuyOnceItem, "{\"UID\":null,\"TABLE_ID\":22}" },
         { Procedures.StartGame, "{\"UID\":\"{uid}\",\"DATA\":null}" },
         { Procedures.CharLvUp, "{\"UID\":\"{uid}\",\"SELECT_ID\":1000.5}" },
+        // A field given twice is not read as its last value, the player's own id least of all.
+        { Procedures.BuyOnceItem, "{\"UID\":\"x\",\"UID\":\"{uid}\",\"TABLE_ID\":22}" },
+        { Procedures.BuyOnceItem, "{\"UID\":\"{uid}\",\"TABLE_ID\":22,\"TABLE_ID\":22}" },
+        { Procedures.StartGame, "{\"UID\":\"{uid}\",\"DATA\":[{\"ID\":1,\"ID\":2}]}" },
+        { Procedures.SetMission, "{\"UID\":\"{uid}\",\"LIST\":{\"OneFever\":0,\"TwoFever\":0,\"ThreeFever\":0,\"Combo\":0,\"Rank\":0,\"SkillUse\":0,\"Block\":150,\"Block\":0,\"Score\":0}}" },
+        // A whole number has no negative zero: "-0" is no value the game writes.
+        { Procedures.UpdateAds, "{\"UID\":\"{uid}\",\"ADS_TYPE\":-0}" },
+        { Procedures.BuyOnceItem, "{\"UID\":\"{uid}\",\"TABLE_ID\":-0}" },
+        { Procedures.UpdateAds, "{\"UID\":\"{uid}\",\"ADS_TYPE\":-0.0}" },
+        { Procedures.UpdateAds, "{\"UID\":\"{uid}\",\"ADS_TYPE\":0e0}" },
     };
 
     private Task<Reply> SendAsync(string procedure, string json) =>
@@ -59,6 +70,26 @@ public sealed class RequestFieldTests : SignedInGuestTest
 
         Assert.Equal(((int)ERR_TYPE.ERR_BAD_BODY, ""), (reply.Code, reply.Data));
         Assert.Equal((5000, 30, 8), await Client.BalancesAsync());
+    }
+
+    // PostgreSQL keeps a -0 as it is given (SQLite writes it to disk as the integer 0).
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
+    public async Task A_score_written_minus_0_is_kept_and_answered_as_0(string backend)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = await TestServer.StartAsync(backend);
+        using var client = server.NewClient();
+        await client.SignInAsGuestAsync();
+        Assert.Equal(1, (await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid })).Code);
+        server.Clock.Advance(TestServer.FullRound);
+
+        var ended = await client.SendBodyAsync(Procedures.EndGame,
+            client.Encrypt($"{{\"UID\":\"{client.Uid}\",\"SCORE\":-0,\"COIN\":0,\"SelectID\":1000,\"STACKCOUNT\":0}}"));
+        var best = await client.CallAsync(Procedures.AddScore, new RQ_AddScoreData { UID = client.Uid, SCORE = 0 });
+
+        Assert.Equal((1, 1), (ended.Code, best.Code));
+        Assert.Equal("0", best.Json.GetProperty("SCORE").GetRawText());
     }
 
     [Theory]
