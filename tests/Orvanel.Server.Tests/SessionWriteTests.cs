@@ -76,27 +76,20 @@ public sealed class SessionWriteTests
         Assert.Equal(seat.PlayerId, seen);
     }
 
-    // On PostgreSQL also with one lane for everyone and with groups of one request.
-    // The last value: whether the sessions share a lane (one group holds several of them) or each has a lane of its
-    // own (groups run at once and wait for the player's locks, then must read the rows as the one before left them).
-    public static TheoryData<string, int, int, bool> BackendsAndLanes => new()
+    // On PostgreSQL also with one lane for everyone and with groups of one request. The sessions' requests meet in their
+    // player's lane whatever their tokens, each group holding one of them, so each must read what the one before left.
+    public static TheoryData<string, int, int> BackendsAndLanes => new()
     {
-        { Backend.Sqlite, 16, 16, true }, { Backend.Postgres, 16, 16, true }, { Backend.Postgres, 1, 16, true }, { Backend.Postgres, 16, 1, true },
-        { Backend.Postgres, 16, 16, false },
+        { Backend.Sqlite, 16, 16 }, { Backend.Postgres, 16, 16 }, { Backend.Postgres, 1, 16 }, { Backend.Postgres, 16, 1 },
     };
 
     [SkippableTheory]
     [MemberData(nameof(BackendsAndLanes))]
-    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend, int lanes, int maxGroup, bool oneLane)
+    public async Task Several_sessions_of_one_player_written_at_once_each_see_what_the_one_before_left(string backend, int lanes, int maxGroup)
     {
         await using var store = await TestStore.OpenAsync(backend, new PostgresLaneSettings { Lanes = lanes, MaxGroup = maxGroup });
         var seat = await store.WriteAsync(tx => NewSeat(tx, 0));
-        var seatLane = PostgresWriteLanes.LaneOf(seat.TokenHash, lanes);
-        var candidates = Enumerable.Range(0, 10_000).Select(i => $"sw-same-{i}");
-        var tokens = oneLane
-            ? candidates.Where(token => PostgresWriteLanes.LaneOf(token, lanes) == seatLane).Take(5).ToList()
-            : candidates.Where(token => PostgresWriteLanes.LaneOf(token, lanes) != seatLane)
-                .DistinctBy(token => PostgresWriteLanes.LaneOf(token, lanes)).Take(5).ToList();
+        var tokens = Enumerable.Range(0, 5).Select(i => $"sw-same-{i}").ToList();
         await store.WriteAsync(tx =>
         {
             foreach (var token in tokens)

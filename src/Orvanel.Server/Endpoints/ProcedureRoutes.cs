@@ -13,7 +13,7 @@ public static class ProcedureRoutes
         routes.MapPlainProcedures();
 
         Anyone<RS_VALUE>(routes, Procedures.GuestAuth, SignInRules.GuestAuth);
-        Anyone<UserInfo>(routes, Procedures.UserInfo, SignInRules.UserInfo);
+        Anyone<UserInfo>(routes, Procedures.UserInfo, SignInRules.UserInfo, playerOf: r => r.UID);
         Anyone<RS_VALUE>(routes, Procedures.GetCharData, SignInRules.CharData, readOnly: true);
 
         Player<CommonData>(routes, Procedures.GetMission, r => r.UID, SignInRules.Mission);
@@ -49,9 +49,11 @@ public static class ProcedureRoutes
         routes.MapPost("/{procedure}", () => PlainAnswers.Refusal(ERR_TYPE.ERR_UNKNOWN_PROCEDURE, "ERR_UNKNOWN_PROCEDURE", StatusCodes.Status404NotFound));
     }
 
-    private static void Anyone<T>(IEndpointRouteBuilder routes, string name, Func<ProcedureCall<T>, Rules.ProcedureResult> rule, bool readOnly = false)
+    // playerOf: the player a sign-in on a session not bound yet names, so that it runs beside that player's other requests.
+    private static void Anyone<T>(IEndpointRouteBuilder routes, string name, Func<ProcedureCall<T>, Rules.ProcedureResult> rule, bool readOnly = false,
+        Func<T, string>? playerOf = null)
         where T : class =>
-        EncryptedEndpoint.Map(routes, name, ProcedureAccess.AnySession, _ => "", rule, readOnly);
+        EncryptedEndpoint.Map(routes, name, ProcedureAccess.AnySession, playerOf ?? (_ => ""), rule, readOnly);
 
     private static void Player<T>(IEndpointRouteBuilder routes, string name, Func<T, string> uidOf, Func<ProcedureCall<T>, Rules.ProcedureResult> rule, bool readOnly = false)
         where T : class =>

@@ -14,6 +14,10 @@ namespace Orvanel.Server.Protocol;
 /// </summary>
 public static class EncryptedEndpoint
 {
+    /// <param name="uidOf">
+    /// The player the request names: a bound player's procedure is refused when it is not the session's player, and a
+    /// write on a session not bound yet runs beside that player's other requests.
+    /// </param>
     public static void Map<TRequest>(IEndpointRouteBuilder routes, string procedure, ProcedureAccess access,
         Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly = false)
         where TRequest : class
@@ -106,6 +110,14 @@ public static class EncryptedEndpoint
             return result;
         }
 
+        // The player the request acts for, to keep one player's requests together: read again from the body only for
+        // a session not bound yet, which the request binds to the player its UID names.
+        string? PlayerOf(SessionRecord session)
+        {
+            var json = new EnvelopeCipher(session.AesKey, session.AesIv).TryDecrypt(body);
+            return json is not null && RequestJson.TryRead(json, out TRequest request) == RequestReading.Read ? uidOf(request) : null;
+        }
+
         Handled handled;
         try
         {
@@ -116,7 +128,7 @@ public static class EncryptedEndpoint
             }
             else
             {
-                handled = await server.Store.WriteForSessionAsync(tokenHash, Prepare, ct).ConfigureAwait(false);
+                handled = await server.Store.WriteForSessionAsync(tokenHash, Prepare, ct, PlayerOf).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)

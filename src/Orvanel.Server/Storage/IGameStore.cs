@@ -24,8 +24,11 @@ public interface IGameStore : IAsyncDisposable
     /// The write of one encrypted request: finds the session with this token hash, hands it (or null) to
     /// <paramref name="prepare"/>, and runs the unit of work it makes, if any, as <see cref="WriteAsync{T}"/> does.
     /// A store may read the session inside the unit's own transaction, together with the rows the unit will lock.
+    /// <paramref name="playerOf"/> names the player a request on a session not bound yet acts for (the UID it carries),
+    /// or null; a store that runs requests side by side keeps one player's requests together by it.
     /// </summary>
-    async Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    async Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct,
+        Func<SessionRecord, string?>? playerOf = null)
     {
         var unit = prepare(await FindSessionAsync(tokenHash, ct).ConfigureAwait(false));
         return unit.Work is null ? unit.Answer : await WriteAsync(unit.Work, ct).ConfigureAwait(false);

@@ -12,6 +12,7 @@ public sealed class PostgresGameStore : IGameStore
 
     private readonly NpgsqlDataSource _dataSource;
     private readonly PostgresWriteLanes _lanes;
+    private readonly SessionRoutes _routes = new();
 
     public PostgresGameStore(string connectionString, PostgresLaneSettings? lanes = null)
     {
@@ -69,11 +70,32 @@ public sealed class PostgresGameStore : IGameStore
         return result;
     }
 
-    // Requests' writes are committed in groups (see PostgresWriteLanes).
-    public Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    // Requests' writes are committed in groups (see PostgresWriteLanes), in the lane of the player they act for.
+    public async Task<T> WriteForSessionAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct,
+        Func<SessionRecord, string?>? playerOf = null)
     {
+        var route = await RouteAsync(tokenHash, playerOf, ct).ConfigureAwait(false);
         ct.ThrowIfCancellationRequested();
-        return _lanes.WriteAsync(tokenHash, prepare, (hash, again) => WriteAloneAsync(hash, again, CancellationToken.None));
+        return await _lanes.WriteAsync(route, tokenHash, prepare, (hash, again) => WriteAloneAsync(hash, again, CancellationToken.None))
+            .ConfigureAwait(false);
+    }
+
+    // A session this process has seen bound costs nothing; any other is read once (outside the lane's transaction,
+    // which reads it again), and an unbound one goes by the player its request names, which it is about to bind.
+    private async ValueTask<string> RouteAsync(string tokenHash, Func<SessionRecord, string?>? playerOf, CancellationToken ct)
+    {
+        if (_routes.TryGet(tokenHash, out var known))
+        {
+            return known;
+        }
+        var session = await FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
+        if (session?.PlayerUid is { } bound)
+        {
+            return _routes.Bound(tokenHash, bound);
+        }
+        return session is not null && playerOf?.Invoke(session) is { Length: > 0 } named
+            ? SessionRoutes.PlayerKey(named)
+            : SessionRoutes.SessionKey(tokenHash);
     }
 
     // The session, the player's lock and its equipped character in the transaction's first round trip, and the

@@ -4,16 +4,18 @@ using Npgsql;
 namespace Orvanel.Server.Storage.Sql;
 
 /// <summary>
-/// Group commit for the requests' writes on PostgreSQL. Requests go to one of a few lanes by their session; a lane
-/// takes the requests waiting for it (never two of one session) and runs them in one transaction of two round trips:
-/// the first reads every request's session, locked player and equipped character, the rules then run one after
-/// another, and the second carries all their writes with the group's one COMMIT. Every request of the group is
-/// answered only after that COMMIT. While a group's COMMIT is under way its lane already runs the next group, on
-/// another connection; that group may wait only for locks the COMMIT lets go. A rule that reads more, or a player
-/// already in the group, reads through the transaction after the writes held so far, so each unit sees what the
-/// ones before it did. A unit that throws before
-/// sending a statement of its own loses only its held writes; any other failure (a write the database refuses, a
-/// deadlock, a lost connection) rolls the group back, and each of its requests then runs again alone in a
+/// Group commit for the requests' writes on PostgreSQL. Requests go to one of a few lanes by the player they act for
+/// (their route key, see <see cref="SessionRoutes"/>), so one player's requests from any of its sessions meet in one
+/// lane and run there in the order they came. A lane takes the requests waiting for it, the first of each player (a
+/// player's later ones wait for the next groups, in order), and runs them in one transaction of two round trips: the
+/// first reads every request's session, locked player and equipped character, in the order of their route keys so
+/// that two groups lock players in one order, the rules then run one after another, and the second carries all their
+/// writes with the group's one COMMIT. Every request of the group is answered only after that COMMIT. While a group's
+/// COMMIT is under way its lane already runs the next group, on another connection; that group may wait only for locks
+/// the COMMIT lets go. A rule that reads more, or a player an earlier unit of the group already read, reads through
+/// the transaction after the writes held so far, so each unit sees what the ones before it did. A unit that throws
+/// before sending a statement of its own loses only its held writes; any other failure (a write the database refuses,
+/// a deadlock, a lost connection) rolls the group back, and each of its requests then runs again alone in a
 /// transaction of its own, so no request's outcome depends on another's.
 /// </summary>
 public sealed class PostgresWriteLanes : IAsyncDisposable
@@ -48,33 +50,32 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
     /// Runs the request's unit of work in a group; the task completes once the group's COMMIT is done. When the group
     /// fails, <paramref name="alone"/> runs the request in a transaction of its own.
     /// </summary>
-    public Task<T> WriteAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
+    public Task<T> WriteAsync<T>(string routeKey, string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
         Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone)
     {
-        var pending = new Pending<T>(tokenHash, prepare, alone);
-        if (!_queues[LaneOf(tokenHash, _queues.Length)].Writer.TryWrite(pending))
+        var pending = new Pending<T>(routeKey, tokenHash, prepare, alone);
+        if (!_queues[LaneOf(routeKey, _queues.Length)].Writer.TryWrite(pending))
         {
             throw new ObjectDisposedException(nameof(PostgresWriteLanes));
         }
         return pending.Done.Task;
     }
 
-    /// <summary>The lane of a session: one session's requests share a lane, so they never wait for each other's locks from two groups at once.</summary>
-    internal static int LaneOf(string tokenHash, int lanes) => (int)((uint)StringComparer.Ordinal.GetHashCode(tokenHash) % (uint)lanes);
+    /// <summary>The lane of a route key: one player's requests share a lane, so they never wait for each other's locks from two groups at once.</summary>
+    internal static int LaneOf(string routeKey, int lanes) => (int)((uint)StringComparer.Ordinal.GetHashCode(routeKey) % (uint)lanes);
 
     private async Task RunLaneAsync(ChannelReader<Pending> queue)
     {
-        var sessions = new HashSet<string>(StringComparer.Ordinal);
+        // Requests that came in and wait for a group, in the order they came.
+        var waiting = new List<Pending>();
         var committing = Task.CompletedTask;
-        while (await queue.WaitToReadAsync().ConfigureAwait(false))
+        while (waiting.Count > 0 || await queue.WaitToReadAsync().ConfigureAwait(false))
         {
-            var group = new List<Pending>();
-            sessions.Clear();
-            // A second request of a session waits for the next group: its session may change in this one.
-            while (group.Count < _maxGroup && queue.TryPeek(out var next) && sessions.Add(next.TokenHash) && queue.TryRead(out var pending))
+            while (queue.TryRead(out var next))
             {
-                group.Add(pending);
+                waiting.Add(next);
             }
+            var group = TakeGroup(waiting, _maxGroup);
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             Task commit;
             try
@@ -92,6 +93,33 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
             committing = FinishAsync(group, commit, started);
         }
         await committing.ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Takes the next group out of <paramref name="waiting"/>: the first request of each player, up to
+    /// <paramref name="maxGroup"/>, sorted by route key. A player's next request waits for a later group, since this
+    /// one changes what it will read; the requests left keep their order.
+    /// </summary>
+    internal static List<Pending> TakeGroup(List<Pending> waiting, int maxGroup)
+    {
+        var group = new List<Pending>();
+        var players = new HashSet<string>(StringComparer.Ordinal);
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var pending = waiting[i];
+            if (group.Count < maxGroup && players.Add(pending.RouteKey))
+            {
+                group.Add(pending);
+            }
+            else
+            {
+                waiting[kept++] = pending;
+            }
+        }
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        group.Sort((a, b) => string.CompareOrdinal(a.RouteKey, b.RouteKey));
+        return group;
     }
 
     private static async Task FinishAsync(List<Pending> group, Task commit, long started)
@@ -142,13 +170,13 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
         var prefetched = await SessionPrefetch.ReadAsync(connection, transaction, group.ConvertAll(p => p.TokenHash), CancellationToken.None)
             .ConfigureAwait(false);
         var held = new DeferredWrites();
+        // Players an earlier unit of the group read or wrote: their prefetched rows may be older than the transaction's.
         var players = new HashSet<long>();
         for (var i = 0; i < group.Count; i++)
         {
             var mark = held.Count;
             var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: held);
-            // A player already in the group was read before the requests ahead of it changed it.
-            if (prefetched[i].Player is { } player && players.Add(player.Id))
+            if (prefetched[i].Player is { } player && !players.Contains(player.Id))
             {
                 tx.Adopt(player, prefetched[i].Equipped);
             }
@@ -161,6 +189,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
                 }
                 held.TruncateTo(mark);
             }
+            players.UnionWith(tx.PlayersRead);
         }
         return held;
     }
@@ -196,9 +225,16 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
     }
 
     /// <summary>One request waiting for a group.</summary>
-    private abstract class Pending
+    internal abstract class Pending
     {
-        protected Pending(string tokenHash) => TokenHash = tokenHash;
+        protected Pending(string routeKey, string tokenHash)
+        {
+            RouteKey = routeKey;
+            TokenHash = tokenHash;
+        }
+
+        /// <summary>The player the request acts for (or its session, when it names none); see <see cref="SessionRoutes"/>.</summary>
+        public string RouteKey { get; }
 
         public string TokenHash { get; }
 
@@ -213,8 +249,8 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
     }
 
     /// <summary>A request whose answer is a <typeparamref name="T"/>.</summary>
-    private sealed class Pending<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
-        Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone) : Pending(tokenHash)
+    private sealed class Pending<T>(string routeKey, string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare,
+        Func<string, Func<SessionRecord?, SessionUnit<T>>, Task<T>> alone) : Pending(routeKey, tokenHash)
     {
         private T _result = default!;
         private Exception? _error;

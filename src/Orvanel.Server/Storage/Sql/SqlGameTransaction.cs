@@ -105,6 +105,9 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         return false;
     }
 
+    /// <summary>The players this unit read through <see cref="LockPlayer"/> or wrote, as far as it got.</summary>
+    public IEnumerable<long> PlayersRead => _read.Keys;
+
     /// <summary>True once this unit sent a statement of its own, so that its changes may already be in the transaction.</summary>
     public bool SentStatements { get; private set; }
 
