@@ -73,6 +73,43 @@ public sealed class StaticContentTests : IAsyncLifetime
         Assert.Equal([1, 2, 3], await _http.GetByteArrayAsync("patch/Android/1.0/pack.uab"));
     }
 
+    public static TheoryData<string, HttpStatusCode> RangeValidators => new()
+    {
+        // what If-Range carries, and the answer: the rest of the file while it is unchanged, else all of it
+        { "etag", HttpStatusCode.PartialContent },
+        { "last-modified", HttpStatusCode.PartialContent },
+        { "another etag", HttpStatusCode.OK },
+        { "an older date", HttpStatusCode.OK },
+    };
+
+    [Theory]
+    [MemberData(nameof(RangeValidators))]
+    public async Task A_package_answers_a_range_only_while_its_validator_still_matches(string validator, HttpStatusCode expected)
+    {
+        using var whole = await _http.GetAsync("patch/Android/1.0/pack.uab");
+        var tag = whole.Headers.ETag;
+        var modified = whole.Content.Headers.LastModified;
+        Assert.False(tag is null || tag.IsWeak, "a package needs a strong tag to be resumed by");
+        Assert.NotNull(modified);
+        Assert.Contains("bytes", whole.Headers.AcceptRanges);
+
+        using var request = new HttpRequestMessage(HttpMethod.Get, "patch/Android/1.0/pack.uab");
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(1, null);
+        request.Headers.TryAddWithoutValidation("If-Range", validator switch
+        {
+            "etag" => tag!.Tag,
+            "last-modified" => modified!.Value.ToString("R"),
+            "another etag" => "\"0-0\"",
+            _ => modified!.Value.AddDays(-1).ToString("R"),
+        });
+        using var response = await _http.SendAsync(request);
+
+        Assert.Equal(expected, response.StatusCode);
+        byte[] expectedBytes = expected == HttpStatusCode.PartialContent ? [2, 3] : [1, 2, 3];
+        Assert.Equal(expectedBytes, await response.Content.ReadAsByteArrayAsync());
+        if (expected == HttpStatusCode.PartialContent) Assert.Equal(1, response.Content.Headers.ContentRange?.From);
+    }
+
     [SkippableFact]
     public async Task A_link_that_stays_inside_the_root_is_followed()
     {

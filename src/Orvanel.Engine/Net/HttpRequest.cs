@@ -16,6 +16,11 @@ namespace Orvanel.Engine;
 /// grows) and is renamed over the file only when the whole
 /// answer arrived with a 2xx status, so a failed download leaves the old file as it was. A request still running
 /// when its loop quits never reports (its main-thread work is dropped with that loop's generation).
+/// A resumable download (<see cref="ResumePartial"/>) keeps the answer's validator (a strong ETag, else its
+/// Last-Modified) beside the partial file as <c>.download.validator</c> before the body arrives, and keeps the
+/// partial file when it is cut off or aborted. The next request for the file then asks only for the missing bytes
+/// (<c>Range</c>) on the condition that the validator still holds (<c>If-Range</c>): a 206 answer is appended, a
+/// whole answer (the file changed) starts the partial file over.
 /// </remarks>
 public sealed class HttpRequest : IEnumerator
 {
@@ -27,6 +32,7 @@ public sealed class HttpRequest : IEnumerator
     private int _generation;
     private long _bgReceived;
     private long _bgTotal = -1;
+    private long _bgResumedFrom;
     private int _progressPosted;
     private byte[]? _bytes;
     private string? _text;
@@ -92,6 +98,18 @@ public sealed class HttpRequest : IEnumerator
 
     /// <summary>The file a download is written to, or null for a request into memory.</summary>
     public string? FilePath { get; }
+
+    /// <summary>A download into a file goes on from the partial file an earlier request left, while the server's validator still matches.</summary>
+    public bool ResumePartial { get; set; }
+
+    /// <summary>Where a resumable download keeps the validator of its partial file.</summary>
+    public static string ValidatorPathOf(string filePath) => filePath + ".download.validator";
+
+    /// <summary>The length of the partial file the answer went on from; 0 when the file was fetched whole.</summary>
+    public long ResumedFrom { get; private set; }
+
+    /// <summary>Bytes that came over the network for this request (as last reported to the main thread).</summary>
+    public long BytesFetched => BytesReceived - ResumedFrom;
 
     /// <summary>How long the whole request may take before it fails with a time-out; infinite for none.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
@@ -226,14 +244,29 @@ public sealed class HttpRequest : IEnumerator
 
     private async Task<Outcome> TransferAsync(CancellationToken token)
     {
-        using var message = new HttpRequestMessage(Method, Url);
-        foreach (var (name, value) in _headers)
-            if (!message.Headers.TryAddWithoutValidation(name, value)) throw new ArgumentException($"Header '{name}' cannot be set here.");
-        message.Content = _content?.Invoke();
-        using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var (offset, validator) = PartialToResume();
+        var response = await SendAsync(offset, validator, token).ConfigureAwait(false);
+        if (response.StatusCode == System.Net.HttpStatusCode.RequestedRangeNotSatisfiable && offset > 0)
+        {
+            // The partial file is no beginning of the server's file: fetch it whole.
+            response.Dispose();
+            DiscardPartial();
+            offset = 0;
+            response = await SendAsync(0, null, token).ConfigureAwait(false);
+        }
+        using var answer = response;
         int status = (int)response.StatusCode;
         _bgStatus = status;
-        Interlocked.Exchange(ref _bgTotal, response.Content.Headers.ContentLength ?? -1);
+        bool resumed = offset > 0 && status == 206 && response.Content.Headers.ContentRange?.From == offset;
+        if (offset > 0 && status == 206 && !resumed)
+        {
+            DiscardPartial();
+            return new Outcome(HttpResult.ProtocolError, "The server answered another part of the file than the one asked for", status, null, null);
+        }
+        long resumedFrom = resumed ? offset : 0;
+        Interlocked.Exchange(ref _bgTotal, response.Content.Headers.ContentLength is { } length ? resumedFrom + length : -1);
+        Interlocked.Exchange(ref _bgReceived, resumedFrom);
+        Interlocked.Exchange(ref _bgResumedFrom, resumedFrom);
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
         foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
@@ -242,7 +275,7 @@ public sealed class HttpRequest : IEnumerator
         await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         if (FilePath != null && ok)
         {
-            await DownloadToFileAsync(body, token).ConfigureAwait(false);
+            await DownloadToFileAsync(body, resumed, resumed ? null : ValidatorOf(response), token).ConfigureAwait(false);
             return new Outcome(HttpResult.Success, "", status, null, headers);
         }
         using var memory = new MemoryStream();
@@ -253,17 +286,74 @@ public sealed class HttpRequest : IEnumerator
             : new Outcome(HttpResult.ProtocolError, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), status, FilePath == null ? memory.ToArray() : null, headers);
     }
 
-    private async Task DownloadToFileAsync(Stream body, CancellationToken token)
+    private async Task<HttpResponseMessage> SendAsync(long offset, string? validator, CancellationToken token)
+    {
+        using var message = new HttpRequestMessage(Method, Url);
+        foreach (var (name, value) in _headers)
+            if (!message.Headers.TryAddWithoutValidation(name, value)) throw new ArgumentException($"Header '{name}' cannot be set here.");
+        if (offset > 0 && validator != null)
+        {
+            message.Headers.Range = new RangeHeaderValue(offset, null);
+            message.Headers.TryAddWithoutValidation("If-Range", validator);
+        }
+        message.Content = _content?.Invoke();
+        return await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+    }
+
+    private string PartialPath => FilePath! + ".download";
+
+    // The length of the partial file to go on from and the validator it was fetched under; (0, null) for none.
+    private (long Offset, string? Validator) PartialToResume()
+    {
+        if (FilePath == null || !ResumePartial) return (0, null);
+        try
+        {
+            var partial = new FileInfo(PartialPath);
+            var validatorPath = ValidatorPathOf(FilePath);
+            if (!partial.Exists || partial.Length == 0 || !File.Exists(validatorPath)) return (0, null);
+            var validator = File.ReadAllText(validatorPath).Trim();
+            return validator.Length == 0 ? (0, null) : (partial.Length, validator);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (0, null);
+        }
+    }
+
+    // A strong tag names these exact bytes; a weak one does not and cannot guard a range. Else the time of change.
+    private static string? ValidatorOf(HttpResponseMessage response)
+    {
+        if (response.Headers.ETag is { IsWeak: false } tag) return tag.Tag;
+        return response.Content.Headers.LastModified is { } modified ? modified.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : null;
+    }
+
+    private void DiscardPartial()
+    {
+        TryDeleteFile(PartialPath);
+        TryDeleteFile(ValidatorPathOf(FilePath!));
+    }
+
+    private static void TryDeleteFile(string path)
+    {
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private async Task DownloadToFileAsync(Stream body, bool append, string? validator, CancellationToken token)
     {
         var path = FilePath!;
-        var partial = path + ".download";
+        var partial = PartialPath;
+        var validatorPath = ValidatorPathOf(path);
+        bool resumable = ResumePartial && (append || validator != null);
         try
         {
             FileStream file;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.Read, ChunkSize, useAsync: true);
+                file = new FileStream(partial, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, ChunkSize, useAsync: true);
+                // Written before the body, so that a process killed mid-file leaves a partial file it can go on from.
+                if (!append && resumable) File.WriteAllText(validatorPath, validator);
+                else if (!append) TryDeleteFile(validatorPath);
             }
             catch (Exception) { _fileFailed = true; throw; }
             await using (file)
@@ -273,10 +363,12 @@ public sealed class HttpRequest : IEnumerator
                 FileStep(() => file.Flush(flushToDisk: true));
             }
             FileStep(() => File.Move(partial, path, overwrite: true));
+            TryDeleteFile(validatorPath);
         }
         catch
         {
-            try { File.Delete(partial); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // A cut or stopped transfer of a resumable download keeps what arrived for the next request.
+            if (!resumable || _fileFailed) DiscardPartial();
             throw;
         }
     }
@@ -318,6 +410,7 @@ public sealed class HttpRequest : IEnumerator
     {
         BytesReceived = Interlocked.Read(ref _bgReceived);
         TotalBytes = Interlocked.Read(ref _bgTotal);
+        ResumedFrom = Interlocked.Read(ref _bgResumedFrom);
         if (TotalBytes > 0) Progress = Math.Clamp((float)((double)BytesReceived / TotalBytes), 0f, 1f);
     }
 

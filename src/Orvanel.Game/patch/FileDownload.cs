@@ -46,6 +46,15 @@ public sealed partial class FileDownload
     /// <summary>Bytes received so far by the request in flight (or by the finished one).</summary>
     public long _BytesReceived { get; private set; }
 
+    /// <summary>Of those, the bytes that came over the network (the rest were left by an earlier, cut download).</summary>
+    public long _BytesFetched { get; private set; }
+
+    /// <summary>
+    /// Whether a download that is cut off keeps what arrived, and a later one for the same file asks only for the
+    /// rest while the server's validator still matches. Set before the download starts.
+    /// </summary>
+    public bool Resumable { get; set; }
+
     /// <summary>Starts the download under the parent; false (and no report) without a parent, address or folder.</summary>
     public bool Download()
     {
@@ -74,6 +83,7 @@ public sealed partial class FileDownload
         {
             _www = HttpRequest.GetToFile(_sourceURL, _downloadFile);
             _www.Timeout = Timeout;
+            _www.ResumePartial = Resumable;
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or UriFormatException)
         {
@@ -99,6 +109,7 @@ public sealed partial class FileDownload
         {
             bool done = request.IsDone;
             _BytesReceived = request.BytesReceived;
+            _BytesFetched = request.BytesFetched;
             Report(request.Progress, EResult.Downloading);
             if (done) break;
             yield return null;

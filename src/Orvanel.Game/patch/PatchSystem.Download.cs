@@ -16,13 +16,19 @@ public sealed partial class PatchSystem
         _verifications.Clear();
         foreach (var url in _downloadFileURLs)
         {
-            var download = new FileDownload(this, OnPackageProgress, url, _config_DownloadTargetPath);
+            if (_keptDownloads.Contains(url)) continue;
+            var download = new FileDownload(this, OnPackageProgress, url, _config_DownloadTargetPath) { Resumable = true };
             // Still one transfer at a time, in list order: the next starts the moment the previous one is in.
             if (_fileDownloads.Count > 0) download.StartAfter(_fileDownloads[^1]);
             _fileDownloads.Add(download);
         }
-        StartNextDownload();
+        _downloadsToFetch = _fileDownloads.Count;
+        if (_downloadsToFetch == 0) StartRoutine(AwaitVerifications());
+        else StartNextDownload();
     }
+
+    /// <summary>The packages this run fetches (those an earlier run left whole are only installed).</summary>
+    private int _downloadsToFetch;
 
     private void StartNextDownload()
     {
@@ -49,12 +55,12 @@ public sealed partial class PatchSystem
                 _finishedDownloads++;
                 finishedNow = true;
                 DownloadedPackages++;
-                DownloadedBytes += new FileInfo(download._DownloadFile).Length;
-                _verifications.Add(VerifyInBackground(download._DownloadFile));
+                DownloadedBytes += download._BytesFetched;
+                _verifications.Add((download._DownloadFile, VerifyInBackground(download._DownloadFile)));
             }
         }
 
-        int n = _downloadFileURLs.Count;
+        int n = _downloadsToFetch;
         float x = _finishedDownloads + (finishedNow ? 0 : e._downloadProgress);
         _StateValueValue = x > n ? 0.9f : 0.9f * x / n;
         _StateValue2Value = e._downloadProgress;
@@ -79,7 +85,7 @@ public sealed partial class PatchSystem
     // A download that arrived whole may still not be the file the list describes (a stale or cut file on the
     // server). Each file is checked on the thread pool while the next one downloads, so neither the frames nor the
     // transfer wait for the hashing.
-    private readonly List<Task<string?>> _verifications = new();
+    private readonly List<(string File, Task<string?> Check)> _verifications = new();
 
     // Each download is hashed while it arrives, so the check of the last one does not wait for a whole read of it.
     private readonly Dictionary<string, GrowingFileMd5> _followers = new(StringComparer.Ordinal);
@@ -123,7 +129,7 @@ public sealed partial class PatchSystem
     // Waits a few milliseconds for checks that are about to finish, so the tail of the last hash does not cost a frame.
     private bool VerificationsDone()
     {
-        var pending = _verifications.Where(t => !t.IsCompleted).ToArray();
+        var pending = _verifications.Select(v => v.Check).Where(t => !t.IsCompleted).ToArray();
         if (pending.Length == 0) return true;
         try
         {
@@ -131,19 +137,20 @@ public sealed partial class PatchSystem
         }
         catch (AggregateException)
         {
-            return _verifications.TrueForAll(t => t.IsCompleted);
+            return _verifications.TrueForAll(v => v.Check.IsCompleted);
         }
     }
 
     private IEnumerator AwaitVerifications()
     {
         while (!VerificationsDone()) yield return null;
-        var problem = _verifications.Select(t => t.Result).FirstOrDefault(r => r != null);
+        var failed = _verifications.Where(v => v.Check.Result != null).ToList();
         _verifications.Clear();
-        if (problem != null)
+        if (failed.Count > 0)
         {
-            foreach (var url in _downloadFileURLs) TryDelete(Path.Combine(_config_DownloadTargetPath, FileDownload.LastSegment(url)));
-            _errorMessage = FillError("Patch_Download_Error", problem);
+            // A file that is not what the list describes goes; the ones that matched stay for the next start.
+            foreach (var (file, _) in failed) TryDelete(file);
+            _errorMessage = FillError("Patch_Download_Error", failed[0].Check.Result!);
             Go(EStatus.Error);
             yield break;
         }

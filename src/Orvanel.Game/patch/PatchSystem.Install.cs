@@ -57,8 +57,13 @@ public sealed partial class PatchSystem
         }
         _StateValueValue = 1;
         _StateValue2Value = 1;
+        // The full bar stays a moment before the title moves on.
+        yield return new WaitForSecondsRealtime(CompletedPause);
         Go(EStatus.Completed);
     }
+
+    /// <summary>How long the full bar of an install shows before the procedure completes.</summary>
+    public const float CompletedPause = 0.1f;
 
     private bool TryStep(Action step)
     {

@@ -6,8 +6,9 @@ public sealed partial class PatchSystem
 {
     private void OnGetIniEnter()
     {
-        // What an earlier, interrupted run left in the download folder is never installed.
-        DeleteFolder(_config_DownloadTargetPath);
+        // What an earlier, interrupted run left in the download folder is kept: only what matches the list is used.
+        string list = Path.Combine(_config_DownloadTargetPath, _config_PatchInfoFileName);
+        if (File.Exists(list)) TryDelete(list);
         var download = new FileDownload(this, OnListProgress, _config_PatchInfoFileURL, _config_DownloadTargetPath);
         if (!download.Download())
         {
@@ -109,6 +110,38 @@ public sealed partial class PatchSystem
             }
             if (path.Length > 0) _downloadFileURLs.Add(new Uri(baseUri, path).AbsoluteUri);
         }
+        var kept = KeptDownloadChecks();
+        while (kept.Exists(k => !k.Check.IsCompleted)) yield return null;
+        _keptDownloads.Clear();
+        foreach (var (url, file, check) in kept)
+        {
+            if (check.Result == null) _keptDownloads.Add(url);
+            else TryDelete(file);
+        }
         Go(_downloadFileURLs.Count == 0 ? EStatus.Completed : EStatus.Download);
+    }
+
+    /// <summary>Packages to install that an earlier run downloaded whole; they are installed without being fetched again.</summary>
+    private readonly HashSet<string> _keptDownloads = new(StringComparer.Ordinal);
+
+    // A package an interrupted run left whole in the download folder is checked against the list on the thread
+    // pool; one the list gives no MD5 for cannot be vouched for and goes.
+    private List<(string Url, string File, Task<string?> Check)> KeptDownloadChecks()
+    {
+        var checks = new List<(string, string, Task<string?>)>();
+        foreach (var url in _downloadFileURLs)
+        {
+            string file = Path.Combine(_config_DownloadTargetPath, FileDownload.LastSegment(url));
+            if (!File.Exists(file)) continue;
+            if (InfoOf(file) is not { _md5.Length: > 0 } info)
+            {
+                TryDelete(file);
+                continue;
+            }
+            string md5 = info._md5;
+            long size = info._size;
+            checks.Add((url, file, Task.Run(() => PackageIntegrity.Mismatch(file, md5, size))));
+        }
+        return checks;
     }
 }

@@ -4,16 +4,18 @@ using Orvanel.TableData;
 /// <summary>
 /// The content patch of the title scene: fetches "ContentPatch.ini", downloads the missing, outdated or damaged
 /// packages one after another, installs them into the content package folder, removes packages the list no longer
-/// names and records the installed versions. A state machine whose states work in their enter handlers; a change
-/// asked for is carried out at once, and the procedure runs on through every state that needs no waiting, so only
-/// the transfers, the checks on the thread pool and the frame budget of the install make it wait for a frame. The list may give each package's "MD5" (32 lower-case hex digits) and "Size" (bytes): a download
-/// that does not match is refused, and an installed package that does not match is fetched again.
+/// names and records the installed versions. A state machine whose states work in their enter handlers, one step a
+/// frame: a change asked for is carried out at the next frame. The list may give each package's "MD5" (32
+/// lower-case hex digits) and "Size" (bytes): a download that does not match is refused, and an installed package
+/// that does not match is fetched again.
 /// </summary>
 /// <remarks>
 /// Nothing half-written is ever installed or loaded: downloads land in the download folder under their own name
 /// only when complete, are checked, then copied beside the installed file under a temporary name and renamed over
-/// it; the version keys are written only after every file is in place. A start after a crash or a cut connection
-/// therefore sees the old version keys (or a damaged file) and fetches again.
+/// it; the version keys are written only after every file is in place. An interrupted patch loses no finished work:
+/// a download that arrived whole stays in the download folder and, once it matches the list's size and MD5 again,
+/// is installed without being fetched again; a cut one is resumed from where it stopped while the server's
+/// validator still matches (<see cref="FileDownload.Resumable"/>).
 /// </remarks>
 public sealed partial class PatchSystem : Component
 {
@@ -53,6 +55,9 @@ public sealed partial class PatchSystem : Component
     public string _ErrorMessage => _errorMessage;
     public string _PatchFileVersion => LocalStore.GetString(PATCH_FILE_VERSION, "");
 
+    /// <summary>The patch set the list of this run names; empty until the list was read.</summary>
+    public string _ListedPatchVersion => _fileVersion;
+
     public Action? OnPatchError { get => _onPatchError; set => _onPatchError = value; }
     public Action? OnPatchCompleted { get => _onPatchCompleted; set => _onPatchCompleted = value; }
 
@@ -91,43 +96,11 @@ public sealed partial class PatchSystem : Component
         _fsm.RegisterState(EStatus.Error, new StateFunctor<EStatus>(OnErrorEnter));
     }
 
-    protected override void Update() => Advance();
+    // One step of the procedure a frame: a change asked for is carried out at the next step, so each state gets a
+    // frame of its own on the title screen.
+    protected override void Update() => _fsm?.DoUpdate();
 
-    /// <summary>Changes of state in a row before the procedure lets a frame pass; far above the longest path.</summary>
-    private const int MaxChangesInARow = 16;
-
-    private bool _changeAsked;
-    private bool _advancing;
-
-    /// <summary>Asks for the next state and, unless a handler is running, enters it now.</summary>
-    private void Go(EStatus next)
-    {
-        _fsm!.ChangeState(next);
-        _changeAsked = true;
-        if (!_advancing) Advance();
-    }
-
-    // The state machine carries out one change per step and makes a change asked for inside a handler wait for the
-    // next one; stepping it again until nothing is asked runs the states that need no waiting back to back.
-    private void Advance()
-    {
-        if (_fsm == null || _advancing) return;
-        _advancing = true;
-        try
-        {
-            int steps = 0;
-            do
-            {
-                _changeAsked = false;
-                _fsm.DoUpdate();
-            }
-            while (_changeAsked && ++steps < MaxChangesInARow);
-        }
-        finally
-        {
-            _advancing = false;
-        }
-    }
+    private void Go(EStatus next) => _fsm!.ChangeState(next);
 
     protected override void OnDestroy()
     {
@@ -137,7 +110,7 @@ public sealed partial class PatchSystem : Component
         _patchTableList = null;
     }
 
-    /// <summary>Starts the procedure now: it runs until it first has to wait.</summary>
+    /// <summary>Starts the procedure: its first state is entered at the next step.</summary>
     public void BeginPatch()
     {
         if (_fsm == null) RunStartNow();

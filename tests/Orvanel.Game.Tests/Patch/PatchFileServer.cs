@@ -20,7 +20,7 @@ public abstract record Fault
 
 /// <summary>
 /// A patch file server on 127.0.0.1 over a real socket (HttpListener), serving a folder read-only, with faults a
-/// test can put on single files. Records every path asked for.
+/// test can put on single files. Records every path asked for and the bytes sent for it; answers ranges with validators.
 /// </summary>
 public sealed class PatchFileServer : IDisposable
 {
@@ -85,28 +85,28 @@ public sealed class PatchFileServer : IDisposable
                 response.Close();
                 return;
             }
-            byte[] bytes = await File.ReadAllBytesAsync(file);
+            byte[] bytes = Part(context, response, await File.ReadAllBytesAsync(file));
             switch (fault)
             {
                 case Fault.Truncated t:
                     response.ContentLength64 = t.Bytes;
-                    await response.OutputStream.WriteAsync(bytes.AsMemory(0, t.Bytes));
+                    await SendAsync(relative, response, bytes.AsMemory(0, t.Bytes));
                     response.Close();
                     return;
                 case Fault.CutAfter c:
-                    await SendFirstPartAsync(response, bytes, c.Bytes);
+                    await SendFirstPartAsync(relative, response, bytes, c.Bytes);
                     await Task.Delay(50);
                     response.Abort();
                     return;
                 case Fault.PauseAfter p:
-                    await SendFirstPartAsync(response, bytes, p.Bytes);
+                    await SendFirstPartAsync(relative, response, bytes, p.Bytes);
                     p.Release.Wait(TimeSpan.FromSeconds(20));
-                    await response.OutputStream.WriteAsync(bytes.AsMemory(p.Bytes));
+                    await SendAsync(relative, response, bytes.AsMemory(p.Bytes));
                     response.Close();
                     return;
                 default:
                     response.ContentLength64 = bytes.Length;
-                    await response.OutputStream.WriteAsync(bytes);
+                    await SendAsync(relative, response, bytes);
                     response.Close();
                     return;
             }
@@ -117,11 +117,41 @@ public sealed class PatchFileServer : IDisposable
         }
     }
 
+    /// <summary>The tag of a file's bytes, as a server names one version of a file.</summary>
+    public static string TagOf(byte[] bytes) => "\"" + Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes)) + "\"";
+
+    // With its validator on every answer, a "Range: bytes=N-" is answered with the rest (206) unless an "If-Range"
+    // names another version of the file, which is then sent whole.
+    private static byte[] Part(HttpListenerContext context, HttpListenerResponse response, byte[] bytes)
+    {
+        string tag = TagOf(bytes);
+        response.AddHeader("ETag", tag);
+        response.AddHeader("Accept-Ranges", "bytes");
+        string? range = context.Request.Headers["Range"];
+        string? ifRange = context.Request.Headers["If-Range"];
+        if (range == null || !range.StartsWith("bytes=", StringComparison.Ordinal) || !range.EndsWith('-')) return bytes;
+        if (ifRange != null && ifRange != tag) return bytes;
+        int from = int.Parse(range["bytes=".Length..^1], System.Globalization.CultureInfo.InvariantCulture);
+        if (from >= bytes.Length) return bytes;
+        response.StatusCode = 206;
+        response.AddHeader("Content-Range", $"bytes {from}-{bytes.Length - 1}/{bytes.Length}");
+        return bytes[from..];
+    }
+
+    /// <summary>Body bytes written for each path below the root, added up over every answer.</summary>
+    public ConcurrentDictionary<string, long> SentBytes { get; } = new(StringComparer.Ordinal);
+
+    private async Task SendAsync(string relative, HttpListenerResponse response, ReadOnlyMemory<byte> bytes)
+    {
+        await response.OutputStream.WriteAsync(bytes);
+        SentBytes.AddOrUpdate(relative, bytes.Length, (_, sent) => sent + bytes.Length);
+    }
+
     // The whole length is announced, only the first part goes out (for now).
-    private static async Task SendFirstPartAsync(HttpListenerResponse response, byte[] bytes, int count)
+    private async Task SendFirstPartAsync(string relative, HttpListenerResponse response, byte[] bytes, int count)
     {
         response.ContentLength64 = bytes.Length;
-        await response.OutputStream.WriteAsync(bytes.AsMemory(0, count));
+        await SendAsync(relative, response, bytes.AsMemory(0, count));
         await response.OutputStream.FlushAsync();
     }
 

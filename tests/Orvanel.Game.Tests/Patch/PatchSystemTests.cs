@@ -42,7 +42,7 @@ public class PatchSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_procedure_runs_through_every_state_that_needs_no_waiting_without_letting_a_frame_pass(bool upToDate)
+    public void Each_change_of_state_takes_a_frame_and_a_finished_install_shows_its_full_bar_a_moment_first(bool upToDate)
     {
         using var bed = new PatchTestbed();
         if (upToDate) bed.RunPatch();
@@ -50,23 +50,29 @@ public class PatchSystemTests
         bed.Host.Step();
 
         patch.BeginPatch();
+        Assert.Equal(PatchSystem.EStatus.None, patch._Status);
 
-        // Init and the address check need nothing from outside: the list is already on its way.
-        Assert.Equal(PatchSystem.EStatus.GetIni, patch._Status);
-        var seen = new List<PatchSystem.EStatus> { patch._Status };
+        // The state of each frame, in order, and when the install's full bar first showed.
+        var frames = new List<PatchSystem.EStatus>();
+        double fullAt = -1, completedAt = -1;
         Assert.True(bed.Host.Until(() =>
         {
-            if (seen[^1] != patch._Status) seen.Add(patch._Status);
+            frames.Add(patch._Status);
+            if (fullAt < 0 && patch._Status == PatchSystem.EStatus.Archive && patch._StateValue == 1f) fullAt = Time.RealTime;
+            if (patch._Status == PatchSystem.EStatus.Completed) completedAt = Time.RealTime;
             return patch._Status is PatchSystem.EStatus.Completed or PatchSystem.EStatus.Error;
         }));
-        // Between frames the procedure is only ever seen waiting: for the list, for the packages (and their
-        // checks), or for an install longer than a frame's budget (which these small packages never need).
-        PatchSystem.EStatus[] expected = upToDate
-            ? [PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Completed]
-            : [PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Download, PatchSystem.EStatus.Completed];
-        Assert.Equal(expected, seen);
+        PatchSystem.EStatus[] path = upToDate
+            ? [PatchSystem.EStatus.None, PatchSystem.EStatus.Init, PatchSystem.EStatus.GetConfig, PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Completed]
+            : [PatchSystem.EStatus.None, PatchSystem.EStatus.Init, PatchSystem.EStatus.GetConfig, PatchSystem.EStatus.GetIni, PatchSystem.EStatus.Download,
+               PatchSystem.EStatus.Archive, PatchSystem.EStatus.Completed];
+        // Every state is seen for at least one frame, in order (before the first step, none), and the ones that
+        // wait for nothing take exactly one each.
+        Assert.Equal(path, frames.Distinct());
+        Assert.Equal([PatchSystem.EStatus.None, PatchSystem.EStatus.Init, PatchSystem.EStatus.GetConfig, PatchSystem.EStatus.GetIni], frames.Take(4));
         Assert.Equal(patch.GetString(upToDate ? "Patch_Update_Check_Complete" : "Patch_Update_Complete"), patch._StateText);
         Assert.Equal(1f, patch._StateValue);
+        if (!upToDate) Assert.True(completedAt - fullAt >= PatchSystem.CompletedPause - 0.02, $"the full bar showed {completedAt - fullAt:0.000} s");
     }
 
     public static TheoryData<int, bool> StoredVersions => new()
@@ -164,7 +170,79 @@ public class PatchSystemTests
         Assert.Contains("GameTable.uab", patch._ErrorMessage);
         Assert.False(File.Exists(bed.InstalledPath("GameTable")));
         Assert.Equal(0, LocalStore.GetInt(PatchSystem.VersionKeyOf("GameTable")));
-        Assert.Empty(Directory.EnumerateFiles(Path.Combine(AppFolders.CacheFolder, PatchSystem.PATCH_DIRNAME), "*.uab*"));
+        // The refused file goes; the package that matched stays for the next start, which fetches only the other.
+        var downloads = Path.Combine(AppFolders.CacheFolder, PatchSystem.PATCH_DIRNAME);
+        Assert.Equal(["Sounds.uab"], Directory.EnumerateFiles(downloads, "*.uab*").Select(Path.GetFileName));
+
+        bed.Server.SetFault(bed.PackagePath("GameTable"), null);
+        int asked = bed.Server.RequestedPaths.Count;
+        var next = bed.RunPatch();
+        Assert.Equal(PatchSystem.EStatus.Completed, next._Status);
+        Assert.Equal(["Android/ContentPatch.ini", bed.PackagePath("GameTable")], bed.Server.RequestedPaths.Skip(asked));
+        foreach (var package in bed.Built.Packages)
+            Assert.Equal(package.Md5, CryptographyMD5.Md5SumOfFile(bed.InstalledPath(package.Name)));
+    }
+
+    public static TheoryData<string, bool> Interruptions => new()
+    {
+        // how the first start ended, whether the package changed on the server before the second
+        { "connection cut", false },
+        { "connection cut", true },
+        { "program stopped", false },
+        { "program stopped", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void An_interrupted_patch_fetches_on_the_next_start_exactly_the_bytes_still_missing(string interruption, bool changed)
+    {
+        using var bed = new PatchTestbed();
+        var sounds = bed.Built.Packages.Single(p => p.Name == "Sounds");
+        int cutAt = (int)(sounds.Size * 2 / 5);
+        var release = new ManualResetEventSlim();
+        if (interruption == "connection cut")
+        {
+            bed.Server.SetFault(bed.PackagePath("Sounds"), new Fault.CutAfter(cutAt));
+            Assert.Equal(PatchSystem.EStatus.Error, bed.RunPatch()._Status);
+        }
+        else
+        {
+            bed.Server.SetFault(bed.PackagePath("Sounds"), new Fault.PauseAfter(cutAt, release));
+            var first = bed.StartPatch();
+            Assert.True(bed.Host.Until(() => first.BytesInFlight >= cutAt));
+            // As a closed program: the scene and its downloads go.
+            first.Node.Destroy();
+            bed.Host.Step();
+            release.Set();
+            // The stopped transfer hands its last buffered bytes to the file as it closes.
+            Assert.True(bed.Host.Until(() => new FileInfo(Path.Combine(AppFolders.CacheFolder, PatchSystem.PATCH_DIRNAME, "Sounds.uab.download")).Length >= cutAt));
+        }
+        bed.Server.SetFault(bed.PackagePath("Sounds"), null);
+
+        // What the first start left: the first package whole, the second in part.
+        var downloads = Path.Combine(AppFolders.CacheFolder, PatchSystem.PATCH_DIRNAME);
+        Assert.True(File.Exists(Path.Combine(downloads, "GameTable.uab")));
+        long partial = new FileInfo(Path.Combine(downloads, "Sounds.uab.download")).Length;
+        Assert.InRange(partial, 1, sounds.Size - 1);
+        if (changed)
+        {
+            File.WriteAllBytes(Path.Combine(bed.ResourceDir, "Sounds", "FX_Sound", "eff_05.wav"), WavReader.Write(ToneGenerator.Sine("eff_05", 300, 0.2f)));
+            bed.Rebuild();
+        }
+        var expected = bed.Built.Packages.Single(p => p.Name == "Sounds");
+        bed.Server.SentBytes.Clear();
+        int asked = bed.Server.RequestedPaths.Count;
+
+        var second = bed.RunPatch();
+
+        Assert.Equal(PatchSystem.EStatus.Completed, second._Status);
+        // Only the second package is asked for again: from where it stopped, or whole once it changed.
+        Assert.Equal(["Android/ContentPatch.ini", bed.PackagePath("Sounds")], bed.Server.RequestedPaths.Skip(asked));
+        long missing = changed ? expected.Size : expected.Size - partial;
+        Assert.Equal(missing, bed.Server.SentBytes[bed.PackagePath("Sounds")]);
+        Assert.Equal((1, missing), (second.DownloadedPackages, second.DownloadedBytes));
+        foreach (var package in bed.Built.Packages)
+            Assert.Equal(package.Md5, CryptographyMD5.Md5SumOfFile(bed.InstalledPath(package.Name)));
     }
 
     public static TheoryData<string, Action<string>> Damages => new()
