@@ -214,12 +214,52 @@ public class TitleSceneTests
     }
 
     [Theory]
-    [InlineData("Downloading", 0.456f, "Downloading(45% / 100%)")]
-    [InlineData("Installing", 0.29f, "Installing(29% / 100%)")]
-    [InlineData("Done", 1f, "Done(100% / 100%)")]
-    [InlineData("", 0f, "(0% / 100%)")]
+    [InlineData("Downloading", 0.456f, "Downloading (45% / 100%)")]
+    [InlineData("Installing", 0.29f, "Installing (29% / 100%)")]
+    [InlineData("Almost", 0.99999f, "Almost (99% / 100%)")]
+    [InlineData("Done", 1f, "Done (100% / 100%)")]
+    [InlineData("", 0f, " (0% / 100%)")]
     public void The_status_line_shows_the_state_text_and_whole_percent_rounded_down(string text, float progress, string expected)
     {
         Assert.Equal(expected, TitleScene.StatusLine(text, progress));
+    }
+
+    [Theory]
+    // the set the list names, the set last installed, the line
+    [InlineData("1.0.1", "0", "Version 1.0.1")]
+    [InlineData("", "1.0.1", "Version 1.0.1")]
+    [InlineData("1.0.2", "1.0.1", "Version 1.0.2")]
+    [InlineData("", "0", "")]
+    [InlineData("", "", "")]
+    public void The_version_line_names_the_patch_set_being_installed_or_the_last_one_and_never_the_placeholder(string listed, string installed, string expected)
+    {
+        Assert.Equal(expected, TitleScene.VersionLine(listed, installed));
+    }
+
+    [Fact]
+    public void The_bar_of_a_first_patch_starts_empty_and_fills_with_the_whole_procedure()
+    {
+        using var bed = new PatchTestbed();
+        var release = new ManualResetEventSlim();
+        var sounds = bed.Built.Packages.Single(p => p.Name == "Sounds");
+        bed.Server.SetFault(bed.PackagePath("Sounds"), new Fault.PauseAfter((int)(sounds.Size / 2), release));
+        var title = OpenTitle(bed);
+        try
+        {
+            Assert.True(bed.Host.Until(() => title.Patch is { _Status: PatchSystem.EStatus.GetIni or PatchSystem.EStatus.Download }));
+            bed.Host.Step();
+            Assert.InRange(title.LoadingBar!.Value, 0f, 0.45f);
+            Assert.True(bed.Host.Until(() => title.Patch!._StateValue2 >= 0.49f && title.Patch.DownloadedPackages == 1));
+            bed.Host.Step();
+            // Half of the second of two packages: three quarters of the download's share of the bar, not a full bar.
+            Assert.Equal(0.9f * 1.5f / 2f, title.LoadingBar.Value, 2);
+            Assert.Equal("Version " + bed.Built.PatchSet, title.VersionText!.Value);
+            Assert.Matches(@"^Sounds .+ \(\d+% / 100%\)$", title.DownLoadComment!.Value);
+        }
+        finally
+        {
+            release.Set();
+        }
+        Assert.True(bed.Host.Until(() => SceneManager.Active.Name == LobbySceneBuilder.Name));
     }
 }

@@ -186,7 +186,7 @@ public sealed class TitleScene : Component
             }
             return;
         }
-        if (VersionText != null) VersionText.Value = "Version " + _patchSystem._PatchFileVersion;
+        if (VersionText != null) VersionText.Value = VersionLine(_patchSystem._ListedPatchVersion, _patchSystem._PatchFileVersion);
         var status = _patchSystem._Status;
         RetryButton?.SetActive(status == PatchSystem.EStatus.Error);
         if (status == PatchSystem.EStatus.Error)
@@ -195,13 +195,31 @@ public sealed class TitleScene : Component
             return;
         }
         if (status == PatchSystem.EStatus.None) return;
-        if (LoadingBar != null) LoadingBar.Value = status == PatchSystem.EStatus.Completed ? 1 : _patchSystem._StateValue2;
+        // The bar follows the whole procedure, so it fills once from the list to the install; the line tells the
+        // step (the file being fetched) in percent.
+        if (LoadingBar != null) LoadingBar.Value = status == PatchSystem.EStatus.Completed ? 1 : _patchSystem._StateValue;
         if (DownLoadComment != null) DownLoadComment.Value = StatusLine(_patchSystem._StateText, _patchSystem._StateValue2);
     }
 
-    /// <summary>"{0}({1}% / 100%)": the state text and the step's progress in whole percent, rounded down.</summary>
-    public static string StatusLine(string stateText, float progress) =>
-        string.Create(CultureInfo.InvariantCulture, $"{stateText}({(int)MathF.Floor(progress * 100f + 1e-3f)}% / 100%)");
+    /// <summary>
+    /// "{0} ({1}% / 100%)": the state text and the step's progress in whole percent, rounded down, so 100 % shows
+    /// only once the step is done (the small allowance absorbs a float's error, as 0.29 × 100 = 28.999998).
+    /// </summary>
+    public static string StatusLine(string stateText, float progress)
+    {
+        int percent = progress >= 1f ? 100 : Math.Clamp((int)MathF.Floor(progress * 100f + 1e-4f), 0, 99);
+        return string.Create(CultureInfo.InvariantCulture, $"{stateText} ({percent}% / 100%)");
+    }
+
+    /// <summary>
+    /// "Version ..." with the patch set the list being installed names, else the last one installed; nothing
+    /// while neither is known (a first start has only the placeholder "0").
+    /// </summary>
+    public static string VersionLine(string listed, string installed)
+    {
+        string version = listed.Length > 0 ? listed : installed;
+        return version.Length == 0 || version == "0" ? "" : "Version " + version;
+    }
 
     private static string ToDisplay(string text) => text.Replace("/n", "\n", StringComparison.Ordinal);
 }
