@@ -10,9 +10,6 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 /// </summary>
 public sealed partial class OptionUI : Component
 {
-    /// <summary>The knob's x for off and on of a switch's value.</summary>
-    public float LeftPos = -34f, RightPos = 34f;
-
     public Node? EffectValue, MusicValue, PushValue;
     public Image? Country;
     public FixedText? EffectTitle, MusicTitle, LangTitle, SaveName, CancelName, Lang_Text, OptionTitle, PlatformText, PlatformIOSText;
@@ -73,7 +70,7 @@ public sealed partial class OptionUI : Component
         PushCheck = local?.Push ?? false;
         ReducedFlashCheck = AccessibilitySettings.ReducedFlashing;
         StrongMarkCheck = AccessibilitySettings.StrongMarks;
-        PlaceKnobs();
+        PlaceKnobs(slide: false);
         LobbyText.Set(GameID_Text, GameManager.Instance.GameID);
         CountryNum = GameManager.Instance.Country;
         ChangeLangText();
@@ -227,24 +224,22 @@ public sealed partial class OptionUI : Component
         ChangeLangText();
     }
 
-    /// <summary>A knob's place for a value: on the right when it is true, else on the left; height and depth kept.</summary>
-    public Vector3 GetValuePos(Node Trans, bool Value) => Trans.LocalPosition with { X = Value ? RightPos : LeftPos };
-
-    private void PlaceKnobs()
+    /// <summary>
+    /// Each switch shows whether its setting is on. The sound, music and push records store "off" flags (true:
+    /// muted or silent), the comfort settings "on" flags; the switches read the same way for all of them.
+    /// </summary>
+    private void PlaceKnobs(bool slide = true)
     {
-        Place(EffectValue, EffectCheck);
-        Place(MusicValue, Musicheck);
-        Place(PushValue, PushCheck);
-        // The comfort switches read like the others: the knob on the right is off.
-        Place(ReducedFlashValue, !ReducedFlashCheck);
-        Place(StrongMarkValue, !StrongMarkCheck);
+        Place(EffectValue, !EffectCheck, slide);
+        Place(MusicValue, !Musicheck, slide);
+        Place(PushValue, !PushCheck, slide);
+        Place(ReducedFlashValue, ReducedFlashCheck, slide);
+        Place(StrongMarkValue, StrongMarkCheck, slide);
     }
 
-    private void Place(Node? knob, bool value)
+    private static void Place(Node? knob, bool on, bool slide)
     {
-        if (knob == null) return;
-        knob.LocalPosition = GetValuePos(knob, value);
-        OptionSwitch.Show(knob, !value);
+        if (knob != null) OptionSwitch.Show(knob, on, slide);
     }
 
     private static void SetKey(FixedText? label, string key)

@@ -58,6 +58,40 @@ public class OptionWindowTests : IDisposable
         Assert.Equal(from, GameManager.Instance.Country);
     }
 
+    /// <summary>A fresh player hears effects and music and gets notifications; the comfort settings start off.</summary>
+    public static TheoryData<string, bool> Switches => new()
+    {
+        { "EffectSwitch", true },
+        { "MusicSwitch", true },
+        { "PushSwitch", true },
+        { "ReducedFlashSwitch", false },
+        { "StrongMarkSwitch", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Every_switch_shows_on_as_its_knob_at_the_right_of_a_coloured_track_and_the_knob_slides_there(string name, bool onAtFirst)
+    {
+        OpenOptions();
+        var knob = Options.Node.Find(name + "/Knob")!;
+        var track = knob.Parent!.GetComponent<Image>()!;
+        void AssertShows(bool on)
+        {
+            Assert.Equal(on ? OptionSwitch.OnX : OptionSwitch.OffX, knob.LocalPosition.X);
+            Assert.True(OptionSwitch.OnX > OptionSwitch.OffX, "on is the right end");
+            Assert.Equal(on ? LobbyPalette.Positive : LobbyPalette.Neutral, track.Color);
+        }
+        AssertShows(onAtFirst);
+
+        Flip(knob);
+        _lobby.Host.Step();
+        // On its way: between the ends, the track already in its new colour.
+        Assert.InRange(knob.LocalPosition.X, OptionSwitch.OffX + 1, OptionSwitch.OnX - 1);
+        Assert.Equal(!onAtFirst ? LobbyPalette.Positive : LobbyPalette.Neutral, track.Color);
+        _lobby.Host.Step(12);
+        AssertShows(!onAtFirst);
+    }
+
     [Fact]
     public void Cancel_after_every_change_leaves_the_stored_record_the_sound_and_the_language_as_they_were()
     {
@@ -68,9 +102,9 @@ public class OptionWindowTests : IDisposable
         Flip(Options.PushValue);
         Flip(Options.ReducedFlashValue);
         Options.RightBtn!.Button.Click();
-        // The switches move their knobs on the copy.
-        Assert.Equal(Options.RightPos, Options.MusicValue!.LocalPosition.X);
-        Assert.Equal(Options.LeftPos, Options.ReducedFlashValue!.LocalPosition.X);
+        // The switches move their knobs on the copy: music now off, reduced flashing on.
+        Assert.False(OptionSwitch.ShowsOn(Options.MusicValue!));
+        Assert.True(OptionSwitch.ShowsOn(Options.ReducedFlashValue!));
 
         Options.CancelBtn!.Button.Click();
         _lobby.Host.Step();
