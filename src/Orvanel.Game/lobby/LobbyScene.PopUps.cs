@@ -129,13 +129,14 @@ public sealed partial class LobbyScene
 
     private void OnRewardPopEvent(MessageData message)
     {
-        if (message.Data is not IReadOnlyList<RewardData> { Count: > 0 }) return;
-        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_REWARD_ITEM_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_31"), LobbyText.Get("main_ui_21"), message);
+        if (message.Data is not IReadOnlyList<RewardData> { Count: > 0 } lines) return;
+        var line = LobbyText.Get(lines[0].Purchase ? ShopTextKeys.Bought : "main_ui_21");
+        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_REWARD_ITEM_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_31"), line, message);
     }
 
-    /// <summary>A one-line reward pop-up for a shop row.</summary>
+    /// <summary>The pop-up of a shop row bought: what it delivered, announced as a purchase.</summary>
     public void BuyItemPopUp(StoreTable TableData) =>
-        EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(TableData.Icon, TableData.ItemID, TableData.Value) });
+        EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(TableData.Icon, TableData.ItemID, TableData.Value) { Purchase = true } });
 
     public void CustomRewardPopUp(string Icon, int ItemID, int Value, bool NextStep = false) =>
         EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(Icon, ItemID, Value, NextStep) });

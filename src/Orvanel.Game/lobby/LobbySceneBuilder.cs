@@ -81,10 +81,11 @@ public static partial class LobbySceneBuilder
     {
         var bar = root.AddChild("FacterGroup");
         lobby.FacterGroup = bar;
-        texts.Shine_Text = Pill(bar, "Shine", new Vector2(-225, 585), ItemIds.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
-        texts.RechargeText = Label(bar, "RechargeText", new Vector2(-225, 538), new Vector2(150, 28), 20, LobbyPalette.InkLight);
-        texts.Coin_Text = Pill(bar, "Coin", new Vector2(0, 585), ItemIds.Coins, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
-        texts.Cash_Text = Pill(bar, "Cash", new Vector2(190, 585), ItemIds.Gems, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
+        // Three pills with clear gaps between them and before the option button (at 292-352).
+        texts.Shine_Text = Pill(bar, "Shine", new Vector2(-240, 585), ItemIds.Energy, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.SHINE));
+        texts.RechargeText = Label(bar, "RechargeText", new Vector2(-240, 538), new Vector2(150, 28), 20, LobbyPalette.InkLight);
+        texts.Coin_Text = Pill(bar, "Coin", new Vector2(-40, 585), ItemIds.Coins, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.ZENY));
+        texts.Cash_Text = Pill(bar, "Cash", new Vector2(160, 585), ItemIds.Gems, () => lobby.FactorSwitchState((int)E_FACTOR_TYPE.CASH));
         bar.SetActive(false);
 
         var option = Button(root, "OptionBtn", new Vector2(322, 585), new Vector2(60, 60), LobbyPalette.PanelDark, lobby.OnOptionBtnEvent, 30);
@@ -93,17 +94,20 @@ public static partial class LobbySceneBuilder
         lobby.OptionBtn = option.Node;
         option.Node.SetActive(false);
         var day = Button(root, "DayRewardBtn", new Vector2(285, 475), new Vector2(64, 64), LobbyPalette.Accent, lobby.OnDayRewardBtnEvent, 26);
-        day.Label.Value = "31";
+        day.Node.AddComponent<DayOfMonthLabel>().Label = day.Label;
         lobby.DayRewardBtn = day.Node;
         day.Node.SetActive(false);
     }
 
+    /// <summary>The currency bar's pills; the tests check that they keep apart.</summary>
+    public static readonly Vector2 PillSize = new(180, 60);
+
     private static Text Pill(Node parent, string name, Vector2 position, int itemId, Action onClick)
     {
-        var pill = Button(parent, name, position, new Vector2(190, 60), LobbyPalette.PanelDark, onClick, 28);
-        LobbyIcons.ShowItem(Panel(pill.Node, "Icon", new Vector2(-70, 0), new Vector2(52, 52), LobbyPalette.Neutral, 26, false), itemId);
-        pill.Label.Node.LocalPosition = new Vector3(22, 0, 0);
-        pill.Label.Size = new Vector2(130, 50);
+        var pill = Button(parent, name, position, PillSize, LobbyPalette.PanelDark, onClick, 28);
+        LobbyIcons.ShowItem(Panel(pill.Node, "Icon", new Vector2(-64, 0), new Vector2(50, 50), LobbyPalette.Neutral, 25, false), itemId);
+        pill.Label.Node.LocalPosition = new Vector3(20, 0, 0);
+        pill.Label.Size = new Vector2(118, 50);
         pill.Label.Align = TextAlign.Right;
         return pill.Label;
     }

@@ -99,7 +99,7 @@ public sealed class LobbyUI_TextManager : Component
         if (rank <= 0) return unranked;
         if (rank <= NumberedPlaces || total <= 0) return rank.ToString(CultureInfo.InvariantCulture);
         int percent = (int)((double)rank / total * 100.0);
-        return percent.ToString(CultureInfo.InvariantCulture) + "%";
+        return LobbyText.Percent(percent);
     }
 
     public void ChangeLangauge()

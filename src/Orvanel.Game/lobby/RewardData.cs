@@ -1,6 +1,9 @@
 namespace Orvanel.GameData;
 
-/// <summary>One line of a reward pop-up. <see cref="NextStep"/> on the first line continues the start-up reward chain.</summary>
+/// <summary>
+/// One line of a reward pop-up. <see cref="NextStep"/> on the first line continues the start-up reward chain;
+/// <see cref="Purchase"/> on it announces a purchase rather than a reward.
+/// </summary>
 public struct RewardData
 {
     public string RewardIConName;
@@ -8,6 +11,7 @@ public struct RewardData
     public int Value;
     public bool RewardValue;
     public bool NextStep;
+    public bool Purchase;
 
     public RewardData(string icon, int itemId, int value, bool nextStep = false)
     {

@@ -54,7 +54,7 @@ public class ShopScreenTests : IDisposable
         // Gems through the store (not started here: the table's prices); from slot 2 half the pack plus its bonus.
         { 1, ["10 Gems", "50 Gems", "200 Gems", "600 Gems"], ["1,200", "5,900", "39,000", "99,000"], [null, null, null, null], [null, null, "+200 bonus", "+600 bonus"] },
         // Coins for gems: whole values in every slot, no badge.
-        { 2, ["1000 Coins", "5500 Coins", "12000 Coins", "30000 Coins"], ["10", "50", "100", "240"], ["jewel", "jewel", "jewel", "jewel"], [null, null, null, null] },
+        { 2, ["1,000 Coins", "5,500 Coins", "12,000 Coins", "30,000 Coins"], ["10", "50", "100", "240"], ["jewel", "jewel", "jewel", "jewel"], [null, null, null, null] },
     };
 
     [Theory]
@@ -100,13 +100,26 @@ public class ShopScreenTests : IDisposable
         Assert.Equal(["1 Energy", "5 Energy", "10 Energy"], Shown.Select(slot => slot.Name!.Value));
     }
 
-    [Fact]
-    public void With_the_store_up_its_packs_show_the_stores_price()
+    public static TheoryData<int, string[]> FlagPrices => new()
+    {
+        { 2, ["$0.99", "$4.99", "$29.99", "$79.99"] },
+        { 1, ["₩1,200", "₩5,900", "₩39,000", "₩99,000"] },
+        { 6, ["R$ 5,90", "R$ 27,90", "R$ 169,90", "R$ 449,90"] },
+        { 8, ["25.000 ₫", "119.000 ₫", "699.000 ₫", "1.899.000 ₫"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlagPrices))]
+    public void With_the_store_up_its_packs_show_the_stores_price_in_the_currency_of_the_players_flag(int flag, string[] prices)
     {
         OpenShop(storeUp: true);
+        // The flag chosen after the store started: the store's prices follow it.
+        UserData.Instance.GetLocalUser(out var local);
+        local!.ViewCountry = flag;
+        UserData.Instance.SaveUserData(local);
         Shop.ToggleList[1].Click();
 
-        Assert.Equal(["₩1,200", "₩5,900", "₩39,000", "₩99,000"], Shown.Select(slot => slot.Price!.Value));
+        Assert.Equal(prices, Shown.Select(slot => slot.Price!.Value));
     }
 
     [Fact]
@@ -116,7 +129,7 @@ public class ShopScreenTests : IDisposable
         StoreTable Pack(int id, int value) => new() { ID = id, ItemID = ItemIds.Gems, GroupType = 1, Icon = "jewel_04", Value = value, Name = "store_item_gem", Mony = 1, Price = 99000, AOS = "none" };
         Shop.MakeShopGroupList(new StoreGroup { ShopList = [Pack(1, 10), Pack(2, 1200), Pack(3, 1200), Pack(4, 1201)] });
 
-        Assert.Equal(["10 Gems", "1200 Gems", "600 Gems", "600.5 Gems"], Shown.Select(slot => slot.Name!.Value));
+        Assert.Equal(["10 Gems", "1,200 Gems", "600 Gems", "600.5 Gems"], Shown.Select(slot => slot.Name!.Value));
         Assert.Equal([false, false, true, true], Shown.Select(slot => slot.AddImage!.Node.ActiveSelf));
         Assert.Equal("+600 bonus", Shop.ShopList[2].AddText!.Value);
     }
@@ -173,7 +186,7 @@ public class ShopScreenTests : IDisposable
 
         Assert.Equal(E_POPUP_TYPE.E_ITEM_TYPE, _lobby.PopUp.CurrentType);
         Assert.Equal("400 Gems", _lobby.PopUp.ItemName!.Value);
-        Assert.Equal("Buy it for ₩39,000?", _lobby.PopUp.Discript!.Value);
+        Assert.Equal("Buy it for $29.99?", _lobby.PopUp.Discript!.Value);
     }
 
     public static TheoryData<E_FACTOR_TYPE, int> Missing => new()
@@ -223,6 +236,8 @@ public class ShopScreenTests : IDisposable
         var bar = _lobby.Lobby.TextUIGroup!;
         Assert.Equal(("500", "12"), (bar.Coin_Text!.Value, bar.Cash_Text!.Value));
         Assert.Equal("5 " + LobbyText.Get("Public_ui_005"), _lobby.PopUp.E_ItemName!.Value);
+        // A purchase is announced as one, not as a reward.
+        Assert.Equal("Purchase complete!", _lobby.PopUp.E_Discript!.Value);
         Assert.False(_lobby.Lobby.IsLoading);
     }
 

@@ -30,6 +30,21 @@ public class NetSettingsTests : IDisposable
         Assert.Equal(("FromTheEnvironment!!", "", ""), (settings.Greeting, settings.StoreReceiptKey, settings.ServerUrl));
     }
 
+    [Fact]
+    public void The_store_prices_of_the_settings_replace_the_built_in_table_and_a_country_not_listed_takes_the_fallback()
+    {
+        File.WriteAllText(_file, """
+            { "Orvanel": { "StorePrices": { "2": { "10gems": "US$ 1.09" }, "4": { "10gems": "39 บาท" }, "x": {} } } }
+            """);
+
+        var prices = NetSettings.Load(_file, _ => null).StorePrices;
+
+        Assert.Equal("39 บาท", prices.PriceOf(4, "10gems"));
+        Assert.Equal("US$ 1.09", prices.PriceOf(7, "10gems"));
+        Assert.Null(prices.PriceOf(4, "50gems"));
+        Assert.Equal("₩1,200", NetSettings.Load(null, _ => null).StorePrices.PriceOf(1, "10gems"));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000/")]
     [InlineData("http://127.0.0.1:5000/", "http://127.0.0.1:5000/")]

@@ -13,6 +13,9 @@ public static class ShopTextKeys
     /// <summary>A store receipt that was redeemed before.</summary>
     public const string ReceiptUsed = "Shop_ui_05";
 
+    /// <summary>The pop-up's line over what a purchase delivered.</summary>
+    public const string Bought = "Shop_ui_06";
+
     /// <summary>The tabs' titles, in tab order: energy, gems, coins.</summary>
     public static readonly string[] TabTitles = ["Public_ui_005", "Public_ui_003", "Public_ui_004"];
 }

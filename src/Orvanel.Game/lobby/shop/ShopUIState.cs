@@ -172,7 +172,7 @@ public sealed partial class ShopUIState : Component
         else
         {
             price = LobbyText.Amount(TableData.Price);
-            name = Fill(format, TableData.Value.ToString(CultureInfo.InvariantCulture));
+            name = Fill(format, LobbyText.Amount(TableData.Value));
         }
         slot.AddImage?.Node.SetActive(bonus);
         if (string.IsNullOrEmpty(price)) price = LobbyText.Amount(TableData.Price);
@@ -236,7 +236,8 @@ public sealed partial class ShopUIState : Component
         }
     }
 
-    private static string Decimal(decimal value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>An amount as every lobby screen writes it ("1,200"), with the half of an odd bonus kept (".5").</summary>
+    private static string Decimal(decimal value) => value.ToString("#,##0.##", CultureInfo.InvariantCulture);
 
     private static string Fill(string format, object amount)
     {

@@ -11,10 +11,23 @@ public sealed class SandboxStore
     private readonly Dictionary<string, StoreProduct> _products;
     private IStoreListener? _listener;
 
-    public SandboxStore(IEnumerable<StoreProduct> products, byte[] receiptKey)
+    public SandboxStore(IEnumerable<StoreProduct> products, byte[] receiptKey, StorePriceTable? prices = null)
     {
         _products = products.ToDictionary(product => product.Id, StringComparer.Ordinal);
         ReceiptKey = receiptKey;
+        Prices = prices;
+    }
+
+    /// <summary>The prices by country, as a real store knows them; null keeps each product's own price text.</summary>
+    public StorePriceTable? Prices { get; }
+
+    /// <summary>The player's country, as a real store knows it from the account: the ranking flag.</summary>
+    public Func<int> Country { get; set; } = PlayerCountry;
+
+    private static int PlayerCountry()
+    {
+        UserData.Instance.GetLocalUser(out var local);
+        return local is { ViewCountry: > 0 } ? local.ViewCountry : GameManager.Instance.Country;
     }
 
     /// <summary>
@@ -25,14 +38,19 @@ public sealed class SandboxStore
 
     /// <summary>Makes the store of the game's settings: its receipts are signed with <see cref="NetSettings.StoreReceiptKey"/>.</summary>
     public static Func<IEnumerable<StoreProduct>, SandboxStore> Factory { get; set; } =
-        products => new SandboxStore(products, Encoding.UTF8.GetBytes(NetSettings.Current.StoreReceiptKey));
+        products => new SandboxStore(products, Encoding.UTF8.GetBytes(NetSettings.Current.StoreReceiptKey), NetSettings.Current.StorePrices);
 
     public byte[] ReceiptKey { get; }
 
     public IReadOnlyCollection<StoreProduct> Products => _products.Values;
 
-    /// <summary>The product with that id, or null.</summary>
-    public StoreProduct? WithID(string id) => _products.GetValueOrDefault(id);
+    /// <summary>The product with that id, its price in the player's currency now (the flag may have changed), or null.</summary>
+    public StoreProduct? WithID(string id)
+    {
+        var product = _products.GetValueOrDefault(id);
+        if (product != null && Prices?.PriceOf(Country(), id) is { } price) product.LocalizedPriceString = price;
+        return product;
+    }
 
     /// <summary>Starts the store; the listener hears of it on the next frame.</summary>
     public void Initialize(IStoreListener listener)

@@ -10,7 +10,8 @@ public sealed class StoreProduct
 
     public string Id { get; }
     public string LocalizedTitle { get; }
-    public string LocalizedPriceString { get; }
+    /// <summary>The price as the store shows it to this player; the store writes it in the player's currency.</summary>
+    public string LocalizedPriceString { get; set; }
     public bool AvailableToPurchase { get; init; } = true;
 
     /// <summary>The store's receipt of the purchase being processed or still pending, or null; set by the store.</summary>

@@ -21,6 +21,9 @@ public sealed class NetSettings
     /// <summary>Key the sandbox store signs its receipts with; the server verifies them with the same key.</summary>
     public string StoreReceiptKey { get; set; } = "";
 
+    /// <summary>The sandbox store's prices by the player's country ("StorePrices").</summary>
+    public StorePriceTable StorePrices { get; set; } = StorePriceTable.Default;
+
     /// <summary>
     /// Reads the "Orvanel" section of a JSON settings file (when it exists), then lets environment variables of the
     /// form <c>Orvanel__Greeting</c> override it, as the server's configuration does.
@@ -38,6 +41,9 @@ public sealed class NetSettings
                 settings.ServerUrl = TextOrDefault(section, nameof(ServerUrl), settings.ServerUrl);
                 settings.Greeting = TextOrDefault(section, nameof(Greeting), settings.Greeting);
                 settings.StoreReceiptKey = TextOrDefault(section, nameof(StoreReceiptKey), settings.StoreReceiptKey);
+                foreach (var property in section.EnumerateObject())
+                    if (string.Equals(property.Name, nameof(StorePrices), StringComparison.OrdinalIgnoreCase) && property.Value.ValueKind == JsonValueKind.Object)
+                        settings.StorePrices = StorePriceTable.Read(property.Value);
             }
         }
         settings.ServerUrl = environment($"{Section}__{nameof(ServerUrl)}") ?? settings.ServerUrl;

@@ -58,7 +58,7 @@ public sealed class LevelWindowTests : IDisposable
         Assert.Equal("-", LevelUp.SkillLv!.Value);
         Assert.Equal(energyLine, LevelUp.SlotNameList[0].Value);
         Assert.Equal("Level bonus", LevelUp.SlotNameList[1].Value);
-        Assert.Equal("▲1.5 %", LevelUp.SlotBonus!.Value);
+        Assert.Equal("▲1.5%", LevelUp.SlotBonus!.Value);
         Assert.Equal("Character level up!", LevelUp.HeaderText!.Value);
         Assert.Equal((shineAfter, 400), (UserData.Instance.UserShine, UserData.Instance.UserCoin));
         Assert.Equal(2, UserData.Instance.GetUserItemData(1000)!.Lv);
@@ -122,7 +122,7 @@ public sealed class LevelWindowTests : IDisposable
         Assert.Equal("You received a character!", LevelUp.HeaderText!.Value);
         Assert.Equal("LV.1", LevelUp.CharLv!.Value);
         Assert.Equal("LV.2", LevelUp.SkillLv!.Value);
-        Assert.Equal("▲0.5 %", LevelUp.SlotBonus!.Value);
+        Assert.Equal("▲0.5%", LevelUp.SlotBonus!.Value);
         Assert.False(LevelUp.SlotItem!.ActiveSelf, "a reward pays no energy");
         Assert.False(_lobby.PopUp.IsShown);
         Assert.Equal(1, UserData.Instance.PlayRewardValue);
@@ -184,15 +184,17 @@ public sealed class LevelWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1.5f, "1,5%")]
+    [InlineData(1.5f, "1.5%")]
     [InlineData(2f, "2%")]
-    [InlineData(0.25f, "0,25%")]
-    public void A_bonus_is_written_with_a_decimal_comma(float bonus, string text)
+    [InlineData(0.25f, "0.25%")]
+    public void A_bonus_is_written_with_a_decimal_point_as_on_every_other_lobby_screen(float bonus, string text)
     {
         UserData.Instance.UserCurBonus = bonus;
         EventHandler.Instance.DispathMessage(M.E_LEVEL_INFO_OPEN);
 
         Assert.Equal(text, LevelInfo.CurBonusText!.Value);
+        Assert.Equal(LobbyText.Percent(bonus), LevelInfo.CurBonusText.Value);
+        Assert.Equal("▲" + text, CharLvUpUI.BonusText(bonus));
     }
 
     [Fact]
