@@ -52,6 +52,57 @@ public sealed class WrappingTests(ShapingFixture fixture)
         }
     }
 
+    /// <summary>Thai without spaces, word by word (the breaks a Thai reader expects).</summary>
+    private static readonly string[] ThaiWords = ["แตะ", "ฟอง", "สบู่", "อย่าง", "รวดเร็ว", "และ", "รักษา", "คอมโบ", "ไว้"];
+
+    private static HashSet<int> WordStarts(string[] words)
+    {
+        var starts = new HashSet<int>();
+        int at = 0;
+        foreach (var word in words) { starts.Add(at); at += word.Length; }
+        return starts;
+    }
+
+    [Fact]
+    public void Thai_may_break_between_its_words_and_nowhere_inside_them()
+    {
+        string text = string.Concat(ThaiWords);
+        var breaks = new List<int>();
+        LineBreakRules.Find(text, 0, text.Length, breaks);
+
+        Assert.Equal(WordStarts(ThaiWords).Where(i => i > 0).Order(), breaks);
+    }
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(170)]
+    [InlineData(230)]
+    [InlineData(300)]
+    public void Wrapped_Thai_starts_every_line_at_a_word(float wrap)
+    {
+        string text = string.Concat(ThaiWords);
+        var layout = fixture.Layout(text, size: 30, wrap: wrap);
+
+        Assert.True(layout.Lines.Count >= 2);
+        var starts = WordStarts(ThaiWords);
+        Assert.All(layout.Lines, line => Assert.True(starts.Contains(line.Start), $"a line starts inside a word at {line.Start}"));
+        Assert.All(layout.Lines, line => Assert.True(line.Width <= wrap + 0.5f, $"line of {line.Width}"));
+    }
+
+    [Theory]
+    // No line starts with "。" (index 6); none ends with "「" (so no break at 5, after it) or starts with "」" (9).
+    [InlineData("快速消除泡泡。并保持连击", 6)]
+    [InlineData("バブルを「すばやく」割ろう", 5)]
+    [InlineData("バブルを「すばやく」割ろう", 9)]
+    public void East_Asian_text_breaks_between_characters_but_not_before_closing_or_after_opening_punctuation(string text, int noBreakAt)
+    {
+        var breaks = new List<int>();
+        LineBreakRules.Find(text, 0, text.Length, breaks);
+
+        Assert.True(breaks.Count >= text.Length / 2, string.Join(",", breaks));
+        Assert.DoesNotContain(noBreakAt, breaks);
+    }
+
     [Fact]
     public void Spaces_at_a_break_do_not_count_towards_the_line()
     {

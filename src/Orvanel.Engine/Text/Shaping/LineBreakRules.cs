@@ -1,34 +1,34 @@
-using System.Text;
+using System.Globalization;
+using ICU4N.Text;
 
 namespace Orvanel.Engine.TextShaping;
 
 /// <summary>
-/// Where a line may break, without a dictionary: after a run of spaces (or a zero-width space), and before or
-/// after any ideograph or kana, except before closing punctuation and after opening punctuation. Korean breaks at
-/// its spaces; Thai breaks at spaces and zero-width spaces. A word too long for the line is cut between glyph
-/// clusters by the wrapper.
+/// Where a line may break: the Unicode line-breaking rules as ICU implements them, with its dictionaries for the
+/// scripts written without spaces (Thai breaks between words, not inside them), the East Asian rules for ideographs
+/// and kana (no line starts with closing punctuation or small kana, none ends with opening punctuation), and spaces
+/// and zero-width spaces for the rest. A word too long for the line is cut between glyph clusters by the wrapper,
+/// which asks <see cref="MayStartLine"/> and <see cref="MayEndLine"/> where.
 /// </summary>
 public static class LineBreakRules
 {
     private const string NoLineStart = "、。，．,.：:；;！!？?）)」』】〉》〕］]｝}〙〗〟'\"’”…‥ー々〜ぁぃぅぇぉっゃゅょァィゥェォッャュョ・";
     private const string NoLineEnd = "（(「『【〈《〔［[｛{〘〖〝‘“";
 
+    // An ICU break iterator is not thread-safe and costs about 0.1 s to make: one per thread, made on first use.
+    [ThreadStatic] private static BreakIterator? _lines;
+
     /// <summary>Adds every index in (start, end) where a new line may begin, in ascending order.</summary>
     public static void Find(string text, int start, int end, List<int> into)
     {
-        for (int i = start + 1; i < end; i++)
+        if (end - start < 2) return;
+        var lines = _lines ??= BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+        lines.SetText(text.Substring(start, end - start));
+        for (int b = lines.Next(); b != BreakIterator.Done; b = lines.Next())
         {
-            if (char.IsLowSurrogate(text[i])) continue;
-            int before = PreviousCodePoint(text, start, i);
-            int here = Rune.GetRuneAt(text, i).Value;
-            if (IsSpace(here)) continue;
-            if (IsSpace(before) || before == 0x200B)
-            {
-                into.Add(i);
-                continue;
-            }
-            bool cjk = ScriptClassifier.IsHan(before) || ScriptClassifier.IsHan(here);
-            if (cjk && !IsNoLineStart(here) && !IsNoLineEnd(before) && !IsCombining(here)) into.Add(i);
+            int index = start + b;
+            if (index >= end) break;
+            into.Add(index);
         }
     }
 
@@ -48,11 +48,4 @@ public static class LineBreakRules
     private static bool IsNoLineEnd(int cp) => cp <= 0xFFFF && NoLineEnd.Contains((char)cp);
 
     private static bool IsCombining(int cp) => cp is (>= 0x0300 and <= 0x036F) or (>= 0x3099 and <= 0x309A) or (>= 0xFE00 and <= 0xFE0F);
-
-    private static int PreviousCodePoint(string text, int start, int i)
-    {
-        int j = i - 1;
-        if (j > start && char.IsLowSurrogate(text[j]) && char.IsHighSurrogate(text[j - 1])) j--;
-        return Rune.GetRuneAt(text, j).Value;
-    }
 }
