@@ -33,13 +33,15 @@ public static class DesktopApp
             return CommandLine.UsageExitCode;
         }
 
-        // Checked before anything starts: without a display the window library would crash the process.
-        if (!options.Headless && X11Display.Problem() is { } problem)
+        // Checked before anything starts: without a display the window library would crash the process. Only X11
+        // systems have a display to check; Windows and macOS windows need none.
+        if (!options.Headless && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && X11Display.Problem() is { } problem)
         {
             Console.Error.WriteLine($"Orvanel.Desktop: {problem}; use --headless to run without a window");
             return NoDisplayExitCode;
         }
 
+        Log.Info($"Orvanel {BuildVersion.Informational}");
         using var signals = ShutdownSignals.Listen();
         await using var server = await ServerConnection.StartAsync(options.ServerUrl, CancellationToken.None);
         if (ShutdownSignals.IsRequested) return 0;

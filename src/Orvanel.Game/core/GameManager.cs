@@ -7,7 +7,7 @@ using Orvanel.Engine;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>
 {
-    public int GameVersion = 1;
+    public int GameVersion = BuildVersion.Major;
     public int Country = 1;
     public int TotalRankCount;
     public int TargetRank;
