@@ -5,8 +5,10 @@ using Orvanel.Content.Pictures.ContactSheets;
 // Runs every content generator into the built-in resource folder given as the only argument. The build calls this
 // when one of the generators' inputs changed; it can also be run by hand. "--contact-sheets DIR" instead writes proof
 // sheets of the pictures for people to judge.
-// "package-patch-root ..." builds the patch root from the generated resources and the tables instead.
+// "package-patch-root ..." builds the patch root from the generated resources and the tables instead, and
+// "app-icon DIR" writes the program's icon files.
 if (Orvanel.Content.Packaging.PackagingCommand.TryRun(args, out int packagingExit)) return packagingExit;
+if (Orvanel.Content.Pictures.AppIcon.AppIconCommand.TryRun(args, out int iconExit)) return iconExit;
 
 bool contactSheets = args.Length == 2 && args[0] == "--contact-sheets";
 if (!contactSheets && (args.Length != 1 || args[0].StartsWith('-')))
