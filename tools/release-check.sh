@@ -1,0 +1,89 @@
+#!/usr/bin/env bash
+# Checks the archives tools/release.sh wrote, as a player and an operator get them: each unpacked into an empty
+# folder and run with a PATH that holds no dotnet and an empty home.
+#   - SHA256SUMS matches the archives;
+#   - the server release starts on a free loopback port and /health answers "Healthy";
+#   - the Linux game release prints its patch line for --scene title --headless, against that server and with its
+#     own built-in server, and its lobby line for --bot --headless (a whole round) against that server;
+#   - the Windows archive holds orvanel.exe, a Windows executable.
+# usage: bash tools/release-check.sh [DIST]   (default dist/ in the repository)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dist=$(cd "${1:-dist}" && pwd)
+
+say() { echo "release check: $*"; }
+fail() { echo "release check: FAILED: $*" >&2; exit 1; }
+
+server_archive=$(cd "$dist" && ls orvanel-server-*-linux-x64.tar.gz 2>/dev/null | head -n 1)
+[ -n "$server_archive" ] || fail "no orvanel-server-VERSION-linux-x64.tar.gz in $dist"
+version=${server_archive#orvanel-server-}
+version=${version%-linux-x64.tar.gz}
+game_archive=orvanel-$version-linux-x64.tar.gz
+windows_archive=orvanel-$version-win-x64.zip
+folder=orvanel-$version
+for archive in "$game_archive" "$windows_archive"; do
+  [ -f "$dist/$archive" ] || fail "$archive is missing from $dist"
+done
+(cd "$dist" && sha256sum --quiet -c SHA256SUMS) || fail "SHA256SUMS does not match the archives"
+say "version $version; SHA256SUMS matches"
+
+work=$(mktemp -d "${TMPDIR:-/tmp}/orvanel-release-check.XXXXXX")
+server_pid=""
+cleanup() {
+  if [ -n "$server_pid" ]; then kill "$server_pid" 2>/dev/null || true; wait "$server_pid" 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+mkdir -p "$work/game" "$work/server" "$work/bin" "$work/home"
+tar -xzf "$dist/$game_archive" -C "$work/game"
+tar -xzf "$dist/$server_archive" -C "$work/server"
+game=$work/game/$folder/orvanel
+server=$work/server/$folder/orvanel-server
+[ -x "$game" ] || fail "$game_archive has no executable $folder/orvanel"
+[ -x "$server" ] || fail "$server_archive has no executable $folder/orvanel-server"
+
+# The programs' PATH: only fontconfig's fc-list, which the game asks for the installed fonts.
+if fc_list=$(command -v fc-list); then ln -s "$fc_list" "$work/bin/fc-list"; fi
+if PATH=$work/bin type -P dotnet >/dev/null; then fail "the check's PATH holds dotnet"; fi
+clean=(env -i HOME="$work/home" PATH="$work/bin" LANG=C.UTF-8)
+
+"${clean[@]}" Orvanel__DataDir="$work/server-data" "$server" --urls http://127.0.0.1:0 >"$work/server.log" 2>&1 &
+server_pid=$!
+url=""
+for _ in $(seq 1 300); do
+  url=$(sed -n 's/.*Now listening on: \(http:\/\/127\.0\.0\.1:[0-9]*\).*/\1/p' "$work/server.log" | head -n 1)
+  [ -n "$url" ] && break
+  kill -0 "$server_pid" 2>/dev/null || { cat "$work/server.log" >&2; fail "the server release exited at start"; }
+  sleep 0.1
+done
+[ -n "$url" ] || { cat "$work/server.log" >&2; fail "the server release did not listen within 30 s"; }
+health=$(curl -fsS --max-time 10 "$url/health") || fail "$url/health did not answer 200"
+[ "$health" = Healthy ] || fail "$url/health answered '$health'"
+say "server release listens on $url, /health: $health"
+
+# One headless game run (at most 300 s): its output goes to a log, and its line matching PATTERN must be there.
+expect_line() {
+  local name=$1 pattern=$2 log=$work/$1.log
+  shift 2
+  local status=0
+  timeout 300 "${clean[@]}" "$game" "$@" >"$log" 2>&1 || status=$?
+  local line
+  line=$(grep -E "$pattern" "$log" | head -n 1) || true
+  if [ $status -ne 0 ] || [ -z "$line" ]; then
+    tail -n 40 "$log" >&2
+    fail "$name: exit code $status, no line matching '$pattern'"
+  fi
+  say "$name: $line"
+}
+
+expect_line "title against the server release" '^patch: packages=[1-9][0-9]* ' \
+  --scene title --headless --server "$url" --data "$work/player-1"
+expect_line "title with the built-in server" '^patch: packages=[1-9][0-9]* ' \
+  --scene title --headless --data "$work/player-2"
+expect_line "bot round against the server release" '^lobby: after round ' \
+  --bot --headless --server "$url" --data "$work/player-1"
+
+exe_entry=$(unzip -Z1 "$dist/$windows_archive" | grep -x "$folder/orvanel.exe") || fail "$windows_archive holds no $folder/orvanel.exe"
+[ "$(unzip -p "$dist/$windows_archive" "$exe_entry" | head -c 2)" = MZ ] || fail "$exe_entry is not a Windows executable"
+say "$windows_archive holds $exe_entry"
+say "passed"
