@@ -1,9 +1,14 @@
 using Orvanel.Server.Export;
 using Orvanel.Server.Hosting;
+using Orvanel.Server.Operations;
 
 if (SaveCommand.IsVerb(args))
 {
     return await SaveCommand.RunAsync(args, Console.Out, Console.Error);
+}
+if (VerifyReplayCommand.IsVerb(args))
+{
+    return VerifyReplayCommand.Run(args, Console.Out, Console.Error);
 }
 WebApplication app;
 try

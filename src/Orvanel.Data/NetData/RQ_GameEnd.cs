@@ -8,4 +8,7 @@ public class RQ_GameEnd
     public int COIN;
     public int SelectID;
     public int STACKCOUNT;
+    /// <summary>The round's replay in Base64: the server plays it back and takes its figures, not the ones above.</summary>
+    [OptionalKey]
+    public string REPLAY = "";
 }

@@ -20,6 +20,8 @@ public class ReplayEntryAnswer
     public int STACK;
     /// <summary>The round's length in simulation steps of 1/60 s.</summary>
     public int STEPS;
+    /// <summary>The player's level when the round was settled, whose bonus the score includes ("verify-replay FILE --level N").</summary>
+    public int LEVEL;
     /// <summary>When the round was settled, in Unix milliseconds.</summary>
     public long AT;
     /// <summary>The replay file's address below the server, e.g. "/v2/replays/123456789/2701.replay".</summary>

@@ -30,7 +30,7 @@ public static class DrawHistoryPage
                 }
                 beforeId = parsed;
             }
-            if (!DrawHistory.IsGameId(gameId))
+            if (!PublicId.IsGameId(gameId))
             {
                 return Results.NotFound();
             }

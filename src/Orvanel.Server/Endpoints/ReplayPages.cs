@@ -23,7 +23,7 @@ public static class ReplayPages
         {
             var json = name.EndsWith(JsonSuffix, StringComparison.Ordinal);
             var gameId = json ? name[..^JsonSuffix.Length] : name;
-            if (!DrawHistory.IsGameId(gameId))
+            if (!PublicId.IsGameId(gameId))
             {
                 return Results.NotFound();
             }
@@ -37,7 +37,7 @@ public static class ReplayPages
 
         routes.MapGet(Path + "/{gameId}/{file}", async (string gameId, string file, ServerState server, CancellationToken ct) =>
         {
-            if (!DrawHistory.IsGameId(gameId) || !file.EndsWith(KeptReplays.FileSuffix, StringComparison.Ordinal)
+            if (!PublicId.IsGameId(gameId) || !file.EndsWith(KeptReplays.FileSuffix, StringComparison.Ordinal)
                 || !int.TryParse(file.AsSpan(0, file.Length - KeptReplays.FileSuffix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var season))
             {
                 return Results.NotFound();
@@ -59,18 +59,18 @@ public static class ReplayPages
             .Append("<h1>Replays of player ").Append(E(list.GAME_ID)).Append("</h1>")
             .Append("<p>The best round of each season, as the server played it back from the player's recorded taps and the seed ")
             .Append("it issued for that round: only such figures enter the ranking. Each file can be checked with the server's ")
-            .Append("<code>verify-replay FILE</code>. This page is also <a href=\"").Append(E(list.GAME_ID)).Append(".json\">JSON</a>.</p>");
+            .Append("<code>verify-replay FILE --level LEVEL</code> (the player's level, whose bonus the score includes). This page is also <a href=\"").Append(E(list.GAME_ID)).Append(".json\">JSON</a>.</p>");
         if (list.LIST.Count == 0)
         {
             return html.Append("<p>No verified round yet.</p></body></html>").ToString();
         }
-        html.Append("<table><tr><th>Season</th><th>Score</th><th>Coins</th><th>Blocks</th><th>Stack</th><th>Seconds</th><th>Settled (UTC)</th><th>File</th></tr>");
+        html.Append("<table><tr><th>Season</th><th>Score</th><th>Coins</th><th>Blocks</th><th>Stack</th><th>Level</th><th>Seconds</th><th>Settled (UTC)</th><th>File</th></tr>");
         foreach (var replay in list.LIST)
         {
             var at = DateTimeOffset.FromUnixTimeMilliseconds(replay.AT).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
             html.Append("<tr><td>").Append(replay.SEASON).Append(replay.SEASON == list.SEASON ? " (now)" : "").Append("</td><td>").Append(N(replay.SCORE))
                 .Append("</td><td>").Append(N(replay.COINS)).Append("</td><td>").Append(N(replay.BLOCKS)).Append("</td><td>").Append(N(replay.STACK))
-                .Append("</td><td>").Append((replay.STEPS / 60.0).ToString("0.0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(at)
+                .Append("</td><td>").Append(replay.LEVEL).Append("</td><td>").Append((replay.STEPS / 60.0).ToString("0.0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(at)
                 .Append("</td><td><a href=\"").Append(E(replay.FILE)).Append("\">download</a></td></tr>");
         }
         return html.Append("</table></body></html>").ToString();

@@ -88,7 +88,8 @@ public static class ServerApp
 
     // "Orvanel:Rules:NAME" overrides one number of the rules, e.g. a large StartEnergy for a load run. A number the
     // rules cannot work with stops the start, rather than failing every request that would use it.
-    private static RuleSettings RulesFrom(IConfiguration configuration, RuleSettings rules)
+    /// <summary>The rule numbers with the "Orvanel:Rules" section laid over them; an unusable one stops the start.</summary>
+    public static RuleSettings RulesFrom(IConfiguration configuration, RuleSettings rules)
     {
         var section = configuration.GetSection("Orvanel:Rules");
         var copy = rules with { };

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Orvanel.NetData;
 using Orvanel.Server.Crypto;
 
 namespace Orvanel.Server.Protocol;
@@ -64,7 +65,7 @@ public static class RequestJson
         }
         foreach (var member in info.Properties)
         {
-            member.IsRequired = true;
+            member.IsRequired = member.AttributeProvider?.IsDefined(typeof(OptionalKeyAttribute), inherit: false) != true;
         }
     }
 }

@@ -9,14 +9,10 @@ namespace Orvanel.Server.Rules;
 /// </summary>
 public static class DrawHistory
 {
-    /// <summary>Whether the text has the shape of a public player id (nine digits, no leading zero); nothing else is looked up.</summary>
-    public static bool IsGameId(string? text) =>
-        text is { Length: 9 } && text[0] is >= '1' and <= '9' && text.All(char.IsAsciiDigit);
-
     /// <summary>The page of draws before the draw id <paramref name="before"/> (all when null), or null for no such player.</summary>
     public static DrawHistoryAnswer? Page(RuleContext context, string gameId, long? before)
     {
-        if (!IsGameId(gameId) || context.Tx.PlayerIdByGameId(gameId) is not { } playerId)
+        if (!PublicId.IsGameId(gameId) || context.Tx.PlayerIdByGameId(gameId) is not { } playerId)
         {
             return null;
         }

@@ -16,17 +16,18 @@ public static class KeptReplays
         $"/v2/replays/{gameId}/{season.ToString(System.Globalization.CultureInfo.InvariantCulture)}{FileSuffix}";
 
     /// <summary>Keeps the replay of a verified round when it is the player's best of its season so far.</summary>
-    public static void Keep(RuleContext context, long playerId, ReplayFigures figures, byte[] replay) =>
+    public static void Keep(RuleContext context, PlayerRecord player, ReplayFigures figures, byte[] replay) =>
         context.Tx.KeepSeasonReplay(new SeasonReplayRecord
         {
-            Season = SeasonClock.Current(context.Now), PlayerId = playerId, Score = figures.Score, Coins = figures.Coins,
-            Blocks = figures.Blocks, Stack = figures.Stack, Steps = figures.Steps, Replay = replay, AchievedAt = context.NowMs,
+            Season = SeasonClock.Current(context.Now), PlayerId = player.Id, Score = figures.Score, Coins = figures.Coins,
+            Blocks = figures.Blocks, Stack = figures.Stack, Steps = figures.Steps, PlayerLevel = player.Level, Replay = replay,
+            AchievedAt = context.NowMs,
         });
 
     /// <summary>The player's kept replays with their figures, or null for no such player.</summary>
     public static ReplayListAnswer? List(RuleContext context, string gameId)
     {
-        if (!DrawHistory.IsGameId(gameId) || context.Tx.PlayerIdByGameId(gameId) is not { } playerId)
+        if (!PublicId.IsGameId(gameId) || context.Tx.PlayerIdByGameId(gameId) is not { } playerId)
         {
             return null;
         }
@@ -36,7 +37,7 @@ public static class KeptReplays
             SEASON = SeasonClock.Current(context.Now),
             LIST = context.Tx.GetSeasonReplays(playerId).Select(r => new ReplayEntryAnswer
             {
-                SEASON = r.Season, SCORE = r.Score, COINS = r.Coins, BLOCKS = r.Blocks, STACK = r.Stack, STEPS = r.Steps, AT = r.AchievedAt,
+                SEASON = r.Season, SCORE = r.Score, COINS = r.Coins, BLOCKS = r.Blocks, STACK = r.Stack, STEPS = r.Steps, LEVEL = r.PlayerLevel, AT = r.AchievedAt,
                 FILE = FileAddress(gameId, r.Season),
             }).ToList(),
         };
@@ -44,7 +45,7 @@ public static class KeptReplays
 
     /// <summary>The bytes of the player's kept replay of that season, or null.</summary>
     public static byte[]? File(RuleContext context, string gameId, int season) =>
-        DrawHistory.IsGameId(gameId) && context.Tx.PlayerIdByGameId(gameId) is { } playerId
+        PublicId.IsGameId(gameId) && context.Tx.PlayerIdByGameId(gameId) is { } playerId
             ? context.Tx.GetSeasonReplay(playerId, season)?.Replay
             : null;
 }

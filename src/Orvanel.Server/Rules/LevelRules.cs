@@ -20,8 +20,11 @@ public static class LevelRules
         {
             LV = level,
             COST = level < rules.MaxCharacterLevel ? rules.CharacterLevelCostBase + rules.CharacterLevelCostPerLevel * (level - 1) : 0,
-            BONUS = rules.CharacterBonusPercentPerLevel * (level - 1),
+            BONUS = CharacterBonus(rules, level),
         }).ToList();
+
+    /// <summary>A character level's bonus in percent on the round's score.</summary>
+    public static float CharacterBonus(RuleSettings rules, int level) => rules.CharacterBonusPercentPerLevel * (level - 1);
 
     public static int CharacterLevelCost(RuleSettings rules, int level) =>
         level < rules.MaxCharacterLevel ? rules.CharacterLevelCostBase + rules.CharacterLevelCostPerLevel * (level - 1) : 0;

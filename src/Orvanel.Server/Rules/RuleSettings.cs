@@ -63,6 +63,13 @@ public sealed record RuleSettings
     /// <summary>Store id of the boost that adds its value in percent to a round's score.</summary>
     public int ScoreBoostStoreId { get; init; } = 300;
     public int PlayCountForReward { get; init; } = 5;
+    /// <summary>
+    /// The most seconds a round's replay may spend paused (the menu open) or out of focus, all together: a round is
+    /// refused as longer than a real one beyond it.
+    /// </summary>
+    public int MaxReplayPauseSeconds { get; init; } = 1800;
+    /// <summary>The largest replay, in bytes, a round end may carry; a busy round's is about 4 KB.</summary>
+    public int MaxReplayBytes { get; init; } = 16 * 1024;
     /// <summary>Store id of the boost that adds its value in percent to a round's coins.</summary>
     public int CoinBoostStoreId { get; init; } = 301;
 

@@ -13,6 +13,8 @@ public sealed class SeasonReplayRecord
     public int Blocks { get; set; }
     public int Stack { get; set; }
     public int Steps { get; set; }
+    /// <summary>The player's level when the round was settled: its bonus is part of the score.</summary>
+    public int PlayerLevel { get; set; } = 1;
     public byte[] Replay { get; set; } = [];
     public long AchievedAt { get; set; }
 }

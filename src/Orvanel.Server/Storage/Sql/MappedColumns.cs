@@ -20,7 +20,7 @@ public static class MappedColumns
     public const string Draw = "id, player_id AS PlayerId, at, kind, commitment, seed, odds, item_id AS ItemId";
 
     /// <summary>A <see cref="SeasonReplayRecord"/> without its bytes (the column <c>replay</c> adds them).</summary>
-    public const string SeasonReplayFigures = "season, player_id AS PlayerId, score, coins, blocks, stack, steps, achieved_at AS AchievedAt";
+    public const string SeasonReplayFigures = "season, player_id AS PlayerId, score, coins, blocks, stack, steps, player_level AS PlayerLevel, achieved_at AS AchievedAt";
 
     /// <summary>The record property a column is read into: <c>balance_after</c> is <c>BalanceAfter</c>.</summary>
     public static string PropertyName(string column) =>

@@ -131,5 +131,8 @@ public static class Migrations
                 checked_at BIGINT NOT NULL
             );
             """),
+        (5, """
+            ALTER TABLE season_replays ADD COLUMN player_level INTEGER NOT NULL DEFAULT 1;
+            """),
     ];
 }

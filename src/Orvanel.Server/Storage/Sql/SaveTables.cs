@@ -93,8 +93,8 @@ public static class SaveTables
         foreach (var row in connection.Query<SeasonReplayRecord>(
                      $"SELECT {MappedColumns.SeasonReplayFigures}, replay FROM season_replays ORDER BY player_id, season", transaction: transaction))
         {
-            byId[row.PlayerId].Replays.Add(new SavedReplay(row.Season, row.Score, row.Coins, row.Blocks, row.Stack, row.Steps, row.AchievedAt,
-                Convert.ToBase64String(row.Replay)));
+            byId[row.PlayerId].Replays.Add(new SavedReplay(row.Season, row.Score, row.Coins, row.Blocks, row.Stack, row.Steps, row.PlayerLevel,
+                row.AchievedAt, Convert.ToBase64String(row.Replay)));
         }
         // Text keys are put in order here, not by the database, whose collation differs between the two kinds.
         foreach (var player in players)
@@ -143,9 +143,9 @@ public static class SaveTables
             connection.Execute($"INSERT INTO draws (id, player_id, at, kind, commitment, seed, odds, item_id){given} " +
                                "VALUES (@Id, @PlayerId, @At, @Kind, @Commitment, @Seed, @Odds, @ItemId)",
                 player.Draws.Select(d => new { d.Id, PlayerId = id, d.At, d.Kind, d.Commitment, d.Seed, d.Odds, d.ItemId }), transaction);
-            connection.Execute("INSERT INTO season_replays (season, player_id, score, coins, blocks, stack, steps, achieved_at, replay) " +
-                               "VALUES (@Season, @id, @Score, @Coins, @Blocks, @Stack, @Steps, @AchievedAt, @Replay)",
-                player.Replays.Select(r => new { r.Season, id, r.Score, r.Coins, r.Blocks, r.Stack, r.Steps, r.AchievedAt, Replay = ReplayBytes(r) }),
+            connection.Execute("INSERT INTO season_replays (season, player_id, score, coins, blocks, stack, steps, player_level, achieved_at, replay) " +
+                               "VALUES (@Season, @id, @Score, @Coins, @Blocks, @Stack, @Steps, @PlayerLevel, @AchievedAt, @Replay)",
+                player.Replays.Select(r => new { r.Season, id, r.Score, r.Coins, r.Blocks, r.Stack, r.Steps, r.PlayerLevel, r.AchievedAt, Replay = ReplayBytes(r) }),
                 transaction);
         }
         if (dialect == SqlDialect.Postgres)
