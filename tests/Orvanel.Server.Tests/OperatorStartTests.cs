@@ -113,4 +113,21 @@ public sealed class OperatorStartTests : IDisposable
         Assert.StartsWith("orvanel-server: " + message, run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", run.Errors + run.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_database_that_does_not_answer_ends_the_start_with_one_line_naming_it_without_its_password()
+    {
+        var run = await ServerCommand.RunAsync(["--urls", "http://127.0.0.1:0"], new Dictionary<string, string>
+        {
+            ["Orvanel__DataDir"] = Path.Combine(_root, "data"),
+            ["Orvanel__Database"] = "postgres",
+            // Port 1 on loopback: nothing listens there.
+            ["ConnectionStrings__Postgres"] = "Host=127.0.0.1;Port=1;Username=orvanel;Password=not-shown-7731;Database=orvanel_gone;Timeout=5",
+        });
+
+        Assert.Equal(2, run.Exit);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("orvanel-server: cannot open the database (PostgreSQL orvanel_gone on 127.0.0.1): ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("not-shown-7731", run.Errors + run.Output, StringComparison.Ordinal);
+    }
 }
