@@ -124,6 +124,92 @@ public sealed class HttpRequestTests
         Assert.False(File.Exists(target + ".download"));
     }
 
+    public static TheoryData<int, string, int, long> Resumes => new()
+    {
+        // bytes left by an earlier cut download, the tag they were fetched under, the last answer's status, bytes fetched now
+        { 300, "\"v1\"", 206, 700 },
+        { 1000, "\"v1\"", 200, 1000 },
+        { 300, "\"v0\"", 200, 1000 },
+        { 0, "\"v1\"", 200, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void AResumableDownloadAsksOnlyForTheRestWhileTheTagHoldsElseFetchesTheWholeFile(int left, string tag, int status, long fetched)
+    {
+        var payload = new byte[1000];
+        new Random(5).NextBytes(payload);
+        var statuses = new List<int>();
+        using var server = new LoopbackServer(async (c, _) =>
+        {
+            var response = c.Response;
+            response.AddHeader("ETag", "\"v1\"");
+            string? range = c.Request.Headers["Range"];
+            int from = range == null || c.Request.Headers["If-Range"] != "\"v1\"" ? 0 : int.Parse(range["bytes=".Length..^1]);
+            if (from >= payload.Length) response.StatusCode = 416;
+            else if (from > 0)
+            {
+                response.StatusCode = 206;
+                response.AddHeader("Content-Range", $"bytes {from}-{payload.Length - 1}/{payload.Length}");
+            }
+            lock (statuses) statuses.Add(response.StatusCode);
+            var body = response.StatusCode == 416 ? [] : payload[from..];
+            response.ContentLength64 = body.Length;
+            await response.OutputStream.WriteAsync(body);
+            response.Close();
+        });
+        using var host = new HeadlessHost();
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        var target = Path.Combine(dir.Path, "sounds.uab");
+        File.WriteAllBytes(target + ".download", payload[..left]);
+        File.WriteAllText(HttpRequest.ValidatorPathOf(target), tag);
+
+        var request = HttpRequest.GetToFile(server.Url("/Android/1/sounds.uab"), target);
+        request.ResumePartial = true;
+        request.Send();
+        StepUntilDone(host, request);
+
+        Assert.True(request.Succeeded, request.Error);
+        Assert.Equal(payload, File.ReadAllBytes(target));
+        Assert.Equal(status, statuses[^1]);
+        Assert.Equal((fetched, 1f), (request.BytesFetched, request.Progress));
+        Assert.False(File.Exists(target + ".download") || File.Exists(HttpRequest.ValidatorPathOf(target)));
+    }
+
+    [Fact]
+    public void ACutResumableDownloadKeepsWhatArrivedAndItsTagAndAPlainOneKeepsNothing()
+    {
+        using var server = new LoopbackServer(async (c, _) =>
+        {
+            c.Response.AddHeader("ETag", "\"v1\"");
+            c.Response.ContentLength64 = 1000;
+            await c.Response.OutputStream.WriteAsync(new byte[400]);
+            await c.Response.OutputStream.FlushAsync();
+            await Task.Delay(50);
+            c.Response.Abort();
+        });
+        using var host = new HeadlessHost();
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        foreach (bool resumable in new[] { true, false })
+        {
+            var target = Path.Combine(dir.Path, resumable + ".uab");
+            var request = HttpRequest.GetToFile(server.Url("/cut.uab"), target);
+            request.ResumePartial = resumable;
+            request.Send();
+            StepUntilDone(host, request);
+
+            Assert.False(request.Succeeded);
+            Assert.Equal(resumable, File.Exists(target + ".download"));
+            if (resumable)
+            {
+                Assert.Equal(400, new FileInfo(target + ".download").Length);
+                Assert.Equal("\"v1\"", File.ReadAllText(HttpRequest.ValidatorPathOf(target)));
+            }
+        }
+    }
+
     [Fact]
     public void AFailedDownloadLeavesTheOldFileAsItWas()
     {
