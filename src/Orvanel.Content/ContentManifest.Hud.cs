@@ -17,7 +17,8 @@ public static partial class ContentManifest
         // Signs, the fever result and the skill overlay.
         "hud_sign_ribbon", "hud_fever_panel", "hud_rays_gold", "hud_rays_blue",
         // The last bonus's machine.
-        "hud_slot_frame", "hud_slot_window", "hud_slot_cell", "hud_slot_marker",
+        "hud_slot_frame", "hud_slot_window", "hud_slot_cell", "hud_slot_marker", "hud_lever_stick", "hud_lever_knob",
+        "hud_lever_base",
         // Pill buttons, by colour and size.
         "hud_pill_pink_300x90", "hud_pill_purple_260x96", "hud_pill_orange_260x96", "hud_pill_orange_360x100",
         "hud_pill_purple_360x100", "hud_pill_orange_300x96", "hud_pill_orange_230x90", "hud_pill_purple_230x90",

@@ -46,10 +46,28 @@ public partial class GameScene
         {
             GameUI.OnOptionUIClose();
         }
+        else if (OpenRoundWindow() is { } window)
+        {
+            window.Close();
+        }
+        else if (GameUI?.GameResultUI is { IsShown: true } result)
+        {
+            // The round is over: back means the lobby, as the result's main button does.
+            result.OnMainEvent();
+        }
         else
         {
             EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_GAME_EXIT, null);
         }
+    }
+
+    /// <summary>A window of the round's end that is open now (a level-up, the mission), innermost first.</summary>
+    private IRoundWindow? OpenRoundWindow()
+    {
+        if (GameCharLvUpUI is { IsShown: true }) return GameCharLvUpUI;
+        if (GameUI?.GameLvUpUI is { IsShown: true } levelUp) return levelUp;
+        if (GameUI?.GameMissionUI is { IsShown: true } mission) return mission;
+        return null;
     }
 
     /// <summary>Turns the loading spinner while the loading overlay is shown.</summary>

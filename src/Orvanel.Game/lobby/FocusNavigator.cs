@@ -19,8 +19,18 @@ public sealed class FocusNavigator : Component
 
     public Image? Frame;
 
+    /// <summary>
+    /// When a window comes on top, its preferred control (<see cref="PreferredFocus"/>) or its first one takes the
+    /// focus at once, so that Enter or Space presses it without a Tab first.
+    /// </summary>
+    public bool AutoFocusNewLayer;
+
+    /// <summary>Controls that take the focus first when their window comes on top (with <see cref="AutoFocusNewLayer"/>).</summary>
+    public readonly List<Func<Component?>> PreferredFocus = new();
+
     private Component? _focused;
     private bool _keyboardUsed;
+    private Node? _topLayer;
 
     /// <summary>The widget with the focus now, or null.</summary>
     public Component? Focused => _focused;
@@ -32,6 +42,12 @@ public sealed class FocusNavigator : Component
         if (_keyboardUsed) _focused = Candidates().FirstOrDefault();
     }
 
+    /// <summary>Gives the focus to <paramref name="target"/> when it can take it now.</summary>
+    public void FocusOn(Component target)
+    {
+        if (Candidates().Contains(target)) _focused = target;
+    }
+
     private enum Move { Next, Previous, Up, Down, Left, Right, Activate }
 
     private static readonly (Key Key, Move Move)[] KeyMoves =
@@ -40,13 +56,25 @@ public sealed class FocusNavigator : Component
         (Key.Enter, Move.Activate), (Key.Space, Move.Activate),
     ];
 
+    /// <summary>Only windows take the focus: with none open the navigator rests (the screen behind has its own keys).</summary>
+    public bool WindowsOnly;
+
     protected override void LateUpdate()
     {
+        if (WindowsOnly && TopLayer() == null)
+        {
+            NavigationInput.Clear();
+            _focused = null;
+            _topLayer = null;
+            if (Frame != null && Frame.Node.ActiveSelf) Frame.Node.SetActive(false);
+            return;
+        }
         var moves = NavigationInput.Take().Select(k => k == NavigationKey.Next ? Move.Next : Move.Previous).ToList();
         foreach (var (key, move) in KeyMoves)
             if (Input.GetKeyDown(key) && !(move == Move.Activate && moves.Contains(Move.Activate))) moves.Add(move);
         var candidates = Candidates();
         if (_focused != null && !candidates.Contains(_focused)) _focused = null;
+        if (AutoFocusNewLayer) FocusNewLayer(candidates);
         foreach (var move in moves)
         {
             _keyboardUsed = true;
@@ -92,12 +120,30 @@ public sealed class FocusNavigator : Component
         }
     }
 
+    // A window that came on top (or grew its first usable control) gives the focus to its preferred control or its first.
+    private void FocusNewLayer(List<Component> candidates)
+    {
+        var top = TopLayer();
+        if (top == _topLayer && (_focused != null || candidates.Count == 0)) return;
+        if (top != _topLayer) _focused = null;
+        _topLayer = top;
+        if (candidates.Count == 0) return;
+        foreach (var preferred in PreferredFocus)
+            if (preferred() is { } control && candidates.Contains(control)) { _focused = control; return; }
+        _focused ??= candidates[0];
+    }
+
+    private Node? TopLayer()
+    {
+        foreach (var layer in ModalLayers)
+            if (layer() is { ActiveInHierarchy: true } shown) return shown;
+        return null;
+    }
+
     /// <summary>The buttons and toggles that can take the focus now, in reading order (top to bottom, left to right).</summary>
     public List<Component> Candidates()
     {
-        Node? root = null;
-        foreach (var layer in ModalLayers)
-            if (layer() is { ActiveInHierarchy: true } shown) { root = shown; break; }
+        var root = TopLayer();
         if (root == null)
         {
             if (Blockers.Any(b => b() is { ActiveInHierarchy: true })) return new List<Component>();

@@ -5,7 +5,8 @@ using Orvanel.Engine;
 /// Keyboard play on the board: the arrow keys move a frame from cell to cell (it stops at the board's edges), Space or
 /// Enter taps the framed cell with a real pointer press and release at its centre, the same path a click takes, and S
 /// presses the skill button. The frame is drawn on the cell's border, above the bubbles, so the bubble's central mark
-/// stays in view; it appears with the first arrow key and never catches the pointer.
+/// stays in view; it appears with the first arrow key and never catches the pointer. The keys act only while the round
+/// takes taps, so that a window over the board keeps Enter and Space for its own focus.
 /// </summary>
 public class BoardCursor : Component
 {
@@ -50,6 +51,12 @@ public class BoardCursor : Component
     protected override void Update()
     {
         if (Board == null || !Board.IsActiveAndEnabled) return;
+        // The keys belong to the board only while it takes taps; a window over it has the focus's keys.
+        if (!GameScene.AcceptsTaps)
+        {
+            KeepOnTop();
+            return;
+        }
         int dx = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
         int dy = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
         if (dx != 0 || dy != 0) MoveBy(dx, dy);

@@ -35,6 +35,9 @@ public static class HudArt
     public static readonly HudPicture SlotCell = new("hud_slot_cell", "#F3ECFF");
     public static readonly HudPicture SlotMarker = new("hud_slot_marker", "#00000000");
     public static readonly HudPicture LeverButton = new("hud_pill_pink_300x90", "#FF6FA8");
+    public static readonly HudPicture LeverStick = new("hud_lever_stick", "#E4DEF2");
+    public static readonly HudPicture LeverKnob = new("hud_lever_knob", "#FF4F7B");
+    public static readonly HudPicture LeverBase = new("hud_lever_base", "#8E6CF0");
     public static readonly HudPicture ResultMainButton = new("hud_pill_purple_260x96", "#8E6CF0");
     public static readonly HudPicture ResultRestartButton = new("hud_pill_orange_260x96", "#FF8C1A");
     public static readonly HudPicture MenuResumeButton = new("hud_pill_orange_360x100", "#FF8C1A");

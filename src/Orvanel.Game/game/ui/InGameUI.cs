@@ -25,6 +25,9 @@ public partial class InGameUI : Component
     public Node? ReadyText, GoText, FeverText, TimeOverText;
     public Node? FeverModeBG, FeverModeTitle;
     public Text? MissionText;
+
+    /// <summary>The keyboard focus of the round's windows.</summary>
+    public FocusNavigator? Focus;
     public Node? Skill_ClickEffect;
     public Node? A_SkillGroup, A_SkillEffect;
     public Node? FeverResultGroup;

@@ -42,6 +42,34 @@ public static class InGameUIBuilder
         scene.GamePopUpUI = BuildPopUp(top);
         BuildLoading(top, scene);
         RoundOptionWindows.Build(top, scene, hud);
+        BuildFocus(top, scene, hud);
+    }
+
+    /// <summary>
+    /// The keyboard focus of the round's windows (the board has its own keys): Tab, the arrows, Enter and Space work
+    /// every window, and a window that opens gives the focus to its main control at once: the lever, "One more".
+    /// </summary>
+    private static void BuildFocus(Node top, GameScene scene, InGameUI hud)
+    {
+        var focus = top.AddComponent<FocusNavigator>();
+        focus.WindowsOnly = true;
+        focus.AutoFocusNewLayer = true;
+        focus.ModalLayers.Add(() => scene.GamePopUpUI?.Node);
+        focus.ModalLayers.Add(() => scene.GameKeyHelpUI?.Node);
+        focus.ModalLayers.Add(() => scene.GameCountryUI);
+        focus.ModalLayers.Add(() => hud.SettingsUI?.Node);
+        focus.ModalLayers.Add(() => hud.GameOptionUI?.Node);
+        focus.ModalLayers.Add(() => scene.GameCharLvUpUI?.Node);
+        focus.ModalLayers.Add(() => hud.GameLvUpUI?.Node);
+        focus.ModalLayers.Add(() => hud.GameMissionUI?.Node);
+        focus.ModalLayers.Add(() => hud.GameResultUI?.Node);
+        focus.ModalLayers.Add(() => hud.GameLastPopUI?.Node);
+        focus.PreferredFocus.Add(() => hud.GameResultUI?.RestartBtn);
+        focus.PreferredFocus.Add(() => hud.GameLastPopUI?.TouchBtn);
+        focus.Frame = HudWidgets.Picture(top, "FocusFrame", (Sprite?)null, new Vector2(100f, 100f), 0f, 0f);
+        focus.Frame.Color = LobbyPalette.Focus;
+        focus.Frame.Node.SetActive(false);
+        hud.Focus = focus;
     }
 
     private static void BuildTopBar(Node top, InGameUI hud)
@@ -201,15 +229,34 @@ public static class InGameUIBuilder
             ui.SlotList.Add(slot);
         }
         HudWidgets.Picture(machine, "Marker", HudArt.SlotMarker, new Vector2(186f, 200f), 0f, 0f);
-        var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), HudArt.LeverButton, 0f, -210f, ui.OnSwitchEvent);
+        var (lever, leverLabel) = HudWidgets.PillButton(machine, "TouchBtn", "", new Vector2(300f, 90f), HudArt.LeverButton, -70f, -225f, ui.OnSwitchEvent);
         lever.Interactable = false;
         lever.Node.AddComponent<ContinueButton>();
+        // The lever at rest belongs to the button: a click on it pulls too, and it breathes while it waits.
+        var (_, knob) = BuildLever(lever.Node, LeverPivot - new Vector2(-70f, -225f));
+        knob.AddComponent<ReadyPulse>();
         ui.TouchBtn = lever;
         ui.LeverText = leverLabel;
-        ui.SwitchAni = machine.AddComponent<SignAnimation>();
-        ui.SwitchAni.Duration = 0.2f;
+        // Pulled, the button goes and the lever swings in its place.
+        ui.SwitchAni = BuildLever(machine, LeverPivot).Lever.AddComponent<LeverPull>();
+        ui.SwitchAni.Node.SetActive(false);
         node.SetActive(false);
         return ui;
+    }
+
+    /// <summary>Where the lever turns, on the machine's lower right.</summary>
+    private static readonly Vector2 LeverPivot = new(205f, -235f);
+
+    /// <summary>A lever standing on its base at <paramref name="pivot"/>: the stick, the knob on top, the base over the stick's foot.</summary>
+    private static (Node Lever, Node Knob) BuildLever(Node parent, Vector2 pivot)
+    {
+        var lever = parent.AddChild("Lever");
+        lever.LocalPosition = new Vector3(pivot, 0f);
+        lever.LocalRotation = Node.FromEuler(new Vector3(0f, 0f, LeverPull.RestAngle));
+        HudWidgets.Picture(lever, "Stick", HudArt.LeverStick, new Vector2(26f, 130f), 0f, 65f, catchesTaps: true);
+        var knob = HudWidgets.Picture(lever, "Knob", HudArt.LeverKnob, new Vector2(84f, 84f), 0f, 130f, catchesTaps: true);
+        HudWidgets.Picture(lever, "Base", HudArt.LeverBase, new Vector2(60f, 60f), 0f, 0f, catchesTaps: true);
+        return (lever, knob.Node);
     }
 
     private static ResultUI BuildResult(Node top)

@@ -2,10 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Round.Simulation;
 
 /// <summary>
 /// The last-bonus slot machine: five slots of the board's characters; the lever spins it for three seconds and it
-/// stops on a random one, whose index goes out with <see cref="E_MESSAGE_TYPE.E_LAST_POP_FINISH"/>.
+/// stops on a random one, whose index goes out with <see cref="E_MESSAGE_TYPE.E_LAST_POP_FINISH"/>. The lever
+/// (<see cref="TouchBtn"/>) is a button like any other (a click, or Enter or Space once it has the focus), and it pulls
+/// itself when nobody has pulled it <see cref="AutoPullSteps"/> steps of the round's clock after it became ready, so no
+/// round waits for ever.
 /// </summary>
 public sealed class LastPopUI : Component
 {
@@ -21,7 +25,9 @@ public sealed class LastPopUI : Component
     public int CircleCount = 3;
     public TweenPos? TitleTween, MachineTween;
     public SignAnimation? TitleAni;
-    public SignAnimation? SwitchAni;
+
+    /// <summary>The lever swinging down and back, shown in the lever button's place while the reel spins.</summary>
+    public LeverPull? SwitchAni;
     public Button? TouchBtn;
     public NumberDirect Direction = new();
     public bool ResultValue;
@@ -30,6 +36,15 @@ public sealed class LastPopUI : Component
 
     /// <summary>The random source of the stop; a test may seed it.</summary>
     public Orvanel.Round.Chance.RoundRandom Random = new(Orvanel.Round.Chance.RoundRandom.FreshSeed());
+
+    /// <summary>Steps of 1/60 s of game time from the lever's readiness to its automatic pull (five seconds).</summary>
+    public static readonly int AutoPullSteps = RoundTiming.AutoPull;
+
+    /// <summary>Steps left before the lever pulls itself; counted only while the lever waits to be pulled.</summary>
+    public int AutoPullLeft { get; private set; } = -1;
+
+    private const float StepSeconds = 1f / RoundTiming.StepsPerSecond;
+    private float _stepTime;
 
     private bool _titleDone;
 
@@ -56,6 +71,8 @@ public sealed class LastPopUI : Component
         if (!Value) return;
         _titleDone = false;
         if (TouchBtn != null) TouchBtn.Interactable = false;
+        SwitchAni?.Node.SetActive(false);
+        AutoPullLeft = -1;
         Title?.SetActive(true);
         Machine?.SetActive(true);
     }
@@ -72,12 +89,29 @@ public sealed class LastPopUI : Component
             TouchBtn.Node.SetActive(true);
             TouchBtn.Interactable = true;
         }
+        AutoPullLeft = AutoPullSteps;
+        _stepTime = 0f;
+    }
+
+    /// <summary>The wait for the lever, counted in whole steps of the round's clock (game time: it stands still without focus).</summary>
+    protected override void Update()
+    {
+        if (AutoPullLeft < 0 || Target >= 0) return;
+        _stepTime += Time.DeltaTime;
+        while (_stepTime >= StepSeconds && AutoPullLeft > 0)
+        {
+            _stepTime -= StepSeconds;
+            AutoPullLeft--;
+        }
+        if (AutoPullLeft == 0) OnSwitchEvent();
     }
 
     /// <summary>The lever: the machine spins to a random slot; it works once.</summary>
     public void OnSwitchEvent()
     {
         if (Target >= 0) return;
+        AutoPullLeft = -1;
+        SwitchAni?.Node.SetActive(true);
         SwitchAni?.Restart();
         TouchBtn?.Node.SetActive(false);
         Target = Random.Next(0, 5);

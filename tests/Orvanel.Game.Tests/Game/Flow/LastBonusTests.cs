@@ -111,4 +111,65 @@ public class LastBonusTests
         Assert.True(dimmedDuringSkill);
         Assert.False(dimmedWhenOver);
     }
+
+    /// <summary>
+    /// The lever waits five seconds of game time for the player, counted in steps of the round's clock, then pulls
+    /// itself; a window without focus (time scale 0) does not count.
+    /// </summary>
+    [Fact]
+    public void The_lever_pulls_itself_after_five_seconds_of_game_time()
+    {
+        using var round = new RoundHost();
+        var machine = round.Hud.GameLastPopUI!;
+        var lever = machine.TouchBtn!;
+        Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
+        Assert.Equal(300, LastPopUI.AutoPullSteps);
+
+        Orvanel.Engine.Time.TimeScale = 0f;
+        round.Host.StepSeconds(10f);
+        Assert.True(machine.Target < 0);
+        Orvanel.Engine.Time.TimeScale = 1f;
+
+        round.Host.StepSeconds(4.9f);
+        Assert.True(machine.Target < 0);
+        Assert.InRange(machine.AutoPullLeft, 1, 10);
+        round.Host.StepSeconds(0.2f);
+        Assert.True(machine.Target >= 0);
+        Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_INGAME_END), 1200));
+    }
+
+    /// <summary>
+    /// The lever is drawn (a stick with a knob on its base, part of the button) and takes the focus when it becomes
+    /// ready, so Enter or Space pulls it; pulled, the button goes and the lever swings in its place.
+    /// </summary>
+    [Theory]
+    [InlineData(Orvanel.Engine.Key.Enter)]
+    [InlineData(Orvanel.Engine.Key.Space)]
+    public void The_lever_is_drawn_and_Enter_or_Space_pulls_it(Orvanel.Engine.Key key)
+    {
+        using var round = new RoundHost();
+        var machine = round.Hud.GameLastPopUI!;
+        var lever = machine.TouchBtn!;
+        Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
+        round.Host.Step();
+        foreach (var part in new[] { "Stick", "Knob", "Base" })
+            Assert.True(lever.Node.Find("Lever")!.Find(part) is { ActiveInHierarchy: true }, part);
+        Assert.Same(lever, round.Hud.Focus!.Focused);
+
+        Orvanel.Engine.Input.FeedKey(key);
+        round.Host.Step(2);
+
+        Assert.True(machine.Target >= 0);
+        Assert.False(lever.Node.ActiveSelf);
+        Assert.True(machine.SwitchAni!.Node.ActiveInHierarchy);
+        var angles = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            round.Host.Step();
+            angles.Add(machine.SwitchAni.Angle);
+        }
+        Assert.True(angles.Min() < LeverPull.RestAngle - 60f, "the lever does not swing");
+        // The board took no tap from the key.
+        Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_LAST_POP_FINISH), 400));
+    }
 }
