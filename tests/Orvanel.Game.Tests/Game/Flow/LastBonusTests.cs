@@ -172,4 +172,26 @@ public class LastBonusTests
         // The board took no tap from the key.
         Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_LAST_POP_FINISH), 400));
     }
+
+    /// <summary>
+    /// The last bonus clears the character the slot stopped on, not the board's most frequent one: the slot of the
+    /// least frequent of the machine's characters on the board.
+    /// </summary>
+    [Fact]
+    public void The_last_bonus_clears_the_character_the_slot_stopped_on()
+    {
+        using var rules = new Orvanel.Game.Tests.Game.Rules.RuleBoard();
+        var scene = rules.Scene;
+        var kinds = rules.LayoutWith(BoardHost.Appear[5]);
+        int slot = Enumerable.Range(1, 4).Where(k => kinds.Contains(BoardHost.Appear[k])).MinBy(k => kinds.Count(x => x == BoardHost.Appear[k]));
+        int chosen = BoardHost.Appear[slot];
+        Assert.NotEqual(chosen, scene.GetHeavyID());
+        var cells = Enumerable.Range(0, kinds.Length).Where(v => kinds[v] == chosen).ToList();
+
+        scene.OnLastBonusEvent(new MessageData(E_MESSAGE_TYPE.E_LAST_POP_FINISH, slot));
+
+        Assert.Equal(cells, scene.RemoveList);
+        rules.Board.Host.StepSeconds(0.5f);
+        Assert.Equal(cells.Count, scene.MissionData!.Block);
+    }
 }

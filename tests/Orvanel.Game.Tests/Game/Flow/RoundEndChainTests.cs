@@ -115,6 +115,21 @@ public sealed class RoundEndChainTests : IDisposable
         Assert.Equal("900", Result.O_Score!.Value);
     }
 
+    /// <summary>A final total equal to the best is no new record: nothing goes out as "ADD_SCORE" and no mark shows.</summary>
+    [Fact]
+    public void A_total_equal_to_the_best_is_no_new_record_and_sends_no_best_score()
+    {
+        EndRound(500, 10);
+        WaitFor(() => Result.IsShown, "the result screen did not open");
+
+        Assert.Equal(500d, Scene.ResultBreakdown.Total);
+        Assert.Equal(["END_GAME", "SET_MISSION"], Sent);
+        Assert.False(Scene.RefreshScoreValue);
+        Assert.False(Scene.Outcome.NewRecord);
+        Assert.False(Result.NewRecordMark!.ActiveSelf);
+        Assert.Equal(500d, UserData.Instance.UserScore);
+    }
+
     [Fact]
     public void A_best_the_server_does_not_keep_is_no_new_record()
     {

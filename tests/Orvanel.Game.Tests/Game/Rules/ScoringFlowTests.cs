@@ -1,3 +1,5 @@
+using Orvanel.Define;
+using Orvanel.GameData;
 namespace Orvanel.Game.Tests.Game.Rules;
 
 public class ScoringFlowTests
@@ -54,6 +56,37 @@ public class ScoringFlowTests
         Assert.Equal(0.12f, scene.GameSkillGuage, 5);
     }
 
+    /// <summary>
+    /// In fever mode a pop's points take the round's own multiplier list at index floor(combo / gauge): a lone block
+    /// (h = 0.5) of a step-1 fever makes 0.25 × 10 points times 1, 1.5, 2 and 2.5 (truncated: 2, 3, 5, 6) and adds the
+    /// untruncated value to the fever's points.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, 2.5)]
+    [InlineData(1, 3, 3.75)]
+    [InlineData(2, 5, 5.0)]
+    [InlineData(3, 6, 6.25)]
+    public void A_fever_pop_takes_the_rounds_multiplier_for_its_combo(int index, int points, double feverPoints)
+    {
+        using var rules = new RuleBoard();
+        var scene = rules.Scene;
+        var gm = GameManager.Instance;
+        rules.LayoutWith(Other, 10, 11, 12);
+        gm.GameStart = true;
+        gm.FeverMode = true;
+        scene.FeverCount = 1;
+        scene.GameCombo = index * gm.FeverChecker;
+        scene.FeverCalcPoint = 0;
+        scene.RemoveList.Clear();
+        scene.RemoveList.Add(30);
+        int before = scene.GameScore;
+
+        scene.CalcGameScore(30, false);
+
+        Assert.Equal(points, scene.GameScore - before);
+        Assert.Equal(feverPoints, scene.FeverCalcPoint, 5);
+    }
+
     [Fact]
     public void During_the_last_bonus_the_combo_counts_but_neither_gauge_charges_and_no_fever_starts()
     {
@@ -72,6 +105,30 @@ public class ScoringFlowTests
         Assert.Equal(0f, scene.GameSkillGuage);
         Assert.Equal(3, scene.StackCount);
         Assert.Equal(22, scene.LastPopPoints);
+    }
+
+    /// <summary>
+    /// The fever's start is barred in the last bonus by its own check, not only by the charge standing still: a gauge
+    /// already full when the last bonus comes (the fever boost's head start of 30 on a character's gauge of 30, and no
+    /// pop in the round) would otherwise start a fever on the last bonus's first pop.
+    /// </summary>
+    [Fact]
+    public void A_gauge_full_from_the_start_starts_no_fever_in_the_last_bonus()
+    {
+        using var rules = new RuleBoard(code: 12, value: 30f, boosts: [304]);
+        var scene = rules.Scene;
+        Assert.Equal(30, GameManager.Instance.FeverChecker);
+        Assert.Equal(30, scene.CalcFeverCount);
+        var kinds = rules.LayoutWith(BoardHost.Appear[5]);
+        int slot = Enumerable.Range(1, 4).First(k => kinds.Contains(BoardHost.Appear[k]));
+
+        scene.OnLastBonusEvent(new MessageData(E_MESSAGE_TYPE.E_LAST_POP_FINISH, slot));
+        rules.Board.Host.StepSeconds(0.5f);
+
+        Assert.True(scene.MissionData!.Block > 0);
+        Assert.Equal(0, scene.MissionData.OneFever + scene.MissionData.TwoFever + scene.MissionData.ThreeFever);
+        Assert.Equal(0, scene.Counters.FeversStarted);
+        Assert.False(GameManager.Instance.FeverMode);
     }
 
     /// <summary>
