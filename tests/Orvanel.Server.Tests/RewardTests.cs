@@ -110,6 +110,22 @@ public sealed class RewardTests : SignedInGuestTest
         Assert.Equal((3, 1), (info.Int("DayCount"), info.Int("DayReward")));
     }
 
+    /// <summary>The calendar moves on only from a day whose reward was taken: a day left out waits with the same tile.</summary>
+    [Fact]
+    public async Task A_day_whose_reward_was_not_taken_leaves_the_calendar_where_it_was()
+    {
+        Assert.Equal(102, (await CallAsync(Procedures.DailyReward)).Int("ITEM_ID"));
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        await ReconnectAsync(Client);
+        // Day two passes without its reward.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        await ReconnectAsync(Client);
+
+        var info = await Client.CallAsync(Procedures.UserInfo, new UserInfo { UID = Client.Uid, NickName = "t", Country = 2 });
+        Assert.Equal((2, 0), (info.Int("DayCount"), info.Int("DayReward")));
+        Assert.Equal(103, (await CallAsync(Procedures.DailyReward)).Int("ITEM_ID"));
+    }
+
     [Fact]
     public async Task After_the_season_ends_the_tier_and_ranking_rewards_are_paid_once()
     {

@@ -61,6 +61,10 @@ public sealed class SeasonAndTierRuleTests
     [InlineData(51, 100, "Top 60%")]
     [InlineData(70, 100, "-")]
     [InlineData(3, 4, "1 ~ 10")]
+    // Exactly on a "Top n %" line keeps that tier.
+    [InlineData(60, 1200, "Top 5%")]
+    [InlineData(150, 1000, "Top 15%")]
+    [InlineData(60, 100, "Top 60%")]
     public void A_place_reaches_the_first_tier_whose_ranking_text_holds(int place, int ranked, string expected)
     {
         var tier = TierRules.TierFor(Shipped, place, ranked);
