@@ -85,6 +85,8 @@ public class TierWindowTests : IDisposable
         Assert.Equal(LobbyText.Format("ui_55", "30,000"), result.TierReward!.Value);
         var user = UserData.Instance;
         Assert.Equal((45500, 80, 2), (user.UserCoin, user.UserCash, user.UserGrade));
+        // The season counts as settled, so the start-up chain does not ask again for a result the server has paid.
+        Assert.Equal(user.CurSeason, user.UserSeason);
         Assert.False(_lobby.PopUp.IsShown);
 
         result.OnExitEvent();
@@ -103,6 +105,7 @@ public class TierWindowTests : IDisposable
         _lobby.Host.Step(2);
 
         Assert.Equal(7, UserData.Instance.UserGrade);
+        Assert.Equal(UserData.Instance.CurSeason, UserData.Instance.UserSeason);
         Assert.False(_lobby.Lobby.GameTierResultUI!.IsShown);
         Assert.False(_lobby.PopUp.IsShown);
     }
