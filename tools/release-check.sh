@@ -5,6 +5,8 @@
 #   - the server release starts on a free loopback port and /health answers "Healthy";
 #   - the Linux game release prints its patch line for --scene title --headless, against that server and with its
 #     own built-in server, and its lobby line for --bot --headless (a whole round) against that server;
+#   - the Linux game release plays in a window (a private Xvfb): the bot's first seconds, which draw the title, the
+#     lobby's texts and the round, end with exit code 0 and a screenshot;
 #   - the Windows archive holds orvanel.exe, a Windows executable.
 # usage: bash tools/release-check.sh [DIST]   (default dist/ in the repository)
 set -euo pipefail
@@ -28,9 +30,11 @@ done
 say "version $version; SHA256SUMS matches"
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/orvanel-release-check.XXXXXX")
-server_pid=""
+server_pid="" xvfb_pid=""
+stop() { if [ -n "$1" ]; then kill "$1" 2>/dev/null || true; wait "$1" 2>/dev/null || true; fi; }
 cleanup() {
-  if [ -n "$server_pid" ]; then kill "$server_pid" 2>/dev/null || true; wait "$server_pid" 2>/dev/null || true; fi
+  stop "$xvfb_pid"
+  stop "$server_pid"
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -82,6 +86,24 @@ expect_line "title with the built-in server" '^patch: packages=[1-9][0-9]* ' \
   --scene title --headless --data "$work/player-2"
 expect_line "bot round against the server release" '^lobby: after round ' \
   --bot --headless --server "$url" --data "$work/player-1"
+
+# A window on a display of its own: Xvfb picks a free number and writes it to the descriptor it is given.
+command -v Xvfb >/dev/null 2>&1 || fail "the window run needs Xvfb (Debian: xvfb)"
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+xvfb_pid=$!
+for _ in $(seq 1 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+[ -s "$work/display" ] || fail "Xvfb did not start"
+display=:$(head -n 1 "$work/display")
+status=0
+timeout 120 "${clean[@]}" DISPLAY="$display" "$game" --bot --server "$url" --data "$work/player-3" \
+  --screenshot "$work/window.png" --after 12 >"$work/window.log" 2>&1 || status=$?
+stop "$xvfb_pid"
+xvfb_pid=""
+if [ $status -ne 0 ] || [ ! -s "$work/window.png" ]; then
+  tail -n 40 "$work/window.log" >&2
+  fail "the window run ended with exit code $status$([ -s "$work/window.png" ] || echo ', no screenshot')"
+fi
+say "window run on $display: exit code 0, screenshot of $(wc -c < "$work/window.png") bytes"
 
 exe_entry=$(unzip -Z1 "$dist/$windows_archive" | grep -x "$folder/orvanel.exe") || fail "$windows_archive holds no $folder/orvanel.exe"
 [ "$(unzip -p "$dist/$windows_archive" "$exe_entry" | head -c 2)" = MZ ] || fail "$exe_entry is not a Windows executable"
