@@ -7,7 +7,7 @@ namespace Orvanel.Desktop.Hosting;
 
 /// <summary>
 /// Reads the mouse, the keys and window focus from Raylib once per frame and feeds them to the engine's
-/// <see cref="Input"/>: the pointer in canvas coordinates, Escape or Backspace as the back key, the arrows (repeating
+/// <see cref="Input"/>: the pointer in canvas coordinates, the mouse wheel with the place it turned over, Escape or Backspace as the back key, the arrows (repeating
 /// while held), Space, Enter and S as game keys.
 /// </summary>
 internal sealed class RaylibInput
@@ -49,6 +49,10 @@ internal sealed class RaylibInput
         if (released && _down) { Input.FeedPointer(position, false); _down = false; }
         else if (!pressed && _down && position != _lastPosition) Input.FeedPointer(position, true);
         _lastPosition = position;
+
+        // The wheel scrolls whatever list lies under the pointer.
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.FeedScrollWheel(position, wheel);
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
         foreach (var (raylibKey, key, repeats) in GameKeys)

@@ -14,6 +14,8 @@ public sealed class WebAgreeUI : Component
 
     public Text? Title, PageText;
     public ScrollView? Scroll;
+    /// <summary>The page's scroll bar beside the text.</summary>
+    public ScrollBar? Bar;
     public LobbyButton? CloseButton;
 
     /// <summary>The address last shown.</summary>
@@ -76,6 +78,7 @@ public sealed class WebAgreeUI : Component
         scroll.Content = content;
         web.PageText = Label(content, "PageText", Vector2.Zero, new Vector2(580, 860), 26, LobbyPalette.Ink, TextAlign.Left, wrap: true);
         web.Scroll = scroll;
+        web.Bar = ScrollBar.Attach(scroll, window.Node, new Vector2(322, 5), 810);
         web.CloseButton = Button(window.Node, "CloseButton", new Vector2(0, -480), new Vector2(300, 80), LobbyPalette.Neutral, web.CloseEvent);
         window.Node.SetActive(false);
         return web;
