@@ -69,7 +69,8 @@ public sealed class WindowSmokeTests : IClassFixture<TestDisplay>, IDisposable
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
         var bitmap = SKBitmap.Decode(png);
         Assert.NotNull(bitmap);
-        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        // The test display is 1280 × 1024: the window opens at the largest 9:16 size that fits it.
+        Assert.Equal((518, 921), (bitmap.Width, bitmap.Height));
         return bitmap;
     }
 

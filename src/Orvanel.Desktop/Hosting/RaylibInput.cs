@@ -30,6 +30,9 @@ internal sealed class RaylibInput
         (KeyboardKey.F1, Key.Help, false),
     ];
 
+    /// <summary>F11, or Alt+Enter, this frame: the window switches between fullscreen and a window.</summary>
+    public bool FullscreenToggled { get; private set; }
+
     /// <summary>True once the window had focus and lost it (a window that never had focus is not in the background).</summary>
     public bool HasLostFocus => _everFocused && !_focused;
 
@@ -55,8 +58,15 @@ internal sealed class RaylibInput
         if (wheel != 0f) Input.FeedScrollWheel(position, wheel);
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
+        // Alt+Enter is the fullscreen key, not the game's Enter.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
         foreach (var (raylibKey, key, repeats) in GameKeys)
+        {
+            if (alt && key == Key.Enter) continue;
             if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) Input.FeedKey(key);
+        }
         RaylibNavigationKeys.Poll();
 
         // Without a window manager (Xvfb) the window may never be focused; a window that never had focus has not

@@ -8,7 +8,9 @@ using Raylib_cs;
 namespace Orvanel.Desktop.Hosting;
 
 /// <summary>
-/// The windowed host: a resizable Raylib window that letterboxes the canvas. Each frame polls input, runs one
+/// The windowed host: a resizable Raylib window that letterboxes the canvas. It opens where the player left it, or
+/// at the largest size of the canvas's shape that fits the screen (<see cref="WindowPlacement"/>); F11 and Alt+Enter
+/// switch to fullscreen (a borderless window over the screen) and back; the place and size are kept on leaving. Each frame polls input, runs one
 /// engine frame with the real time that passed, draws the draw list and swaps. With a screenshot path it saves
 /// the window once <c>after</c> seconds have passed and ends; with only <c>after</c> it just ends then. Once the
 /// window has lost focus (or is minimised) the loop runs at <see cref="FrameThrottle.BackgroundPollsPerSecond"/>
@@ -33,7 +35,8 @@ internal sealed class WindowHost
             Log.Error("The window could not be opened. Is DISPLAY set? Use --headless to run without a window.");
             return 1;
         }
-        Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var windowed = Place();
         // Escape is the game's back key, not Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -68,6 +71,8 @@ internal sealed class WindowHost
                 var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 text.Follow(box.Scale);
                 input.Poll(box);
+                if (input.FullscreenToggled) windowed = ToggleFullscreen(windowed);
+                else if (!IsFullscreen && !Raylib.IsWindowMinimized()) windowed = Current(false);
                 loop.Frame(frameTime);
                 timer.EndUpdate();
 
@@ -105,6 +110,7 @@ internal sealed class WindowHost
         {
             Log.Info("Frame timing: " + timer.Total.Summary() +
                 $"; last frame {renderer.LastQuadCount} quads, {renderer.LastTextureSwitches} texture switches; {renderer.Textures.Count} textures on the GPU");
+            Remember(windowed with { Fullscreen = IsFullscreen });
             renderer.Dispose();
             if (SoundSystem.Recorder is { } silent)
                 Log.Write(LogLevel.Debug, $"Sound (silent): {silent.PlayedClipNames().Count} clips asked for: {string.Join(" ", silent.PlayedClipNames().Take(20))}");
@@ -116,5 +122,49 @@ internal sealed class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode != 0 ? exitCode : ExitStatus.Code;
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static WindowPlacement Current(bool fullscreen)
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+    }
+
+    /// <summary>Sizes and places the new window; returns its windowed placement.</summary>
+    private static WindowPlacement Place()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
+        if (width <= 0 || height <= 0) return Current(false);
+        var stored = WindowPlacement.Read(LocalStore.GetString(WindowPlacement.Key));
+        var placement = WindowPlacement.Choose(stored, (int)origin.X, (int)origin.Y, width, height);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return placement with { Fullscreen = false };
+    }
+
+    /// <summary>Into fullscreen (keeping the windowed placement to come back to) or back into the window.</summary>
+    private static WindowPlacement ToggleFullscreen(WindowPlacement windowed)
+    {
+        bool leaving = IsFullscreen;
+        if (!leaving) windowed = Current(false);
+        Raylib.ToggleBorderlessWindowed();
+        if (leaving)
+        {
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+        Log.Info(leaving ? "Window: back to a window" : "Window: fullscreen");
+        return windowed;
+    }
+
+    private static void Remember(WindowPlacement placement)
+    {
+        LocalStore.SetString(WindowPlacement.Key, placement.Write());
+        LocalStore.Save();
     }
 }
