@@ -17,6 +17,7 @@ public sealed partial class KeyHelpUI : Component
         ("Enter / Space", OptionTextKeys.PressButton),
         ("Esc / Backspace", OptionTextKeys.BackClose),
         ("F1", OptionTextKeys.ThisHelp),
+        ("F11 / Alt+Enter", OptionTextKeys.Fullscreen),
     ];
 
     public static readonly IReadOnlyList<(string Keys, string What)> RoundKeys =

@@ -23,4 +23,5 @@ public static class OptionTextKeys
     public const string Settings = "Comfort_ui_21";
     public const string ArrowKeys = "Comfort_ui_22";
     public const string HowToPlay = "Comfort_ui_23";
+    public const string Fullscreen = "Comfort_ui_24";
 }
