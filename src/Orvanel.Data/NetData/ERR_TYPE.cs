@@ -33,6 +33,8 @@ public enum ERR_TYPE
     ERR_SERVER = 13,
     /// <summary>Too many handshakes or new players from one client address for now (HTTP 429); trying later works.</summary>
     ERR_TOO_MANY_REQUESTS = 14,
+    /// <summary>The request key ("RQID") came before with another request; nothing was done.</summary>
+    ERR_KEY_REUSED = 15,
     /// <summary>The session is unknown or has expired: the client makes a new handshake and resends.</summary>
     ERR_RECONNECT = 1000,
     /// <summary>Handled by the client exactly like <see cref="ERR_RECONNECT"/>; the server never sends it.</summary>

@@ -35,4 +35,20 @@ public static class Procedures
     public const string SelectChar = "SELECT_CHAR";
     public const string GetDrawCommit = "GET_DRAW_COMMIT";
     public const string GetDrawOdds = "GET_DRAW_ODDS";
+
+    /// <summary>
+    /// The procedures that spend or grant: their requests carry a request key ("RQID") that the client makes once per
+    /// request and sends again with every repeat, and the server answers a repeat with the first answer instead of
+    /// acting again. A procedure added here is keyed on both sides.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Keyed = new HashSet<string>(StringComparer.Ordinal)
+    {
+        StartGame, EndGame, SetMission,
+        BuyOnceItem, BuyInApp,
+        CharLvUp, ZenyRoulette, GemRoulette, SelectRoulette,
+        RunRoulette, UpdateAds, PlayReward, TutorialReward, DailyReward, TierReward,
+    };
+
+    /// <summary>The request key's field in a request record.</summary>
+    public const string RequestKeyField = "RQID";
 }

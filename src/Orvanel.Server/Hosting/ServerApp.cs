@@ -33,6 +33,10 @@ public static class ServerApp
         {
             throw new InvalidOperationException("Orvanel:Greeting must be 20 ASCII characters.");
         }
+        if (settings.RequestAnswerHours < 1)
+        {
+            throw new InvalidOperationException("Orvanel:RequestAnswerHours must be at least 1.");
+        }
         var paths = ResolvedPaths.From(settings);
         OwnerOnly.CreateFolder(paths.DataDir);
 
@@ -57,7 +61,10 @@ public static class ServerApp
             hooks?.Random ?? new CryptoRandomSource(),
             TimeSpan.FromMinutes(settings.SessionMinutes),
             TimeSpan.FromMinutes(Math.Min(settings.UnboundSessionMinutes, settings.SessionMinutes)),
-            new ClientLimits(settings.Limits));
+            new ClientLimits(settings.Limits))
+        {
+            RequestAnswerLifetime = TimeSpan.FromHours(settings.RequestAnswerHours),
+        };
         builder.Services.AddSingleton(state);
         builder.Services.AddRateLimiter(state.Limits.Configure);
         builder.Services.AddSingleton(paths);

@@ -2,7 +2,10 @@ using Orvanel.Server.Protocol;
 
 namespace Orvanel.Server.Hosting;
 
-/// <summary>Deletes expired sessions now and then; an expired session is refused either way, this only keeps the table small.</summary>
+/// <summary>
+/// Deletes expired sessions and the request keys' answers kept longer than their time, now and then; an expired
+/// session is refused either way, this only keeps the tables small.
+/// </summary>
 public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> log) : BackgroundService
 {
     // Often enough that the sessions of handshakes never followed by a sign-in do not pile up.
@@ -15,13 +18,20 @@ public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> l
         {
             try
             {
-                var now = server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-                await server.Store.WriteAsync(tx => tx.DeleteExpiredSessions(now), stoppingToken).ConfigureAwait(false);
+                await SweepAsync(server, stoppingToken).ConfigureAwait(false);
             }
             catch (Exception error) when (error is not OperationCanceledException)
             {
                 log.LogWarning("Session sweep failed: {Message}", error.Message);
             }
         }
+    }
+
+    /// <summary>One sweep: the sessions expired by now and the answers kept longer than their time.</summary>
+    public static Task SweepAsync(ServerState server, CancellationToken ct)
+    {
+        var now = server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var answersBefore = now - (long)server.RequestAnswerLifetime.TotalMilliseconds;
+        return server.Store.WriteAsync(tx => tx.DeleteExpiredSessions(now) + tx.DeleteRequestAnswers(answersBefore), ct);
     }
 }

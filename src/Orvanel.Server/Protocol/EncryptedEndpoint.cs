@@ -23,12 +23,13 @@ public static class EncryptedEndpoint
         where TRequest : class
     {
         routes.MapPost("/" + procedure, (HttpContext http, ServerState server, ILoggerFactory logs, FailureLog failures, CancellationToken ct) =>
-            HandleAsync(http, server, logs.CreateLogger(FailureLog.Category), failures, procedure, access, uidOf, rule, readOnly, ct));
+            HandleAsync(http, server, logs.CreateLogger(FailureLog.Category), failures, procedure, access, uidOf, rule, readOnly,
+                keyed: !readOnly && Procedures.Keyed.Contains(procedure), ct));
     }
 
     private static async Task<IResult> HandleAsync<TRequest>(HttpContext http, ServerState server, ILogger log, FailureLog failures, string procedure,
         ProcedureAccess access, Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly,
-        CancellationToken ct)
+        bool keyed, CancellationToken ct)
         where TRequest : class
     {
         var form = await FormReader.TryReadAsync(http.Request, ct).ConfigureAwait(false);
@@ -77,10 +78,15 @@ public static class EncryptedEndpoint
             {
                 return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_WRONG_PLAYER, "ERR_WRONG_PLAYER")));
             }
-            return SessionUnit<Handled>.Run(tx => new Handled(null, Unit(tx, session, request, uid), cipher));
+            RequestKey? key = null;
+            if (keyed && !RequestKey.TryRead(procedure, json!, request, out key))
+            {
+                return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD")));
+            }
+            return SessionUnit<Handled>.Run(tx => new Handled(null, Unit(tx, session, request, uid, key), cipher));
         }
 
-        ProcedureResult Unit(IGameTransaction tx, SessionRecord session, TRequest request, string uid)
+        ProcedureResult Unit(IGameTransaction tx, SessionRecord session, TRequest request, string uid, RequestKey? key)
         {
             var context = server.Context(tx);
             var playerId = session.PlayerId;
@@ -101,7 +107,8 @@ public static class EncryptedEndpoint
                     tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            var result = rule(new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress));
+            var call = new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress);
+            var result = key is not null && playerId is { } owner ? key.Once(context, owner, () => rule(call)) : rule(call);
             if (outcome is not null && playerId is null && !readOnly)
             {
                 // A sign-in binds the session inside the rule; the log names the player it signed in.

@@ -38,6 +38,8 @@ public sealed class ServerState
     /// <summary>How long a session lives from its handshake while no player is bound to it.</summary>
     public TimeSpan UnboundSessionLifetime { get; }
     public ClientLimits Limits { get; }
+    /// <summary>How long a request key's answer is kept for its repeats.</summary>
+    public TimeSpan RequestAnswerLifetime { get; init; } = TimeSpan.FromHours(24);
 
     /// <summary>The expiry a session gets when it is bound to a player now.</summary>
     public long BoundSessionExpiry(RuleContext context) => context.NowMs + (long)SessionLifetime.TotalMilliseconds;

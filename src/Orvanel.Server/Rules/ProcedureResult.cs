@@ -44,6 +44,9 @@ public sealed class ProcedureResult
     /// <summary>Success whose data is a bare text rather than a JSON record.</summary>
     public static ProcedureResult OkText(string text) => new(ERR_TYPE.ERR_OK, "OK", () => text);
 
+    /// <summary>An answer given before and kept, its data as it was sent then.</summary>
+    public static ProcedureResult Kept(ERR_TYPE code, string message, string data) => new(code, message, () => data);
+
     public static ProcedureResult Refuse(ERR_TYPE code, string message) => new(code, message, static () => "");
 
     /// <summary>A refusal that still carries an answer record, for the one procedure whose client reads data on every code.</summary>

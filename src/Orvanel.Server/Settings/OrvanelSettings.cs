@@ -45,6 +45,9 @@ public sealed class OrvanelSettings
     /// <summary>Lifetime of a session from its handshake until it is bound to a player; one never bound is gone after it.</summary>
     public int UnboundSessionMinutes { get; set; } = 10;
 
+    /// <summary>How long the answer of a request with a request key ("RQID") is kept for its repeats; at least 1.</summary>
+    public int RequestAnswerHours { get; set; } = 24;
+
     /// <summary>Handshakes and new players one client address may ask for.</summary>
     public ClientLimitSettings Limits { get; set; } = new();
 

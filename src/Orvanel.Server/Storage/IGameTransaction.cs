@@ -64,6 +64,16 @@ public interface IGameTransaction
     void AppendDraw(DrawRecord draw);
     /// <summary>The player's past draws with an id below <paramref name="beforeId"/>, newest first, at most <paramref name="count"/>.</summary>
     IReadOnlyList<DrawRecord> GetDraws(long playerId, long beforeId, int count);
+    /// <summary>
+    /// The answer kept for the player's request key, or null. A store may answer null for a key it has (see
+    /// <see cref="KeepRequestAnswer"/>), but only where keeping a second answer then fails the transaction.
+    /// </summary>
+    RequestAnswerRecord? FindRequestAnswer(long playerId, string rqid);
+    /// <summary>Keeps a request's answer under its key; a key kept before for that player fails the transaction.</summary>
+    void KeepRequestAnswer(RequestAnswerRecord answer);
+    /// <summary>Forgets the answers kept before <paramref name="before"/> (Unix milliseconds).</summary>
+    int DeleteRequestAnswers(long before);
+
     /// <summary>The internal id of the player with that public id, or null.</summary>
     long? PlayerIdByGameId(string gameId);
 }

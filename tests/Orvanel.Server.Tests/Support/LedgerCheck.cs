@@ -27,4 +27,23 @@ public static class LedgerCheck
         Assert.Equal(gems, sums.GetValueOrDefault(ItemIds.Gems));
         Assert.Equal(energy, sums.GetValueOrDefault(ItemIds.Energy));
     }
+
+    /// <summary>The player's ledger rows in the order they were written.</summary>
+    public static Task<IReadOnlyList<Storage.LedgerEntry>> RowsAsync(TestServer server, string uid) =>
+        server.Running.Services.GetRequiredService<ServerState>().Store.ReadAsync(
+            tx => tx.GetLedger(tx.FindPlayerByUid(uid)!.Id), CancellationToken.None);
+
+    /// <summary>Each currency's ledger rows follow from the ones before: every row's balance after is the sum of the rows up to it.</summary>
+    public static void AssertChained(IEnumerable<Storage.LedgerEntry> ledger)
+    {
+        foreach (var item in new[] { ItemIds.Coins, ItemIds.Gems, ItemIds.Energy })
+        {
+            var balance = 0;
+            foreach (var row in ledger.Where(e => e.Item == item))
+            {
+                balance += row.Delta;
+                Assert.True(balance == row.BalanceAfter, $"ledger row {row.Id} ({row.Reason}) of {item}: {row.BalanceAfter} after, {balance} by the rows");
+            }
+        }
+    }
 }

@@ -22,6 +22,9 @@ public static class MappedColumns
     /// <summary>A <see cref="SeasonReplayRecord"/> without its bytes (the column <c>replay</c> adds them).</summary>
     public const string SeasonReplayFigures = "season, player_id AS PlayerId, score, coins, blocks, stack, steps, player_level AS PlayerLevel, achieved_at AS AchievedAt";
 
+    /// <summary>A <see cref="RequestAnswerRecord"/>.</summary>
+    public const string RequestAnswer = "player_id AS PlayerId, rqid, fingerprint, code, message, data, created_at AS CreatedAt";
+
     /// <summary>The record property a column is read into: <c>balance_after</c> is <c>BalanceAfter</c>.</summary>
     public static string PropertyName(string column) =>
         string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));

@@ -134,5 +134,19 @@ public static class Migrations
         (5, """
             ALTER TABLE season_replays ADD COLUMN player_level INTEGER NOT NULL DEFAULT 1;
             """),
+        // Answers of requests with a request key, kept for their repeats.
+        (6, """
+            CREATE TABLE request_answers (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                rqid TEXT NOT NULL,
+                fingerprint TEXT NOT NULL,
+                code INTEGER NOT NULL,
+                message TEXT NOT NULL,
+                data TEXT NOT NULL,
+                created_at BIGINT NOT NULL,
+                PRIMARY KEY (player_id, rqid)
+            );
+            CREATE INDEX request_answers_age ON request_answers (created_at);
+            """),
     ];
 }

@@ -175,7 +175,7 @@ public sealed class PostgresWriteLanes : IAsyncDisposable
         for (var i = 0; i < group.Count; i++)
         {
             var mark = held.Count;
-            var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: held);
+            var tx = new SqlGameTransaction(connection, transaction, SqlDialect.Postgres, deferred: held, answersCheckedAtCommit: true);
             if (prefetched[i].Player is { } player && !players.Contains(player.Id))
             {
                 tx.Adopt(player, prefetched[i].Equipped);

@@ -27,9 +27,18 @@ public sealed partial class SqlGameTransaction : IGameTransaction
     private PlayerRecord? _adoptedPlayer;
     private CharacterRecord? _adoptedEquipped;
 
+    // In a PostgreSQL group a request key is not looked up: its answer's insert fails the group if the key was used.
+    private readonly bool _answersCheckedAtCommit;
+
+    /// <param name="answersCheckedAtCommit">
+    /// True in a group of requests: <see cref="FindRequestAnswer"/> finds nothing without asking, and a repeat fails
+    /// the group at its COMMIT (the answer kept for the key is there already), after which it runs again alone and
+    /// finds it. A repeat is rare, and a lookup in every request would cost each one a round trip.
+    /// </param>
     public SqlGameTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect, CachedCommands? cache = null,
-        PlayerRowCache? players = null, DeferredWrites? deferred = null)
+        PlayerRowCache? players = null, DeferredWrites? deferred = null, bool answersCheckedAtCommit = false)
     {
+        _answersCheckedAtCommit = answersCheckedAtCommit;
         _deferred = deferred;
         _connection = connection;
         _transaction = transaction;
@@ -124,6 +133,11 @@ public sealed partial class SqlGameTransaction : IGameTransaction
 
     public PlayerRecord? LockPlayer(long playerId)
     {
+        // Locked in this unit already: nobody else changed it since, and this unit's own changes are in _read.
+        if (_locked.Contains(playerId))
+        {
+            return _read[playerId].Copy();
+        }
         if (_adoptedPlayer is { } adopted && adopted.Id == playerId)
         {
             _adoptedPlayer = null;
