@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
 
@@ -22,7 +23,7 @@ public class LobbyRequestTests
         lobby.Until(() => SceneManager.PendingScene == LobbyScene.GameSceneName || SceneManager.Active.Name == LobbyScene.GameSceneName, "the round's scene");
 
         var start = lobby.Server.Seen.Single(r => r.Procedure == "START_GAME");
-        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","DATA":[]}""", lobby.Server.DecryptBody(start));
+        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","DATA":[]}""", lobby.Server.DecryptKeyedBody(start));
         var user = UserData.Instance;
         Assert.Equal((480, 4, 590.5f), (user.UserCoin, user.UserShine, user.UserShineReCharge));
         Assert.Null(EventHandler.Instance.OnMessageCallback);
@@ -117,6 +118,11 @@ public class LobbyRequestTests
             lobby.Until(() => SceneManager.PendingScene == LobbyScene.GameSceneName || SceneManager.Active.Name == LobbyScene.GameSceneName, "the round after retrying");
             Assert.Equal(2, lobby.Count("START_GAME"));
             Assert.False(Application.IsQuitRequested);
+            // The retry is the same request: the server acts on it once, however many of the two reached it.
+            var keys = lobby.Server.Seen.Where(r => r.Procedure == "START_GAME")
+                .Select(r => JsonDocument.Parse(lobby.Server.DecryptBody(r)).RootElement.GetProperty("RQID").GetString()).ToList();
+            Assert.Equal(keys[0], keys[1]);
+            Assert.InRange(keys[0]!.Length, 8, 64);
         }
         else
         {

@@ -61,7 +61,7 @@ public class LobbyRewardTests : IDisposable
         _lobby.Until(() => _lobby.Server.Procedures.Contains("UPDATE_ADS") && _lobby.PopUp.IsShown, "the paid video's reward");
 
         var claim = _lobby.Server.Seen.Single(r => r.Procedure == "UPDATE_ADS");
-        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","ADS_TYPE":0}""", _lobby.Server.DecryptBody(claim));
+        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","ADS_TYPE":0}""", _lobby.Server.DecryptKeyedBody(claim));
         Assert.Equal((650, freeBefore - 1), (UserData.Instance.UserCoin, UserData.Instance.UserFreeCoin));
         Assert.StartsWith("150 ", _lobby.PopUp.E_ItemName!.Value);
     }

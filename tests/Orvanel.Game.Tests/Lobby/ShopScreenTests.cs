@@ -230,7 +230,7 @@ public class ShopScreenTests : IDisposable
         _lobby.Until(() => _lobby.PopUp.IsShown && _lobby.PopUp.CurrentType == E_POPUP_TYPE.E_REWARD_ITEM_TYPE, "the reward pop-up");
 
         var sent = _lobby.Server.Seen.Single(r => r.Procedure == "BUY_ONCE_ITEM");
-        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","TABLE_ID":22}""", _lobby.Server.DecryptBody(sent));
+        Assert.Equal($$"""{"UID":"{{LobbyUnderTest.GuestId}}","TABLE_ID":22}""", _lobby.Server.DecryptKeyedBody(sent));
         var user = UserData.Instance;
         Assert.Equal((10, 500, 12), (user.UserShine, user.UserCoin, user.UserCash));
         var bar = _lobby.Lobby.TextUIGroup!;

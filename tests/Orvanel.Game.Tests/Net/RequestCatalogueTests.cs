@@ -40,8 +40,31 @@ public class RequestCatalogueTests : IDisposable
         Assert.Equal(first["BODY"], resend["BODY"]);
         Assert.Equal(("token-1", "token-2"), (first["TOKEN"], resend["TOKEN"]));
         Assert.Equal(ClientUnderTest.Greeting, afterFirstHandshake[1]["DATA"]);
-        Assert.Equal("""{"UID":"u-42","TABLE_ID":31}""", Server.DecryptBody(resend));
+        Assert.Equal("""{"UID":"u-42","TABLE_ID":31}""", Server.DecryptKeyedBody(resend));
     }
+
+    [Fact]
+    public void A_request_that_spends_keeps_its_key_until_it_is_answered_and_the_next_one_gets_a_new_key()
+    {
+        int buys = 0;
+        Server.Answer("BUY_ONCE_ITEM", _ => ++buys == 1 ? (500, "") : ScriptedServer.Ok(Server.Envelope(1, """{"SHINE":5,"COIN":10,"CASH":3}""")));
+        Server.AnswerEnvelope("SELECT_CHAR", 1, """{"SELECT_ID":1001}""");
+
+        RQ_Manager.Instance.RQ_ItemBuy(_ => { }, 31);
+        _client.Host.Until(() => _client.NetworkErrors.Any());
+        Await(cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 31));
+        Await(cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 31));
+        Await(cb => RQ_Manager.Instance.RQ_SelectChar(cb, 1001));
+
+        var keys = Server.Seen.Where(r => r.Procedure == "BUY_ONCE_ITEM").Select(r => KeyOf(Server.DecryptBody(r))).ToList();
+        Assert.Equal(3, keys.Count);
+        Assert.Equal(keys[0], keys[1]);
+        Assert.NotEqual(keys[1], keys[2]);
+        Assert.Null(KeyOf(Server.DecryptBody(Server.Seen.Last(r => r.Procedure == "SELECT_CHAR"))));
+    }
+
+    private static string? KeyOf(string body) =>
+        System.Text.Json.JsonDocument.Parse(body).RootElement.TryGetProperty("RQID", out var key) ? key.GetString() : null;
 
     [Fact]
     public void The_reconnect_path_repeats_for_as_long_as_the_server_asks()
@@ -183,7 +206,8 @@ public class RequestCatalogueTests : IDisposable
         var seen = Server.Seen.Last();
         Assert.Equal(procedure, seen.Procedure);
         Assert.Equal(["BODY", "TOKEN"], seen.Fields.Select(f => f.Key));
-        Assert.Equal(body, Server.DecryptBody(seen));
+        // A request that spends or grants carries its request key last.
+        Assert.Equal(body, Procedures.Keyed.Contains(procedure) ? Server.DecryptKeyedBody(seen) : Server.DecryptBody(seen));
     }
 
     [Fact]

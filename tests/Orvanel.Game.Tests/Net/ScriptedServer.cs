@@ -92,6 +92,18 @@ public sealed class ScriptedServer : IDisposable
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(request["BODY"]!), ClientIv!, PaddingMode.PKCS7));
     }
 
+    /// <summary>
+    /// The record inside a request's "BODY" without its request key, which a request that spends or grants carries
+    /// last; the key itself must be there, of the client's shape (32 hexadecimal digits).
+    /// </summary>
+    public string DecryptKeyedBody(SeenRequest request)
+    {
+        var body = DecryptBody(request);
+        var keyed = System.Text.RegularExpressions.Regex.Match(body, "^(.*),\"RQID\":\"[0-9a-f]{32}\"}$");
+        Assert.True(keyed.Success, "no request key in " + body);
+        return keyed.Groups[1].Value + "}";
+    }
+
     /// <summary>A listener on a free loopback port; another process may take the probed port first, so a few are tried.</summary>
     private static (HttpListener, string) Listen()
     {

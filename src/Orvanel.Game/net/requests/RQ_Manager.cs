@@ -6,7 +6,8 @@ using Orvanel.NetData;
 /// <summary>
 /// The catalogue of the game server's procedures. Each request builds its record, encrypts it into "BODY", sends it
 /// through the transport and applies the common reply handling before it calls back; codes 1000 and 20000 lead to a
-/// new handshake and a resend of the very same body. It also owns the handshake and the sign-in chain.
+/// new handshake and a resend of the very same body. A request that spends or grants carries a request key
+/// (<see cref="RequestKeys"/>) that its repeats keep. It also owns the handshake and the sign-in chain.
 /// </summary>
 public partial class RQ_Manager : Singleton<RQ_Manager>
 {
@@ -15,15 +16,18 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
 
     private static WebClientNetWork Transport => WebClientNetWork.Instance;
 
+    /// <summary>The keys of the requests that spend or grant, kept until they are answered.</summary>
+    private readonly RequestKeys _keys = new();
+
     /// <summary>Sends a request record encrypted, with the reply handling of <paramref name="rule"/>.</summary>
     private void SendChecked<T>(string proc, T record, Action<RS_PacketData>? callback, ReplyRule rule)
     {
-        var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(record));
+        var packet = AESPlugIn.Instance.AES_Encryte(_keys.Keyed(proc, NetJson.Serialize(record), out var opened));
         var form = new WebForm().AddField("BODY", packet);
-        Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, answer, callback, rule)));
+        Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, opened, answer, callback, rule)));
     }
 
-    private void HandleReply(string proc, string packet, string answer, Action<RS_PacketData>? callback, ReplyRule rule)
+    private void HandleReply(string proc, string packet, string? opened, string answer, Action<RS_PacketData>? callback, ReplyRule rule)
     {
         var envelope = Envelope.TryParse(answer);
         if (envelope == null)
@@ -33,9 +37,10 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
         }
         if (envelope.IsReconnect && rule.Reconnects)
         {
-            ResultCodeChecker(proc, packet, callback, rule);
+            ResultCodeChecker(proc, packet, opened, callback, rule);
             return;
         }
+        _keys.Answered(opened);
         bool ok = envelope.ResultCode == (int)ERR_TYPE.ERR_OK;
         var others = ok ? OtherCodes.PassedOnDecrypted : rule.Others;
         switch (others)
@@ -65,14 +70,14 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
     /// is refused after a reconnect still ends the round).
     /// </summary>
     public void ResultCodeChecker(string Proc, string Packet, Action<RS_PacketData>? RS_Callback) =>
-        ResultCodeChecker(Proc, Packet, RS_Callback, ReplyRule.Standard);
+        ResultCodeChecker(Proc, Packet, null, RS_Callback, ReplyRule.Standard);
 
-    private void ResultCodeChecker(string proc, string packet, Action<RS_PacketData>? callback, ReplyRule rule)
+    private void ResultCodeChecker(string proc, string packet, string? opened, Action<RS_PacketData>? callback, ReplyRule rule)
     {
         RQ_ConnectAuth(_ =>
         {
             var form = new WebForm().AddField("BODY", packet);
-            Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, answer, callback, rule)));
+            Run(Transport.WebPostCryptoData(proc, form, answer => HandleReply(proc, packet, opened, answer, callback, rule)));
         });
     }
 
