@@ -82,10 +82,6 @@ public sealed class ManySessionRaceTests
             go.Set();
             var codes = (await Task.WhenAll(sent)).Select(r => r.Code).ToList();
 
-            Assert.DoesNotContain((int)ERR_TYPE.ERR_SERVER, codes);
-            Assert.All(codes, code => Assert.True(code is 1 or (int)ERR_TYPE.ERR_REFUSED or (int)ERR_TYPE.ERR_NOTHING_DUE, $"code {code}"));
-            Assert.Contains(1, codes);
-
             var ledger = await LedgerCheck.RowsAsync(server, owner.Uid);
             foreach (var kind in shots.Select((shot, i) => (shot, acked: codes[i] == 1)).GroupBy(x => (x.shot.Reason, x.shot.Item, x.shot.Charge)))
             {
@@ -96,6 +92,9 @@ public sealed class ManySessionRaceTests
             }
             LedgerCheck.AssertChained(ledger);
             await LedgerCheck.AssertReconciledAsync(server, owner.Uid);
+            Assert.DoesNotContain((int)ERR_TYPE.ERR_SERVER, codes);
+            Assert.All(codes, code => Assert.True(code is 1 or (int)ERR_TYPE.ERR_REFUSED or (int)ERR_TYPE.ERR_NOTHING_DUE, $"code {code}"));
+            Assert.Contains(1, codes);
         }
         finally
         {
