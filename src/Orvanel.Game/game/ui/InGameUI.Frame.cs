@@ -55,7 +55,12 @@ public partial class InGameUI
         BackgroundMusic.Stop();
     }
 
-    /// <summary>The bar shows the time left: full at the start, empty when the time is up.</summary>
+    /// <summary>
+    /// The bar shows the time left: full at the start, empty when the time is up. The clock's fill (0.4 growing to
+    /// 0.83) suits a gauge whose picture shows only part of its fill; this one is a plain track beside the seconds
+    /// counting down, where a bar starting 40 % full, growing, then jumping to full at the end would read as time
+    /// gained, so it drains instead.
+    /// </summary>
     private void SetTimeBar()
     {
         if (TimeProgress != null) TimeProgress.FillAmount = 1f - (TimeFill - RoundClock.FillStart) / RoundClock.FillSpan;

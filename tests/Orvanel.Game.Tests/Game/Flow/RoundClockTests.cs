@@ -57,4 +57,21 @@ public class RoundClockTests
         Assert.Equal(RoundClock.FillStart + RoundClock.FillSpan, clock.Fill, 4);
         Assert.True(clock.GameTime < 12.05f);
     }
+
+    /// <summary>
+    /// The HUD's bar is a straight track: it shows the time left, full at "go", half way at half time, empty at the
+    /// end, in step with the seconds it stands beside (the clock's own fill runs from 0.4 to 0.83).
+    /// </summary>
+    [Fact]
+    public void The_hud_bar_drains_with_the_time_left()
+    {
+        using var round = new RoundHost();
+        var bar = round.Hud.TimeProgress!;
+        Assert.InRange(bar.FillAmount, 0.97f, 1f);
+        round.Host.StepSeconds(30f - round.Hud.Clock.GameTime);
+        Assert.InRange(bar.FillAmount, 0.48f, 0.52f);
+        Assert.True(round.Host.StepUntil(() => round.Hud.Clock.TimeUp, 3000));
+        round.Host.Step();
+        Assert.Equal(0f, bar.FillAmount, 3);
+    }
 }
