@@ -57,6 +57,13 @@ public static class BoardDevScene
         tileTemplate.RaycastTarget = false;
 
         var blocks = board.AddChild("Blocks");
+        // Blocks fall in from above the board (a new board, a fever layout): they show only inside the board's panel,
+        // never over the screens around it.
+        var clip = blocks.AddComponent<Image>();
+        clip.Size = panel.Size;
+        clip.Color = new Color(1f, 1f, 1f, 0f);
+        clip.RaycastTarget = false;
+        blocks.AddComponent<RectMask>();
         var cellHit = new Vector2(gameScene.BlockRowSize / 0.9f, gameScene.BlockCellSize / 0.9f);
         var blockTemplate = BlockViewFactory.CreateBlock(blocks, "BlockTemplate", cellHit);
         blockTemplate.Node.LocalPosition = BlockOrigin;

@@ -97,14 +97,22 @@ public static class InGameUIBuilder
         hud.ClockEffect = effect.Node;
     }
 
+    /// <summary>The avatar's frame in its stage: the scale and the height of its origin.</summary>
+    public const float AvatarFitScale = 0.72f, AvatarFitY = -32f;
+
     private static void BuildAvatarRow(Node top, GameScene scene, InGameUI hud)
     {
         var stage = HudWidgets.Picture(top, "AvatarStage", HudArt.AvatarStage, new Vector2(300f, 160f), -190f, 350f);
         var portrait = HudWidgets.Picture(stage.Node, "Portrait", (Sprite?)null, new Vector2(110f, 110f), 0f, 16f);
         HudWidgets.KeyedLabel(stage.Node, "CharName", "Char_name_" + UserData.Instance.SelectUserCharID, 24f, Ink, 0f, -56f, 280f);
         portrait.Node.AddComponent<AvatarPortrait>().Target = portrait;
-        // The avatar starts a round at the size of the first growth step and grows from there.
-        var avatarNode = stage.Node.AddChild("Avatar");
+        // The avatar starts a round at the size of the first growth step and grows from there. Its frame keeps the
+        // largest step (0.6) between the fever bar and the time bar: the figure stands 3.5 units a unit of scale tall,
+        // 28 % of it below its origin.
+        var fit = stage.Node.AddChild("AvatarFit");
+        fit.LocalPosition = new Vector3(0f, AvatarFitY, 0f);
+        fit.LocalScale = new Vector3(AvatarFitScale, AvatarFitScale, 1f);
+        var avatarNode = fit.AddChild("Avatar");
         avatarNode.LocalScale = Avatar.GrowthScale(0);
         scene.GameAvatar = avatarNode.AddComponent<Avatar>();
 
