@@ -93,6 +93,19 @@ public sealed partial class LobbyTour : Component
         yield return Notice(() => lobby.GameLobbyUI!.OnAdsShineBtnEvent(), "PopUpUI_Ads");
         yield return Notice(() => lobby.ShowRefusal((int)Orvanel.NetData.ERR_TYPE.ERR_REFUSED), "PopUpUI_Refused");
         yield return Notice(() => lobby.ShowUnknownGuest(), "PopUpUI_UnknownGuest");
+        // The damaged-settings notice (a damaged file, and at its longest a folder in the file's place as well), in
+        // the languages with the longest lines.
+        foreach (var (name, country, damage) in new[]
+                 {
+                     ("PopUpUI_SettingsRepaired", 2, StoreDamage.Unparsable), ("PopUpUI_SettingsRepaired_th", 4, StoreDamage.Unparsable),
+                     ("PopUpUI_SettingsRepaired_vi", 8, StoreDamage.Unparsable), ("PopUpUI_SettingsFolder_th", 4, StoreDamage.NotAFile),
+                 })
+        {
+            bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
+            yield return Notice(() => lobby.ShowSettingsRepair(new SettingsRepair(damage, RecordDamaged: false, Recovered: true,
+                LocalStore.Store.CorruptCopyPath)), name);
+        }
+        bus.DispathMessage(M.E_CHANG_LANGUAGE, 2);
         yield return Notice(() =>
         {
             lobby.RunRequest(() => { });

@@ -10,7 +10,10 @@ public static class SettingsRepairText
                 : LobbyText.Get(LobbyTextKeys.SettingsDamaged),
             LobbyText.Get(repair.Recovered ? LobbyTextKeys.SettingsRecovered : LobbyTextKeys.SettingsLost),
         };
-        if (repair.KeptCopy != null) lines.Add(LobbyText.Format(LobbyTextKeys.SettingsCopyKept, repair.KeptCopy));
+        // The folder line has named the folder already; the copy beside the file then goes by its name alone.
+        if (repair.KeptCopy != null)
+            lines.Add(LobbyText.Format(LobbyTextKeys.SettingsCopyKept,
+                repair.FileDamage == Orvanel.Engine.StoreDamage.NotAFile ? Path.GetFileName(repair.KeptCopy) : repair.KeptCopy));
         return string.Join("\n", lines);
     }
 }
