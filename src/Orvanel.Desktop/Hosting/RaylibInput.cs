@@ -36,18 +36,45 @@ internal sealed class RaylibInput
     /// <summary>True once the window had focus and lost it (a window that never had focus is not in the background).</summary>
     public bool HasLostFocus => _everFocused && !_focused;
 
+    private readonly X11ClickWatch? _clicks = X11ClickWatch.Open();
+
+    /// <summary>
+    /// True when the X server saw a whole click since the last poll (<paramref name="presses"/> and
+    /// <paramref name="releases"/>) over this window while it has the focus.
+    /// </summary>
+    private bool QuickClickLost(int presses, int releases)
+    {
+        if (presses == 0 || releases == 0 || HasLostFocus) return false;
+        var at = Raylib.GetMousePosition();
+        return at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+    }
+
+    private static void LogPress(System.Numerics.Vector2 position)
+    {
+        if (Log.ConsoleLevel == LogLevel.Debug) Log.Write(LogLevel.Debug, $"Pointer down at canvas ({position.X:0}, {position.Y:0})");
+    }
+
     public void Poll(Letterbox box)
     {
         var position = box.ToCanvas(Raylib.GetMousePosition());
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // Read every poll, so that counts from clicks the window library did see never pile up.
+        var (rawPresses, rawReleases) = _clicks?.Take() ?? (0, 0);
 
         // A click shorter than a frame still arrives as a press followed by a release.
         if (pressed && !_down)
         {
             Input.FeedPointer(position, true);
             _down = true;
-            if (Log.ConsoleLevel == LogLevel.Debug) Log.Write(LogLevel.Debug, $"Pointer down at canvas ({position.X:0}, {position.Y:0})");
+            LogPress(position);
+        }
+        else if (!pressed && !released && !_down && QuickClickLost(rawPresses, rawReleases))
+        {
+            // Pressed and released between two polls: the window library saw no change, the X server did.
+            Input.FeedPointer(position, true);
+            Input.FeedPointer(position, false);
+            LogPress(position);
         }
         if (released && _down) { Input.FeedPointer(position, false); _down = false; }
         else if (!pressed && _down && position != _lastPosition) Input.FeedPointer(position, true);
