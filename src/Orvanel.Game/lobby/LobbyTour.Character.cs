@@ -45,6 +45,12 @@ public sealed partial class LobbyTour
         bus.DispathMessage(M.E_SELECT_UI_OPEN, screen.SelectGachaCost);
         yield return Seconds(0.5f);
         yield return Shot(nameof(CharSelectUI) + suffix);
+        // Its draw asks first; cancel goes back to the window.
+        lobby.GameSelectUI!.OnBuyEvent();
+        yield return Seconds(0.3f);
+        yield return Shot("PopUpUI_SelectDraw" + suffix);
+        lobby.GamePopUpUI!.OnCancelEvent();
+        yield return null;
         lobby.GameSelectUI!.OnCloseEvent();
 
         if (screen.SelectItem?.SlotData is { } row)

@@ -69,20 +69,21 @@ public sealed partial class LobbyTour : Component
         lobby.GameLobbyUI!.SetRankList(SampleBoard);
         yield return Shot("RankSlot");
 
-        foreach (var (name, country) in new[] { ("LobbyUIState_kr", 1), ("LobbyUIState_th", 4), ("LobbyUIState_hi", 9) })
+        // The main screen and the ready screen (two boosts chosen, then undone) in every language.
+        foreach (var (suffix, country) in ChapterLanguages)
         {
             bus.DispathMessage(M.E_CHANG_LANGUAGE, country);
-            yield return Shot(name);
+            if (suffix.Length > 0) yield return Shot("LobbyUIState" + suffix);
+            bus.DispathMessage(M.E_SWITCH_READY);
+            var ready = lobby.GameReadyUI!.GetComponent<ReadyUIState>()!;
+            ready.MenuItemList[0].ClickToggle!.Click();
+            ready.MenuItemList[2].ClickToggle!.Click();
+            yield return Shot("GameReadyUI" + suffix);
+            ready.MenuItemList[0].ClickToggle!.Click();
+            ready.MenuItemList[2].ClickToggle!.Click();
+            bus.DispathMessage(M.E_BACK_EVENT);
         }
         bus.DispathMessage(M.E_CHANG_LANGUAGE, 2);
-
-        // The ready screen with a boost chosen; it is left with back and the boost undone.
-        bus.DispathMessage(M.E_SWITCH_READY);
-        var ready = lobby.GameReadyUI!.GetComponent<ReadyUIState>()!;
-        ready.MenuItemList[0].ClickToggle!.Click();
-        yield return Shot("GameReadyUI");
-        ready.MenuItemList[0].ClickToggle!.Click();
-        bus.DispathMessage(M.E_BACK_EVENT);
 
         yield return Notice(() => lobby.ShowComing(M.E_SWITCH_SHOP), "PopUpUI_Coming");
         yield return Notice(() => bus.DispathMessage(M.E_GAME_EXIT), "PopUpUI_Exit");

@@ -17,6 +17,7 @@ public sealed partial class LobbyUIState
         var user = UserData.Instance;
         string key = user.PlayRewardValue == 1 ? "ui_40" : user.UserPlayCount >= PlaysPerReward ? "ui_01" : "ui_39";
         LobbyText.Set(PlayRewardBtnTxt, LobbyText.Get(key));
+        LabelFit.Fit(PlayRewardBtnTxt, PlayRewardTextSize);
         PlayRewardBtn?.SetClickable(user.PlayRewardValue != 1);
     }
 

@@ -4,6 +4,8 @@ using static LobbyWidgets;
 
 public sealed partial class LobbyUIState
 {
+    private const float PlayRewardTextSize = 22f;
+
     private const float RowHeight = 92f;
     private static readonly Vector2 BoardViewport = new(660, 470);
 
@@ -63,14 +65,15 @@ public sealed partial class LobbyUIState
         texts.Sub_Me_Score = Label(target.Node, "Sub_Me_Score", new Vector2(255, 28), new Vector2(140, 30), 18, LobbyPalette.Neutral, TextAlign.Right);
 
         // Play reward and the three video offers.
-        ui.PlayRewardBtn = Button(node, "PlayRewardBtn", new Vector2(-225, -462), new Vector2(230, 76), LobbyPalette.Accent, ui.OnPlayRewardUIOpen, 22);
+        ui.PlayRewardBtn = Button(node, "PlayRewardBtn", new Vector2(-225, -462), new Vector2(230, 76), LobbyPalette.Accent, ui.OnPlayRewardUIOpen, PlayRewardTextSize);
         ui.PlayRewardBtnTxt = ui.PlayRewardBtn.Label;
-        ui.PlayRewardBtnTxt.Node.LocalPosition = new Vector3(0, 10, 0);
-        ui.PlayRewardBtnTxt.Size = new Vector2(214, 40);
-        Bar(ui.PlayRewardBtn.Node, "PlayCountBack", new Vector2(-30, -22), new Vector2(130, 14), "bar_back", LobbyPalette.BarBack);
-        ui.PlayCountFront = Bar(ui.PlayRewardBtn.Node, "PlayCountFront", new Vector2(-30, -22), new Vector2(130, 14), "bar_exp", LobbyPalette.Positive);
+        // The line above the bar with room for the marks Thai writes below its letters.
+        ui.PlayRewardBtnTxt.Node.LocalPosition = new Vector3(0, 14, 0);
+        ui.PlayRewardBtnTxt.Size = new Vector2(214, 34);
+        Bar(ui.PlayRewardBtn.Node, "PlayCountBack", new Vector2(-30, -25), new Vector2(130, 12), "bar_back", LobbyPalette.BarBack);
+        ui.PlayCountFront = Bar(ui.PlayRewardBtn.Node, "PlayCountFront", new Vector2(-30, -25), new Vector2(130, 12), "bar_exp", LobbyPalette.Positive);
         ui.PlayCountFront.FillMethod = ImageFillMethod.Horizontal;
-        ui.PlayCount = Label(ui.PlayRewardBtn.Node, "PlayCount", new Vector2(70, -22), new Vector2(60, 26), 20, LobbyPalette.Ink);
+        ui.PlayCount = Label(ui.PlayRewardBtn.Node, "PlayCount", new Vector2(70, -25), new Vector2(60, 26), 20, LobbyPalette.Ink);
         Offer(node, ui, new Vector2(-35, -462), LobbyPalette.Energy, "Public_ui_005", ui.OnAdsShineBtnEvent, texts);
         Offer(node, ui, new Vector2(110, -462), LobbyPalette.Gem, "Public_ui_003", ui.OnAdsCashBtnEvent, texts);
         Offer(node, ui, new Vector2(255, -462), LobbyPalette.Coin, "Public_ui_004", ui.OnAdsCoinBtnEvent, texts);
@@ -99,11 +102,12 @@ public sealed partial class LobbyUIState
     private static void Offer(Node node, LobbyUIState ui, Vector2 position, Color color, string key, Action onClick, LobbyUI_TextManager texts)
     {
         var button = Button(node, "Ad" + key, position, new Vector2(135, 76), color, onClick, 20);
-        button.Label.Node.LocalPosition = new Vector3(0, 12, 0);
-        button.Label.Size = new Vector2(125, 34);
+        // Thai and Vietnamese marks above the letters keep inside the button.
+        button.Label.Node.LocalPosition = new Vector3(0, 9, 0);
+        button.Label.Size = new Vector2(125, 32);
         var fixedText = BindKey(button.Label, key);
         ui.Labels.Add(fixedText);
-        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -18), new Vector2(125, 30), 20, button.Label.Color);
+        var free = FixedLabel(button.Node, "Free", "main_ui_10", new Vector2(0, -19), new Vector2(125, 28), 20, button.Label.Color);
         ui.Labels.Add(free.GetComponent<FixedText>()!);
         texts.FontTexts.Add(button.Label);
     }

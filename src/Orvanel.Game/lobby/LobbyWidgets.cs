@@ -83,13 +83,21 @@ public static class LobbyWidgets
         return text;
     }
 
-    /// <summary>Binds a built label (a button's, say) to a key of the string table: its text now, and after language changes.</summary>
+    /// <summary>
+    /// Binds a built label (a button's, say) to a key of the string table: its text now, and after language changes.
+    /// A one-line label is fitted to its box in every language (smaller, or on two lines); a wrapping one keeps its size.
+    /// </summary>
     public static FixedText BindKey(Text label, string key)
     {
         label.Value = LobbyText.Get(key);
         var fixedText = label.Node.AddComponent<FixedText>();
         fixedText.StringTableID = key;
         fixedText.TextTxt = label;
+        if (!label.Wrap)
+        {
+            fixedText.FitSize = label.FontSize;
+            LabelFit.Fit(label, label.FontSize);
+        }
         return fixedText;
     }
 }

@@ -13,6 +13,9 @@ public sealed class FixedText : Component
     /// <summary>The text widget of this node.</summary>
     public Text? TextTxt;
 
+    /// <summary>With a size above 0, each text shown is fitted to the widget's box from that size (<see cref="LabelFit"/>).</summary>
+    public float FitSize;
+
     protected override void Start()
     {
         TextTxt = GetComponent<Text>();
@@ -43,5 +46,6 @@ public sealed class FixedText : Component
         }
 
         TextTxt.Value = TableText.ToDisplay(text);
+        if (FitSize > 0f) LabelFit.Fit(TextTxt, FitSize);
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class GachaUI
     /// <summary>How far the character moves up to make room for its skill.</summary>
     public static readonly Vector3 MovedUp = new(0f, 40f, 0f);
 
+    private const float RibbonX = 285f, RibbonWidth = 150f, TitleWidth = 380f, TitleSize = 34f;
+
     public static GachaUI Build(Node parent)
     {
         var node = parent.AddChild(NodeName);
@@ -21,13 +23,14 @@ public sealed partial class GachaUI
         Panel(node, "Panel", new Vector2(0, -25), new Vector2(640, 990), LobbyPalette.Panel, 36);
 
         // The title on its ribbon, the ribbon's ends in the colour of the kind of draw.
-        ui.RibbonBand = Panel(node, "RibbonBand", new Vector2(0, 400), new Vector2(420, 76), LobbyPalette.Neutral, 10, false);
-        ui.Left_Ribon = Ribbon(node, "Left_Ribon", -250f, false);
-        ui.Right_Ribon = Ribbon(node, "Right_Ribon", 250f, true);
-        ui.TitleName = FixedLabel(node, "TitleName", TitleKey, new Vector2(0, 402), new Vector2(400, 64), 34, LobbyPalette.InkLight);
+        // The ends' caps sit outside the title's width (the band is ±230, the caps start at ±210 and the title ends at ±190).
+        ui.RibbonBand = Panel(node, "RibbonBand", new Vector2(0, 400), new Vector2(460, 76), LobbyPalette.Neutral, 10, false);
+        ui.Left_Ribon = Ribbon(node, "Left_Ribon", -RibbonX, false);
+        ui.Right_Ribon = Ribbon(node, "Right_Ribon", RibbonX, true);
+        ui.TitleName = FixedLabel(node, "TitleName", TitleKey, new Vector2(0, 402), new Vector2(TitleWidth, 64), 34, LobbyPalette.InkLight);
 
         var stage = node.AddChild("Stage");
-        stage.LocalPosition = new Vector3(0, 170, 0);
+        stage.LocalPosition = new Vector3(0, 178, 0);
         ui.EffectAni = Panel(stage, "EffectAni", Vector2.Zero, new Vector2(460, 460), LobbyPalette.Coin, 0, false);
         LobbyArt.Apply(ui.EffectAni, LobbyArt.Find("gacha_rays"));
 
@@ -40,10 +43,11 @@ public sealed partial class GachaUI
 
         (ui.AvatarGroup, ui.CloneAvatar, ui.MoveTween) = PresentationFigure.Build(stage, -120, 0.35f, MovedUp);
 
-        // What the draw revealed: its seed and whether it matches the commitment shown before the player paid.
-        var proof = Panel(node, ProofName, new Vector2(0, 62), new Vector2(540, 60), LobbyPalette.Row, 20);
+        // What the draw revealed: its seed and whether it matches the commitment shown before the player paid; between
+        // the figure's feet (about 100) and the name's line (below 22).
+        var proof = Panel(node, ProofName, new Vector2(0, 55), new Vector2(560, 54), LobbyPalette.Row, 20);
         proof.Node.AddComponent<Button>().OnClick += () => ui.ProofRequested?.Invoke();
-        ui.ProofText = Label(proof.Node, "Text", Vector2.Zero, new Vector2(528, 56), 17, LobbyPalette.Ink, wrap: true);
+        ui.ProofText = Label(proof.Node, "Text", Vector2.Zero, new Vector2(548, 52), 17, LobbyPalette.Ink, wrap: true);
         ui.ProofLine = proof.Node;
         proof.Node.SetActive(false);
 
@@ -52,7 +56,7 @@ public sealed partial class GachaUI
         name.LocalPosition = new Vector3(0, -8, 0);
         ui.NameGroup = name;
         ui.AvatarName = Label(name, "AvatarName", Vector2.Zero, new Vector2(420, 60), 42, LobbyPalette.Ink);
-        var badge = Panel(name, "NewValue", new Vector2(235, 22), new Vector2(110, 42), LobbyPalette.Energy, 21, false);
+        var badge = Panel(name, "NewValue", new Vector2(235, 0), new Vector2(110, 42), LobbyPalette.Energy, 21, false);
         ui.NewValue = badge.Node;
         FixedLabel(badge.Node, "Text", NewKey, Vector2.Zero, new Vector2(104, 38), 22, LobbyPalette.InkLight);
 
@@ -99,7 +103,7 @@ public sealed partial class GachaUI
 
     private static Image Ribbon(Node parent, string name, float x, bool mirrored)
     {
-        var ribbon = Panel(parent, name, new Vector2(x, 392), new Vector2(160, 96), LobbyPalette.Neutral, 0, false);
+        var ribbon = Panel(parent, name, new Vector2(x, 392), new Vector2(RibbonWidth, 96), LobbyPalette.Neutral, 0, false);
         if (mirrored) ribbon.Node.LocalScale = new Vector3(-1f, 1f, 1f);
         return ribbon;
     }

@@ -58,6 +58,7 @@ public sealed partial class GachaUI : PresentationWindow
         MaxLevelObject?.SetActive(IsMaxLevel);
         LevelObject?.SetActive(!IsMaxLevel);
 
+        LabelFit.Fit(TitleName, TitleSize);
         LobbyText.Set(CharLevel, LobbyText.Level(Data.SKILL_LV));
         if (ExpValue != null) ExpValue.FillAmount = Math.Clamp(Data.SKILL_EXP, 0f, 1f);
         var character = GameTableManager.Instance.GetCharData(Data.ITEM_ID);
