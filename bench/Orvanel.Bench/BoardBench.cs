@@ -14,11 +14,11 @@ public sealed class BoardBench : IDisposable
     {
         Log.ConsoleLevel = LogLevel.Error;
         ShippedTables.Load();
+        UserData.Instance.RoundSeed = 11;
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);
         Host.Step(2);
         Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)11);
         if (!Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
             throw new InvalidOperationException("the board was not laid out");
         Host.StepSeconds(0.5f);

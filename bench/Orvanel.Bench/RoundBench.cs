@@ -26,14 +26,15 @@ public sealed class RoundBench : IDisposable
         var user = UserData.Instance;
         user.SelectUserCharID = ShippedTables.Character;
         user.SelectMenuItemList.Clear();
+        user.RoundSeed = 11;
         RoundScene.Register();
         SceneManager.LoadScene(RoundScene.Name);
         Host.Step(2);
         Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)11);
         if (!Host.StepUntil(() => GameManager.Instance.GameStart, 600)) throw new InvalidOperationException("the round never started");
         if (!Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240)) throw new InvalidOperationException("no board");
         Scene.GameUI?.InitUIData(LongRound);
+        Scene.Sim!.LengthSteps = (int)(LongRound * 60);
         Host.StepSeconds(0.5f);
     }
 
@@ -44,6 +45,7 @@ public sealed class RoundBench : IDisposable
     public void ArrangeGroupOfSix()
     {
         var appear = ShippedTables.Appear;
+        var kinds = new int[Scene.GameCellCount * Scene.GameRowCount];
         foreach (var (line, data) in Scene.LineList)
         {
             for (int row = 0; row < data.List.Count; row++)
@@ -53,12 +55,14 @@ public sealed class RoundBench : IDisposable
                 var entry = data.List[row];
                 entry.NodeID = kind;
                 entry.Data!.TableID = kind;
+                kinds[line + row * Scene.GameCellCount] = kind;
             }
         }
+        Scene.Sim!.SetBoard(kinds);
         Scene.GenerationViewNodeList();
-        Scene.FeverBubleCount = 0;
-        Scene.CalcFeverCount = 0;
-        Scene.GameCombo = 0;
+        Scene.Sim.FeverBubleCount = 0;
+        Scene.Sim.CalcFeverCount = 0;
+        Scene.Sim.GameCombo = 0;
     }
 
     /// <summary>The block the tap lands on: line 2, row 4.</summary>
@@ -67,8 +71,8 @@ public sealed class RoundBench : IDisposable
     /// <summary>Prepares a fever from a full gauge, lets its sign play and its board land; the fever lasts the hour.</summary>
     public void StartFever()
     {
-        Scene.ChangeFeverMode(Math.Max(1, GameManager.Instance.FeverChecker), 0);
-        Scene.CheckFeverTime = LongRound;
+        Scene.Sim!.ChangeFeverMode(Math.Max(1, GameManager.Instance.FeverChecker), 0);
+        Scene.Sim.FeverLengthSteps = (int)(LongRound * 60);
         if (!Host.StepUntil(() => GameManager.Instance.FeverMode, 600)) throw new InvalidOperationException("the fever never began");
         Host.StepSeconds(0.5f);
     }

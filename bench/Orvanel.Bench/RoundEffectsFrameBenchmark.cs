@@ -37,8 +37,8 @@ public class RoundEffectsFrameBenchmark
         // A tap on the fever board pops its group and lays out the next layout, whose blocks all fall in.
         scene.OnBlockClickEvent(scene.LineList[3].List[4].Data!);
         host.Step(2);
-        scene.GameSkillGuage = 1f;
-        scene.UseBlockListSkill();
+        scene.Sim!.GameSkillGuage = 1f;
+        scene.Sim.UseBlockListSkill();
         host.Step(2);
         if (!scene.SkillPresenting || !GameManager.Instance.FeverMode) throw new InvalidOperationException("the effects are not on screen");
     }

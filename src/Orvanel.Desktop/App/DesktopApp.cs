@@ -26,6 +26,14 @@ public static class DesktopApp
             options = options with { Scene = LobbySceneBuilder.Name };
         }
 
+        if (options.SaveReplayPath != null) ReplayFiles.SaveSentTo(options.SaveReplayPath);
+        if (options.WatchPath != null)
+        {
+            if (ReplayFiles.Open(options.WatchPath) is not { } replay) return 1;
+            RoundWatch.Hand(replay);
+            if (options.Headless) ReplayFiles.PrintWatchedEnd(Console.Out);
+            options = options with { Scene = RoundScene.Name };
+        }
         string scene = options.Scene ?? DesktopScenes.Default;
         if (!IsKnownScene(scene, options, out var known))
         {

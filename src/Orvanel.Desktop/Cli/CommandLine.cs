@@ -30,6 +30,9 @@ public static class CommandLine
           --errands                    with --bot and no --scene: before its round the bot buys energy, draws a
                                        character, levels it up and equips it (prints one errands: line)
           --headless                   run the frames without a window
+          --save-replay FILE           write the round's replay (what "END_GAME" sent) to FILE once it is sent
+          --watch FILE                 play the replay in FILE in the round scene, read-only (1x, 2x, 4x; S or the
+                                       buttons change the speed, Esc leaves); headless it prints one watch: line
           --help                       show this text
 
         Environment: ORVANEL_LOG=Debug|Info|Warning|Error sets the game's log level; ORVANEL_SERVER_LOG=Trace|Debug|
@@ -104,6 +107,12 @@ public static class CommandLine
                         if (BoostList.TryParse(list, out var boosts, out var why)) options = options with { Boosts = boosts };
                         else error = why;
                     }
+                    break;
+                case "--save-replay":
+                    if (Value() is { } replayFile) options = options with { SaveReplayPath = replayFile };
+                    break;
+                case "--watch":
+                    if (Value() is { } watched) options = options with { WatchPath = watched };
                     break;
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };

@@ -32,5 +32,11 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Where the round's replay goes once its end was sent (--save-replay).</summary>
+    public string? SaveReplayPath { get; init; }
+
+    /// <summary>A replay file to watch in the round scene (--watch).</summary>
+    public string? WatchPath { get; init; }
+
     public bool Help { get; init; }
 }

@@ -4,35 +4,7 @@ using Orvanel.Engine;
 
 public partial class GameScene
 {
-    private static bool FeverMode => GameManager.Instance.FeverMode;
-
-    /// <summary>The kind of a new block at cell <paramref name="View"/>.</summary>
-    public int GetNodeID(int View = -1, bool ReturnValue = false)
-    {
-        if (!FeverMode)
-        {
-            int r = Random.Next(0, GameBlockRandCount - 1);
-            // The draw is made even when the saved layout answers, so both paths use the random source alike.
-            if (ReturnValue) return View >= 0 && View < BackUpList.Count ? BackUpList[View] : AppearEntry(r);
-            return AppearEntry(r);
-        }
-
-        int code = View >= 0 && View < FeverCurList.Count ? FeverCurList[View] : 0;
-        if (code < 1 || code > (int)E_BUBLE_TYPE.RANDOM_BUBLE) return code;
-        if (code == (int)E_BUBLE_TYPE.RANDOM_BUBLE)
-        {
-            int k = Random.Next(2, GameBlockRandCount);
-            return AppearEntry(k - 1);
-        }
-        return AppearEntry(code - 1);
-    }
-
-    /// <summary>Entry <paramref name="index"/> of the appear list; 0 when the table row is too short for the board.</summary>
-    private int AppearEntry(int index)
-    {
-        var appear = CharTable.AppearList;
-        return appear != null && index < appear.Count ? appear[index] : 0;
-    }
+    private bool FeverMode => Sim?.FeverMode ?? false;
 
     /// <summary>The position of a cell in the board container: from the block template's position T and the pitches.</summary>
     public Vector3 CellPosition(int line, int row)

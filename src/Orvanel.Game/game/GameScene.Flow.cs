@@ -8,23 +8,15 @@ public partial class GameScene
     /// <summary>Degrees the loading spinner turns every frame.</summary>
     public const float SpinnerStep = -4f;
 
-    /// <summary>
-    /// A tap on the board counts only while the round runs: after "go", before the time is up, with no menu open and
-    /// no presentation playing.
-    /// </summary>
-    public static bool AcceptsTaps
-    {
-        get
-        {
-            var gm = GameManager.Instance;
-            return gm.GameStart && !gm.GamePause && !gm.GameDirection;
-        }
-    }
-
     /// <summary>The back key: closes what is open, innermost first, or asks whether to quit.</summary>
     public void EscapeEvent()
     {
         if (!Input.BackPressed) return;
+        if (Watching)
+        {
+            RoundWatch.Leave();
+            return;
+        }
         if (GameKeyHelpUI is { IsShown: true })
         {
             GameKeyHelpUI.ShowKeyHelpUI(false);

@@ -6,30 +6,27 @@ public partial class GameScene
 
     protected override void OnDisable() => Input.FocusChanged -= OnApplicationFocus;
 
-    /// <summary>The round's checks of every frame, in their fixed order.</summary>
+    /// <summary>
+    /// Every frame: the back key, a menu opened or closed over the round (a pause of the round), then as many of the
+    /// round's steps as real time has passed, then the loading spinner.
+    /// </summary>
     protected override void Update()
     {
         EscapeEvent();
-        ReturnRandomValue();
-        HintChecker();
-        ComboTimeChecker();
+        WatchKeys();
+        SyncPause();
+        RunSteps(Time.UnscaledDeltaTime);
         LoadingUpdate();
-        FeverTimeChecker();
         GameUI?.ShowMissionProgress(MissionData, GameScore);
     }
 
-    /// <summary>Ends the block-drop boost once its time of running play has passed.</summary>
-    public void ReturnRandomValue()
+    /// <summary>Game time stands still while the window has lost focus: the animations by the time scale, the round by its own flag.</summary>
+    public void OnApplicationFocus(bool Value)
     {
-        if (GameBlockRandCount == 6) return;
-        var gm = GameManager.Instance;
-        if (!gm.GameStart || gm.GamePause || gm.GameDirection) return;
-        CheckRndTime += Time.DeltaTime;
-        if (CheckRndTime < BlockReturnTime) return;
-        CheckRndTime = 0f;
-        GameBlockRandCount = 6;
+        Time.TimeScale = Value ? 1f : 0f;
+        if (Sim == null || Watching) return;
+        if (Value) Sim.RegainFocus();
+        else Sim.LoseFocus();
+        MirrorFlags();
     }
-
-    /// <summary>Game time stands still while the window has lost focus.</summary>
-    public void OnApplicationFocus(bool Value) => Time.TimeScale = Value ? 1f : 0f;
 }

@@ -43,19 +43,6 @@ public partial class GameScene
     public bool BubbleChecker(string TableID) =>
         int.TryParse(TableID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind) && BubleList.Contains(kind);
 
-    /// <summary>Saves every cell's kind, so a rebuild with Init true brings this layout back.</summary>
-    public void GameBoardBackUp()
-    {
-        for (int row = 0; row < GameRowCount; row++)
-        {
-            for (int line = 0; line < GameCellCount; line++)
-            {
-                if (!LineList.TryGetValue(line, out var lineData) || row >= lineData.List.Count) continue;
-                BackUpList[line + GameCellCount * row] = lineData.List[row].NodeID;
-            }
-        }
-    }
-
     /// <summary>Hides every block.</summary>
     public void ResetNodList()
     {
@@ -63,17 +50,5 @@ public partial class GameScene
     }
 
     /// <summary>The character with the most blocks on the board; ties go to the one earlier in the appear list; -1 with no characters.</summary>
-    public int GetHeavyID()
-    {
-        int best = -1, id = -1;
-        foreach (var pair in GameNodeList)
-        {
-            if (pair.Value.Count > best)
-            {
-                best = pair.Value.Count;
-                id = pair.Key;
-            }
-        }
-        return id;
-    }
+    public int GetHeavyID() => Sim?.GetHeavyID() ?? -1;
 }

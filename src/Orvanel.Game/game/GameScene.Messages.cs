@@ -13,15 +13,12 @@ public partial class GameScene
         table[E_MESSAGE_TYPE.E_CHANG_LANGUAGE] = OnLangChangeEvent;
         table[E_MESSAGE_TYPE.E_CONTRY_UI_OPEN] = OnCountryOpenEvent;
         table[E_MESSAGE_TYPE.E_CONTRY_SELECT_EVENT] = OnCountrySelectEvent;
-        table[E_MESSAGE_TYPE.E_START_FEVER_MODE] = OnStartFeverModeEvent;
-        table[E_MESSAGE_TYPE.E_FEVER_FINISH] = OnFeverFinishEvent;
         table[E_MESSAGE_TYPE.E_POP_OK_EVENT] = OnPopUpOkEvent;
         table[E_MESSAGE_TYPE.E_POP_CANCEL_EVENT] = OnPopUpCancelEvent;
         table[E_MESSAGE_TYPE.E_OPTION_UI_CLOSE] = OnOptionUI_CloseEvent;
         table[E_MESSAGE_TYPE.E_GAME_EXIT] = OnGameExitEvent;
         table[E_MESSAGE_TYPE.E_CHAR_LVUI_UI_OPEN] = OnCharLvUpUIOpenEvent;
         table[E_MESSAGE_TYPE.E_CHAR_LVUI_UI_CLOSE] = OnCharLvUpUICLoseEvent;
-        table[E_MESSAGE_TYPE.E_LAST_POP_FINISH] = OnLastBonusEvent;
         table[E_MESSAGE_TYPE.E_LAST_BUBLE_FINISH] = OnLastBubleEvent;
         table[E_MESSAGE_TYPE.E_INGAME_END] = OnInGameTimeEndEvent;
         table[E_MESSAGE_TYPE.E_MISSION_CONNECT] = OnMissionConnetEvent;

@@ -1,27 +1,23 @@
-using System.Collections;
-using Orvanel.Engine;
 using Orvanel.GameData;
 
 public partial class GameScene
 {
     /// <summary>
-    /// Rebuilds the whole board after <paramref name="Time"/> seconds (one frame when 0): every cell gets a new block,
-    /// or with <paramref name="Init"/> the kind saved before fever mode, and all blocks drop in together.
+    /// The round laid out a whole board (its first, a fever layout, the board back after a fever): every cell gets a
+    /// new block of the round's kind and all drop in together.
     /// </summary>
-    public IEnumerator CreateNodeList(bool Init = false, float Time = 0.2f)
+    public void CreateNodeList()
     {
-        if (Time > 0f) yield return new WaitForSeconds(Time);
-        else yield return null;
-
+        if (Sim == null || BlockPoolManager == null) return;
         for (int i = 0; i < GameBlockList.Count; i++) GameBlockList[i].Node.SetActive(false);
-        BlockPoolManager!.RemoveAll();
+        BlockPoolManager.RemoveAll();
 
         for (int row = 0; row < GameRowCount; row++)
         {
             for (int line = 0; line < GameCellCount; line++)
             {
                 int view = line + row * GameCellCount;
-                int kind = GetNodeID(view, Init);
+                int kind = Sim.KindAt(view);
                 var pos = CellPosition(line, row);
                 var block = GetBlockData(kind, line, view, pos);
                 EffectData(EffectPool[view].Ani, pos);
@@ -34,8 +30,7 @@ public partial class GameScene
 
         for (int i = 0; i < GameBlockList.Count; i++) GameBlockList[i].FallTweenStart();
 
-        if (FeverMode) FeverCurList = GetFeverDataList();
-        else GameUI?.SetSkillActiveCheck();
+        if (!FeverMode) GameUI?.SetSkillActiveCheck();
     }
 
     /// <summary>Records a block in its line: appended while the line is still filling, else over the entry of its row.</summary>

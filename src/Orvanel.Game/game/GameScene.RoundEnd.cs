@@ -34,10 +34,10 @@ public partial class GameScene
         ResultCalc(end.Score, end.Zenny, user.UserCurBonus);
         end.Score = GameScore;
         end.Zenny = GameZenny;
-        MissionData ??= new GameMissionData();
-        MissionData.Rank = NewRecordCounted || user.UserRank == 1 ? 1 : 0;
-        MissionData.Score = GameScore;
-        Outcome = new RoundOutcome { Score = GameScore, Zenny = GameZenny, StackCount = StackCount, Missions = MissionData };
+        var missions = MissionData ?? new GameMissionData();
+        missions.Rank = NewRecordCounted || user.UserRank == 1 ? 1 : 0;
+        missions.Score = GameScore;
+        Outcome = new RoundOutcome { Score = GameScore, Zenny = GameZenny, StackCount = StackCount, Missions = missions };
         SendGameEnd();
     }
 
@@ -45,7 +45,7 @@ public partial class GameScene
 
     private void SendGameEnd() =>
         Send(E_MESSAGE_TYPE.E_INGAME_END,
-            reply => RQ_Manager.Instance.RQ_GameEnd(reply, GameScore, GameZenny, StackCount),
+            reply => RQ_Manager.Instance.RQ_GameEnd(reply, GameScore, GameZenny, StackCount, ReplayForEnd()),
             OnGameEndReply);
 
     private void OnGameEndReply(RS_PacketData reply)

@@ -1,60 +1,58 @@
 using Orvanel.Engine;
-using Orvanel.GameData;
+using Orvanel.NetData;
+using Orvanel.Round.Simulation;
 using Orvanel.TableData;
 
-// The numbers the round's rules read and keep: the factors of the scoring table, the round's score, coins and
-// counters, the fever step and its timer, and the selected character's skill and gauge.
+// The round's figures as the scene shows them: read from the round's simulation, which alone changes them. After
+// the round's end the score and coins carry the end-of-round bonuses.
 public partial class GameScene
 {
-    /// <summary>Points per pop, the base of the formula ("BasicScore").</summary>
-    public int BlockPoint;
-    /// <summary>Extra weight for groups of more than seven ("AddedPoint").</summary>
-    public int BlockAddPoint;
-    /// <summary>Combo bonus per combo step ("ComboGet").</summary>
-    public int ComboPoint;
-    /// <summary>Blocks of a pop that earn no coin ("JennyGet").</summary>
-    public int ZennyGetCount;
-    /// <summary>Group size that leaves a star bubble ("StarBomb").</summary>
-    public int MakeBubleCount;
-    /// <summary>Group size that leaves a rainbow bubble ("RainbowBomb").</summary>
-    public int MakeRainbowCount;
-    /// <summary>Fever durations in seconds by fever number ("FeverData_1" to "FeverData_3").</summary>
-    public float FeverTime_1, FeverTime_2, FeverTime_3;
+    private int? _finalScore, _finalZenny;
 
-    /// <summary>Points of the round.</summary>
-    public int GameScore;
-    /// <summary>Coins of the round.</summary>
-    public int GameZenny;
-    /// <summary>Fever point multipliers by whole gauges of combo: 1, 1.5, 2, 2.5.</summary>
-    public List<float> FeverValueList = new();
-    /// <summary>Fever durations by fever number: 0, then the three factors.</summary>
-    public List<float> FeverTimeList = new();
+    /// <summary>Points of the round (with the end-of-round bonuses once worked out).</summary>
+    public int GameScore => _finalScore ?? Sim?.GameScore ?? 0;
+    /// <summary>Coins of the round (with the end-of-round bonuses once worked out).</summary>
+    public int GameZenny => _finalZenny ?? Sim?.GameZenny ?? 0;
+    public int GameCombo => Sim?.GameCombo ?? 0;
+    /// <summary>Blocks popped in the current chain (fever charge).</summary>
+    public int FeverBubleCount => Sim?.FeverBubleCount ?? 0;
+    /// <summary>The fever gauge's charge.</summary>
+    public int CalcFeverCount => Sim?.CalcFeverCount ?? 0;
+    /// <summary>The running fever step's point multiplier.</summary>
+    public int FeverCount => Sim?.FeverCount ?? 0;
     /// <summary>Points earned in the running (or last) fever.</summary>
-    public double FeverCalcPoint;
+    public double FeverCalcPoint => Sim?.FeverCalcPoint ?? 0;
     /// <summary>Blocks of the selected character popped in the round.</summary>
-    public int StackCount;
+    public int StackCount => Sim?.StackCount ?? 0;
+    /// <summary>The skill gauge, 0 to 1.</summary>
+    public float GameSkillGuage => Sim?.GameSkillGuage ?? 0f;
+    /// <summary>Set when the last bonus begins.</summary>
+    public bool LastBonusEvent => Sim?.LastBonusEvent ?? false;
+    /// <summary>The round's length in seconds (60, the time boost, the longer-round skill).</summary>
+    public float InGameTime => Sim?.RoundSeconds ?? RoundSim.BaseSeconds;
+    /// <summary>The number of character kinds new blocks are drawn from, plus one.</summary>
+    public int GameBlockRandCount => Sim?.GameBlockRandCount ?? 6;
+    /// <summary>View ids of the cells the round is removing.</summary>
+    public List<int> RemoveList => Sim?.RemoveList ?? _noCells;
+    private readonly List<int> _noCells = new();
+
+    /// <summary>The round's mission counters.</summary>
+    public GameMissionData? MissionData => Sim?.Missions;
+    /// <summary>What the round did, for its summary.</summary>
+    public RoundCounters Counters => Sim?.Counters ?? _noCounters;
+    private readonly RoundCounters _noCounters = new();
+
+    /// <summary>The passive effect of the selected character's skill at its skill level.</summary>
+    public PassiveSkill Passive => Sim?.Passive ?? default;
+    /// <summary>The selected character's skill row.</summary>
+    public GameSkillTable SkillTable => Sim?.SkillTable ?? new GameSkillTable();
+
     /// <summary>The avatar's score stage, 1 to 5.</summary>
     public int StageValue = 1;
     /// <summary>The floating text that shows the points of a pop.</summary>
     public ScoreEffect? TextEffect;
     /// <summary>The points the last pop added, as the floating text showed them.</summary>
-    public int LastPopPoints;
-
-    /// <summary>The running fever's step: a copy of the table step's multiplier and layouts.</summary>
-    public FeverStepData? FeverStep;
-    /// <summary>Time spent in the running fever.</summary>
-    public float GameFeverTime;
-    /// <summary>The running fever's duration.</summary>
-    public float CheckFeverTime = 5f;
-
-    /// <summary>The skill gauge, 0 to 1.</summary>
-    public float GameSkillGuage;
+    public int LastPopPoints => Sim?.LastPopPoints ?? 0;
     /// <summary>The panel that shows the avatar large while the skill plays.</summary>
     public Node? AvatarSkillPanel;
-
-    /// <summary>What the round did, for its summary.</summary>
-    public readonly RoundCounters Counters = new();
-
-    /// <summary>The passive effect of the selected character's skill at its skill level.</summary>
-    public PassiveSkill Passive { get; private set; }
 }

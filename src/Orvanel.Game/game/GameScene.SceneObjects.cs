@@ -52,6 +52,4 @@ public partial class GameScene
     /// <summary>The selected character's id, from the player's data at set-up.</summary>
     public int SelectCharID = 1000;
 
-    /// <summary>The round's source of chance (new block kinds, layouts, bubbles, the last bonus's reel); seeded per round.</summary>
-    public Orvanel.Round.Chance.RoundRandom Random = new(Orvanel.Round.Chance.RoundRandom.FreshSeed());
 }

@@ -26,6 +26,8 @@ public partial class GameScene
         if (GameManager.Instance.Country > 2) GamePopUpUI?.ChangeLanguage();
         CreateGameScene();
         GameUI?.GameLastPopUI?.InitLastPopUI(CharTable.AppearList);
+        if (GameUI?.GameLastPopUI != null) GameUI.GameLastPopUI.LeverPulled = PullLever;
+        BuildWatchOverlay();
         RoundEvents.RaiseRoundCreated(this);
     }
 
@@ -56,15 +58,12 @@ public partial class GameScene
     }
 
     /// <summary>
-    /// The character's skill on the round: a longer round (effect 19) or a smaller fever gauge (effect 12); then the
-    /// HUD's timer starts from the round length.
+    /// The character's skill on the round, as the round worked it out: the fever gauge's size (effect 12) for the
+    /// screens that show it, and the HUD's timer from the round's length (with effect 19's seconds).
     /// </summary>
     public void CharSkill_FactorData()
     {
-        // The passive reads the skill's value at the character's skill level (the nearest listed level when the
-        // player's lies outside the row) and never makes a gauge of no blocks.
-        InGameTime += Passive.RoundTimeBonus;
-        GameManager.Instance.FeverChecker = Passive.FeverGaugeSize;
+        GameManager.Instance.FeverChecker = Sim?.FeverGaugeSize ?? Orvanel.Round.Rules.PassiveSkill.NormalFeverGauge;
         GameUI?.InitUIData(InGameTime);
     }
 
@@ -76,20 +75,13 @@ public partial class GameScene
         BubleList.Add((int)BLOCK_INFO.BLOCK_LOCK);
         BubleList.Add((int)BLOCK_INFO.BLOCK_RAINBOW);
         BlockTemplate?.Node.SetActive(false);
-        GameUI?.GameReady();
     }
 
     /// <summary>The set-up of one round's counters: nothing of a previous round carries over.</summary>
     private void ResetRoundState()
     {
-        LastBonusEvent = false;
-        HintValue = true;
-        HintCheckTime = 0f;
-        InGameTime = 60f;
-        GameScore = 0;
-        GameZenny = 0;
-        StackCount = 0;
-        GameSkillGuage = 0f;
+        _finalScore = null;
+        _finalZenny = null;
         _endCalculated = false;
         _pendingStep = null;
         Outcome = new RoundOutcome();
@@ -105,12 +97,9 @@ public partial class GameScene
         ResetRoundState();
         var user = UserData.Instance;
         SelectCharID = user.SelectUserCharID;
-        Random = new Orvanel.Round.Chance.RoundRandom(user.TakeRoundSeed());
-        // The reel's stop is one of the round's draws, in its place in the sequence.
-        if (GameUI?.GameLastPopUI != null) GameUI.GameLastPopUI.Random = Random;
         CharTable = GameTableManager.Instance.GetCharData(SelectCharID);
-        MissionData ??= new GameMissionData();
-        ActiveRuleData();
+        SelectChar = user.GetUserItemData(SelectCharID);
+        StartSimulation(user);
         GameNodeList.Clear();
         var appear = CharTable.AppearList;
         if (appear == null || appear.Count == 0)
@@ -128,8 +117,7 @@ public partial class GameScene
             if (appear.Count < GameBlockRandCount - 1)
                 Log.Error($"Character {SelectCharID} brings {appear.Count} characters; the board needs {GameBlockRandCount - 1}");
         }
-        GameManager.Instance.FeverMode = false;
-        CheckRndTime = 0f;
+        MirrorFlags();
     }
 
     /// <summary>Makes the block pool, the cell effects and the per-cell lists the first time; then frees every block.</summary>
@@ -152,7 +140,6 @@ public partial class GameScene
                 effect.Node.SetActive(false);
 
                 ViewList.Add(new GameViewData());
-                BackUpList.Add(i);
             }
         }
         BlockPoolManager.RemoveAll();
@@ -175,68 +162,25 @@ public partial class GameScene
     }
 
     /// <summary>
-    /// Applies the boost items chosen for the round, with the values of their rows in the boost shop group: fewer
-    /// characters for a while, a longer round, a head start on the fever charge.
+    /// The boost items chosen for the round, as the round applied them (fewer characters for a while, a longer round,
+    /// a head start on the fever charge): the HUD shows the head start on the fever gauge.
     /// </summary>
     public void MenuItemChecker()
     {
-        var chosen = UserData.Instance.SelectMenuItemList;
-        if (chosen.Count == 0)
-        {
-            GameBlockRandCount = 6;
-            return;
-        }
-        if (chosen.Contains((int)MENU_ITEM_TYPE.BLOCK_DROP))
-        {
-            BlockReturnTime = BoostValue(MENU_ITEM_TYPE.BLOCK_DROP);
-            GameBlockRandCount = 5;
-        }
-        if (chosen.Contains((int)MENU_ITEM_TYPE.TIME_UP)) InGameTime += BoostValue(MENU_ITEM_TYPE.TIME_UP);
-        if (chosen.Contains((int)MENU_ITEM_TYPE.FEVER_GAUGE_UP))
-        {
-            int charge = BoostValue(MENU_ITEM_TYPE.FEVER_GAUGE_UP);
-            FeverBubleCount = charge;
-            CalcFeverCount = charge;
-            GameUI?.SetFeverValue((float)charge / GameManager.Instance.FeverChecker);
-        }
+        if (CalcFeverCount > 0) GameUI?.SetFeverValue((float)CalcFeverCount / Math.Max(1, GameManager.Instance.FeverChecker));
     }
 
-    /// <summary>The value of a boost item's row in the ready screen's shop group; 0 when the tables lack it.</summary>
-    private static int BoostValue(MENU_ITEM_TYPE item)
-    {
-        var rows = GameTableManager.Instance.GetShopGroupList((int)E_SHOP_GROUP.E_READY_GROUP)?.ShopList;
-        return rows?.Find(row => row.ID == (int)item)?.Value ?? 0;
-    }
-
-    /// <summary>The end of the go sign: after 0.3 s the round runs and the first board is laid out.</summary>
+    /// <summary>
+    /// Starts the round at once, without its ready and go signs: the board's development scene calls it, whose rounds
+    /// are never sent. <paramref name="Obj"/> (the go sign) is hidden.
+    /// </summary>
     public void GameStartCallEvent(Node? Obj)
     {
-        StartRoutine(DelayTime(0.3f, _ =>
-        {
-            GameManager.Instance.GameStart = true;
-            Obj?.SetActive(false);
-            StartRoutine(GameBoardStart());
-        }));
-    }
-
-    /// <summary>Frees every block, waits 0.3 s, then lays out the board.</summary>
-    public IEnumerator GameBoardStart()
-    {
-        BlockPoolManager?.RemoveAll();
-        yield return new WaitForSeconds(0.3f);
-        yield return CreateNodeList(false, 0.1f);
-    }
-
-    /// <summary>Waits <paramref name="DelayTime"/> seconds of game time, then calls <paramref name="callback"/> with true.</summary>
-    public IEnumerator DelayTime(float DelayTime, Action<bool> callback)
-    {
-        yield return new WaitForSeconds(DelayTime);
-        callback(true);
+        Obj?.SetActive(false);
+        Sim?.StartWithoutSigns();
+        MirrorFlags();
     }
 
     /// <summary>The tap callback of every block: a tap reaches the rules only while the round runs.</summary>
-    private Action<CharBlock> BlockClick => _blockClick ??= block =>
-    {
-        if (AcceptsTaps) OnBlockClickEvent(block);
-    };
+    private Action<CharBlock> BlockClick => _blockClick ??= OnBlockClickEvent;
 }

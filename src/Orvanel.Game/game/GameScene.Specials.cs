@@ -2,121 +2,55 @@ using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
 
+// How special bubbles look: a bubble made from a big group, a star's sweeps, a rainbow's flights.
 public partial class GameScene
 {
-    /// <summary>How long a star's sweep shows before its cells go, and a rainbow's bubbles fly before theirs.</summary>
-    public const float StarDelay = 0.2f, RainbowDelay = 0.4f;
-
     /// <summary>The line and row where the sweep animations run: the centre of a board of seven lines and eight rows.</summary>
     private const int SweepEffectRow = 4, SweepEffectLine = 3;
-
-    private StarSweep? _sweep;
-
-    private StarSweep Sweep => _sweep ??= new StarSweep(KindInLine)
-    {
-        RemoveList = RemoveList,
-        EffectAt = (kind, view) => ActiveLineEffect((E_BUBLE_TYPE)kind, view),
-    };
-
-    /// <summary>The kind at a line and row as the lines hold it; none when the cell does not exist.</summary>
-    private int? KindInLine(int line, int row) =>
-        LineList.TryGetValue(line, out var data) && row >= 0 && row < data.List.Count ? data.List[row].NodeID : null;
 
     private void SetActiveSkill(bool value)
     {
         if (GameUI != null) GameUI.IsActiveSkill = value;
     }
 
-    /// <summary>
-    /// Turns the tapped block of a big group into a star (from <see cref="MakeBubleCount"/> blocks) or a rainbow (from
-    /// <see cref="MakeRainbowCount"/>); the tapped cell then stays on the board and the rest of the group goes.
-    /// </summary>
-    public void CreateBuble(CharBlock SelectData)
+    /// <summary>The tapped cell of a big group became a star or a rainbow: its block shows the bubble.</summary>
+    public void CreateBuble(int view, int kind)
     {
-        int view = SelectData.ViewID;
-        bool inGroup = RemoveList.BinarySearch(view) >= 0;
-        int kind = SpecialBubbleMaker.KindFor(RemoveList.Count, inGroup, MakeBubleCount, MakeRainbowCount, Random, BubleList);
-        if (kind == 0) return;
-
-        if (kind == (int)BLOCK_INFO.BLOCK_RAINBOW)
-        {
-            SelectData.Node.LocalPosition -= new Vector3(0f, 3f, 0f);
-            PlayEffectSound("eff_10");
-        }
-        else
-        {
-            PlayEffectSound("eff_09");
-        }
-
-        int line = view % GameCellCount, row = view / GameCellCount;
-        if (LineList.TryGetValue(line, out var data) && row < data.List.Count) data.List[row].NodeID = kind;
-        SelectData.TableID = kind;
-        SelectData.ResID = kind;
+        var entry = LineEntry(view);
+        if (entry?.Data == null) return;
+        var block = entry.Data;
+        if (kind == (int)BLOCK_INFO.BLOCK_RAINBOW) block.Node.LocalPosition -= new Vector3(0f, 3f, 0f);
+        entry.NodeID = kind;
+        block.TableID = kind;
+        block.ResID = kind;
         var pictures = BlockResManager.Instance.GetBlockResList(BlockSetNames.Of(kind), BlockResManager.NormalSequence);
-        if (pictures != null && pictures.Count > 0) SelectData.ChangeChar(pictures[0]);
-
-        RemoveList.Remove(view);
-        Counters.BubbleMade(kind);
+        if (pictures != null && pictures.Count > 0) block.ChangeChar(pictures[0]);
     }
 
-    /// <summary>
-    /// Sets off a star: its sweep (and every bubble the sweep meets) is shown for 0.2 s under the overlay, then the
-    /// swept cells are removed and scored as one pop of the star's kind. <paramref name="NodeID"/> is the row or line.
-    /// </summary>
-    public void StarBubleCheck(E_BUBLE_TYPE Type, int NodeID, int ViewID, CharBlock Block)
+    private Orvanel.GameData.GameLineData? LineEntry(int view) =>
+        LineList.TryGetValue(view % GameCellCount, out var data) && view / GameCellCount < data.List.Count ? data.List[view / GameCellCount] : null;
+
+    /// <summary>A star goes off at <paramref name="view"/>: the shade, its burst, and the sweeps the round reports one by one.</summary>
+    public void StarBubleCheck(int view)
     {
         SetActiveSkill(true);
         CalmEffects.SweepShade(DirectionPopUp, true);
-
         EffectPoolManager?.RemoveAll();
-        ActiveLineEffect(Type, ViewID);
-        BoomDFS_Check((int)Type, Type == E_BUBLE_TYPE.STAR_ROW, NodeID, Block.ViewID);
-        if (ViewID >= 0 && ViewID < EffectPool.Count) PlayBurst(EffectPool[ViewID]);
-        ActiveLineEffectStart();
-        GameManager.Instance.GameDirection = true;
-
-        StartRoutine(DelayTime(StarDelay, _ =>
-        {
-            ActiveEffectClear();
-            RemoveDFS_List(Block);
-            GameUI?.StartShakeDir();
-            GameManager.Instance.GameDirection = false;
-            SetActiveSkill(false);
-            ClickAfterLogic(ViewID, (int)Type, false);
-            CalmEffects.SweepShade(DirectionPopUp, false);
-            LastBubleActive();
-        }));
+        if (view >= 0 && view < EffectPool.Count) PlayBurst(EffectPool[view]);
     }
 
-    /// <summary>One sweep of row (<paramref name="Value"/> true) or line <paramref name="SelectID"/>; see <see cref="StarSweep"/>.</summary>
-    public void BoomDFS_Check(int StartID, bool Value, int SelectID, int StartViewID)
+    /// <summary>The star's cells went: the sweeps end and the board shakes.</summary>
+    private void StarFinished()
     {
-        var sweep = PrepareSweep();
-        sweep.BoomDFS_Check(StartID, Value, SelectID, StartViewID);
-        StackCount += sweep.StackCount;
-    }
-
-    /// <summary>A special bubble met by a sweep goes off once; see <see cref="StarSweep"/>.</summary>
-    public void ChainReAction(int StartID, int NodeID, int ViewID, int StartViewID)
-    {
-        var sweep = PrepareSweep();
-        sweep.ChainReAction(StartID, NodeID, ViewID, StartViewID);
-        StackCount += sweep.StackCount;
-    }
-
-    private StarSweep PrepareSweep()
-    {
-        var sweep = Sweep;
-        sweep.Lines = GameCellCount;
-        sweep.Rows = GameRowCount;
-        sweep.SelectCharID = SelectCharID;
-        sweep.StackCount = 0;
-        return sweep;
+        ActiveEffectClear();
+        GameUI?.StartShakeDir();
+        SetActiveSkill(false);
+        CalmEffects.SweepShade(DirectionPopUp, false);
     }
 
     /// <summary>
-    /// Takes a sweep animation for the bubble at <paramref name="ViewID"/>: across the centre of its line for a column
-    /// star, along its row otherwise. When the pool has none left the sweep goes on without its animation.
+    /// Takes and starts a sweep animation for the bubble at <paramref name="ViewID"/>: across the centre of its line for
+    /// a column star, along its row otherwise. When the pool has none left the sweep goes on without its animation.
     /// </summary>
     public void ActiveLineEffect(E_BUBLE_TYPE Value, int ViewID)
     {
@@ -134,6 +68,8 @@ public partial class GameScene
             ani.Node.LocalRotation = Quaternion.Identity;
         }
         ActiveEffectList.Add(ani);
+        ani.Node.SetActive(true);
+        ani.PlayAni();
     }
 
     /// <summary>Where the block of a cell stands; the cell's place when the line does not hold it.</summary>
@@ -141,17 +77,6 @@ public partial class GameScene
         LineList.TryGetValue(line, out var data) && row < data.List.Count && data.List[row].Data != null
             ? data.List[row].Data!.Node.LocalPosition
             : CellPosition(line, row);
-
-    /// <summary>Shows and starts every sweep animation taken, with the sweep's sound.</summary>
-    public void ActiveLineEffectStart()
-    {
-        for (int i = 0; i < ActiveEffectList.Count; i++)
-        {
-            ActiveEffectList[i].Node.SetActive(true);
-            ActiveEffectList[i].PlayAni();
-        }
-        PlayEffectSound("fx_01");
-    }
 
     /// <summary>Hides the sweep animations and lets them go.</summary>
     public void ActiveEffectClear()
@@ -164,50 +89,32 @@ public partial class GameScene
         BlockAnimation.PlayAni(effect.Ani, 0, "BOOM", 0.04f, false, false, "7", true);
 
     /// <summary>
-    /// Sets off a rainbow on character <paramref name="LastPopNodeID"/>, or on the most frequent character when none is
-    /// given: a bubble flies to every block of it, and after 0.4 s they are removed and scored as a skill pop. The last
-    /// bonus plays it with no rainbow cell (<paramref name="ViewID"/> −1) and no source block.
+    /// A rainbow goes off (at <paramref name="ViewID"/>, or −1 in the last bonus): a bubble flies from it to every cell
+    /// the round listed, and the rainbow itself bursts and goes.
     /// </summary>
-    public void RainBowBubleCheck(int ViewID, CharBlock? Data, int LastPopNodeID = -1)
+    public void RainBowBubleCheck(int ViewID)
     {
-        int target = LastPopNodeID != -1 ? LastPopNodeID : GetHeavyID();
         CalmEffects.SweepShade(DirectionPopUp, true);
-        RainBowBubleRemoveList(target, Data);
-        if (ViewID != -1)
+        var source = ViewID >= 0 ? LineEntry(ViewID)?.Data : null;
+        var removing = Sim!.RemoveList;
+        for (int i = 0; i < removing.Count; i++)
         {
-            if (ViewID >= 0 && ViewID < EffectPool.Count) PlayBurst(EffectPool[ViewID]);
-            Data?.Node.SetActive(false);
+            var target = LineEntry(removing[i])?.Data;
+            if (target != null && removing[i] != ViewID) RainBowEffectDir(source, target.Node.LocalPosition, removing[i]);
         }
-        GameManager.Instance.GameDirection = true;
-        SetActiveSkill(true);
-
-        StartRoutine(DelayTime(RainbowDelay, _ =>
+        if (ViewID >= 0)
         {
-            RemoveDFS_List();
-            GameUI?.StartShakeDir();
-            GameManager.Instance.GameDirection = false;
-            SetActiveSkill(false);
-            ClickAfterLogic(ViewID, target, true);
-            CalmEffects.SweepShade(DirectionPopUp, false);
-            LastBubleActive();
-        }));
+            if (ViewID < EffectPool.Count) PlayBurst(EffectPool[ViewID]);
+            source?.Node.SetActive(false);
+        }
+        SetActiveSkill(true);
     }
 
-    /// <summary>Lists every cell of character <paramref name="NodeID"/> in reading order, each with a bubble flying to it.</summary>
-    public void RainBowBubleRemoveList(int NodeID, CharBlock? Block = null)
+    private void RainbowFinished()
     {
-        for (int row = 0; row < GameRowCount; row++)
-        {
-            for (int line = 0; line < GameCellCount; line++)
-            {
-                if (!LineList.TryGetValue(line, out var data) || row >= data.List.Count) continue;
-                var entry = data.List[row];
-                if (entry.NodeID != NodeID || entry.Data == null) continue;
-                int view = line + row * GameCellCount;
-                RainBowEffectDir(Block, entry.Data.Node.LocalPosition, view);
-                if (RemoveList.BinarySearch(view) < 0) AddRemoveListData(view);
-            }
-        }
+        GameUI?.StartShakeDir();
+        SetActiveSkill(false);
+        CalmEffects.SweepShade(DirectionPopUp, false);
     }
 
     /// <summary>How long a rainbow's bubble flies to its cell; it lands before the cells go.</summary>

@@ -17,8 +17,6 @@ public partial class GameScene : Component
     /// <summary>One entry per character of the appear list, in its order: how many of its blocks are on the board.</summary>
     public Dictionary<int, NodeData> GameNodeList = new();
 
-    /// <summary>One kind per cell, index = view id: the layout saved before fever mode.</summary>
-    public List<int> BackUpList = new();
 
     /// <summary>The special bubbles on the board in reading order; empty in fever mode.</summary>
     public List<CharBlock> GameBubleList = new();
@@ -42,14 +40,8 @@ public partial class GameScene : Component
     /// <summary>Lines (columns) of the board (scene setting).</summary>
     public int GameCellCount = 7;
 
-    /// <summary>The number of character kinds new blocks are drawn from, plus one: 6 normally, 5 with the block-drop boost.</summary>
-    public int GameBlockRandCount = 6;
 
-    /// <summary>How long the reduced kind count of the block-drop boost lasts, in seconds.</summary>
-    public float BlockReturnTime;
 
-    /// <summary>Running time counted towards <see cref="BlockReturnTime"/>.</summary>
-    public float CheckRndTime;
 
     public int LineEffectCount = 20;
 
@@ -63,7 +55,4 @@ public partial class GameScene : Component
 
     /// <summary>The selected character's table row; its appear list is the set of characters on the board.</summary>
     public GameCharTable CharTable = new();
-
-    /// <summary>The fever layout in use: one layout code per cell.</summary>
-    public List<int> FeverCurList = new();
 }

@@ -91,8 +91,8 @@ public interface IRoundView
     /// <summary>The fever's result: its points and its multiplier, shown while the timers wait.</summary>
     void FeverResult(double points, int multiplier) { }
 
-    /// <summary>The hint marker shows over cell <paramref name="view"/>, or hides (−1).</summary>
-    void Hint(int view) { }
+    /// <summary>The hint marker shows over cell <paramref name="view"/> (where it was, −1, when the board has no group), or hides.</summary>
+    void Hint(bool shown, int view) { }
 
     /// <summary>The reel starts spinning and will stop on slot <paramref name="slot"/>.</summary>
     void ReelStarted(int slot) { }

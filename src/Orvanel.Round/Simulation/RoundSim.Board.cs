@@ -13,6 +13,12 @@ public sealed partial class RoundSim
     private readonly List<int> _bubbles = new();
     private List<int> _feverLayout = new();
 
+    /// <summary>The fever layout in use: one layout code per cell.</summary>
+    internal List<int> FeverCurList { get => _feverLayout; set => _feverLayout = value; }
+
+    /// <summary>One kind per cell: the layout saved before the fever.</summary>
+    internal int[] BackUpList => _backUp;
+
     /// <summary>The special kinds, in the order the rules read them by position: row star, column star, lock, rainbow.</summary>
     public static readonly IReadOnlyList<int> BubleList =
         [(int)BLOCK_INFO.BLOCK_ROW, (int)BLOCK_INFO.BLOCK_CELL, (int)BLOCK_INFO.BLOCK_LOCK, (int)BLOCK_INFO.BLOCK_RAINBOW];
@@ -24,10 +30,10 @@ public sealed partial class RoundSim
     private static readonly int[,] CheckerDir = { { 0, -1 }, { 0, 1 }, { -1, 0 }, { 1, 0 } };
 
     /// <summary>The number of character kinds new blocks are drawn from, plus one: 6 normally, 5 with the block-drop boost.</summary>
-    public int GameBlockRandCount { get; private set; } = 6;
+    public int GameBlockRandCount { get; internal set; } = 6;
 
     /// <summary>Whether the blocks are shown (and can be tapped): not before the first board, nor between a hide and the next layout.</summary>
-    public bool BoardShown { get; private set; }
+    public bool BoardShown { get; internal set; }
 
     /// <summary>The kind in a cell.</summary>
     public int KindAt(int view) => _kinds[view];
@@ -42,7 +48,7 @@ public sealed partial class RoundSim
     public ReadOnlySpan<int> Appear => _appear;
 
     /// <summary>The kind of a new block at cell <paramref name="view"/>; with <paramref name="fromBackUp"/> the kind saved before the fever.</summary>
-    private int GetNodeID(int view, bool fromBackUp)
+    internal int GetNodeID(int view, bool fromBackUp)
     {
         if (!FeverMode)
         {
@@ -57,10 +63,10 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Entry <paramref name="index"/> of the appear list; 0 when the row is too short for the board.</summary>
-    private int AppearEntry(int index) => index < _appear.Length ? _appear[index] : 0;
+    internal int AppearEntry(int index) => index < _appear.Length ? _appear[index] : 0;
 
     /// <summary>Lays out every cell anew in reading order; a fever board then picks the next fever layout.</summary>
-    private void CreateNodeList(bool fromBackUp)
+    internal void CreateNodeList(bool fromBackUp)
     {
         for (int view = 0; view < Cells; view++) _kinds[view] = GetNodeID(view, fromBackUp);
         GenerationViewNodeList();
@@ -70,14 +76,14 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Hides every block until the next layout.</summary>
-    private void ResetNodList()
+    internal void ResetNodList()
     {
         BoardShown = false;
         View.BoardHidden();
     }
 
     /// <summary>The character counts and the list of special bubbles (outside fever mode), from the cells.</summary>
-    private void GenerationViewNodeList()
+    internal void GenerationViewNodeList()
     {
         _bubbles.Clear();
         Array.Clear(_counts);
@@ -92,7 +98,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Saves every cell's kind, so the board after the fever is the board before it.</summary>
-    private void GameBoardBackUp() => Array.Copy(_kinds, _backUp, Cells);
+    internal void GameBoardBackUp() => Array.Copy(_kinds, _backUp, Cells);
 
     /// <summary>The character with the most blocks on the board; ties go to the one earlier in the appear list; −1 with none.</summary>
     public int GetHeavyID()
@@ -116,7 +122,7 @@ public sealed partial class RoundSim
     /// <paramref name="into"/> (ascending). The start cell enters only when a neighbour looks back at it, so a lone
     /// block leaves the list empty.
     /// </summary>
-    private void DFS_NodeChecker(int view, int kind, List<int> into)
+    internal void DFS_NodeChecker(int view, int kind, List<int> into)
     {
         for (int d = 0; d < 4; d++)
         {
@@ -128,7 +134,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Whether <paramref name="check"/> is on the board, next to <paramref name="view"/> without wrapping between rows, and of <paramref name="kind"/>.</summary>
-    private bool NodeSideChecker(int check, int view, int kind)
+    internal bool NodeSideChecker(int check, int view, int kind)
     {
         if (check < 0 || check >= Cells) return false;
         int a = view % Lines, b = check % Lines;
@@ -136,7 +142,7 @@ public sealed partial class RoundSim
         return _kinds[check] == kind;
     }
 
-    private static void AddSorted(List<int> list, int view)
+    internal static void AddSorted(List<int> list, int view)
     {
         int at = list.BinarySearch(view);
         if (at < 0) list.Insert(~at, view);
@@ -146,7 +152,7 @@ public sealed partial class RoundSim
     /// Removes every listed cell, top of the board first (a removal moves only the cells above it, so every later
     /// entry still names the cell that was listed). A tapped big group first leaves its special bubble.
     /// </summary>
-    private void RemoveDFS_List(int tapped = -1)
+    internal void RemoveDFS_List(int tapped = -1)
     {
         if (!FeverMode && !IsActiveSkill && tapped >= 0) CreateBuble(tapped);
         Missions.Block += RemoveList.Count;
@@ -154,7 +160,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Pops one cell: the cells above it in its line move down a row and a new block drops in at the top.</summary>
-    private void RemoveNodeList(int view)
+    internal void RemoveNodeList(int view)
     {
         int newKind = GetNodeID(view, false);
         int line = view % Lines;

@@ -6,14 +6,14 @@ namespace Orvanel.Round.Simulation;
 // Fever mode: prepared when the gauge is full, begun after its sign, timed while the round runs, ended with its result.
 public sealed partial class RoundSim
 {
-    public bool FeverMode { get; private set; }
+    public bool FeverMode { get; internal set; }
 
     /// <summary>The running fever's step: a copy of the table step's multiplier and layouts.</summary>
     private readonly FeverStepData _feverStep = new();
 
     /// <summary>Running steps spent in the fever, and the fever's length in steps.</summary>
-    public int FeverSteps { get; private set; }
-    public int FeverLengthSteps { get; private set; }
+    public int FeverSteps { get; internal set; }
+    public int FeverLengthSteps { get; internal set; }
 
     /// <summary>The share of the fever still to run, 0 to 1.</summary>
     public float FeverTimeLeft => FeverLengthSteps > 0 ? (float)(FeverLengthSteps - FeverSteps) / FeverLengthSteps : 0f;
@@ -28,7 +28,7 @@ public sealed partial class RoundSim
     /// Prepares a fever once the gauge is full: the board is saved and hidden, the chain's length picks the fever
     /// step, its first layout and its length, the overflow carries into the next gauge, and the fever sign shows.
     /// </summary>
-    private void ChangeFeverMode(double chain, int remainder)
+    internal void ChangeFeverMode(double chain, int remainder)
     {
         GameBoardBackUp();
         // The pop that filled the gauge is still listed; its cells, already refilled, go once more.
@@ -67,7 +67,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Copies the table step of a fever number (no further than the table's last step) into the running step.</summary>
-    private void SetFeverStepData(int fever)
+    internal void SetFeverStepData(int fever)
     {
         _feverStep.StepList.Clear();
         var step = Tables.FeverStep(FeverRules.StepNumber(fever, Tables.FeverStepCount));
@@ -76,10 +76,10 @@ public sealed partial class RoundSim
         if (step != null) _feverStep.StepList.AddRange(step.StepList);
     }
 
-    private List<int> GetFeverDataList() => FeverRules.PickLayout(_feverStep, Random, Cells, out _);
+    internal List<int> GetFeverDataList() => FeverRules.PickLayout(_feverStep, Random, Cells, out _);
 
     /// <summary>Fever begins: the fever board is laid out next; a fever that starts after the time is up ends at once.</summary>
-    private void OnStartFeverMode()
+    internal void OnStartFeverMode()
     {
         Schedule(RoundTiming.NextStep, Timed.Rebuild);
         View.Music("bgm_03");
@@ -89,7 +89,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Fever ends: the board from before comes back, and with <paramref name="showResult"/> its points show while timers wait.</summary>
-    private void FeverModeFinish(bool showResult)
+    internal void FeverModeFinish(bool showResult)
     {
         FeverSteps = 0;
         FeverMode = false;
@@ -105,7 +105,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>The fever's clock: it runs only while the round runs unpaused and no presentation plays.</summary>
-    private void FeverTimeChecker()
+    internal void FeverTimeChecker()
     {
         if (!FeverMode || !GameStart || GamePause || GameDirection) return;
         FeverSteps++;

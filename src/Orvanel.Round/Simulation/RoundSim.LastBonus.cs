@@ -7,18 +7,18 @@ namespace Orvanel.Round.Simulation;
 public sealed partial class RoundSim
 {
     /// <summary>Set when the last bonus begins.</summary>
-    public bool LastBonusEvent { get; private set; }
+    public bool LastBonusEvent { get; internal set; }
 
     /// <summary>The lever can be pulled (the last bonus's title has played).</summary>
-    public bool LeverReady { get; private set; }
+    public bool LeverReady { get; internal set; }
 
     /// <summary>The slot the reel stops on, or −1 before the lever is pulled.</summary>
-    public int ReelSlot { get; private set; } = -1;
+    public int ReelSlot { get; internal set; } = -1;
 
     /// <summary>The reel's slots: the first five characters of the appear list.</summary>
     public const int ReelSlots = 5;
 
-    private void SpinReel()
+    internal void SpinReel()
     {
         ReelSlot = Random.Next(0, ReelSlots);
         View.ReelStarted(ReelSlot);
@@ -26,7 +26,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>The reel stopped: every block of the chosen character pops, then whatever special is left goes off.</summary>
-    private void OnLastBonusEvent(int index)
+    internal void OnLastBonusEvent(int index)
     {
         if (LastBonusEvent) return;
         LastBonusEvent = true;
@@ -44,7 +44,7 @@ public sealed partial class RoundSim
     /// One step of the last bonus: a full skill gauge fires first; then each special bubble left goes off in reading
     /// order, each calling back here when it has played out; with none left the round is over.
     /// </summary>
-    private void LastBubleActive()
+    internal void LastBubleActive()
     {
         if (!LastBonusEvent || Over) return;
         if (GameSkillGuage >= 1f)

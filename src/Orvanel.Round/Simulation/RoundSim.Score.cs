@@ -6,21 +6,21 @@ namespace Orvanel.Round.Simulation;
 // The after-pop step and the round's figures: combo, fever charge, skill gauge, the selected character's count, coins, points.
 public sealed partial class RoundSim
 {
-    public int GameScore { get; private set; }
-    public int GameZenny { get; private set; }
-    public int GameCombo { get; private set; }
+    public int GameScore { get; internal set; }
+    public int GameZenny { get; internal set; }
+    public int GameCombo { get; internal set; }
     /// <summary>Blocks popped in the current chain (the fever's charge).</summary>
-    public int FeverBubleCount { get; private set; }
+    public int FeverBubleCount { get; internal set; }
     /// <summary>The fever gauge's charge in blocks.</summary>
-    public int CalcFeverCount { get; private set; }
+    public int CalcFeverCount { get; internal set; }
     /// <summary>The running fever step's point multiplier.</summary>
-    public int FeverCount { get; private set; }
+    public int FeverCount { get; internal set; }
     /// <summary>Points earned in the running (or last) fever.</summary>
-    public double FeverCalcPoint { get; private set; }
+    public double FeverCalcPoint { get; internal set; }
     /// <summary>Blocks of the selected character popped in the round.</summary>
-    public int StackCount { get; private set; }
+    public int StackCount { get; internal set; }
     /// <summary>The points the last pop added.</summary>
-    public int LastPopPoints { get; private set; }
+    public int LastPopPoints { get; internal set; }
 
     /// <summary>The round's mission counters (blocks popped, combos, fevers, skills).</summary>
     public GameMissionData Missions { get; } = new();
@@ -37,7 +37,7 @@ public sealed partial class RoundSim
     /// in the last bonus), the skill gauge fills for ordinary pops and the selected character's blocks are counted;
     /// a full gauge prepares the fever; then the pop sound, the coins and the points, shown where it popped.
     /// </summary>
-    private void ClickAfterLogic(int view, int kind, bool skillPop)
+    internal void ClickAfterLogic(int view, int kind, bool skillPop)
     {
         int n = RemoveList.Count;
         int gauge = FeverGaugeSize;
@@ -71,7 +71,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Adds the points of the pop in <see cref="RemoveList"/>.</summary>
-    private void CalcGameScore(bool skillPop)
+    internal void CalcGameScore(bool skillPop)
     {
         bool fever = FeverMode;
         if (!fever) FeverCalcPoint = 0d;
@@ -83,7 +83,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Adds the coins of the pop in <see cref="RemoveList"/>.</summary>
-    private void CalcGameZenny()
+    internal void CalcGameZenny()
     {
         int coins = ScoreFormula.Coins(RemoveList.Count, ZennyGetCount);
         if (coins <= 0) return;
@@ -95,11 +95,14 @@ public sealed partial class RoundSim
     /// The round's figures with the end-of-round bonuses: the player's level bonus and the character level's bonus
     /// (both in percent, from whoever keeps the player), the boost items chosen and the skill's bonuses.
     /// </summary>
-    public ResultBonus Result(float userBonus, float characterBonus)
+    public ResultBonus Result(float userBonus, float characterBonus) => Result(GameScore, GameZenny, userBonus, characterBonus);
+
+    /// <summary>The end-of-round bonuses of this round's boosts and skill on <paramref name="score"/> and <paramref name="zenny"/>.</summary>
+    public ResultBonus Result(double score, int zenny, float userBonus, float characterBonus)
     {
         int? scoreItem = Setup.Boosts.Contains(ScoreBoostItem) ? Tables.BoostValue(ScoreBoostItem) : null;
         int? coinItem = Setup.Boosts.Contains(CoinBoostItem) ? Tables.BoostValue(CoinBoostItem) : null;
-        return ResultBonus.Calc(GameScore, GameZenny, userBonus, scoreItem, coinItem, characterBonus, Passive);
+        return ResultBonus.Calc(score, zenny, userBonus, scoreItem, coinItem, characterBonus, Passive);
     }
 
     /// <summary>The store ids of the boost items that act at the round's end: more points, more coins.</summary>

@@ -12,7 +12,7 @@ public sealed partial class RoundSim
     public const int TimeUpItem = 302, BlockDropItem = 303, FeverGaugeUpItem = 304;
 
     /// <summary>The round's length in whole seconds.</summary>
-    public int RoundSeconds { get; private set; } = BaseSeconds;
+    public int RoundSeconds { get; internal set; } = BaseSeconds;
 
     private void SetUpRules()
     {

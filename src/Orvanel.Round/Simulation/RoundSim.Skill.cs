@@ -9,13 +9,13 @@ public sealed partial class RoundSim
     private readonly List<int> _skillCells = new();
 
     /// <summary>The skill gauge, 0 to 1.</summary>
-    public float GameSkillGuage { get; private set; }
+    public float GameSkillGuage { get; internal set; }
 
     /// <summary>Set from the skill's firing to the end of its presentation.</summary>
-    public bool SkillPresenting { get; private set; }
+    public bool SkillPresenting { get; internal set; }
 
-    public GameSkillTable SkillTable { get; private set; } = new();
-    public PassiveSkill Passive { get; private set; }
+    public GameSkillTable SkillTable { get; internal set; } = new();
+    public PassiveSkill Passive { get; internal set; }
 
     /// <summary>The selected character's skill level; level 1 when none was given.</summary>
     public int SkillLevel => Setup.SkillLevel > 0 ? Setup.SkillLevel : 1;
@@ -27,7 +27,7 @@ public sealed partial class RoundSim
     public bool SkillReady => GameSkillGuage >= 1f && !FeverMode;
 
     /// <summary>Fills the gauge after a pop of the selected character's blocks, outside fever mode and before the last bonus.</summary>
-    private void CalcSkillGuage(int kind)
+    internal void CalcSkillGuage(int kind)
     {
         if (FeverMode || kind != SelectCharID || LastBonusEvent) return;
         GameSkillGuage = SkillRules.Fill(GameSkillGuage, SkillTable.Value, RemoveList.Count);
@@ -35,7 +35,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Fires the skill when the gauge is full: the removal set of the skill level, special bubbles spared.</summary>
-    private void UseBlockListSkill()
+    internal void UseBlockListSkill()
     {
         if (GameSkillGuage < 1f) return;
         Missions.SkillUse++;
@@ -53,7 +53,7 @@ public sealed partial class RoundSim
         Schedule(RoundTiming.Skill, Timed.SkillEnd);
     }
 
-    private void SkillEnd()
+    internal void SkillEnd()
     {
         View.PresentationEnded(RoundPresentation.Skill);
         RemoveDFS_List();

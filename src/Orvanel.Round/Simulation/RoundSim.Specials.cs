@@ -16,7 +16,7 @@ public sealed partial class RoundSim
     };
 
     /// <summary>Turns the tapped cell of a big group into a star or a rainbow; the cell then stays and the rest of the group goes.</summary>
-    private void CreateBuble(int view)
+    internal void CreateBuble(int view)
     {
         bool inGroup = RemoveList.BinarySearch(view) >= 0;
         int kind = SpecialBubbleMaker.KindFor(RemoveList.Count, inGroup, MakeBubleCount, MakeRainbowCount, Random, BubleList);
@@ -29,7 +29,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Sets off a star: its sweep plays for a while under a hold of the timers, then the swept cells go as one pop of the star's kind.</summary>
-    private void StarBubleCheck(E_BUBLE_TYPE type, int select, int view)
+    internal void StarBubleCheck(E_BUBLE_TYPE type, int select, int view)
     {
         IsActiveSkill = true;
         View.PresentationStarted(RoundPresentation.Star, view);
@@ -46,7 +46,7 @@ public sealed partial class RoundSim
         Schedule(RoundTiming.Star, Timed.StarEnd, (int)type, view);
     }
 
-    private void StarEnd(int type, int view)
+    internal void StarEnd(int type, int view)
     {
         RemoveDFS_List();
         GameDirection = false;
@@ -60,7 +60,7 @@ public sealed partial class RoundSim
     /// Sets off a rainbow on <paramref name="character"/>, or on the most frequent character when none is given: its
     /// blocks go after the flight as a skill pop. The last bonus plays one with no rainbow cell (<paramref name="view"/> −1).
     /// </summary>
-    private void RainBowBubleCheck(int view, int character = -1)
+    internal void RainBowBubleCheck(int view, int character = -1)
     {
         int target = character != -1 ? character : GetHeavyID();
         for (int cell = 0; cell < Cells; cell++)
@@ -71,7 +71,7 @@ public sealed partial class RoundSim
         Schedule(RoundTiming.Rainbow, Timed.RainbowEnd, view, target);
     }
 
-    private void RainbowEnd(int view, int target)
+    internal void RainbowEnd(int view, int target)
     {
         RemoveDFS_List();
         GameDirection = false;

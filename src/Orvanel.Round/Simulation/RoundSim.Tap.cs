@@ -6,7 +6,7 @@ namespace Orvanel.Round.Simulation;
 public sealed partial class RoundSim
 {
     /// <summary>Set while a star's sweep or a rainbow's flight plays.</summary>
-    public bool IsActiveSkill { get; private set; }
+    public bool IsActiveSkill { get; internal set; }
 
     /// <summary>A tap on the board counts only while the round runs: after "go", before time-up, no menu, no presentation, blocks shown.</summary>
     public bool AcceptsTaps => GameStart && !GamePause && !GameDirection && BoardShown && Focused && !Over;
@@ -29,7 +29,7 @@ public sealed partial class RoundSim
         return true;
     }
 
-    private void OnBlockClickEvent(int view, int kind)
+    internal void OnBlockClickEvent(int view, int kind)
     {
         RemoveList.Clear();
         if (FeverMode)
@@ -65,7 +65,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>A lone block is a miss; a group of two or more is removed and scored.</summary>
-    private void NormalRemoveChecker(int view, int kind)
+    internal void NormalRemoveChecker(int view, int kind)
     {
         if (!IsActiveSkill && RemoveList.Count <= 1)
         {

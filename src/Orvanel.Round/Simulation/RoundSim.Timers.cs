@@ -8,12 +8,23 @@ public sealed partial class RoundSim
     private int _comboSteps;
     private int _hintSteps;
     private bool _hintValue = true;
+
+    /// <summary>The block-drop boost's length and the running steps counted towards it.</summary>
+    internal int BlockReturnSteps { get => _blockReturnSteps; set => _blockReturnSteps = value; }
+    internal int CheckRndSteps { get => _checkRndSteps; set => _checkRndSteps = value; }
+
+    /// <summary>The hint's timer runs while this is true; the steps since the last pop or hint.</summary>
+    internal bool HintValue { get => _hintValue; set => _hintValue = value; }
+    internal int HintSteps { get => _hintSteps; set => _hintSteps = value; }
+
+    /// <summary>Steps since the last accepted tap (the combo window).</summary>
+    internal int ComboSteps { get => _comboSteps; set => _comboSteps = value; }
     private readonly List<int> _hintScratch = new();
 
     /// <summary>The round's length in steps (60 s, the time boost, the longer-round skill), and the running steps counted.</summary>
-    public int LengthSteps { get; private set; }
-    public int ClockSteps { get; private set; }
-    public bool TimeUp { get; private set; }
+    public int LengthSteps { get; internal set; }
+    public int ClockSteps { get; internal set; }
+    public bool TimeUp { get; internal set; }
     private bool _clockEffectShown;
 
     /// <summary>The whole seconds the clock shows: what is left, rounded up; 0 once the time is up.</summary>
@@ -23,10 +34,10 @@ public sealed partial class RoundSim
     public float ClockShare => LengthSteps > 0 ? Math.Min(ClockSteps, LengthSteps) / (float)LengthSteps : 1f;
 
     /// <summary>The cell the hint marks, or −1 while it is hidden.</summary>
-    public int HintCell { get; private set; } = -1;
+    public int HintCell { get; internal set; } = -1;
 
     /// <summary>The block-drop boost ends once its time of running play has passed.</summary>
-    private void ReturnRandomValue()
+    internal void ReturnRandomValue()
     {
         if (GameBlockRandCount == 6 || !GameStart || GamePause || GameDirection) return;
         if (++_checkRndSteps < _blockReturnSteps) return;
@@ -35,38 +46,44 @@ public sealed partial class RoundSim
     }
 
     /// <summary>Counts the time since the last pop while the round runs outside fever mode, and shows the hint after five seconds.</summary>
-    private void HintChecker()
+    internal void HintChecker()
     {
         if (!GameStart || GamePause || GameDirection || FeverMode || !_hintValue) return;
         if (++_hintSteps >= RoundTiming.HintDelay) HintActive(true);
     }
 
     /// <summary>Shows the hint over the first cell in reading order that belongs to a group, or hides it and restarts its timer.</summary>
-    private void HintActive(bool show)
+    internal void HintActive(bool show)
     {
         if (show)
         {
-            for (int view = 0; view < Cells; view++)
-            {
-                _hintScratch.Clear();
-                DFS_NodeChecker(view, _kinds[view], _hintScratch);
-                if (_hintScratch.Count <= 1) continue;
-                HintCell = view;
-                break;
-            }
-            View.Hint(HintCell);
+            HintCell = FirstGroupCell();
+            // With no group the marker shows where it was.
+            View.Hint(true, HintCell);
         }
         else
         {
             _hintSteps = 0;
-            if (HintCell >= 0 || !_hintValue) View.Hint(-1);
+            if (HintCell >= 0 || !_hintValue) View.Hint(false, -1);
             HintCell = -1;
         }
         _hintValue = !show;
     }
 
+    /// <summary>The first cell in reading order that belongs to a group of two or more; −1 when the board has none.</summary>
+    public int FirstGroupCell()
+    {
+        for (int view = 0; view < Cells; view++)
+        {
+            _hintScratch.Clear();
+            DFS_NodeChecker(view, _kinds[view], _hintScratch);
+            if (_hintScratch.Count > 1) return view;
+        }
+        return -1;
+    }
+
     /// <summary>The combo lapses three seconds after the last tap; fever mode does not count, pauses and presentations do.</summary>
-    private void ComboTimeChecker()
+    internal void ComboTimeChecker()
     {
         if (FeverMode || GameCombo == 0) return;
         if (++_comboSteps < RoundTiming.ComboWindow) return;
@@ -75,17 +92,18 @@ public sealed partial class RoundSim
     }
 
     /// <summary>The round's clock: it runs while the round runs unpaused with no presentation; at the end the time is up.</summary>
-    private void ClockStep()
+    internal void ClockStep()
     {
         if (TimeUp || !GameStart || GamePause || GameDirection) return;
         ClockSteps++;
-        View.Changed(RoundFigures.Clock);
         if (ClockSteps >= LengthSteps)
         {
             TimeUp = true;
+            View.Changed(RoundFigures.Clock);
             OnTimeUp();
             return;
         }
+        View.Changed(RoundFigures.Clock);
         if (!_clockEffectShown && ShownSeconds <= RoundTiming.LastSeconds)
         {
             _clockEffectShown = true;
@@ -94,7 +112,7 @@ public sealed partial class RoundSim
     }
 
     /// <summary>The time is up: the round stops taking taps, a fever ends without its result, the time-over sign shows.</summary>
-    private void OnTimeUp()
+    internal void OnTimeUp()
     {
         GameStart = false;
         if (FeverMode) FeverModeFinish(false);

@@ -123,7 +123,6 @@ public sealed partial class RoundSim
                 if (ReelSlot < 0) SpinReel();
                 break;
             case Timed.ReelEnd:
-                View.Sound("eff_37_stop");
                 Schedule(RoundTiming.ReelStop, Timed.LastPop, w.A);
                 break;
             case Timed.LastPop:

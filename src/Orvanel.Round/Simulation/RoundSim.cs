@@ -23,8 +23,8 @@ public sealed partial class RoundSim
         Rows = setup.Rows;
         Cells = Lines * Rows;
         Random = new RoundRandom(setup.Seed);
-        CharTable = tables.Character(setup.CharacterId)
-                    ?? throw new ArgumentException($"The tables list no character {setup.CharacterId}", nameof(setup));
+        // A character the tables do not list plays an empty board; a replay of one is refused before it is played.
+        CharTable = tables.Character(setup.CharacterId) ?? new GameCharTable();
         _appear = CharTable.AppearList?.ToArray() ?? [];
         _counts = new int[_appear.Length];
         _kinds = new int[Cells];
@@ -52,26 +52,26 @@ public sealed partial class RoundSim
     public int SelectCharID => Setup.CharacterId;
 
     /// <summary>Steps run so far, the time base of the inputs.</summary>
-    public int Step { get; private set; }
+    public int Step { get; internal set; }
 
     /// <summary>Steps in which game time ran (not while the window had lost focus).</summary>
-    public int GameStep { get; private set; }
+    public int GameStep { get; internal set; }
 
     /// <summary>Steps run with a menu open, and with the window out of focus.</summary>
-    public int PausedSteps { get; private set; }
-    public int FrozenSteps { get; private set; }
+    public int PausedSteps { get; internal set; }
+    public int FrozenSteps { get; internal set; }
 
     /// <summary>Running steps in which a presentation held the clock.</summary>
-    public int DirectionSteps { get; private set; }
+    public int DirectionSteps { get; internal set; }
 
     /// <summary>The round's flow flags: after "go" and before the time is up; a menu open; a presentation playing.</summary>
-    public bool GameStart { get; private set; }
-    public bool GamePause { get; private set; }
-    public bool GameDirection { get; private set; }
-    public bool Focused { get; private set; } = true;
+    public bool GameStart { get; internal set; }
+    public bool GamePause { get; internal set; }
+    public bool GameDirection { get; internal set; }
+    public bool Focused { get; internal set; } = true;
 
     /// <summary>The last bonus is over: nothing changes any more.</summary>
-    public bool Over { get; private set; }
+    public bool Over { get; internal set; }
 
     /// <summary>The inputs this round took, in order (what a replay records).</summary>
     public List<RoundInput> Inputs { get; } = new();
@@ -104,6 +104,23 @@ public sealed partial class RoundSim
     {
         while (!Over && Step < limit) Advance();
         return Over;
+    }
+
+    /// <summary>
+    /// Starts the round at once, without the ready and go signs: for the board's development scene and its tests,
+    /// whose rounds are never sent.
+    /// </summary>
+    public void StartWithoutSigns()
+    {
+        _waits.RemoveAll(w => w.What is Timed.ReadySign or Timed.GoSign or Timed.Start);
+        Fire(new Wait { What = Timed.Start });
+    }
+
+    /// <summary>Puts kinds on the board (by view id) as a layout would leave them: for development boards and tests, never a played round.</summary>
+    public void SetBoard(ReadOnlySpan<int> kinds)
+    {
+        kinds[..Cells].CopyTo(_kinds);
+        GenerationViewNodeList();
     }
 
     private bool Record(RoundInputKind kind, int cell = 0)

@@ -11,11 +11,11 @@ internal sealed class BoardScene : IDisposable
 
     public BoardScene(int seed = 11)
     {
+        UserData.Instance.RoundSeed = (ulong)seed;
         SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
         SceneManager.LoadScene(BoardDevScene.Name);
         Host.Step(2);
         Board = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-        Board.Random = new Orvanel.Round.Chance.RoundRandom((ulong)seed);
         if (!Host.StepUntil(() => Board.LineList.Count == Board.GameCellCount, 240))
             throw new InvalidOperationException("the board was not laid out");
         Host.StepSeconds(0.5f);

@@ -70,11 +70,14 @@ public sealed class BotPlayerTests
         gm.GamePause = true;
         scene.Host.StepSeconds(1f);
         gm.GamePause = false;
-        gm.GameDirection = true;
+        scene.Board.Sim!.GameDirection = true;
+        // The round's flags reach the screens (and the bot) from the scene's next frame; a tap in between is refused.
+        scene.Host.Step();
+        int taps = bot.Taps;
         scene.Host.StepSeconds(1f);
-        Assert.Equal((0, 0), (bot.Taps, scene.Popped));
+        Assert.Equal((taps, 0), (bot.Taps, scene.Popped));
 
-        gm.GameDirection = false;
+        scene.Board.Sim.GameDirection = false;
         scene.Host.StepSeconds(1f);
         Assert.True(scene.Popped > 0);
     }
@@ -136,10 +139,12 @@ public sealed class BotPlayerTests
         lever.AddComponent<ContinueButton>();
         lever.SetActive(false);
         var bot = BotPlayer.Attach();
-        GameManager.Instance.GameStart = false;
+        scene.Board.Sim!.GameStart = false;
+        scene.Host.Step();
+        int taps = bot.Taps;
 
         scene.Host.StepSeconds(1f);
-        Assert.Equal((0, 0), (bot.Taps, scene.Popped));
+        Assert.Equal((taps, 0), (bot.Taps, scene.Popped));
 
         lever.SetActive(true);
         button.Interactable = false;

@@ -12,8 +12,8 @@ public class BackupTests
         board.SetLayout(layout);
         Assert.Equal([0, 20, 33, 55], scene.GameBubleList.Select(b => b.ViewID));
 
-        scene.GameBoardBackUp();
-        Assert.Equal(layout, scene.BackUpList);
+        scene.Sim!.GameBoardBackUp();
+        Assert.Equal(layout, scene.Sim.BackUpList);
         Rebuild(board, false);
         Assert.NotEqual(layout, board.Kinds());
 
@@ -30,9 +30,9 @@ public class BackupTests
     {
         using var board = new BoardHost();
         var scene = board.Scene;
-        GameManager.Instance.FeverMode = true;
+        scene.Sim!.FeverMode = true;
         var layout = Enumerable.Range(0, 56).Select(v => v % 2 == 0 ? 7 : 10).ToList();
-        scene.FeverCurList = layout;
+        scene.Sim.FeverCurList = layout;
 
         Rebuild(board, false);
 
@@ -42,9 +42,5 @@ public class BackupTests
         BoardInvariants.AssertHold(board);
     }
 
-    private static void Rebuild(BoardHost board, bool init)
-    {
-        var routine = board.Scene.StartRoutine(board.Scene.CreateNodeList(init, 0f));
-        Assert.True(board.Host.StepUntil(() => routine.IsDone, 10));
-    }
+    private static void Rebuild(BoardHost board, bool init) => board.Scene.Sim!.CreateNodeList(init);
 }

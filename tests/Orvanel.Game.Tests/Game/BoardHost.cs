@@ -23,12 +23,12 @@ internal sealed class BoardHost : IDisposable
         {
             LoadTables(tables);
             UserData.Instance.SelectMenuItemList.AddRange(boosts);
+            UserData.Instance.RoundSeed = (ulong)seed;
             SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
             SceneManager.LoadScene(BoardDevScene.Name);
             // One frame builds the scene, the next starts its components.
             Host.Step(2);
             Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
-            Scene.Random = new Orvanel.Round.Chance.RoundRandom((ulong)seed);
             if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
                 throw new InvalidOperationException("the board was not laid out");
             // Let the first falls land.
@@ -84,6 +84,7 @@ internal sealed class BoardHost : IDisposable
     /// <summary>Puts a layout on the board (kinds by view id) and regenerates the indexes, as a rebuild would leave it.</summary>
     public void SetLayout(int[] kinds)
     {
+        Scene.Sim!.SetBoard(kinds);
         foreach (var (line, data) in Scene.LineList)
         {
             for (int row = 0; row < data.List.Count; row++)

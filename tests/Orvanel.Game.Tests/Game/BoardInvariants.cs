@@ -29,7 +29,7 @@ internal static class BoardInvariants
             }
         }
         foreach (var (id, node) in scene.GameNodeList) Assert.Equal(counts.GetValueOrDefault(id), node.Count);
-        if (!GameManager.Instance.FeverMode) Assert.Equal(specials, scene.GameBubleList);
+        if (!(scene.Sim?.FeverMode ?? GameManager.Instance.FeverMode)) Assert.Equal(specials, scene.GameBubleList);
         else Assert.Empty(scene.GameBubleList);
 
         // Every cell holds a different block object.

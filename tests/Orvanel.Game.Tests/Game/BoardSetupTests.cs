@@ -16,7 +16,7 @@ public class BoardSetupTests
         Assert.Equal(scene.GameBlockList, scene.BlockPoolManager.DeleteList);
         Assert.Equal(56, scene.EffectPool.Count);
         Assert.Equal(56, scene.ViewList.Count);
-        Assert.Equal(Enumerable.Range(0, 56), scene.BackUpList);
+        Assert.Equal(Enumerable.Range(0, 56), scene.Sim!.BackUpList);
         Assert.Equal(20, scene.EffectPoolManager!.DeleteList.Count);
         Assert.Equal(BoardHost.Appear, scene.GameNodeList.Keys);
         Assert.All(scene.GameNodeList.Values, n => Assert.Equal(0, n.Count));
@@ -56,8 +56,7 @@ public class BoardSetupTests
         var scene = board.Scene;
         var entries = scene.LineList.Values.SelectMany(l => l.List).ToList();
 
-        var done = scene.StartRoutine(scene.CreateNodeList(false, 0f));
-        board.Host.StepUntil(() => done.IsDone, 10);
+        scene.Sim!.CreateNodeList(false);
 
         Assert.Equal(entries, scene.LineList.Values.SelectMany(l => l.List));
         BoardInvariants.AssertHold(board);

@@ -17,7 +17,7 @@ public class BoostTests
         using var board = new BoardHost(boosts: 303);
         var scene = board.Scene;
         Assert.Equal(5, scene.GameBlockRandCount);
-        Assert.Equal(10f, scene.BlockReturnTime);
+        Assert.Equal(10 * 60, scene.Sim!.BlockReturnSteps);
         Assert.All(board.Kinds(), k => Assert.Contains(k, BoardHost.Appear[..4]));
 
         // Paused time does not count.
@@ -30,7 +30,7 @@ public class BoostTests
         Assert.Equal(5, scene.GameBlockRandCount);
         board.Host.StepSeconds(1.5f);
         Assert.Equal(6, scene.GameBlockRandCount);
-        Assert.Equal(0f, scene.CheckRndTime, 1);
+        Assert.Equal(0, scene.Sim.CheckRndSteps);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class FloodFillTests
         board.SetLayout(layout);
 
         board.Scene.RemoveList.Clear();
-        board.Scene.DFS_NodeChecker(start % 7, start, kind);
+        board.Scene.Sim!.DFS_NodeChecker(start, kind, board.Scene.RemoveList);
 
         Assert.Equal(expected, board.Scene.RemoveList);
     }
@@ -48,6 +48,6 @@ public class FloodFillTests
         var layout = board.NoGroupLayout();
         for (int v = 0; v < layout.Length; v++) layout[v] = 1000;
         board.SetLayout(layout);
-        Assert.Equal(expected, board.Scene.NodeSideChecker(check, from, 1000));
+        Assert.Equal(expected, board.Scene.Sim!.NodeSideChecker(check, from, 1000));
     }
 }

@@ -14,22 +14,22 @@ public class HintTests
         layout[9] = layout[16] = 2002;
         layout[26] = layout[27] = 2002;
         board.SetLayout(layout);
-        scene.HintActive(false);
+        scene.Sim!.HintActive(false);
 
         board.Host.StepSeconds(4.9f);
         Assert.False(scene.TouchObject!.ActiveSelf);
 
         board.Host.StepSeconds(0.2f);
         Assert.True(scene.TouchObject.ActiveSelf);
-        Assert.False(scene.HintValue);
-        Assert.Equal([9, 16], scene.RemoveList);
+        Assert.False(scene.Sim.HintValue);
+        Assert.Equal(9, scene.HintCell);
         Assert.Equal(board.BlockAt(9).Node.LocalPosition + new Vector3(18, 12, 0), scene.TouchObject.LocalPosition);
 
         // A pop hides it; the next hint comes five seconds after that pop.
         board.Host.Tap(board.CanvasPointOf(26));
         Assert.False(scene.TouchObject.ActiveSelf);
-        Assert.True(scene.HintValue);
-        Assert.True(scene.HintCheckTime < 0.1f);
+        Assert.True(scene.Sim.HintValue);
+        Assert.True(scene.Sim.HintSteps < 6);
         board.Host.StepSeconds(4.8f);
         Assert.False(scene.TouchObject.ActiveSelf);
         board.Host.StepSeconds(0.3f);
@@ -45,19 +45,23 @@ public class HintTests
     {
         using var board = new BoardHost();
         var gm = GameManager.Instance;
-        board.Scene.HintActive(false);
+        var sim = board.Scene.Sim!;
+        sim.HintActive(false);
         switch (state)
         {
-            case "fever": gm.FeverMode = true; break;
+            case "fever":
+                sim.FeverMode = true;
+                sim.FeverLengthSteps = 100_000;
+                break;
             case "pause": gm.GamePause = true; break;
-            case "direction": gm.GameDirection = true; break;
-            default: gm.GameStart = false; break;
+            case "direction": sim.GameDirection = true; break;
+            default: sim.GameStart = false; break;
         }
 
         board.Host.StepSeconds(6f);
 
         Assert.False(board.Scene.TouchObject!.ActiveSelf);
-        Assert.Equal(0f, board.Scene.HintCheckTime);
+        Assert.Equal(0, sim.HintSteps);
     }
 
     [Fact]
@@ -69,9 +73,7 @@ public class HintTests
         layout[40] = layout[47] = 7;
         board.SetLayout(layout);
 
-        scene.ClickActiveDFS();
-
-        Assert.Equal([40, 47], scene.RemoveList);
+        Assert.Equal(40, scene.ClickActiveDFS());
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public class HintTests
         board.SetLayout(board.NoGroupLayout());
         scene.TouchObject!.LocalPosition = new Vector3(5, 6, 0);
 
-        scene.HintActive(true);
+        scene.Sim!.HintActive(true);
 
         Assert.True(scene.TouchObject.ActiveSelf);
         Assert.Equal(new Vector3(5, 6, 0), scene.TouchObject.LocalPosition);

@@ -11,8 +11,8 @@ public class NodeKindTests
     public void New_blocks_come_from_the_first_characters_of_the_appear_list(int randCount, int kinds)
     {
         using var board = new BoardHost();
-        board.Scene.GameBlockRandCount = randCount;
-        var seen = Enumerable.Range(0, Draws).Select(_ => board.Scene.GetNodeID(3)).ToHashSet();
+        board.Scene.Sim!.GameBlockRandCount = randCount;
+        var seen = Enumerable.Range(0, Draws).Select(_ => board.Scene.Sim!.GetNodeID(3, false)).ToHashSet();
         Assert.Equal(BoardHost.Appear[..kinds].ToHashSet(), seen);
     }
 
@@ -20,8 +20,8 @@ public class NodeKindTests
     public void A_restoring_draw_answers_the_saved_kind_of_the_cell()
     {
         using var board = new BoardHost();
-        board.Scene.BackUpList[17] = 8;
-        Assert.Equal(8, board.Scene.GetNodeID(17, true));
+        board.Scene.Sim!.BackUpList[17] = 8;
+        Assert.Equal(8, board.Scene.Sim.GetNodeID(17, true));
     }
 
     [Theory]
@@ -31,9 +31,9 @@ public class NodeKindTests
     public void Fever_codes_one_to_five_pick_that_entry_of_the_appear_list(int code, int entry)
     {
         using var board = new BoardHost();
-        GameManager.Instance.FeverMode = true;
-        board.Scene.FeverCurList = Enumerable.Repeat(code, 56).ToList();
-        Assert.Equal(BoardHost.Appear[entry], board.Scene.GetNodeID(12));
+        board.Scene.Sim!.FeverMode = true;
+        board.Scene.Sim.FeverCurList = Enumerable.Repeat(code, 56).ToList();
+        Assert.Equal(BoardHost.Appear[entry], board.Scene.Sim.GetNodeID(12, false));
     }
 
     [Theory]
@@ -45,9 +45,9 @@ public class NodeKindTests
     public void Other_fever_codes_are_the_kind_itself(int code)
     {
         using var board = new BoardHost();
-        GameManager.Instance.FeverMode = true;
-        board.Scene.FeverCurList = Enumerable.Repeat(code, 56).ToList();
-        Assert.Equal(code, board.Scene.GetNodeID(40));
+        board.Scene.Sim!.FeverMode = true;
+        board.Scene.Sim.FeverCurList = Enumerable.Repeat(code, 56).ToList();
+        Assert.Equal(code, board.Scene.Sim.GetNodeID(40, false));
     }
 
     [Theory]
@@ -56,10 +56,10 @@ public class NodeKindTests
     public void Fever_code_six_is_a_random_character_but_never_the_first(int randCount, int kinds)
     {
         using var board = new BoardHost();
-        GameManager.Instance.FeverMode = true;
-        board.Scene.GameBlockRandCount = randCount;
-        board.Scene.FeverCurList = Enumerable.Repeat(6, 56).ToList();
-        var seen = Enumerable.Range(0, Draws).Select(_ => board.Scene.GetNodeID(0)).ToHashSet();
+        board.Scene.Sim!.FeverMode = true;
+        board.Scene.Sim.GameBlockRandCount = randCount;
+        board.Scene.Sim.FeverCurList = Enumerable.Repeat(6, 56).ToList();
+        var seen = Enumerable.Range(0, Draws).Select(_ => board.Scene.Sim.GetNodeID(0, false)).ToHashSet();
         Assert.Equal(BoardHost.Appear[1..(kinds + 1)].ToHashSet(), seen);
     }
 
@@ -72,8 +72,12 @@ public class NodeKindTests
     public void The_most_frequent_character_wins_and_ties_go_to_the_earlier_one(int[] counts, int expected)
     {
         using var board = new BoardHost();
-        var nodes = board.Scene.GameNodeList.Values.ToList();
-        for (int i = 0; i < nodes.Count; i++) nodes[i].Count = i < counts.Length ? counts[i] : 0;
+        // The counted characters first, the rest of the board locked blocks, which are no character.
+        var layout = Enumerable.Repeat(9, board.Cells).ToArray();
+        int at = 0;
+        for (int i = 0; i < counts.Length; i++)
+            for (int n = 0; n < counts[i]; n++) layout[at++] = BoardHost.Appear[i];
+        board.SetLayout(layout);
         Assert.Equal(expected, board.Scene.GetHeavyID());
     }
 
@@ -81,7 +85,9 @@ public class NodeKindTests
     public void With_no_characters_there_is_no_most_frequent_one()
     {
         using var board = new BoardHost();
-        board.Scene.GameNodeList.Clear();
-        Assert.Equal(-1, board.Scene.GetHeavyID());
+        // A character the tables do not list brings none.
+        var round = new Orvanel.Round.Simulation.RoundSim(new Orvanel.Round.Simulation.RoundSetup(1, 999, 1, 1, []),
+            GameScene.RoundTablesOf(GameTableManager.Instance.Tables));
+        Assert.Equal(-1, round.GetHeavyID());
     }
 }

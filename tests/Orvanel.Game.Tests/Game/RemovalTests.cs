@@ -61,9 +61,9 @@ public class RemovalTests : IDisposable
         var topBlock = board.BlockAt(line);
 
         scene.RemoveList.Clear();
-        scene.AddRemoveListData(line + 7 * 6);
-        scene.AddRemoveListData(line + 7 * 2);
-        scene.RemoveDFS_List();
+        Orvanel.Round.Simulation.RoundSim.AddSorted(scene.RemoveList, line + 7 * 6);
+        Orvanel.Round.Simulation.RoundSim.AddSorted(scene.RemoveList, line + 7 * 2);
+        scene.Sim!.RemoveDFS_List();
 
         var after = Column(board.Kinds(), line);
         // Rows 2 and 6 went; what was above row 2 moved down two rows, what was between moved down one.
@@ -84,10 +84,10 @@ public class RemovalTests : IDisposable
         var scene = board.Scene;
         board.SetLayout(board.NoGroupLayout());
         var before = board.Kinds();
-        scene.GameCombo = 4;
-        scene.FeverBubleCount = 30;
-        scene.CalcFeverCount = 30;
-        scene.HintCheckTime = 2f;
+        scene.Sim!.GameCombo = 4;
+        scene.Sim!.FeverBubleCount = 30;
+        scene.Sim!.CalcFeverCount = 30;
+        scene.Sim!.HintSteps = 120;
 
         board.Host.Tap(board.CanvasPointOf(24));
 
@@ -96,7 +96,7 @@ public class RemovalTests : IDisposable
         Assert.Equal(0, scene.GameCombo);
         Assert.Equal(0, scene.FeverBubleCount);
         Assert.Equal(0, scene.CalcFeverCount);
-        Assert.True(scene.HintCheckTime > 2f, "a miss does not restart the hint timer");
+        Assert.True(scene.Sim.HintSteps > 120, "a miss does not restart the hint timer");
         Assert.Equal(["eff_02"], _sounds);
     }
 
@@ -109,7 +109,7 @@ public class RemovalTests : IDisposable
         layout[10] = 9;
         layout[11] = 9;
         board.SetLayout(layout);
-        scene.GameCombo = 3;
+        scene.Sim!.GameCombo = 3;
 
         scene.OnBlockClickEvent(board.BlockAt(10));
 
@@ -124,8 +124,9 @@ public class RemovalTests : IDisposable
         using var board = new BoardHost();
         var scene = board.Scene;
         board.SetLayout(board.NoGroupLayout());
-        GameManager.Instance.FeverMode = true;
-        scene.FeverCurList = Enumerable.Repeat(2, 56).ToList();
+        scene.Sim!.FeverMode = true;
+        scene.Sim.FeverLengthSteps = 100_000;
+        scene.Sim.FeverCurList = Enumerable.Repeat(2, 56).ToList();
 
         scene.OnBlockClickEvent(board.BlockAt(30));
         Assert.Empty(scene.RemoveList);

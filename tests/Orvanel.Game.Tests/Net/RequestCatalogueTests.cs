@@ -166,7 +166,7 @@ public class RequestCatalogueTests : IDisposable
     public static TheoryData<string, string> BodyCases => new()
     {
         { "START_GAME", """{"UID":"u-42","DATA":[{"ID":302},{"ID":304}]}""" },
-        { "END_GAME", """{"UID":"u-42","SCORE":12345.5,"COIN":77,"SelectID":1003,"STACKCOUNT":4,"REPLAY":""}""" },
+        { "END_GAME", """{"UID":"u-42","SCORE":12345.5,"COIN":77,"SelectID":1003,"STACKCOUNT":4,"REPLAY":"T1ZSUA=="}""" },
         { "BUY_INAPP", """{"UID":"u-42","TABLE_ID":101,"RECEIPT":"r+s/<t>&u","AOS":1}""" },
         { "SET_MISSION", """{"UID":"u-42","LIST":{"OneFever":1,"TwoFever":0,"ThreeFever":0,"Combo":12,"Rank":0,"SkillUse":2,"Block":150,"Score":9000}}""" },
         { "ADD_SCORE", """{"UID":"u-42","SCORE":9000.25}""" },
@@ -187,7 +187,7 @@ public class RequestCatalogueTests : IDisposable
         Action<Action<RS_PacketData>> send = procedure switch
         {
             "START_GAME" => cb => catalogue.RQ_GameStart(cb, new List<int> { 999 }),
-            "END_GAME" => cb => catalogue.RQ_GameEnd(cb, 12345.5, 77, 4),
+            "END_GAME" => cb => catalogue.RQ_GameEnd(cb, 12345.5, 77, 4, "T1ZSUA=="),
             "BUY_INAPP" => cb => catalogue.RQ_InAppItemBuy(cb, 101, "r+s/<t>&u"),
             "SET_MISSION" => cb => catalogue.RQ_SetMissionData(cb, new RQ_MissionData
             {

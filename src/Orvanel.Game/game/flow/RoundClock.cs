@@ -1,8 +1,6 @@
 /// <summary>
-/// The round timer's arithmetic: elapsed running time against the round length, the time bar's fill, the seconds
-/// shown, and the two moments the HUD reacts to (the last ten seconds begin, the time is up). It counts only while
-/// the round runs with no menu open and no presentation playing; the frame time it is given is game time, which
-/// stands still while the window has no focus.
+/// The round timer as the HUD shows it: the round's length, the share of it gone (<see cref="Show"/>, from the round's
+/// own clock in steps), the elapsed time and the time bar's fill.
 /// </summary>
 public sealed class RoundClock
 {
@@ -26,6 +24,13 @@ public sealed class RoundClock
     public bool TimeUp { get; private set; }
 
     /// <summary>Starts a round of <paramref name="length"/> seconds.</summary>
+    /// <summary>The clock at <paramref name="share"/> of the round gone, as the round's steps count it.</summary>
+    public void Show(float share)
+    {
+        GameTime = Math.Clamp(share, 0f, 1f) * GamePlayTime;
+        TimeUp = share >= 1f;
+    }
+
     public void Reset(float length)
     {
         GamePlayTime = length;
@@ -40,24 +45,4 @@ public sealed class RoundClock
     /// <summary>The whole seconds left as the time text shows them: 0 once the time is up.</summary>
     public int ShownSeconds => TimeUp ? 0 : (int)(GamePlayTime - GameTime) + 1;
 
-    /// <summary>Whether the clock counts: the round runs, no menu is open and no presentation plays.</summary>
-    public static bool Counts(bool gameStart, bool gamePause, bool gameDirection) => gameStart && !gamePause && !gameDirection;
-
-    /// <summary>Advances by one frame of game time and tells what the HUD must do this frame.</summary>
-    public RoundClockEvent Advance(float deltaTime, bool gameStart, bool gamePause, bool gameDirection)
-    {
-        if (TimeUp || !Counts(gameStart, gamePause, gameDirection)) return RoundClockEvent.None;
-        GameTime += deltaTime;
-        if (GameTime >= GamePlayTime)
-        {
-            TimeUp = true;
-            return RoundClockEvent.TimeUp;
-        }
-        if (!ClockEffectShown && ShownSeconds <= LastSeconds)
-        {
-            ClockEffectShown = true;
-            return RoundClockEvent.LastSeconds;
-        }
-        return RoundClockEvent.None;
-    }
 }

@@ -35,9 +35,8 @@ public sealed class RoundDevPlayer : Component
         _wait -= Time.DeltaTime;
         if (_wait > 0f || !GameScene.AcceptsTaps) return;
         _wait = TapInterval;
-        scene.ClickActiveDFS();
-        if (scene.RemoveList.Count < 2) return;
-        int view = scene.RemoveList[0];
+        int view = scene.ClickActiveDFS();
+        if (view < 0) return;
         if (!scene.LineList.TryGetValue(view % scene.GameCellCount, out var line)) return;
         var block = line.List[view / scene.GameCellCount].Data;
         if (block != null) Input.Tap(block.Node.WorldPosition);

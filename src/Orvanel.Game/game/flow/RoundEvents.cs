@@ -16,5 +16,10 @@ public static class RoundEvents
 
     internal static void RaiseResultShown(RoundOutcome outcome) => ResultShown?.Invoke(outcome);
 
+    /// <summary>Raised once a round's end has gone out, with the replay bytes that went into its REPLAY key.</summary>
+    public static event Action<byte[]>? ReplaySent;
+
+    internal static void RaiseReplaySent(byte[] replay) => ReplaySent?.Invoke(replay);
+
     internal static void RaiseRequestFailed(E_MESSAGE_TYPE step, string why) => RequestFailed?.Invoke(step, why);
 }

@@ -15,44 +15,24 @@ public partial class InGameUI
         ShakeStep();
         CalmEffects.Burst(A_SkillEffect, EffectSpin, Time.DeltaTime);
         CalmEffects.Burst(FeverResultEffect, EffectSpin, Time.DeltaTime);
-        if (PlaysRound) PlayTimeDirection();
     }
 
-    /// <summary>The round timer of this frame: the bar and the seconds, the last ten seconds, and the time-over.</summary>
-    public void PlayTimeDirection()
+    /// <summary>The round's clock as the round counts it: the bar and the whole seconds left (written only when they change).</summary>
+    public void ShowClock(float share, int shownSeconds)
     {
-        var gm = GameManager.Instance;
-        var happened = Clock.Advance(Time.DeltaTime, gm.GameStart, gm.GamePause, gm.GameDirection);
-        if (!RoundClock.Counts(gm.GameStart, gm.GamePause, gm.GameDirection) && happened == RoundClockEvent.None) return;
+        Clock.Show(share);
         TimeFill = Clock.Fill;
         SetTimeBar();
-        // Written only when the whole seconds change.
-        if (Clock.ShownSeconds != _shownSeconds)
-        {
-            _shownSeconds = Clock.ShownSeconds;
-            RoundText.ShowWhole(TimeText, _shownSeconds);
-        }
-        switch (happened)
-        {
-            case RoundClockEvent.LastSeconds:
-                ClockEffect?.SetActive(true);
-                EffectSound.PlayLoop(ClockLoopSound);
-                break;
-            case RoundClockEvent.TimeUp:
-                OnTimeUp();
-                break;
-        }
+        if (shownSeconds == _shownSeconds) return;
+        _shownSeconds = shownSeconds;
+        RoundText.ShowWhole(TimeText, _shownSeconds);
     }
 
-    private void OnTimeUp()
+    /// <summary>The last ten seconds: the clock's effect and its ticking.</summary>
+    public void ShowLastSeconds()
     {
-        var gm = GameManager.Instance;
-        gm.GameStart = false;
-        if (gm.FeverMode) EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_FEVER_FINISH, null);
-        TimeOverText?.SetActive(true);
-        EffectSound.Play("eff_34");
-        PopUpMiddle?.SetActive(true);
-        BackgroundMusic.Stop();
+        ClockEffect?.SetActive(true);
+        EffectSound.PlayLoop(ClockLoopSound);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
@@ -7,9 +6,6 @@ using Orvanel.GameData;
 // The HUD operations the round's rules call.
 public partial class InGameUI
 {
-    /// <summary>The delay before each sign's step.</summary>
-    public const float SignDelay = 0.3f;
-
     private Routine? _feverRoutine, _skillRoutine, _scoreRoutine, _zennyRoutine;
 
     /// <summary>Starts the round timer with the round length; the time text shows its whole seconds.</summary>
@@ -73,15 +69,7 @@ public partial class InGameUI
     public void SetFeverText(bool Value) => FeverText?.SetActive(Value);
 
     /// <summary>The fever sign's animation ended: the board waits, and after 0.3 s fever begins.</summary>
-    public void OnFeverTextDirect()
-    {
-        GameManager.Instance.GameDirection = true;
-        After(SignDelay, () =>
-        {
-            FeverText?.SetActive(false);
-            EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_START_FEVER_MODE, null);
-        });
-    }
+    public void OnFeverTextDirect() => FeverText?.SetActive(false);
 
     /// <summary>The points and multiplier of the fever just ended, shown for 1.5 s while the board waits.</summary>
     public void SetFeverResult(double Score, int AddValue)
@@ -96,13 +84,13 @@ public partial class InGameUI
         if (FeverResultChar != null) GameManager.Instance.ChangeCharSprite(FeverResultChar);
         if (FeverResultText != null) FeverResultText.Value = "BONUS + " + RoundText.Amount(Score);
         if (FeverResultAddValue != null) FeverResultAddValue.Value = "x" + AddValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        After(1.5f, () =>
-        {
-            if (FeverGroupTweenPos != null) FeverGroupTweenPos.StartCallback();
-            else FeverResultGroup?.SetActive(false);
-            if (GameManager.Instance.GameStart) PopUpMiddle?.SetActive(false);
-            GameManager.Instance.GameDirection = false;
-        });
+    }
+
+    public void FeverResultEnded()
+    {
+        if (FeverGroupTweenPos != null) FeverGroupTweenPos.StartCallback();
+        else FeverResultGroup?.SetActive(false);
+        if (GameManager.Instance.GameStart) PopUpMiddle?.SetActive(false);
     }
 
     /// <summary>The skill gauge moves to <paramref name="Value"/>; at full the skill-ready effect shows, never in fever mode.</summary>
@@ -179,12 +167,11 @@ public partial class InGameUI
     /// <summary>After 0.3 s the ready sign shows with its sound.</summary>
     public void GameReady()
     {
-        if (PlaysRound) After(SignDelay, ShowReadySign);
+        if (PlaysRound) ShowReadySign();
     }
 
     private void ShowReadySign()
     {
-        EffectSound.Play("eff_05");
         ReadyText?.SetActive(true);
         GoText?.SetActive(false);
     }
@@ -193,25 +180,27 @@ public partial class InGameUI
     public void ReadyFinishEvent(object? Obj) => GameGoDirecton();
 
     /// <summary>After 0.3 s the go sign replaces the ready sign and the music starts.</summary>
-    public void GameGoDirecton() => After(SignDelay, () =>
+    public void GameGoDirecton()
     {
-        EffectSound.Play("eff_06");
         ReadyText?.SetActive(false);
         GoText?.SetActive(true);
-        BackgroundMusic.Play("bgm_02");
-    });
+    }
 
     /// <summary>The time-over sign's animation ended.</summary>
-    public void TimeOverEvent() => GameOverDirecton();
+    public void TimeOverEvent()
+    {
+        TimeOverText?.SetActive(true);
+        PopUpMiddle?.SetActive(true);
+    }
 
     /// <summary>After 0.3 s the time-over sign goes, the ticking stops and the last bonus opens.</summary>
-    public void GameOverDirecton() => After(SignDelay, () =>
+    public void GameOverDirecton()
     {
         TimeOverText?.SetActive(false);
         EffectSound.StopLoop(ClockLoopSound);
         ClockEffect?.SetActive(false);
         GameLastPopUI?.ShowLastPop(true);
-    });
+    }
 
     /// <summary>The round's end goes out with the score and coins shown; the closing music plays.</summary>
     public void SendGameEnd()
@@ -250,22 +239,6 @@ public partial class InGameUI
         SettingsUI?.ChangeLangauge();
         GameResultUI?.ChangeLanguage();
         GameLastPopUI?.ChangeLanguage();
-    }
-
-    private void After(float seconds, Action action)
-    {
-        if (!Node.ActiveInHierarchy)
-        {
-            action();
-            return;
-        }
-        StartRoutine(Delay(seconds, action));
-    }
-
-    private static IEnumerator Delay(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

@@ -171,16 +171,12 @@ public static class InGameUIBuilder
     private static void BuildSigns(Node top, GameScene scene, InGameUI hud)
     {
         var ready = HudWidgets.Sign(top, "ReadyText", "READY", new Color(0.35f, 0.75f, 1f));
-        ready.EndAniEvent += hud.ReadyFinishEvent;
         hud.ReadyText = ready.Node;
         var go = HudWidgets.Sign(top, "GoText", "GO!", Gold, 0.7f);
-        go.EndAniEvent += scene.GameStartCallEvent;
         hud.GoText = go.Node;
         var fever = HudWidgets.Sign(top, "FeverText", "FEVER!", new Color(1f, 0.45f, 0.25f));
-        fever.EndAniEvent += _ => hud.OnFeverTextDirect();
         hud.FeverText = fever.Node;
         var timeOver = HudWidgets.Sign(top, "TimeOverText", "TIME UP!", new Color(1f, 0.35f, 0.45f), 1.2f);
-        timeOver.EndAniEvent += _ => hud.TimeOverEvent();
         hud.TimeOverText = timeOver.Node;
     }
 
@@ -219,7 +215,6 @@ public static class InGameUIBuilder
         title.LocalPosition = new Vector3(0f, 300f, 0f);
         ui.TitleText = HudWidgets.OutlinedLabel(title, "TitleText", "", 70f, Gold, new Color(0.55f, 0.2f, 0.1f), 0f, 0f, 640f);
         ui.TitleAni = title.AddComponent<SignAnimation>();
-        ui.TitleAni.EndAniEvent += _ => ui.OnTitleFinishEvent();
         ui.Title = title;
 
         var machine = node.AddChild("Machine");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
@@ -6,10 +5,9 @@ using Orvanel.Round.Simulation;
 
 /// <summary>
 /// The last-bonus slot machine: five slots of the board's characters; the lever spins it for three seconds and it
-/// stops on a random one, whose index goes out with <see cref="E_MESSAGE_TYPE.E_LAST_POP_FINISH"/>. The lever
-/// (<see cref="TouchBtn"/>) is a button like any other (a click, or Enter or Space once it has the focus), and it pulls
-/// itself when nobody has pulled it <see cref="AutoPullSteps"/> steps of the round's clock after it became ready, so no
-/// round waits for ever.
+/// stops on the slot the round drew when the lever was pulled (<see cref="Spin"/>). The lever (<see cref="TouchBtn"/>)
+/// is a button like any other (a click, or Enter or Space once it has the focus); the round pulls it itself when
+/// nobody has pulled it <see cref="AutoPullSteps"/> steps after it became ready, so no round waits for ever.
 /// </summary>
 public sealed class LastPopUI : Component
 {
@@ -34,17 +32,11 @@ public sealed class LastPopUI : Component
     public Node? Title, Machine;
     public Text? TitleText, LeverText;
 
-    /// <summary>The random source of the stop; a test may seed it.</summary>
-    public Orvanel.Round.Chance.RoundRandom Random = new(Orvanel.Round.Chance.RoundRandom.FreshSeed());
+    /// <summary>Called when the lever is pressed: the round decides whether it spins.</summary>
+    public Action? LeverPulled;
 
-    /// <summary>Steps of 1/60 s of game time from the lever's readiness to its automatic pull (five seconds).</summary>
+    /// <summary>Steps of 1/60 s of game time from the lever's readiness to the round's automatic pull (five seconds).</summary>
     public static readonly int AutoPullSteps = RoundTiming.AutoPull;
-
-    /// <summary>Steps left before the lever pulls itself; counted only while the lever waits to be pulled.</summary>
-    public int AutoPullLeft { get; private set; } = -1;
-
-    private const float StepSeconds = 1f / RoundTiming.StepsPerSecond;
-    private float _stepTime;
 
     private bool _titleDone;
 
@@ -72,7 +64,6 @@ public sealed class LastPopUI : Component
         _titleDone = false;
         if (TouchBtn != null) TouchBtn.Interactable = false;
         SwitchAni?.Node.SetActive(false);
-        AutoPullLeft = -1;
         Title?.SetActive(true);
         Machine?.SetActive(true);
     }
@@ -83,38 +74,28 @@ public sealed class LastPopUI : Component
         if (_titleDone) return;
         _titleDone = true;
         MachineTween?.StartCallback();
-        EffectSound.Play("eff_36");
         if (TouchBtn != null)
         {
             TouchBtn.Node.SetActive(true);
             TouchBtn.Interactable = true;
         }
-        AutoPullLeft = AutoPullSteps;
-        _stepTime = 0f;
     }
 
-    /// <summary>The wait for the lever, counted in whole steps of the round's clock (game time: it stands still without focus).</summary>
-    protected override void Update()
-    {
-        if (AutoPullLeft < 0 || Target >= 0) return;
-        _stepTime += Time.DeltaTime;
-        while (_stepTime >= StepSeconds && AutoPullLeft > 0)
-        {
-            _stepTime -= StepSeconds;
-            AutoPullLeft--;
-        }
-        if (AutoPullLeft == 0) OnSwitchEvent();
-    }
-
-    /// <summary>The lever: the machine spins to a random slot; it works once.</summary>
+    /// <summary>The lever: the round spins the reel (<see cref="Spin"/>) once it is ready; it works once.</summary>
     public void OnSwitchEvent()
     {
         if (Target >= 0) return;
-        AutoPullLeft = -1;
+        LeverPulled?.Invoke();
+    }
+
+    /// <summary>The reel spins for three seconds and stops with slot <paramref name="slot"/> in the window.</summary>
+    public void Spin(int slot)
+    {
+        if (Target >= 0) return;
         SwitchAni?.Node.SetActive(true);
         SwitchAni?.Restart();
         TouchBtn?.Node.SetActive(false);
-        Target = Random.Next(0, 5);
+        Target = slot;
         int first = SlotList.Count > 0 ? SlotList[0].EventID : 0;
         float travel = CircleCount * CycleLength + (Target - first + 4) * SlotPitch;
         EffectSound.PlayLoop(SpinLoopSound);
@@ -128,7 +109,6 @@ public sealed class LastPopUI : Component
             {
                 ResultValue = true;
                 EffectSound.StopLoop(SpinLoopSound);
-                StartRoutine(Finish(Target));
             }
         }));
     }
@@ -155,12 +135,11 @@ public sealed class LastPopUI : Component
         }
     }
 
-    private IEnumerator Finish(int chosen)
+    /// <summary>The reel has stopped: the title and the machine go.</summary>
+    public void ReelStopped()
     {
-        yield return new WaitForSeconds(0.3f);
         Title?.SetActive(false);
         Machine?.SetActive(false);
-        EventHandler.Instance.DispathMessage(E_MESSAGE_TYPE.E_LAST_POP_FINISH, chosen);
     }
 
     public void ChangeLanguage()

@@ -39,7 +39,7 @@ public partial class RQ_Manager
     }
 
     /// <summary>Ends a round; every code but the reconnect codes reaches the callback with its decrypted data.</summary>
-    public void RQ_GameEnd(Action<RS_PacketData> RS_Callback, double Score, int Zenny, int StackCount) =>
+    public void RQ_GameEnd(Action<RS_PacketData> RS_Callback, double Score, int Zenny, int StackCount, string Replay = "") =>
         SendChecked(Procedures.EndGame, new RQ_GameEnd
         {
             UID = UID,
@@ -47,6 +47,7 @@ public partial class RQ_Manager
             COIN = Zenny,
             SelectID = UserData.Instance.SelectUserCharID,
             STACKCOUNT = StackCount,
+            REPLAY = Replay,
         }, RS_Callback, ReplyRule.AlwaysDecrypted);
 
     public void RQ_SetMissionData(Action<RS_PacketData> RS_Callback, RQ_MissionData Data) =>

@@ -1,4 +1,3 @@
-using Orvanel.Round.Chance;
 using Orvanel.Define;
 using Orvanel.GameData;
 
@@ -6,36 +5,25 @@ namespace Orvanel.Game.Tests.Game.Flow;
 
 public class LastBonusTests
 {
-    /// <summary>A generator whose first draw of a slot is <paramref name="slot"/>.</summary>
-    private static RoundRandom Drawing(int slot)
-    {
-        for (ulong seed = 0; ; seed++)
-            if (new RoundRandom(seed).Next(0, 5) == slot) return new RoundRandom(seed);
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_machine_stops_with_the_drawn_slot_in_the_window_and_tells_its_index(int drawn)
+    public void The_machine_stops_with_the_drawn_slot_in_the_window(int drawn)
     {
         using var round = new RoundHost();
         var machine = round.Hud.GameLastPopUI!;
-        machine.Random = Drawing(drawn);
         machine.ShowLastPop(true);
         machine.OnTitleFinishEvent();
 
-        machine.TouchBtn!.Click();
+        machine.Spin(drawn);
         round.Host.StepSeconds(3.5f);
 
-        var finish = round.Messages.Single(m => m.Type == E_MESSAGE_TYPE.E_LAST_POP_FINISH);
-        Assert.Equal(drawn, finish.Data);
         Assert.Equal(drawn, machine.CurPage);
         var centred = machine.SlotList.Single(s => MathF.Abs(s.Node.LocalPosition.X) < 1f);
         Assert.Equal(drawn, centred.EventID);
-        Assert.False(machine.Machine!.ActiveSelf);
     }
 
     [Fact]
@@ -43,23 +31,25 @@ public class LastBonusTests
     {
         using var round = new RoundHost();
         var machine = round.Hud.GameLastPopUI!;
-        machine.ShowLastPop(true);
-        machine.OnTitleFinishEvent();
+        var lever = machine.TouchBtn!;
+        Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
 
         machine.OnSwitchEvent();
         int first = machine.Target;
         machine.OnSwitchEvent();
         round.Host.StepSeconds(4f);
 
-        Assert.Equal([first], round.Messages.Where(m => m.Type == E_MESSAGE_TYPE.E_LAST_POP_FINISH).Select(m => (int)m.Data!));
+        Assert.InRange(first, 0, 4);
+        Assert.Equal(first, round.Scene.Sim!.ReelSlot);
+        Assert.Single(round.Scene.Sim.Inputs, i => i.Kind == Orvanel.Round.Simulation.RoundInputKind.Lever);
     }
 
     [Fact]
     public void From_the_time_up_the_round_runs_through_the_last_bonus_to_its_end_with_the_score_shown()
     {
         using var round = new RoundHost();
-        round.Scene.GameScore = 1234;
-        round.Scene.GameZenny = 56;
+        round.Scene.Sim!.GameScore = 1234;
+        round.Scene.Sim!.GameZenny = 56;
         round.Hud.SetScore(1234);
         round.Hud.SetZenny(56);
         var lever = round.Hud.GameLastPopUI!.TouchBtn!;
@@ -92,7 +82,7 @@ public class LastBonusTests
         using var round = new RoundHost();
         var lever = round.Hud.GameLastPopUI!.TouchBtn!;
         Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
-        round.Scene.GameSkillGuage = 1f;
+        round.Scene.Sim!.GameSkillGuage = 1f;
         bool? dimmedWhenOver = null, dimmedDuringSkill = null;
         // Heard before the scene's own handler, which dims the board again for the result.
         var theirs = EventHandler.Instance.OnMessageCallback;
@@ -125,14 +115,13 @@ public class LastBonusTests
         Assert.True(round.Host.StepUntil(() => lever.Interactable && lever.IsActiveAndEnabled, 5000));
         Assert.Equal(300, LastPopUI.AutoPullSteps);
 
-        Orvanel.Engine.Time.TimeScale = 0f;
+        Orvanel.Engine.Input.FeedFocus(false);
         round.Host.StepSeconds(10f);
         Assert.True(machine.Target < 0);
-        Orvanel.Engine.Time.TimeScale = 1f;
+        Orvanel.Engine.Input.FeedFocus(true);
 
         round.Host.StepSeconds(4.9f);
         Assert.True(machine.Target < 0);
-        Assert.InRange(machine.AutoPullLeft, 1, 10);
         round.Host.StepSeconds(0.2f);
         Assert.True(machine.Target >= 0);
         Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_INGAME_END), 1200));
@@ -170,7 +159,7 @@ public class LastBonusTests
         }
         Assert.True(angles.Min() < LeverPull.RestAngle - 60f, "the lever does not swing");
         // The board took no tap from the key.
-        Assert.True(round.Host.StepUntil(() => round.Posted.Contains(E_MESSAGE_TYPE.E_LAST_POP_FINISH), 400));
+        Assert.True(round.Host.StepUntil(() => round.Scene.LastBonusEvent, 400));
     }
 
     /// <summary>
@@ -188,7 +177,7 @@ public class LastBonusTests
         Assert.NotEqual(chosen, scene.GetHeavyID());
         var cells = Enumerable.Range(0, kinds.Length).Where(v => kinds[v] == chosen).ToList();
 
-        scene.OnLastBonusEvent(new MessageData(E_MESSAGE_TYPE.E_LAST_POP_FINISH, slot));
+        scene.Sim!.OnLastBonusEvent(slot);
 
         Assert.Equal(cells, scene.RemoveList);
         rules.Board.Host.StepSeconds(0.5f);

@@ -2,27 +2,6 @@ namespace Orvanel.Game.Tests.Game.Flow;
 
 public class RoundClockTests
 {
-    public static TheoryData<string, bool, bool, bool, float> Flags => new()
-    {
-        { "running", true, false, false, 1f },
-        { "before go or after time-over", false, false, false, 0f },
-        { "paused", true, true, false, 0f },
-        { "presentation", true, false, true, 0f },
-        { "paused during a presentation", true, true, true, 0f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Flags))]
-    public void The_clock_counts_only_while_the_round_runs_with_no_menu_and_no_presentation(string state, bool start, bool pause, bool direction, float counted)
-    {
-        var clock = new RoundClock();
-        clock.Reset(60f);
-
-        for (int i = 0; i < 10; i++) clock.Advance(0.1f, start, pause, direction);
-
-        Assert.True(MathF.Abs(clock.GameTime - counted) < 1e-4f, $"{state}: counted {clock.GameTime}");
-    }
-
     [Theory]
     [InlineData(0.001f, 0.40000717f, 60)]
     [InlineData(0.5f, 0.40358333f, 60)]
@@ -32,30 +11,20 @@ public class RoundClockTests
     {
         var clock = new RoundClock();
         clock.Reset(60f);
-        if (elapsed > 0f) clock.Advance(elapsed, true, false, false);
+        clock.Show(elapsed / 60f);
 
         Assert.Equal(fill, clock.Fill, 4);
         Assert.Equal(shown, clock.ShownSeconds);
     }
 
     [Fact]
-    public void The_last_ten_seconds_and_the_time_up_are_each_reported_once_and_the_clock_stops_at_zero()
+    public void At_the_whole_round_the_clock_shows_zero_and_a_full_bar()
     {
         var clock = new RoundClock();
         clock.Reset(12f);
-        var events = new List<(int Frame, RoundClockEvent What)>();
-
-        for (int frame = 1; frame <= 200; frame++)
-        {
-            var e = clock.Advance(0.1f, true, false, false);
-            if (e != RoundClockEvent.None) events.Add((frame, e));
-        }
-
-        // 12 − 2.1 = 9.9 shows 10 for the first time; the time is up at the 120th tenth.
-        Assert.Equal([(21, RoundClockEvent.LastSeconds), (120, RoundClockEvent.TimeUp)], events);
+        clock.Show(1f);
         Assert.Equal(0, clock.ShownSeconds);
         Assert.Equal(RoundClock.FillStart + RoundClock.FillSpan, clock.Fill, 4);
-        Assert.True(clock.GameTime < 12.05f);
     }
 
     /// <summary>

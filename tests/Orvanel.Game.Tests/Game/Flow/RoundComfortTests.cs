@@ -77,7 +77,7 @@ public sealed class RoundComfortTests : IDisposable
     {
         AccessibilitySettings.Save(reduced, false);
         using var round = new RoundHost();
-        round.Scene.RainBowBubleCheck(-1, null, round.Scene.GetHeavyID());
+        round.Scene.Sim!.RainBowBubleCheck(-1, round.Scene.GetHeavyID());
         Assert.Equal(shadeShown, round.Scene.DirectionPopUp!.ActiveSelf);
         round.Hud.StartShakeDir();
         Assert.Equal(shake, round.Hud.ShakeDuration);

@@ -53,9 +53,8 @@ public sealed class RoundHost : IDisposable
     /// <summary>The first cell of a group of two or more, for a real tap, or null when the board has none.</summary>
     public CharBlock? GroupBlock()
     {
-        Scene.ClickActiveDFS();
-        if (Scene.RemoveList.Count < 2) return null;
-        int view = Scene.RemoveList[0];
+        int view = Scene.ClickActiveDFS();
+        if (view < 0) return null;
         return Scene.LineList[view % Scene.GameCellCount].List[view / Scene.GameCellCount].Data;
     }
 

@@ -51,9 +51,9 @@ public class RoundLengthTests
         Assert.True(gm.GamePause);
         round.Host.StepSeconds(20f);
         round.Hud.OnOptionUIClose();
-        gm.GameDirection = true;
+        round.Scene.Sim!.GameDirection = true;
         round.Host.StepSeconds(20f);
-        gm.GameDirection = false;
+        round.Scene.Sim.GameDirection = false;
         Input.FeedFocus(false);
         Assert.Equal(0f, Time.TimeScale);
         round.Host.StepSeconds(20f);

@@ -23,7 +23,7 @@ public sealed class SkillButtonTests
         {
             scene.RemoveList.Clear();
             scene.RemoveList.AddRange(Enumerable.Range(0, blocks));
-            scene.CalcSkillGuage(scene.SelectCharID);
+            scene.Sim!.CalcSkillGuage(scene.SelectCharID);
         }
         scene.RemoveList.Clear();
         round.Host.StepSeconds(0.6f);

@@ -21,7 +21,7 @@ public class TapGateTests
     public static TheoryData<string, Action<RoundHost>> Blocked => new()
     {
         { "paused under the options screen", round => round.Hud.OnOptionBtnEvent() },
-        { "during a presentation", _ => GameManager.Instance.GameDirection = true },
+        { "during a presentation", round => round.Scene.Sim!.GameDirection = true },
         { "after the time is up", round => round.Host.StepUntil(() => !GameManager.Instance.GameStart, 4000) },
         { "while the exit question is open", round => EventHandler.Instance.DispathMessage(Orvanel.Define.E_MESSAGE_TYPE.E_GAME_EXIT, null) },
     };

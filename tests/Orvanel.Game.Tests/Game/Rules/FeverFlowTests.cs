@@ -28,14 +28,14 @@ public class FeverFlowTests
         var gm = GameManager.Instance;
         int gauge = gm.FeverChecker;
         Assert.Equal(code == 12 ? 80 : 100, gauge);
-        scene.FeverBubleCount = gauges * gauge - 1;
-        scene.CalcFeverCount = gauge - 1;
+        scene.Sim!.FeverBubleCount = gauges * gauge - 1;
+        scene.Sim!.CalcFeverCount = gauge - 1;
         rules.LayoutWith(Other, 10, 11, 12);
 
         rules.Tap(11);
         Assert.Equal(2, scene.CalcFeverCount);
         Assert.Equal(step, scene.FeverCount);
-        Assert.Equal(seconds, scene.CheckFeverTime);
+        Assert.Equal(seconds, scene.Sim!.FeverLengthSteps / 60f, 3);
         Assert.Contains(sound, rules.Sounds);
         Assert.Equal(step == 1 ? 1 : 0, scene.MissionData!.OneFever);
         Assert.Equal(step == 2 ? 1 : 0, scene.MissionData.TwoFever);
@@ -44,10 +44,10 @@ public class FeverFlowTests
         Assert.Equal(6, scene.MissionData.Block);
         Assert.False(gm.FeverMode);
         Assert.All(scene.GameBlockList, b => Assert.False(b.Node.ActiveSelf));
-        var saved = scene.BackUpList.ToArray();
+        var saved = scene.Sim!.BackUpList.ToArray();
 
-        // The HUD's fever sign ends by posting the start of fever mode.
-        scene.OnStartFeverModeEvent(new MessageData(E_MESSAGE_TYPE.E_START_FEVER_MODE));
+        // Fever mode begins once its sign has played.
+        Assert.True(rules.Board.Host.StepUntil(() => scene.Sim!.FeverMode, 200));
         rules.Board.Host.Step(3);
         Assert.True(gm.FeverMode);
         Assert.Contains("bgm_03", rules.Music);
@@ -87,15 +87,15 @@ public class FeverFlowTests
         using var rules = new RuleBoard();
         var scene = rules.Scene;
         var gm = GameManager.Instance;
-        scene.FeverBubleCount = scene.CalcFeverCount = 99;
+        scene.Sim!.FeverBubleCount = scene.Sim!.CalcFeverCount = 99;
         rules.LayoutWith(Other, 10, 11, 12);
         rules.Tap(11);
-        var saved = scene.BackUpList.ToArray();
-        scene.OnStartFeverModeEvent(new MessageData(E_MESSAGE_TYPE.E_START_FEVER_MODE));
+        var saved = scene.Sim!.BackUpList.ToArray();
+        Assert.True(rules.Board.Host.StepUntil(() => scene.Sim!.FeverMode, 200));
         rules.Board.Host.Step(3);
 
-        gm.GameStart = false;
-        scene.OnFeverFinishEvent(new MessageData(E_MESSAGE_TYPE.E_FEVER_FINISH));
+        scene.Sim!.OnTimeUp();
+        rules.Board.Host.Step();
         Assert.False(gm.FeverMode);
         Assert.False(gm.GameDirection);
         rules.Board.Host.StepSeconds(0.4f);
@@ -107,15 +107,15 @@ public class FeverFlowTests
     {
         using var rules = new RuleBoard();
         var scene = rules.Scene;
-        scene.FeverBubleCount = 250;
-        scene.CalcFeverCount = 50;
+        scene.Sim!.FeverBubleCount = 250;
+        scene.Sim!.CalcFeverCount = 50;
         rules.LayoutWith(Other, 10, 11, 12);
 
         rules.Tap(30);
         Assert.Equal(0, scene.FeverBubleCount);
         Assert.Equal(0, scene.CalcFeverCount);
-        scene.CalcFeverCount = 99;
-        scene.FeverBubleCount = 99;
+        scene.Sim!.CalcFeverCount = 99;
+        scene.Sim!.FeverBubleCount = 99;
         rules.Tap(11);
         Assert.Equal(1, scene.FeverCount);
         Assert.Equal(1, scene.MissionData!.OneFever);

@@ -72,16 +72,17 @@ public class ScoringFlowTests
         var scene = rules.Scene;
         var gm = GameManager.Instance;
         rules.LayoutWith(Other, 10, 11, 12);
-        gm.GameStart = true;
-        gm.FeverMode = true;
-        scene.FeverCount = 1;
-        scene.GameCombo = index * gm.FeverChecker;
-        scene.FeverCalcPoint = 0;
+        var sim = scene.Sim!;
+        sim.GameStart = true;
+        sim.FeverMode = true;
+        sim.FeverCount = 1;
+        sim.GameCombo = index * gm.FeverChecker;
+        sim.FeverCalcPoint = 0;
         scene.RemoveList.Clear();
         scene.RemoveList.Add(30);
         int before = scene.GameScore;
 
-        scene.CalcGameScore(30, false);
+        sim.CalcGameScore(false);
 
         Assert.Equal(points, scene.GameScore - before);
         Assert.Equal(feverPoints, scene.FeverCalcPoint, 5);
@@ -92,8 +93,8 @@ public class ScoringFlowTests
     {
         using var rules = new RuleBoard(gaugePercent: 10);
         var scene = rules.Scene;
-        scene.LastBonusEvent = true;
-        scene.FeverBubleCount = scene.CalcFeverCount = 99;
+        scene.Sim!.LastBonusEvent = true;
+        scene.Sim!.FeverBubleCount = scene.Sim!.CalcFeverCount = 99;
         rules.LayoutWith(scene.SelectCharID, 10, 11, 12);
 
         rules.Tap(11);
@@ -122,7 +123,7 @@ public class ScoringFlowTests
         var kinds = rules.LayoutWith(BoardHost.Appear[5]);
         int slot = Enumerable.Range(1, 4).First(k => kinds.Contains(BoardHost.Appear[k]));
 
-        scene.OnLastBonusEvent(new MessageData(E_MESSAGE_TYPE.E_LAST_POP_FINISH, slot));
+        scene.Sim!.OnLastBonusEvent(slot);
         rules.Board.Host.StepSeconds(0.5f);
 
         Assert.True(scene.MissionData!.Block > 0);

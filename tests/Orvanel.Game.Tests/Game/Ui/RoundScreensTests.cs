@@ -135,7 +135,8 @@ public class RoundScreensTests
     {
         using var round = new RoundHost(toGo: false);
         var hud = round.Hud;
-        GameManager.Instance.FeverMode = fever;
+        round.Scene.Sim!.FeverMode = fever;
+        round.Host.Step();
 
         hud.SetSkillValue(1f);
         round.Host.StepSeconds(0.6f);
