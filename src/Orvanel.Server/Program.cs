@@ -6,6 +6,10 @@ if (SaveCommand.IsVerb(args))
 {
     return await SaveCommand.RunAsync(args, Console.Out, Console.Error);
 }
+if (GrantCommand.IsVerb(args))
+{
+    return await GrantCommand.RunAsync(args, Console.Out, Console.Error);
+}
 if (VerifyReplayCommand.IsVerb(args))
 {
     return VerifyReplayCommand.Run(args, Console.Out, Console.Error);

@@ -35,6 +35,26 @@ public enum ERR_TYPE
     ERR_TOO_MANY_REQUESTS = 14,
     /// <summary>The request key ("RQID") came before with another request; nothing was done.</summary>
     ERR_KEY_REUSED = 15,
+    /// <summary>A friend request to oneself.</summary>
+    ERR_FRIEND_SELF = 16,
+    /// <summary>The two players are friends already.</summary>
+    ERR_FRIEND_ALREADY = 17,
+    /// <summary>The player's request to the other waits for an answer already.</summary>
+    ERR_FRIEND_PENDING = 18,
+    /// <summary>The player has as many friends as the limit allows.</summary>
+    ERR_FRIEND_LIMIT = 19,
+    /// <summary>The other player has as many friends as the limit allows.</summary>
+    ERR_FRIEND_LIMIT_OTHER = 20,
+    /// <summary>The player has as many requests waiting for an answer as the limit allows.</summary>
+    ERR_FRIEND_REQUESTS_WAITING = 21,
+    /// <summary>The player has sent as many friend requests today as the limit allows.</summary>
+    ERR_FRIEND_REQUESTS_TODAY = 22,
+    /// <summary>The other player is not a friend (remove, gift), or sent no request waiting for an answer.</summary>
+    ERR_NOT_FRIEND = 23,
+    /// <summary>A gift went to this friend today already.</summary>
+    ERR_GIFT_SENT_TODAY = 24,
+    /// <summary>No inbox row of the player with that id is waiting: claimed before, expired, or another player's.</summary>
+    ERR_NO_MAIL = 25,
     /// <summary>The session is unknown or has expired: the client makes a new handshake and resends.</summary>
     ERR_RECONNECT = 1000,
     /// <summary>Handled by the client exactly like <see cref="ERR_RECONNECT"/>; the server never sends it.</summary>

@@ -35,6 +35,15 @@ public static class Procedures
     public const string SelectChar = "SELECT_CHAR";
     public const string GetDrawCommit = "GET_DRAW_COMMIT";
     public const string GetDrawOdds = "GET_DRAW_ODDS";
+    public const string FriendAdd = "FRIEND_ADD";
+    public const string FriendAnswer = "FRIEND_ANSWER";
+    public const string FriendRemove = "FRIEND_REMOVE";
+    public const string FriendBlock = "FRIEND_BLOCK";
+    public const string FriendList = "FRIEND_LIST";
+    public const string FriendRank = "FRIEND_RANK";
+    public const string FriendGift = "FRIEND_GIFT";
+    public const string MailList = "MAIL_LIST";
+    public const string MailClaim = "MAIL_CLAIM";
 
     /// <summary>
     /// The procedures that spend or grant: their requests carry a request key ("RQID") that the client makes once per
@@ -47,6 +56,7 @@ public static class Procedures
         BuyOnceItem, BuyInApp,
         CharLvUp, ZenyRoulette, GemRoulette, SelectRoulette,
         RunRoulette, UpdateAds, PlayReward, TutorialReward, DailyReward, TierReward,
+        FriendAdd, FriendAnswer, FriendRemove, FriendBlock, FriendGift, MailClaim,
     };
 
     /// <summary>The request key's field in a request record.</summary>

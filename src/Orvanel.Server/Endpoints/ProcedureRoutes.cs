@@ -45,6 +45,16 @@ public static class ProcedureRoutes
         Player<CommonData>(routes, Procedures.DailyReward, r => r.UID, RewardRules.DailyReward);
         Player<CommonData>(routes, Procedures.TierReward, r => r.UID, RewardRules.TierReward);
 
+        Player<RQ_FriendData>(routes, Procedures.FriendAdd, r => r.UID, FriendRules.Add);
+        Player<RQ_FriendAnswerData>(routes, Procedures.FriendAnswer, r => r.UID, FriendRules.AnswerRequest);
+        Player<RQ_FriendData>(routes, Procedures.FriendRemove, r => r.UID, FriendRules.Remove);
+        Player<RQ_FriendData>(routes, Procedures.FriendBlock, r => r.UID, FriendRules.Block);
+        Player<RQ_FriendData>(routes, Procedures.FriendGift, r => r.UID, FriendRules.Gift);
+        Player<CommonData>(routes, Procedures.FriendList, r => r.UID, FriendRules.List, readOnly: true);
+        Player<CommonData>(routes, Procedures.FriendRank, r => r.UID, FriendRules.Rank, readOnly: true);
+        Player<CommonData>(routes, Procedures.MailList, r => r.UID, MailRules.List, readOnly: true);
+        Player<RQ_MailClaimData>(routes, Procedures.MailClaim, r => r.UID, MailRules.Claim);
+
         // Literal routes win over this one, so it answers only names that are not procedures.
         routes.MapPost("/{procedure}", () => PlainAnswers.Refusal(ERR_TYPE.ERR_UNKNOWN_PROCEDURE, "ERR_UNKNOWN_PROCEDURE", StatusCodes.Status404NotFound));
     }

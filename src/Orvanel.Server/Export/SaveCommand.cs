@@ -44,7 +44,7 @@ public static class SaveCommand
         var settings = builder.Configuration.GetSection("Orvanel").Get<OrvanelSettings>() ?? new OrvanelSettings();
         try
         {
-            var database = await OpenAsync(verb, settings, builder.Configuration).ConfigureAwait(false);
+            var database = await OpenAsync(settings, builder.Configuration, migrate: verb == ImportVerb).ConfigureAwait(false);
             if (verb == ExportVerb)
             {
                 var saved = SaveTransfer.Export(database, file);
@@ -65,17 +65,21 @@ public static class SaveCommand
         }
     }
 
-    // Import makes the schema first, as the server does at start; export only reads a database that exists.
-    private static async Task<SaveDatabase> OpenAsync(string verb, OrvanelSettings settings, IConfiguration configuration)
+    /// <summary>
+    /// The database the settings name. With <paramref name="migrate"/> its schema is made or brought up to date first, as
+    /// the server does at start (import fills a new database, grant writes rows of the newest step); otherwise (export)
+    /// a SQLite database must exist already.
+    /// </summary>
+    public static async Task<SaveDatabase> OpenAsync(OrvanelSettings settings, IConfiguration configuration, bool migrate)
     {
         var paths = ResolvedPaths.From(settings);
         var postgres = settings.Database.Equals("postgres", StringComparison.OrdinalIgnoreCase);
         var sqliteFile = Path.Combine(paths.DataDir, ServerApp.SqliteFileName);
-        if (verb == ExportVerb && !postgres && !File.Exists(sqliteFile))
+        if (!migrate && !postgres && !File.Exists(sqliteFile))
         {
             throw new SaveRefusedException($"there is no database at {sqliteFile}");
         }
-        if (verb == ImportVerb)
+        if (migrate)
         {
             Crypto.OwnerOnly.CreateFolder(paths.DataDir);
             await using var store = ServerApp.OpenStore(settings, configuration, paths);

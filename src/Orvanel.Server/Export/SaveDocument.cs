@@ -14,4 +14,6 @@ public sealed class SaveDocument
     /// <summary>The schema step of the database the document was made from.</summary>
     public int Schema { get; set; }
     public List<SavedPlayer> Players { get; set; } = [];
+    /// <summary>The operators' grants, by key in ordinal order.</summary>
+    public List<SavedGrant> Grants { get; set; } = [];
 }

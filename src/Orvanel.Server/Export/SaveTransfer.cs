@@ -19,6 +19,7 @@ public static class SaveTransfer
             {
                 Schema = SaveTables.SchemaVersion(connection, transaction),
                 Players = SaveTables.ReadPlayers(connection, transaction),
+                Grants = SaveTables.ReadGrants(connection, transaction),
             };
             transaction.Commit();
         }
@@ -52,6 +53,7 @@ public static class SaveTransfer
         try
         {
             SaveTables.WritePlayers(connection, transaction, database.Dialect, document.Players);
+            SaveTables.WriteGrants(connection, transaction, document.Grants);
         }
         catch (DbException error)
         {

@@ -2,7 +2,10 @@ using Orvanel.Server.Storage;
 
 namespace Orvanel.Server.Export;
 
-/// <summary>One player: the stored state, linked platform ids, characters, season scores, redeemed receipts, the ledger, the committed draw seeds, the past draws and the kept replays.</summary>
+/// <summary>
+/// One player: the stored state, linked platform ids, characters, season scores, redeemed receipts, the ledger, the
+/// committed draw seeds, the past draws, the kept replays, friends, sent friend requests, blocks, gift days and the inbox.
+/// </summary>
 public sealed class SavedPlayer
 {
     public PlayerRecord State { get; set; } = new();
@@ -18,4 +21,17 @@ public sealed class SavedPlayer
     public List<SavedDraw> Draws { get; set; } = [];
     /// <summary>The replay of the best verified round of each season, in season order.</summary>
     public List<SavedReplay> Replays { get; set; } = [];
+    /// <summary>Friends by friend id.</summary>
+    public List<SavedFriend> Friends { get; set; } = [];
+    /// <summary>Waiting requests the player sent, by the other's id.</summary>
+    public List<SavedFriendRequest> FriendRequests { get; set; } = [];
+    /// <summary>The UTC day of the player's last friend request (0 before the first) and how many were sent on it.</summary>
+    public int FriendRequestDay { get; set; }
+    public int FriendRequestsSent { get; set; }
+    /// <summary>Blocked players by id.</summary>
+    public List<SavedBlock> Blocks { get; set; } = [];
+    /// <summary>The day of the last gift to each friend, by friend id.</summary>
+    public List<SavedGift> Gifts { get; set; } = [];
+    /// <summary>Inbox rows in id order.</summary>
+    public List<SavedMail> Mail { get; set; } = [];
 }

@@ -3,8 +3,8 @@ using Orvanel.Server.Protocol;
 namespace Orvanel.Server.Hosting;
 
 /// <summary>
-/// Deletes expired sessions and the request keys' answers kept longer than their time, now and then; an expired
-/// session is refused either way, this only keeps the tables small.
+/// Deletes expired sessions, the request keys' answers kept longer than their time and expired inbox rows, now and
+/// then; an expired session or row is refused either way, this only keeps the tables small.
 /// </summary>
 public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> log) : BackgroundService
 {
@@ -27,11 +27,11 @@ public sealed class SessionSweeper(ServerState server, ILogger<SessionSweeper> l
         }
     }
 
-    /// <summary>One sweep: the sessions expired by now and the answers kept longer than their time.</summary>
+    /// <summary>One sweep: the sessions and inbox rows expired by now and the answers kept longer than their time.</summary>
     public static Task SweepAsync(ServerState server, CancellationToken ct)
     {
         var now = server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         var answersBefore = now - (long)server.RequestAnswerLifetime.TotalMilliseconds;
-        return server.Store.WriteAsync(tx => tx.DeleteExpiredSessions(now) + tx.DeleteRequestAnswers(answersBefore), ct);
+        return server.Store.WriteAsync(tx => tx.DeleteExpiredSessions(now) + tx.DeleteRequestAnswers(answersBefore) + tx.DeleteExpiredMail(now), ct);
     }
 }

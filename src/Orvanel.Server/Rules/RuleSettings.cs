@@ -19,7 +19,7 @@ public sealed record RuleSettings
         {
             (nameof(RoundExpScoreDivisor), RoundExpScoreDivisor), (nameof(StacksPerSkillExp), StacksPerSkillExp),
             (nameof(SkillUseCounterPerUse), SkillUseCounterPerUse), (nameof(DrawWeight), DrawWeight),
-            (nameof(DrawHistoryPageRows), DrawHistoryPageRows),
+            (nameof(DrawHistoryPageRows), DrawHistoryPageRows), (nameof(MailDays), MailDays),
         }.FirstOrDefault(rule => rule.Value < 1).Name;
 
     // A new guest.
@@ -103,6 +103,18 @@ public sealed record RuleSettings
     public int DrawWeight { get; init; } = 1;
     /// <summary>The most past draws one page of the draw history lists.</summary>
     public int DrawHistoryPageRows { get; init; } = 100;
+
+    // Friends and the inbox.
+    /// <summary>The most friends a player may have.</summary>
+    public int FriendLimit { get; init; } = 50;
+    /// <summary>The most friend requests of one player that may wait for an answer at once.</summary>
+    public int FriendRequestsWaiting { get; init; } = 20;
+    /// <summary>The most friend requests one player may send in one UTC day.</summary>
+    public int FriendRequestsPerDay { get; init; } = 30;
+    /// <summary>The energy a friend's gift puts in the inbox; made by the server, the sender pays nothing.</summary>
+    public int FriendGiftEnergy { get; init; } = 1;
+    /// <summary>Days an inbox row waits to be claimed before it expires.</summary>
+    public int MailDays { get; init; } = 7;
 
     // Daily counters.
     public int DailyRouletteSpins { get; init; } = 10;

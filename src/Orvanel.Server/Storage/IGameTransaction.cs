@@ -76,4 +76,49 @@ public interface IGameTransaction
 
     /// <summary>The internal id of the player with that public id, or null.</summary>
     long? PlayerIdByGameId(string gameId);
+
+    /// <summary>Whether <paramref name="playerId"/> has <paramref name="friendId"/> as a friend.</summary>
+    bool AreFriends(long playerId, long friendId);
+    int CountFriends(long playerId);
+    /// <summary>Makes the two players friends of each other.</summary>
+    void AddFriends(long a, long b, long at);
+    /// <summary>Ends the friendship of the two players, both ways.</summary>
+    void RemoveFriends(long a, long b);
+    /// <summary>The player's friends with what the friends' screens show, and the player's own row when <paramref name="withSelf"/>.</summary>
+    IReadOnlyList<FriendRecord> GetFriends(long playerId, int season, bool withSelf);
+
+    bool HasFriendRequest(long fromId, long toId);
+    void AddFriendRequest(long fromId, long toId, long at);
+    /// <summary>Deletes a waiting request; false when there was none.</summary>
+    bool DeleteFriendRequest(long fromId, long toId);
+    /// <summary>The player's own requests waiting for an answer (those a block drops included).</summary>
+    int CountFriendRequestsFrom(long playerId);
+    /// <summary>The requests waiting for the player's answer, from players the player has not blocked, oldest first.</summary>
+    IReadOnlyList<FriendRecord> GetIncomingFriendRequests(long playerId);
+    /// <summary>The player's own waiting requests, oldest first.</summary>
+    IReadOnlyList<FriendRecord> GetOutgoingFriendRequests(long playerId);
+    /// <summary>The UTC day of the player's last friend request and how many were sent on it; (0, 0) before the first.</summary>
+    (int Day, int Sent) GetFriendRequestDay(long playerId);
+    void PutFriendRequestDay(long playerId, int day, int sent);
+
+    bool IsBlocked(long playerId, long blockedId);
+    void AddBlock(long playerId, long blockedId, long at);
+    void RemoveBlock(long playerId, long blockedId);
+
+    /// <summary>The UTC day of the last gift the player sent to that friend, or null.</summary>
+    int? GetGiftDay(long playerId, long friendId);
+    void PutGiftDay(long playerId, long friendId, int day);
+
+    void AddMail(MailRecord mail);
+    /// <summary>The player's inbox rows not expired at <paramref name="now"/>, oldest first, with the senders' nicknames.</summary>
+    IReadOnlyList<MailRecord> GetMail(long playerId, long now);
+    /// <summary>
+    /// Deletes and answers the player's row <paramref name="id"/> (every row when 0) not expired at <paramref name="now"/>,
+    /// in id order: a row is taken once, whatever else runs at the same time.
+    /// </summary>
+    IReadOnlyList<MailRecord> TakeMail(long playerId, long id, long now);
+    /// <summary>Deletes the player's rows sent by <paramref name="fromId"/>.</summary>
+    void DeleteMailFrom(long playerId, long fromId);
+    /// <summary>Deletes the rows expired before <paramref name="now"/> (Unix milliseconds).</summary>
+    int DeleteExpiredMail(long now);
 }

@@ -25,6 +25,11 @@ public static class MappedColumns
     /// <summary>A <see cref="RequestAnswerRecord"/>.</summary>
     public const string RequestAnswer = "player_id AS PlayerId, rqid, fingerprint, code, message, data, created_at AS CreatedAt";
 
+    /// <summary>A <see cref="MailRecord"/> (without the sender's nickname), each column after <paramref name="prefix"/> ("m." or none).</summary>
+    public static string Mail(string prefix = "") =>
+        $"{prefix}id, {prefix}player_id AS PlayerId, {prefix}kind, {prefix}from_id AS FromId, {prefix}coins, {prefix}gems, {prefix}energy, " +
+        $"{prefix}text_key AS TextKey, {prefix}created_at AS CreatedAt, {prefix}expires_at AS ExpiresAt, {prefix}grant_key AS GrantKey";
+
     /// <summary>The record property a column is read into: <c>balance_after</c> is <c>BalanceAfter</c>.</summary>
     public static string PropertyName(string column) =>
         string.Concat(column.Split('_').Select(part => char.ToUpperInvariant(part[0]) + part[1..]));

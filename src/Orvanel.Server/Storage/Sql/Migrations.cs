@@ -148,5 +148,64 @@ public static class Migrations
             );
             CREATE INDEX request_answers_age ON request_answers (created_at);
             """),
+        // Friends, their requests, blocks, the day of each gift sent, and the inbox with the operator's grants.
+        (7, $"""
+            CREATE TABLE friends (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                friend_id BIGINT NOT NULL REFERENCES players(id),
+                since BIGINT NOT NULL,
+                PRIMARY KEY (player_id, friend_id)
+            );
+            CREATE TABLE friend_requests (
+                from_id BIGINT NOT NULL REFERENCES players(id),
+                to_id BIGINT NOT NULL REFERENCES players(id),
+                sent_at BIGINT NOT NULL,
+                PRIMARY KEY (from_id, to_id)
+            );
+            CREATE INDEX friend_requests_to ON friend_requests (to_id, sent_at);
+            CREATE TABLE friend_request_days (
+                player_id BIGINT PRIMARY KEY REFERENCES players(id),
+                day INTEGER NOT NULL,
+                sent INTEGER NOT NULL
+            );
+            CREATE TABLE blocks (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                blocked_id BIGINT NOT NULL REFERENCES players(id),
+                since BIGINT NOT NULL,
+                PRIMARY KEY (player_id, blocked_id)
+            );
+            CREATE TABLE friend_gifts (
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                friend_id BIGINT NOT NULL REFERENCES players(id),
+                day INTEGER NOT NULL,
+                PRIMARY KEY (player_id, friend_id)
+            );
+            CREATE TABLE mail (
+                id {d.IdColumn},
+                player_id BIGINT NOT NULL REFERENCES players(id),
+                kind INTEGER NOT NULL,
+                from_id BIGINT NULL REFERENCES players(id),
+                coins INTEGER NOT NULL,
+                gems INTEGER NOT NULL,
+                energy INTEGER NOT NULL,
+                text_key TEXT NOT NULL,
+                created_at BIGINT NOT NULL,
+                expires_at BIGINT NOT NULL,
+                grant_key TEXT NULL
+            );
+            CREATE INDEX mail_player ON mail (player_id, expires_at);
+            CREATE INDEX mail_expiry ON mail (expires_at);
+            CREATE TABLE grants (
+                grant_key TEXT PRIMARY KEY,
+                granted_at BIGINT NOT NULL,
+                target TEXT NOT NULL,
+                coins INTEGER NOT NULL,
+                gems INTEGER NOT NULL,
+                energy INTEGER NOT NULL,
+                text_key TEXT NOT NULL,
+                expires_at BIGINT NOT NULL,
+                mail_rows INTEGER NOT NULL
+            );
+            """),
     ];
 }

@@ -11,7 +11,11 @@ namespace Orvanel.Server.Storage.Sql;
 public static class SaveTables
 {
     /// <summary>The tables a save fills; a database is empty when none of them (nor the sessions) holds a row.</summary>
-    private static readonly string[] Tables = ["players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws", "season_replays"];
+    private static readonly string[] Tables =
+    [
+        "players", "aliases", "characters", "ledger", "sessions", "receipts", "season_scores", "draw_seeds", "draws", "season_replays",
+        "friends", "friend_requests", "friend_request_days", "blocks", "friend_gifts", "mail", "grants",
+    ];
 
     private static readonly string PlayerParameters =
         string.Join(", ", PlayerRowReader.ColumnNames.Select(column => "@" + MappedColumns.PropertyName(column)));
@@ -96,6 +100,37 @@ public static class SaveTables
             byId[row.PlayerId].Replays.Add(new SavedReplay(row.Season, row.Score, row.Coins, row.Blocks, row.Stack, row.Steps, row.PlayerLevel,
                 row.AchievedAt, Convert.ToBase64String(row.Replay)));
         }
+        foreach (var row in connection.Query<(long PlayerId, long FriendId, long Since)>(
+                     "SELECT player_id, friend_id, since FROM friends ORDER BY player_id, friend_id", transaction: transaction))
+        {
+            byId[row.PlayerId].Friends.Add(new SavedFriend(row.FriendId, row.Since));
+        }
+        foreach (var row in connection.Query<(long FromId, long ToId, long SentAt)>(
+                     "SELECT from_id, to_id, sent_at FROM friend_requests ORDER BY from_id, to_id", transaction: transaction))
+        {
+            byId[row.FromId].FriendRequests.Add(new SavedFriendRequest(row.ToId, row.SentAt));
+        }
+        foreach (var row in connection.Query<(long PlayerId, int Day, int Sent)>(
+                     "SELECT player_id, day, sent FROM friend_request_days", transaction: transaction))
+        {
+            byId[row.PlayerId].FriendRequestDay = row.Day;
+            byId[row.PlayerId].FriendRequestsSent = row.Sent;
+        }
+        foreach (var row in connection.Query<(long PlayerId, long BlockedId, long Since)>(
+                     "SELECT player_id, blocked_id, since FROM blocks ORDER BY player_id, blocked_id", transaction: transaction))
+        {
+            byId[row.PlayerId].Blocks.Add(new SavedBlock(row.BlockedId, row.Since));
+        }
+        foreach (var row in connection.Query<(long PlayerId, long FriendId, int Day)>(
+                     "SELECT player_id, friend_id, day FROM friend_gifts ORDER BY player_id, friend_id", transaction: transaction))
+        {
+            byId[row.PlayerId].Gifts.Add(new SavedGift(row.FriendId, row.Day));
+        }
+        foreach (var row in connection.Query<MailRecord>($"SELECT {MappedColumns.Mail()} FROM mail ORDER BY id", transaction: transaction))
+        {
+            byId[row.PlayerId].Mail.Add(new SavedMail(row.Id, row.Kind, row.FromId, row.Coins, row.Gems, row.Energy, row.TextKey, row.CreatedAt,
+                row.ExpiresAt, row.GrantKey));
+        }
         // Text keys are put in order here, not by the database, whose collation differs between the two kinds.
         foreach (var player in players)
         {
@@ -117,6 +152,20 @@ public static class SaveTables
         }
     }
 
+    /// <summary>The operators' grants by key, in ordinal order.</summary>
+    public static List<SavedGrant> ReadGrants(DbConnection connection, DbTransaction transaction)
+    {
+        var grants = connection.Query<(string Key, long GrantedAt, string Target, int Coins, int Gems, int Energy, string TextKey, long ExpiresAt, int MailRows)>(
+                "SELECT grant_key, granted_at, target, coins, gems, energy, text_key, expires_at, mail_rows FROM grants", transaction: transaction)
+            .Select(g => new SavedGrant(g.Key, g.GrantedAt, g.Target, g.Coins, g.Gems, g.Energy, g.TextKey, g.ExpiresAt, g.MailRows)).ToList();
+        grants.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return grants;
+    }
+
+    public static void WriteGrants(DbConnection connection, DbTransaction transaction, IReadOnlyList<SavedGrant> grants) => connection.Execute(
+        "INSERT INTO grants (grant_key, granted_at, target, coins, gems, energy, text_key, expires_at, mail_rows) " +
+        "VALUES (@Key, @GrantedAt, @Target, @Coins, @Gems, @Energy, @TextKey, @ExpiresAt, @MailRows)", grants, transaction);
+
     public static void WritePlayers(DbConnection connection, DbTransaction transaction, SqlDialect dialect, IReadOnlyList<SavedPlayer> players)
     {
         // PostgreSQL makes its identity columns itself unless told to take the given value.
@@ -124,10 +173,11 @@ public static class SaveTables
         var insertPlayer = $"INSERT INTO players ({PlayerRowReader.Columns}){given} VALUES ({PlayerParameters})";
         var insertLedger = $"INSERT INTO ledger (id, player_id, at, item, delta, balance_after, reason){given} " +
                            "VALUES (@Id, @PlayerId, @At, @Item, @Delta, @BalanceAfter, @Reason)";
+        // Every player first: friends, requests, blocks and gifts name other players, which must be there.
+        connection.Execute(insertPlayer, players.Select(p => p.State), transaction);
         foreach (var player in players)
         {
             var id = player.State.Id;
-            connection.Execute(insertPlayer, player.State, transaction);
             connection.Execute("INSERT INTO aliases (alias, player_id) VALUES (@alias, @id)",
                 player.Aliases.Select(alias => new { alias, id }), transaction);
             connection.Execute("INSERT INTO characters (player_id, char_id, lv, exp, skill_lv, skill_exp) VALUES (@id, @CharId, @Lv, @Exp, @SkillLv, @SkillExp)",
@@ -147,16 +197,39 @@ public static class SaveTables
                                "VALUES (@Season, @id, @Score, @Coins, @Blocks, @Stack, @Steps, @PlayerLevel, @AchievedAt, @Replay)",
                 player.Replays.Select(r => new { r.Season, id, r.Score, r.Coins, r.Blocks, r.Stack, r.Steps, r.PlayerLevel, r.AchievedAt, Replay = ReplayBytes(r) }),
                 transaction);
+            WriteFriends(connection, transaction, given, player);
         }
         if (dialect == SqlDialect.Postgres)
         {
             // The next id made after the import follows the highest imported one.
-            foreach (var table in new[] { "players", "ledger", "draws" })
+            foreach (var table in new[] { "players", "ledger", "draws", "mail" })
             {
                 connection.Execute(
                     $"SELECT setval(pg_get_serial_sequence('{table}', 'id'), COALESCE((SELECT MAX(id) FROM {table}), 1), (SELECT MAX(id) FROM {table}) IS NOT NULL)",
                     transaction: transaction);
             }
         }
+    }
+
+    private static void WriteFriends(DbConnection connection, DbTransaction transaction, string given, SavedPlayer player)
+    {
+        var id = player.State.Id;
+        connection.Execute("INSERT INTO friends (player_id, friend_id, since) VALUES (@id, @FriendId, @Since)",
+            player.Friends.Select(f => new { id, f.FriendId, f.Since }), transaction);
+        connection.Execute("INSERT INTO friend_requests (from_id, to_id, sent_at) VALUES (@id, @ToId, @SentAt)",
+            player.FriendRequests.Select(r => new { id, r.ToId, r.SentAt }), transaction);
+        if (player.FriendRequestDay != 0)
+        {
+            connection.Execute("INSERT INTO friend_request_days (player_id, day, sent) VALUES (@id, @day, @sent)",
+                new { id, day = player.FriendRequestDay, sent = player.FriendRequestsSent }, transaction);
+        }
+        connection.Execute("INSERT INTO blocks (player_id, blocked_id, since) VALUES (@id, @BlockedId, @Since)",
+            player.Blocks.Select(b => new { id, b.BlockedId, b.Since }), transaction);
+        connection.Execute("INSERT INTO friend_gifts (player_id, friend_id, day) VALUES (@id, @FriendId, @Day)",
+            player.Gifts.Select(g => new { id, g.FriendId, g.Day }), transaction);
+        connection.Execute($"INSERT INTO mail (id, player_id, kind, from_id, coins, gems, energy, text_key, created_at, expires_at, grant_key){given} " +
+                           "VALUES (@Id, @id, @Kind, @FromId, @Coins, @Gems, @Energy, @TextKey, @CreatedAt, @ExpiresAt, @GrantKey)",
+            player.Mail.Select(m => new { m.Id, id, m.Kind, m.FromId, m.Coins, m.Gems, m.Energy, m.TextKey, m.CreatedAt, m.ExpiresAt, m.GrantKey }),
+            transaction);
     }
 }
