@@ -41,7 +41,7 @@ internal static class HeadlessRunner
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             timer.EndFrame();
         }
-        Log.Info("Frame timing (headless): " + timer.Total.Summary());
+        Log.Info(timer.Report("Frame timing (headless)"));
         return ExitStatus.Code;
     }
 }

@@ -43,7 +43,7 @@ internal sealed class WindowHost
 
         var renderer = new RaylibRenderer();
         var sound = RaylibSoundBackend.TryOpen();
-        var timer = new FrameTimer();
+        var timer = new FrameTimer(() => new FrameWork { Uploads = renderer.Textures.Uploads, UploadedBytes = renderer.Textures.UploadedBytes });
         int exitCode = 0;
         ExitStatus.Reset();
         using var summary = SummaryLinePrinter.ForRound(Console.Out, quitAfter: false);
@@ -108,8 +108,10 @@ internal sealed class WindowHost
         }
         finally
         {
-            Log.Info("Frame timing: " + timer.Total.Summary() +
+            Log.Info(timer.Report("Frame timing") +
                 $"; last frame {renderer.LastQuadCount} quads, {renderer.LastTextureSwitches} texture switches; {renderer.Textures.Count} textures on the GPU");
+            Log.Info(MemoryReport.Describe(renderer.Textures));
+            Log.Write(LogLevel.Debug, MemoryReport.LargestPictures(20));
             Remember(windowed with { Fullscreen = IsFullscreen });
             renderer.Dispose();
             if (SoundSystem.Recorder is { } silent)

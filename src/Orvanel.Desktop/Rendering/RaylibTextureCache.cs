@@ -40,6 +40,24 @@ public sealed unsafe class RaylibTextureCache : IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>Bytes of GPU memory held: the atlas pages, and the textures of their own.</summary>
+    public long PageBytes => (long)_pages.Count * AtlasPage.Size * AtlasPage.Size * 4;
+    public long OwnBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in _entries)
+                if (e.Page == null) bytes += (long)e.Width * e.Height * 4;
+            return bytes;
+        }
+    }
+    public int OwnCount => _entries.Count(e => e.Page == null);
+
+    /// <summary>Pixel writes to the GPU since start, and their bytes.</summary>
+    public long Uploads { get; private set; }
+    public long UploadedBytes { get; private set; }
+
     /// <summary>Call once per drawn frame; releases idle copies now and then.</summary>
     public void BeginFrame()
     {
@@ -66,7 +84,12 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         }
         else if (texture.UploadedVersion != texture.Version)
         {
-            if (entry.Width == texture.Width && entry.Height == texture.Height) Write(entry);
+            if (entry.Width == texture.Width && entry.Height == texture.Height)
+            {
+                Uploads++;
+                UploadedBytes += texture.Rgba.Length;
+                Write(entry);
+            }
             else
             {
                 Free(entry);
@@ -81,6 +104,8 @@ public sealed unsafe class RaylibTextureCache : IDisposable
     private void Upload(Entry entry)
     {
         var texture = entry.Texture;
+        Uploads++;
+        UploadedBytes += texture.Rgba.Length;
         entry.Width = texture.Width;
         entry.Height = texture.Height;
         if (texture.Width <= MaxAtlasWidth && texture.Height <= MaxAtlasHeight && Place(entry)) return;

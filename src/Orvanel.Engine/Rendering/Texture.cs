@@ -13,6 +13,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Rgba = rgba;
+        TextureCensus.Add(this);
     }
 
     public string Name { get; }

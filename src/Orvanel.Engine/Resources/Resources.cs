@@ -64,6 +64,9 @@ public static class Resources
         Reported.Clear();
     }
 
+    /// <summary>Resource files read since start (a scene that loads what it needs up front reads none later).</summary>
+    public static long FilesRead { get; private set; }
+
     public static TextAsset? LoadText(string name) => Load<TextAsset>(name);
     public static Texture? LoadTexture(string name) => Load<Texture>(name);
     public static Sprite? LoadSprite(string name) => Load<Sprite>(name);
@@ -129,7 +132,11 @@ public static class Resources
     private static object? Cached((string, Type) key, Func<object?> load)
     {
         if (Cache.TryGetValue(key, out var hit)) return hit;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var value = load();
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (took.TotalMilliseconds >= 4 && Log.ConsoleLevel == LogLevel.Debug)
+            Log.Write(LogLevel.Debug, $"Resources: {key.Item2.Name} '{key.Item1}' took {took.TotalMilliseconds:0.0} ms");
         Cache[key] = value;
         return value;
     }
@@ -138,6 +145,7 @@ public static class Resources
     {
         var basePath = SafePath(name);
         if (basePath == null) return null;
+        FilesRead++;
         try
         {
             if (kind == typeof(TextAsset))

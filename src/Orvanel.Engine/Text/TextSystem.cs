@@ -14,6 +14,9 @@ public static class TextSystem
 
     public static int CacheCapacity { get; set; } = 512;
 
+    /// <summary>A shaping at least this long is logged at debug level.</summary>
+    public const double SlowMs = 4;
+
     /// <summary>Number of shapings done since start (a steady frame adds none).</summary>
     public static long ShapeCount { get; private set; }
 
@@ -26,8 +29,12 @@ public static class TextSystem
             Order.AddFirst(node);
             return node.Value.Value;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var value = Rasterizer.Rasterize(request);
         ShapeCount++;
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (took.TotalMilliseconds >= SlowMs && Log.ConsoleLevel == LogLevel.Debug)
+            Log.Write(LogLevel.Debug, $"Text: shaping \"{request.Text}\" ({request.FontSize}) took {took.TotalMilliseconds:0.0} ms");
         Map[request] = Order.AddFirst((request, value));
         while (Map.Count > CacheCapacity)
         {

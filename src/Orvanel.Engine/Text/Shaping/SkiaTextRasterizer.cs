@@ -69,7 +69,7 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
             rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
             rgba[o + 3] = alpha[y * rowBytes + x];
         }
-        var name = "text:" + (request.Text.Length > 24 ? request.Text[..24] : request.Text);
+        var name = TextureCensus.TextPrefix + (request.Text.Length > 24 ? request.Text[..24] : request.Text);
         return new RasterizedText(new Texture(name, width, height, rgba), new Vector2(width, height) / PixelsPerUnit, pad / PixelsPerUnit,
             (layout.Lines.Count == 1 ? layout.Lines[0].Advance : layout.Width) / PixelsPerUnit);
     }
