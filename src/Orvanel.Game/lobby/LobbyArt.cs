@@ -10,7 +10,7 @@ public static class LobbyArt
     public const string FlagAtlas = "GUI/ATL_NATIONALFLAG";
     public const string BackgroundName = "BackGroud/lobby_bg";
 
-    private static readonly Dictionary<(int W, int H, int R), Sprite> Rounded = new();
+    private static readonly Dictionary<(int Radius, int Thickness), Sprite> Rounded = new();
     private static readonly HashSet<string> Reported = new();
 
     /// <summary>The common atlas's sprite of that name, or null (logged once per name) when it is not there.</summary>
@@ -64,29 +64,21 @@ public static class LobbyArt
         return null;
     }
 
-    /// <summary>A white rounded rectangle of the given size (tinted by the image's colour).</summary>
+    /// <summary>
+    /// A white rounded rectangle for an image of the given size (tinted by the image's colour): one small picture
+    /// per corner radius, drawn in nine parts so that its corners keep their size however large the panel is.
+    /// </summary>
     public static Sprite RoundedPanel(int width, int height, int radius)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        var key = (width, height, radius);
+        radius = Math.Clamp(radius, 0, Math.Min(Math.Max(1, width), Math.Max(1, height)) / 2);
+        var key = (radius, 0);
         if (Rounded.TryGetValue(key, out var sprite)) return sprite;
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float alpha = CornerCoverage(x, y, width, height, radius);
-                int i = (y * width + x) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)(alpha * 255f);
-            }
-        sprite = Sprite.Whole(new Texture($"lobby-rounded-{width}x{height}r{radius}", width, height, rgba));
+        sprite = Sliced($"lobby-rounded-r{radius}", radius, (x, y, side) => CornerCoverage(x, y, side, side, radius));
         Rounded[key] = sprite;
         return sprite;
     }
 
-    /// <summary>A white rounded outline <paramref name="thickness"/> wide (the keyboard focus frame).</summary>
+    /// <summary>A white rounded outline <paramref name="thickness"/> wide (the keyboard focus frame), nine parts like <see cref="RoundedPanel"/>.</summary>
     public static Sprite RoundedRing(int width, int height, int radius, int thickness)
     {
         // A window still growing in gives a tiny frame: the corners and the outline shrink with it.
@@ -94,23 +86,34 @@ public static class LobbyArt
         height = Math.Max(1, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
         thickness = Math.Clamp(thickness, 1, Math.Max(1, Math.Min(width, height) / 2));
-        var key = (width, height, -radius - 1000 * thickness);
+        var key = (radius, thickness);
         if (Rounded.TryGetValue(key, out var sprite)) return sprite;
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float outer = CornerCoverage(x, y, width, height, radius);
-                float inner = x < thickness || y < thickness || x >= width - thickness || y >= height - thickness
-                    ? 0f
-                    : CornerCoverage(x - thickness, y - thickness, width - 2 * thickness, height - 2 * thickness, Math.Max(0, radius - thickness));
-                int i = (y * width + x) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)(Math.Clamp(outer - inner, 0f, 1f) * 255f);
-            }
-        sprite = Sprite.Whole(new Texture($"lobby-ring-{width}x{height}r{radius}t{thickness}", width, height, rgba));
+        int border = Math.Max(radius, thickness);
+        sprite = Sliced($"lobby-ring-r{radius}t{thickness}", border, (x, y, side) =>
+        {
+            float outer = CornerCoverage(x, y, side, side, radius);
+            float inner = x < thickness || y < thickness || x >= side - thickness || y >= side - thickness
+                ? 0f
+                : CornerCoverage(x - thickness, y - thickness, side - 2 * thickness, side - 2 * thickness, Math.Max(0, radius - thickness));
+            return Math.Clamp(outer - inner, 0f, 1f);
+        });
         Rounded[key] = sprite;
         return sprite;
+    }
+
+    /// <summary>A square white picture of two border widths and a stretched middle of two pixels, its alpha from <paramref name="coverage"/>.</summary>
+    private static Sprite Sliced(string name, int border, Func<int, int, int, float> coverage)
+    {
+        int side = 2 * border + 2;
+        var rgba = new byte[side * side * 4];
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                int i = (y * side + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(coverage(x, y, side) * 255f);
+            }
+        return new Sprite(name, new Texture(name, side, side, rgba), 0, 0, side, side) { Border = SpriteBorder.All(border) };
     }
 
     // Distance from the pixel centre to the corner circle, smoothed over one pixel.

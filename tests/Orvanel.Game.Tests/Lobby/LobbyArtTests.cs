@@ -76,4 +76,21 @@ public class LobbyArtTests
             Resources.Reset();
         }
     }
+
+    [Fact]
+    public void Panels_of_one_corner_radius_share_one_small_picture_whatever_their_size()
+    {
+        var small = LobbyArt.RoundedPanel(96, 96, 24);
+        var large = LobbyArt.RoundedPanel(680, 1080, 24);
+        var ring = LobbyArt.RoundedRing(300, 90, 24, 6);
+        var grownRing = LobbyArt.RoundedRing(310, 96, 24, 6);
+
+        Assert.Same(small, large);
+        Assert.Same(ring, grownRing);
+        Assert.Equal((50, 50, SpriteBorder.All(24)), (large.Texture.Width, large.Texture.Height, large.Border));
+        // The middle of a panel is filled, the middle of a ring is empty, and the corner's outside is clear.
+        Assert.Equal(255, large.Texture.Rgba[(25 * 50 + 25) * 4 + 3]);
+        Assert.Equal(0, ring.Texture.Rgba[(25 * 50 + 25) * 4 + 3]);
+        Assert.Equal(0, large.Texture.Rgba[3]);
+    }
 }
