@@ -66,22 +66,26 @@ public sealed class SaveCommandProcessTests : IDisposable
         Backend.SkipUnlessAvailable(to);
         var source = NewStore(from);
         var (uid, balances) = await PlayAndStopAsync(source);
+        var granted = await ServerCommand.RunAsync([Operations.GrantCommand.Verb, "--all", "--coins", "50", "--text", "MAIL_OUTAGE",
+            "--key", "save-test-grant", .. source.Settings]);
+        Assert.True(granted.Exit == 0, granted.ToString());
 
         var first = Path.Combine(_root, "first.json");
         var exported = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", first, .. source.Settings]);
         Assert.True(exported.Exit == 0, exported.ToString());
-        Assert.StartsWith("exported 2 players (", exported.Output, StringComparison.Ordinal);
+        Assert.StartsWith("exported 3 players (", exported.Output, StringComparison.Ordinal);
         var target = NewStore(to);
         var imported = await ServerCommand.RunAsync([SaveCommand.ImportVerb, first, .. target.Settings]);
         Assert.True(imported.Exit == 0, imported.ToString());
-        Assert.StartsWith("imported 2 players (", imported.Output, StringComparison.Ordinal);
+        Assert.StartsWith("imported 3 players (", imported.Output, StringComparison.Ordinal);
         var second = Path.Combine(_root, "second.json");
         var again = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", second, .. target.Settings]);
         Assert.True(again.Exit == 0, again.ToString());
 
         Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(second));
         // Every table the requests wrote is in the file, mapped into its fields (not left at their defaults).
-        var played = Assert.Single(SaveJson.Deserialize(await File.ReadAllBytesAsync(first)).Players, p => p.State.Uid == uid);
+        var document = SaveJson.Deserialize(await File.ReadAllBytesAsync(first));
+        var played = Assert.Single(document.Players, p => p.State.Uid == uid);
         Assert.Equal((balances.Coins, balances.Gems, balances.Energy), (played.State.Coins, played.State.Gems, played.State.Energy));
         Assert.Equal(["desktop-00c0ffee00c0ffee00c0ffee00c0ffee"], played.Aliases);
         Assert.All(played.Ledger, row => Assert.True(row.Id > 0 && row.At > 0 && row.Item > 0 && row.Reason.Length > 0, row.ToString()));
@@ -92,6 +96,18 @@ public sealed class SaveCommandProcessTests : IDisposable
         Assert.All(played.DrawSeeds, s => Assert.True(s.CreatedAt > 0 && s.Seed.Length == 64, s.ToString()));
         var draw = Assert.Single(played.Draws);
         Assert.True(draw.Id > 0 && draw.ItemId > 0 && draw.Seed.Length == 64 && draw.Commitment.Length == 64, draw.ToString());
+        // The friend, the blocked stranger's unseen request, the gift's day and both players' inboxes.
+        var (friend, stranger) = (document.Players[1], document.Players[2]);
+        Assert.Equal([friend.State.Id], played.Friends.Select(f => f.FriendId));
+        Assert.Equal([played.State.Id], friend.Friends.Select(f => f.FriendId));
+        Assert.Equal([stranger.State.Id], played.Blocks.Select(b => b.BlockedId));
+        Assert.Equal([played.State.Id], stranger.FriendRequests.Select(r => r.ToId));
+        Assert.True(stranger.FriendRequestDay > 0 && stranger.FriendRequestsSent == 1, $"{stranger.FriendRequestDay} {stranger.FriendRequestsSent}");
+        Assert.Equal([(friend.State.Id, played.Gifts[0].Day)], played.Gifts.Select(g => (g.FriendId, g.Day)));
+        Assert.Equal([(NetData.MailKinds.FriendGift, (long?)played.State.Id, 1, (string?)null), (NetData.MailKinds.OperatorGrant, null, 0, "save-test-grant")],
+            friend.Mail.Select(m => (m.Kind, m.FromId, m.Energy, m.GrantKey)));
+        Assert.All(document.Players, p => Assert.Contains(p.Mail, m => m.GrantKey == "save-test-grant" && m.Coins == 50 && m.ExpiresAt > m.CreatedAt));
+        Assert.Equal(("save-test-grant", "all", 3), document.Grants.Select(g => (g.Key, g.Target, g.MailRows)).Single());
 
         // The commands refuse a store that holds players, and write nothing to it.
         var refused = await ServerCommand.RunAsync([SaveCommand.ImportVerb, first, .. target.Settings]);
@@ -104,8 +120,9 @@ public sealed class SaveCommandProcessTests : IDisposable
     }
 
     /// <summary>
-    /// Starts the built server on the store, plays as two guests (one with a linked platform id, two rounds and a
-    /// coin draw), stops it as a service manager does and answers the first guest's id and last balances.
+    /// Starts the built server on the store, plays as three guests (one with a linked platform id, two rounds and a
+    /// coin draw, a friend it gifts energy and a stranger it blocks, who then asks it unseen), stops it as a service
+    /// manager does and answers the first guest's id and last balances.
     /// </summary>
     private static async Task<(string Uid, (int Coins, int Gems, int Energy) Balances)> PlayAndStopAsync(Store store)
     {
@@ -123,7 +140,16 @@ public sealed class SaveCommandProcessTests : IDisposable
         Assert.Equal(1, (await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid })).Code);
         var balances = await player.BalancesAsync();
         using var other = new ProtocolClient(server.BaseUrl, Greeting);
-        Assert.Equal(1, (await other.SignInAsGuestAsync()).Code);
+        var otherId = (await other.SignInAsGuestAsync()).Json.GetProperty("GameID").GetString()!;
+        using var stranger = new ProtocolClient(server.BaseUrl, Greeting);
+        var strangerId = (await stranger.SignInAsGuestAsync()).Json.GetProperty("GameID").GetString()!;
+        var playerId = (await player.CallAsync(Procedures.UserInfo, new UserInfo { UID = player.Uid, NickName = "tester", Country = 2 }))
+            .Json.GetProperty("GameID").GetString()!;
+        Assert.Equal(1, (await player.CallAsync(Procedures.FriendAdd, new RQ_FriendData { UID = player.Uid, GameID = otherId })).Code);
+        Assert.Equal(1, (await other.CallAsync(Procedures.FriendAnswer, new RQ_FriendAnswerData { UID = other.Uid, GameID = playerId, ACCEPT = 1 })).Code);
+        Assert.Equal(1, (await player.CallAsync(Procedures.FriendGift, new RQ_FriendData { UID = player.Uid, GameID = otherId })).Code);
+        Assert.Equal(1, (await player.CallAsync(Procedures.FriendBlock, new RQ_FriendData { UID = player.Uid, GameID = strangerId })).Code);
+        Assert.Equal(1, (await stranger.CallAsync(Procedures.FriendAdd, new RQ_FriendData { UID = stranger.Uid, GameID = playerId })).Code);
         Assert.True(await server.StopAsync() == 0, server.RecentOutput);
         return (player.Uid, balances);
     }

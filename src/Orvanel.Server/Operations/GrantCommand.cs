@@ -98,7 +98,8 @@ public static class GrantCommand
                 rest.Add(name);
                 continue;
             }
-            if (i + 1 >= args.Length)
+            // A value never starts with "--": that is the next option or a setting, which must not be taken for a key.
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 problem = $"{name} needs a value";
                 return false;

@@ -228,8 +228,8 @@ public static class SaveTables
         connection.Execute("INSERT INTO friend_gifts (player_id, friend_id, day) VALUES (@id, @FriendId, @Day)",
             player.Gifts.Select(g => new { id, g.FriendId, g.Day }), transaction);
         connection.Execute($"INSERT INTO mail (id, player_id, kind, from_id, coins, gems, energy, text_key, created_at, expires_at, grant_key){given} " +
-                           "VALUES (@Id, @id, @Kind, @FromId, @Coins, @Gems, @Energy, @TextKey, @CreatedAt, @ExpiresAt, @GrantKey)",
-            player.Mail.Select(m => new { m.Id, id, m.Kind, m.FromId, m.Coins, m.Gems, m.Energy, m.TextKey, m.CreatedAt, m.ExpiresAt, m.GrantKey }),
+                           "VALUES (@Id, @PlayerId, @Kind, @FromId, @Coins, @Gems, @Energy, @TextKey, @CreatedAt, @ExpiresAt, @GrantKey)",
+            player.Mail.Select(m => new { m.Id, PlayerId = id, m.Kind, m.FromId, m.Coins, m.Gems, m.Energy, m.TextKey, m.CreatedAt, m.ExpiresAt, m.GrantKey }),
             transaction);
     }
 }
