@@ -35,10 +35,15 @@ public sealed partial class DayRewardUI
         int row = index / PerRow, column = index % PerRow;
         int inRow = Math.Min(PerRow, RewardList.Count - row * PerRow);
         var at = new Vector2((column - (inRow - 1) / 2f) * (SlotSize.X + 10), 150 - row * (SlotSize.Y + 20));
+        // Today's frame, behind the tile.
+        var mark = Panel(Contents!, "TodayMark" + (index + 1), at, SlotSize + new Vector2(12, 12), LobbyPalette.Accent, 22, false);
+        mark.Node.SetActive(false);
         var back = Panel(Contents!, "DaySlot" + (index + 1), at, SlotSize, LobbyPalette.Row, 18, false);
         var slot = back.Node.AddComponent<DaySlot>();
-        slot.ItemData = Panel(back.Node, "ItemData", new Vector2(0, 22), new Vector2(100, 100), LobbyPalette.Neutral, 20, false);
-        slot.ItemName = Label(back.Node, "ItemName", new Vector2(0, -70), new Vector2(140, 40), 26, LobbyPalette.Ink);
+        slot.TodayMark = mark;
+        slot.ItemName = Label(back.Node, "ItemName", new Vector2(0, 74), new Vector2(140, 36), 24, LobbyPalette.Ink);
+        slot.ItemData = Panel(back.Node, "ItemData", new Vector2(0, 10), new Vector2(88, 88), LobbyPalette.Neutral, 20, false);
+        slot.Amount = Label(back.Node, "Amount", new Vector2(0, -66), new Vector2(140, 44), DaySlot.AmountSize, new Color(0.75f, 0.35f, 0.05f));
         slot.SelectSlot = Panel(back.Node, "SelectSlot", new Vector2(18, 8), new Vector2(112, 112), LobbyPalette.Energy, 56, false);
         LobbyArt.Apply(slot.SelectSlot, LobbyArt.Find("stamp"));
         slot.SelectSlot.Node.LocalRotation = Node.FromEuler(new Vector3(0, 0, -12));

@@ -50,6 +50,8 @@ public sealed partial class DayRewardUI : Component
             var slot = DayItemList[i];
             var row = RewardList[i];
             slot.ChangeItemData(row.icon, i + 1, FirstId(row));
+            slot.ShowAmount(DailyRewardRow.Rewards(RewardList, i + 1));
+            slot.MarkToday(i + 1 == today);
             slot.SelectSlot?.Node.SetActive(false);
             if (i <= today - 1) slot.ActiveSelectSlot();
             if (i + 1 != today) slot.StaticSlot();

@@ -2,7 +2,10 @@ using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
 
-/// <summary>One day of the daily reward calendar: what the day gives, its name, and the stamp of a day taken.</summary>
+/// <summary>
+/// One day of the daily reward calendar: its name, what the day gives and how much, the frame that marks today, and
+/// the stamp of a day taken.
+/// </summary>
 public sealed class DaySlot : Component
 {
     /// <summary>How large the stamp starts when it is pressed onto today.</summary>
@@ -10,6 +13,10 @@ public sealed class DaySlot : Component
 
     public Image? ItemData;
     public Text? ItemName;
+    /// <summary>How much the day gives ("1,000", "500 + 2"), or the character's name.</summary>
+    public Text? Amount;
+    /// <summary>The frame around today's tile.</summary>
+    public Image? TodayMark;
     public Image? SelectSlot;
     /// <summary>The stamp's animation; its end hands out the day's reward.</summary>
     public TweenChain? DirctTween;
@@ -34,6 +41,21 @@ public sealed class DaySlot : Component
         }
         LobbyText.Set(ItemName, LobbyText.Format("ui_43", Day));
     }
+
+    /// <summary>The amounts of the day's rewards, joined; a character day names the character.</summary>
+    public void ShowAmount(IReadOnlyList<Orvanel.GameData.RewardData> rewards)
+    {
+        string text = rewards.Count > 0 && rewards[0].ItemID >= ItemIds.FirstCharacter
+            ? LobbyText.Get(GameTableManager.Instance.GetCharData(rewards[0].ItemID).Name ?? "")
+            : string.Join(" + ", rewards.Select(r => LobbyText.Amount(r.Value)));
+        LobbyText.Set(Amount, text);
+        LabelFit.Fit(Amount, AmountSize);
+    }
+
+    public const float AmountSize = 24f;
+
+    /// <summary>Marks the tile as today's, or not.</summary>
+    public void MarkToday(bool today) => TodayMark?.Node.SetActive(today);
 
     public void ActiveSelectSlot() => SelectSlot?.Node.SetActive(true);
 

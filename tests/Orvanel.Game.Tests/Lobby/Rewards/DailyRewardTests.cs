@@ -45,6 +45,18 @@ public class DailyRewardTests : IDisposable
     private float StampScale(int day) => Days.DayItemList[day - 1].SelectSlot!.Node.LocalScale.X;
 
     [Fact]
+    public void Each_tile_shows_how_much_its_day_gives_and_only_todays_tile_is_marked()
+    {
+        EnterWithRewardOpen(3);
+
+        var shipped = GameTableManager.Instance.DayRewardTableList;
+        Assert.Equal(["500", "2", "1,000 + 5", "10", "2,000 + 3", "20", LobbyText.Get("Char_name_2005")],
+            Days.DayItemList.Select(slot => slot.Amount!.Value));
+        Assert.Equal([false, false, true, false, false, false, false], Days.DayItemList.Select(slot => slot.TodayMark!.Node.ActiveSelf));
+        Assert.Equal(7, shipped.Count);
+    }
+
+    [Fact]
     public void Day_three_stamps_days_one_to_three_and_hands_out_both_items_of_its_row()
     {
         SetRow(3, "102;101", "500;10", "gift_box");
