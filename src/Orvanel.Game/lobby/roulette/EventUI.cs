@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
@@ -23,6 +24,13 @@ public sealed partial class EventUI : Component
     public const int StepDegrees = 36;
     public const string SpinSound = "eff_37";
     public const float SpinSeconds = 4.5f;
+
+    /// <summary>Real seconds the wheel shows where it stopped, the package won enlarged, before the reward pop-up covers it.</summary>
+    public const float StopShowSeconds = 1f;
+    public const float WinnerScale = 1.3f;
+
+    /// <summary>The slot of the package the spin won, while it is shown.</summary>
+    public EventSlot? Won { get; private set; }
 
     public readonly List<EventSlot> EventItemList = new();
     /// <summary>Turns the wheel; the parent of the slots.</summary>
@@ -118,6 +126,7 @@ public sealed partial class EventUI : Component
     public void RewardPackage(RunRouletteAnswer answer)
     {
         RewardList.Clear();
+        Won = EventItemList.Find(slot => slot.EventID == answer.ID && slot.Node.ActiveSelf);
         var package = GameTableManager.Instance.RouletteTableList.Find(p => p.ID == answer.ID);
         if (package == null) Log.Warning($"Roulette: the server's package {answer.ID} is not on the wheel");
         else StartRoulette(StopStep(answer.ID));
@@ -150,6 +159,27 @@ public sealed partial class EventUI : Component
     public void OnRouletteFinish()
     {
         StopSpinSound();
+        if (RewardList.Count > 0 && Won != null)
+        {
+            StartRoutine(ShowWhereItStopped(Won));
+            return;
+        }
+        HandOut();
+    }
+
+    // The package won grows under the pointer for a moment, then the pop-up tells what it gave.
+    private IEnumerator ShowWhereItStopped(EventSlot won)
+    {
+        won.Node.LocalScale = new Vector3(WinnerScale, WinnerScale, 1f);
+        EffectSound.Play("eff_02");
+        yield return new WaitForSecondsRealtime(StopShowSeconds);
+        won.Node.LocalScale = Vector3.One;
+        HandOut();
+    }
+
+    private void HandOut()
+    {
+        Won = null;
         SetButtons(true);
         if (RewardList.Count > 0)
         {
@@ -179,7 +209,14 @@ public sealed partial class EventUI : Component
         RefreshFreeEventText();
     }
 
-    protected override void OnDisable() => StopSpinSound();
+    protected override void OnDisable()
+    {
+        StopSpinSound();
+        // Closed while showing its stop: the reward is still told.
+        if (Won == null) return;
+        Won.Node.LocalScale = Vector3.One;
+        HandOut();
+    }
 
     private void StopSpinSound()
     {

@@ -143,6 +143,24 @@ public class RouletteTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_shows_where_it_stopped_with_the_package_won_enlarged_before_the_pop_up_covers_it()
+    {
+        Open();
+        Spin("""{"ID":1004,"DATA":[{"ITEM_ID":102,"VALUE":400}]}""");
+        _lobby.Until(() => Wheel.Tween!.BackUpList.Count == 0 && Wheel.Won != null && !_lobby.Lobby.IsLoading && Wheel.Won.Node.LocalScale.X > 1f, "the wheel's stop");
+
+        var won = Wheel.Won!;
+        Assert.Equal(1004, won.EventID);
+        Assert.Equal(EventUI.WinnerScale, won.Node.LocalScale.X, 3);
+        Assert.False(_lobby.PopUp.IsShown, "the stop is shown first");
+        Assert.False(Wheel.IsIdle);
+
+        _lobby.Until(() => _lobby.PopUp.IsShown, "the reward pop-up");
+        Assert.Equal(1f, won.Node.LocalScale.X, 3);
+        Assert.True(Wheel.IsIdle);
+    }
+
+    [Fact]
     public void A_spin_with_nothing_in_it_turns_the_wheel_but_shows_nothing_and_uses_no_free_spin()
     {
         Open();
