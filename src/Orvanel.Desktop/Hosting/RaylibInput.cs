@@ -84,15 +84,16 @@ internal sealed class RaylibInput
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScrollWheel(position, wheel);
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.FeedBack();
+        RaylibKeyPresses.Poll();
+        if (RaylibKeyPresses.Pressed(KeyboardKey.Escape) || RaylibKeyPresses.Pressed(KeyboardKey.Backspace)) Input.FeedBack();
         // Alt+Enter is the fullscreen key, not the game's Enter.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
+        bool enter = RaylibKeyPresses.Pressed(KeyboardKey.Enter) || RaylibKeyPresses.Pressed(KeyboardKey.KpEnter);
+        FullscreenToggled = RaylibKeyPresses.Pressed(KeyboardKey.F11) || (alt && enter);
         foreach (var (raylibKey, key, repeats) in GameKeys)
         {
             if (alt && key == Key.Enter) continue;
-            if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) Input.FeedKey(key);
+            if (RaylibKeyPresses.Pressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey))) Input.FeedKey(key);
         }
         RaylibNavigationKeys.Poll();
 

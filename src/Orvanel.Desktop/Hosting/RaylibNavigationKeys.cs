@@ -8,7 +8,7 @@ internal static class RaylibNavigationKeys
 {
     public static void Poll()
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.Tab) && !Raylib.IsKeyPressedRepeat(KeyboardKey.Tab)) return;
+        if (!RaylibKeyPresses.Pressed(KeyboardKey.Tab) && !Raylib.IsKeyPressedRepeat(KeyboardKey.Tab)) return;
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         NavigationInput.Feed(shift ? NavigationKey.Previous : NavigationKey.Next);
     }

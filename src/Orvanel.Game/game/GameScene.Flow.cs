@@ -8,7 +8,7 @@ public partial class GameScene
     /// <summary>Degrees the loading spinner turns every frame.</summary>
     public const float SpinnerStep = -4f;
 
-    /// <summary>The back key: closes what is open, innermost first, or asks whether to quit.</summary>
+    /// <summary>The back key: closes what is open, innermost first; pauses a running round; else asks whether to quit.</summary>
     public void EscapeEvent()
     {
         if (!Input.BackPressed) return;
@@ -46,6 +46,11 @@ public partial class GameScene
         {
             // The round is over: back means the lobby, as the result's main button does.
             result.OnMainEvent();
+        }
+        else if (GameUI != null && GameManager.Instance is { GameStart: true, GamePause: false })
+        {
+            // A running round pauses, as the keyboard help says; its menu leads on (to the lobby, asking first).
+            GameUI.OnOptionBtnEvent();
         }
         else
         {

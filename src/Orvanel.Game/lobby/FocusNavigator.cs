@@ -128,6 +128,8 @@ public sealed class FocusNavigator : Component
         if (top != _topLayer) _focused = null;
         _topLayer = top;
         if (candidates.Count == 0) return;
+        // The frame shows where Enter and Space will go.
+        _keyboardUsed = true;
         foreach (var preferred in PreferredFocus)
             if (preferred() is { } control && candidates.Contains(control)) { _focused = control; return; }
         _focused ??= candidates[0];

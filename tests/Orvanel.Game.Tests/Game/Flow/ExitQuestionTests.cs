@@ -7,9 +7,27 @@ namespace Orvanel.Game.Tests.Game.Flow;
 public class ExitQuestionTests
 {
     [Fact]
-    public void The_back_key_asks_whether_to_quit_pausing_the_round_and_a_second_press_takes_the_question_back()
+    public void In_a_running_round_the_back_key_pauses_and_a_second_press_goes_back_to_the_round()
     {
         using var round = new RoundHost();
+
+        Input.FeedBack();
+        round.Host.Step();
+        Assert.True(round.Hud.GameOptionUI!.IsShown);
+        Assert.True(GameManager.Instance.GamePause);
+        Assert.False(round.Scene.GamePopUpUI!.IsShown);
+
+        Input.FeedBack();
+        round.Host.Step();
+        Assert.False(round.Hud.GameOptionUI.IsShown);
+        Assert.False(GameManager.Instance.GamePause);
+    }
+
+    [Fact]
+    public void Before_go_the_back_key_asks_whether_to_quit_pausing_the_round_and_a_second_press_takes_the_question_back()
+    {
+        using var round = new RoundHost(toGo: false);
+        round.Host.Step(2);
         var gm = GameManager.Instance;
 
         Input.FeedBack();
