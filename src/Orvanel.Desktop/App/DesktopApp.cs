@@ -71,8 +71,13 @@ public static class DesktopApp
         }
 
         using var fonts = new FontSet(FontCatalog.FromFontconfig());
+        // Font files and the line breaker load in the background while the window opens, not in a later frame.
+        var fontsReady = fonts.Prepare();
+        LineBreakRules.Prepare();
         using var text = new TextResolution(fonts);
-        return WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, Prepare, text);
+        int exit = WindowHost.Run(scene, options.AfterSeconds, options.ScreenshotPath, Prepare, text);
+        await fontsReady;
+        return exit;
     }
 
     private static bool IsKnownScene(string scene, DesktopOptions options, out IReadOnlyList<string> known)

@@ -40,6 +40,20 @@ public sealed class FontFallbackTests(ShapingFixture fixture)
     }
 
     [Fact]
+    public async Task Faces_opened_in_the_background_are_the_faces_texts_are_drawn_with()
+    {
+        using var fonts = new FontSet(FontCatalog.FromFontconfig());
+        var ready = fonts.Prepare();
+        // Asked for while the background opens them: each script gets one face, whoever opened it.
+        var early = FontFamilies.FallbackOrder.Select(s => fonts.FaceFor(s, false)).ToList();
+        await ready.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(early, FontFamilies.FallbackOrder.Select(s => fonts.FaceFor(s, false)));
+        // The mapped file shapes: the Korean face has its glyphs.
+        Assert.True(fonts.FaceFor(FontScript.Hangul, true)!.HasGlyph('에'));
+    }
+
+    [Fact]
     public void Missing_fonts_give_one_warning_and_text_still_rasterises()
     {
         // Only the Latin face is "installed": every other script falls back to it.

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using SkiaSharp;
 using HbBlob = HarfBuzzSharp.Blob;
 using HbFace = HarfBuzzSharp.Face;
@@ -8,6 +9,8 @@ namespace Orvanel.Engine.TextShaping;
 /// <summary>
 /// One loaded font face, opened twice from the same file: by Skia to draw glyphs and by HarfBuzz to shape.
 /// HarfBuzz works in font units (its scale is left at units per em); <see cref="Scale"/> turns them into pixels.
+/// HarfBuzz reads the file through a read-only memory mapping: its own file loader copies a whole file into memory,
+/// which is some 20 MB for each face of the CJK collection.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
@@ -49,7 +52,7 @@ public sealed class FontFace : IDisposable
         if (!System.IO.File.Exists(file)) return null;
         var typeface = SKTypeface.FromFile(file, index);
         if (typeface == null) return null;
-        var blob = HbBlob.FromFile(file);
+        var blob = MapFile(file);
         var face = new HbFace(blob, index);
         if (face.GlyphCount == 0)
         {
@@ -61,6 +64,24 @@ public sealed class FontFace : IDisposable
         var font = new HbFont(face);
         font.SetFunctionsOpenType();
         return new FontFace(file, index, family, bold, typeface, blob, face, font);
+    }
+
+    /// <summary>A blob over a read-only mapping of the file, unmapped when HarfBuzz lets the blob go.</summary>
+    private static HbBlob MapFile(string file)
+    {
+        long length = new FileInfo(file).Length;
+        if (length is 0 or > int.MaxValue) return HbBlob.FromFile(file);
+        var mapping = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        var view = mapping.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        bool held = false;
+        view.SafeMemoryMappedViewHandle.DangerousAddRef(ref held);
+        var start = view.SafeMemoryMappedViewHandle.DangerousGetHandle() + (nint)view.PointerOffset;
+        return new HbBlob(start, (int)length, HarfBuzzSharp.MemoryMode.ReadOnly, () =>
+        {
+            if (held) view.SafeMemoryMappedViewHandle.DangerousRelease();
+            view.Dispose();
+            mapping.Dispose();
+        });
     }
 
     public void Dispose()

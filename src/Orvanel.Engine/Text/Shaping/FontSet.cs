@@ -1,7 +1,8 @@
 namespace Orvanel.Engine.TextShaping;
 
 /// <summary>
-/// The faces the rasteriser draws with, one per script and weight, opened on first use. Missing families are
+/// The faces the rasteriser draws with, one per script and weight, opened on first use (or all at once by
+/// <see cref="Prepare"/>). Missing families are
 /// found once, when the set is made, and reported in a single warning; their scripts fall back to whatever
 /// face is installed, so the game still runs (with boxes or blanks for those scripts).
 /// </summary>
@@ -49,7 +50,23 @@ public sealed class FontSet : IDisposable
             if (Load(FontFamilies.For(script), bold) is { } face) yield return face;
     }
 
+    /// <summary>
+    /// Opens every face the set may draw with (each script's family, regular and bold) on another thread, so that
+    /// the first text of a script does not wait for its font file in the middle of a frame.
+    /// </summary>
+    public Task Prepare() => Task.Run(() =>
+    {
+        foreach (var script in FontFamilies.FallbackOrder)
+            foreach (bool bold in (bool[])[false, true])
+                Load(FontFamilies.For(script), bold);
+    });
+
     private FontFace? Load(string family, bool bold)
+    {
+        lock (_faces) return LoadLocked(family, bold);
+    }
+
+    private FontFace? LoadLocked(string family, bool bold)
     {
         if (_faces.TryGetValue((family, bold), out var face)) return face;
         var entry = (bold ? _catalog.Find(family, "Bold") : null) ?? _catalog.Find(family, "Regular");
@@ -64,7 +81,10 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var face in _faces.Values.Distinct()) face?.Dispose();
-        _faces.Clear();
+        lock (_faces)
+        {
+            foreach (var face in _faces.Values.Distinct()) face?.Dispose();
+            _faces.Clear();
+        }
     }
 }

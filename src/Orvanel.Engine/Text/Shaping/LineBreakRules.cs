@@ -15,14 +15,27 @@ public static class LineBreakRules
     private const string NoLineStart = "、。，．,.：:；;！!？?）)」』】〉》〕］]｝}〙〗〟'\"’”…‥ー々〜ぁぃぅぇぉっゃゅょァィゥェォッャュョ・";
     private const string NoLineEnd = "（(「『【〈《〔［[｛{〘〖〝‘“";
 
-    // An ICU break iterator is not thread-safe and costs about 0.1 s to make: one per thread, made on first use.
+    // An ICU break iterator is not thread-safe and costs about 0.1 s to make: one per thread, made on first use,
+    // or the one made in the background by Prepare for the first thread that needs one.
     [ThreadStatic] private static BreakIterator? _lines;
+    private static Task<BreakIterator>? _prepared;
+
+    /// <summary>Starts making a break iterator on another thread, so that the first wrapped text does not wait
+    /// a tenth of a second for it in the middle of a frame.</summary>
+    public static void Prepare()
+    {
+        if (_lines == null) Interlocked.CompareExchange(ref _prepared, Task.Run(Make), null);
+    }
+
+    private static BreakIterator Make() => BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+
+    private static BreakIterator Take() => Interlocked.Exchange(ref _prepared, null)?.Result ?? Make();
 
     /// <summary>Adds every index in (start, end) where a new line may begin, in ascending order.</summary>
     public static void Find(string text, int start, int end, List<int> into)
     {
         if (end - start < 2) return;
-        var lines = _lines ??= BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+        var lines = _lines ??= Take();
         lines.SetText(text.Substring(start, end - start));
         for (int b = lines.Next(); b != BreakIterator.Done; b = lines.Next())
         {
