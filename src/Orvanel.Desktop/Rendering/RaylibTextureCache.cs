@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Texture = Orvanel.Engine.Texture;
+using TextureCensus = Orvanel.Engine.TextureCensus;
 
 namespace Orvanel.Desktop.Rendering;
 
@@ -8,11 +9,17 @@ namespace Orvanel.Desktop.Rendering;
 /// released when they have not been drawn for a while (shaped texts that left the text cache would otherwise hold
 /// video memory for ever) and on dispose. Small textures share <see cref="AtlasPage"/>s, each copied with a border
 /// of its own edge pixels so that filtering never blends in a neighbour; large ones get a texture of their own.
+/// A texture that can make its pixels again drops them once uploaded, so a picture is not held twice (the
+/// software renderer keeps GPU copies in ordinary memory too). Pictures, which decode their file again when
+/// uploaded again, stay on the GPU <see cref="IdlePictureFrames"/> undrawn; shaped texts <see cref="IdleFrames"/>.
 /// </summary>
 public sealed unsafe class RaylibTextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is released (it is uploaded again if drawn).</summary>
     public const int IdleFrames = 600;
+
+    /// <summary>Frames a picture (not a shaped text) may go undrawn before its GPU copy is released.</summary>
+    public const int IdlePictureFrames = 3600;
 
     /// <summary>Largest texture that goes on an atlas page.</summary>
     public const int MaxAtlasWidth = 1024, MaxAtlasHeight = 512;
@@ -66,7 +73,7 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];
-            if (_frame - e.LastUsed <= IdleFrames) continue;
+            if (_frame - e.LastUsed <= (IsText(e.Texture) ? IdleFrames : IdlePictureFrames)) continue;
             Release(e);
             _entries.RemoveAt(i);
         }
@@ -97,9 +104,12 @@ public sealed unsafe class RaylibTextureCache : IDisposable
             }
         }
         texture.UploadedVersion = texture.Version;
+        texture.DiscardPixels();
         entry.LastUsed = _frame;
         return entry.Region;
     }
+
+    private static bool IsText(Texture texture) => texture.Name.StartsWith(TextureCensus.TextPrefix, StringComparison.Ordinal);
 
     private void Upload(Entry entry)
     {

@@ -22,7 +22,7 @@ public static class TextureCensus
         }
     }
 
-    /// <summary>Live textures and their pixel bytes: pictures and shaped texts.</summary>
+    /// <summary>Live textures and the bytes of the pixels they hold in memory: pictures and shaped texts.</summary>
     public static TextureCount Count()
     {
         var count = new TextureCount();
@@ -32,21 +32,22 @@ public static class TextureCensus
             foreach (var weak in Tracked)
             {
                 if (!weak.TryGetTarget(out var t)) continue;
-                if (t.Name.StartsWith(TextPrefix, StringComparison.Ordinal)) { count.Texts++; count.TextBytes += t.Rgba.Length; }
-                else { count.Pictures++; count.PictureBytes += t.Rgba.Length; }
+                long bytes = t.HoldsPixels ? (long)t.Width * t.Height * 4 : 0;
+                if (t.Name.StartsWith(TextPrefix, StringComparison.Ordinal)) { count.Texts++; count.TextBytes += bytes; }
+                else { count.Pictures++; count.PictureBytes += bytes; }
             }
         }
         return count;
     }
 
-    /// <summary>The largest live pictures, for finding what holds memory.</summary>
+    /// <summary>The largest live pictures that hold their pixels, for finding what holds memory.</summary>
     public static List<(string Name, int Width, int Height)> Largest(int n)
     {
         var all = new List<Texture>();
         lock (Gate)
             foreach (var weak in Tracked)
-                if (weak.TryGetTarget(out var t)) all.Add(t);
-        return all.OrderByDescending(t => t.Rgba.Length).Take(n).Select(t => (t.Name, t.Width, t.Height)).ToList();
+                if (weak.TryGetTarget(out var t) && t.HoldsPixels) all.Add(t);
+        return all.OrderByDescending(t => t.Width * t.Height).Take(n).Select(t => (t.Name, t.Width, t.Height)).ToList();
     }
 }
 

@@ -6,8 +6,21 @@ namespace Orvanel.Engine;
 /// <summary>Decodes PNG (and the other formats SkiaSharp reads) into a straight-alpha RGBA <see cref="Texture"/>.</summary>
 public static class PngDecoder
 {
-    /// <summary>The picture as a texture; throws <see cref="InvalidDataException"/> when the bytes are not a picture.</summary>
-    public static Texture Decode(string name, byte[] data)
+    /// <summary>
+    /// The picture as a texture; throws <see cref="InvalidDataException"/> when the bytes are not a picture. With
+    /// <paramref name="encoded"/> (the same bytes again, from their file or kept) the texture can drop its pixels
+    /// and decode them again when asked.
+    /// </summary>
+    public static Texture Decode(string name, byte[] data, Func<byte[]>? encoded = null)
+    {
+        var (width, height, rgba) = Pixels(name, data);
+        return new Texture(name, width, height, rgba, encoded == null ? null : () => Pixels(name, encoded()).Rgba);
+    }
+
+    /// <summary>A picture file as a texture that reads its file again when its dropped pixels are asked for.</summary>
+    public static Texture DecodeFile(string name, string path) => Decode(name, File.ReadAllBytes(path), () => File.ReadAllBytes(path));
+
+    private static (int Width, int Height, byte[] Rgba) Pixels(string name, byte[] data)
     {
         using var skData = SKData.CreateCopy(data);
         using var codec = SKCodec.Create(skData) ?? throw new InvalidDataException($"'{name}' is not a picture");
@@ -24,7 +37,7 @@ public static class PngDecoder
         {
             pin.Free();
         }
-        return new Texture(name, info.Width, info.Height, rgba);
+        return (info.Width, info.Height, rgba);
     }
 
     /// <summary>Encodes a texture as PNG (generators and tests).</summary>

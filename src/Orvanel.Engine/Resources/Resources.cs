@@ -151,7 +151,7 @@ public static class Resources
             if (kind == typeof(TextAsset))
                 return FirstFile(basePath, ResourceKind.TextExtensions) is { } f ? new TextAsset(LastPart(name), File.ReadAllBytes(f)) : null;
             if (kind == typeof(Texture))
-                return FirstFile(basePath, ResourceKind.TextureExtensions) is { } f ? PngDecoder.Decode(LastPart(name), File.ReadAllBytes(f)) : null;
+                return FirstFile(basePath, ResourceKind.TextureExtensions) is { } f ? PngDecoder.DecodeFile(LastPart(name), f) : null;
             if (kind == typeof(AudioClip))
                 return FirstFile(basePath, ResourceKind.SoundExtensions) is { } f ? WavReader.Read(LastPart(name), File.ReadAllBytes(f)) : null;
             if (kind == typeof(SpriteAtlas)) return LoadAtlasFile(name, basePath);
@@ -174,7 +174,7 @@ public static class Resources
         else
         {
             var path = ExistingFile(Path.Combine(Path.GetDirectoryName(descriptionPath)!, textureFile));
-            texture = path != null ? PngDecoder.Decode(LastPart(name), File.ReadAllBytes(path)) : null;
+            texture = path != null ? PngDecoder.DecodeFile(LastPart(name), path) : null;
         }
         if (texture == null) throw new InvalidDataException($"the picture of atlas '{name}' is missing");
         return SpriteAtlasReader.Read(LastPart(name), json, texture);

@@ -21,8 +21,9 @@ public static class AssetKinds
     {
         if (typeof(T) == typeof(TextAsset)) return new TextAsset(name, bytes) as T;
         if (typeof(T) == typeof(string)) return new TextAsset(name, bytes).Text as T;
-        if (typeof(T) == typeof(Texture)) return PngDecoder.Decode(name, bytes) as T;
-        if (typeof(T) == typeof(Sprite)) return Sprite.Whole(PngDecoder.Decode(name, bytes)) as T;
+        // The encoded bytes are kept (a fraction of the pixels' size), so the pixels can be dropped once uploaded.
+        if (typeof(T) == typeof(Texture)) return PngDecoder.Decode(name, bytes, () => bytes) as T;
+        if (typeof(T) == typeof(Sprite)) return Sprite.Whole(PngDecoder.Decode(name, bytes, () => bytes)) as T;
         if (typeof(T) == typeof(AudioClip)) return WavReader.Read(name, bytes) as T;
         return null;
     }

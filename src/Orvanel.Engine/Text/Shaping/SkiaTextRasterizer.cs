@@ -70,7 +70,9 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
             rgba[o + 3] = alpha[y * rowBytes + x];
         }
         var name = TextureCensus.TextPrefix + (request.Text.Length > 24 ? request.Text[..24] : request.Text);
-        return new RasterizedText(new Texture(name, width, height, rgba), new Vector2(width, height) / PixelsPerUnit, pad / PixelsPerUnit,
+        // Dropped pixels are drawn again from the request; a rasteriser already let go gives blank ones.
+        var again = request;
+        return new RasterizedText(new Texture(name, width, height, rgba, () => (_disposed ? null : Rasterize(again)?.Texture.Rgba) ?? new byte[width * height * 4]), new Vector2(width, height) / PixelsPerUnit, pad / PixelsPerUnit,
             (layout.Lines.Count == 1 ? layout.Lines[0].Advance : layout.Width) / PixelsPerUnit);
     }
 
@@ -125,8 +127,11 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
         Embolden = bold && !face.IsBold,
     };
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        _disposed = true;
         _layouter.Dispose();
         if (_ownsFonts) _layouter.Fonts.Dispose();
     }
