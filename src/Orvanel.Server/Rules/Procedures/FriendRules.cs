@@ -24,23 +24,24 @@ public static class FriendRules
     private static readonly ProcedureResult GiftSent = ProcedureResult.Refuse(ERR_TYPE.ERR_GIFT_SENT_TODAY, "ERR_GIFT_SENT_TODAY");
 
     /// <summary>
-    /// The other player of a request, or the refusal: a text not of the public id's shape is a bad field, an id of
-    /// nobody 9, oneself 16. The caller is loaded (and locked) first, the other player after.
+    /// Loads (and locks) the caller, then finds the other player of a request, or the refusal: a text not of the public
+    /// id's shape is a bad field, an id of nobody 9, oneself 16.
     /// </summary>
-    private static bool TryOther(RuleContext context, long me, string gameId, out long other, out ProcedureResult refusal)
+    private static bool TryPair<TRequest>(ProcedureCall<TRequest> call, string gameId, out PlayerRecord me, out long other, out ProcedureResult refusal)
     {
+        me = PlayerRules.Load(call.Context, call.Player);
         other = 0;
         refusal = ProcedureResult.BadField;
         if (!PublicId.IsGameId(gameId))
         {
             return false;
         }
-        if (context.Tx.PlayerIdByGameId(gameId) is not { } id)
+        if (call.Context.Tx.PlayerIdByGameId(gameId) is not { } id)
         {
             refusal = NoSuchPlayer;
             return false;
         }
-        if (id == me)
+        if (id == me.Id)
         {
             refusal = Self;
             return false;
@@ -64,8 +65,7 @@ public static class FriendRules
         var context = call.Context;
         var tx = context.Tx;
         var rules = context.Rules;
-        var me = PlayerRules.Load(context, call.Player);
-        if (!TryOther(context, me.Id, call.Request.GameID, out var other, out var refusal))
+        if (!TryPair(call, call.Request.GameID, out var me, out var other, out var refusal))
         {
             return refusal;
         }
@@ -121,8 +121,7 @@ public static class FriendRules
         {
             return ProcedureResult.BadField;
         }
-        var me = PlayerRules.Load(context, call.Player);
-        if (!TryOther(context, me.Id, call.Request.GameID, out var other, out var refusal))
+        if (!TryPair(call, call.Request.GameID, out var me, out var other, out var refusal))
         {
             return refusal;
         }
@@ -154,8 +153,7 @@ public static class FriendRules
     {
         var context = call.Context;
         var tx = context.Tx;
-        var me = PlayerRules.Load(context, call.Player);
-        if (!TryOther(context, me.Id, call.Request.GameID, out var other, out var refusal))
+        if (!TryPair(call, call.Request.GameID, out var me, out var other, out var refusal))
         {
             return refusal;
         }
@@ -178,8 +176,7 @@ public static class FriendRules
     {
         var context = call.Context;
         var tx = context.Tx;
-        var me = PlayerRules.Load(context, call.Player);
-        if (!TryOther(context, me.Id, call.Request.GameID, out var other, out var refusal))
+        if (!TryPair(call, call.Request.GameID, out var me, out var other, out var refusal))
         {
             return refusal;
         }
@@ -199,8 +196,7 @@ public static class FriendRules
     {
         var context = call.Context;
         var tx = context.Tx;
-        var me = PlayerRules.Load(context, call.Player);
-        if (!TryOther(context, me.Id, call.Request.GameID, out var other, out var refusal))
+        if (!TryPair(call, call.Request.GameID, out var me, out var other, out var refusal))
         {
             return refusal;
         }

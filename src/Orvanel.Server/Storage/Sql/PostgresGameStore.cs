@@ -98,9 +98,29 @@ public sealed class PostgresGameStore : IGameStore
             : SessionRoutes.SessionKey(tokenHash);
     }
 
+    // A request that runs alone after its group failed may still meet another transaction holding what it needs the
+    // other way round (a rule that holds a second player, such as a friend request): PostgreSQL ends one of the two,
+    // nothing of it was committed, and it runs again.
+    private const int AloneAttempts = 4;
+
+    private async Task<T> WriteAloneAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await WriteAloneOnceAsync(tokenHash, prepare, ct).ConfigureAwait(false);
+            }
+            catch (PostgresException error) when (attempt < AloneAttempts &&
+                                                  error.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
+            {
+            }
+        }
+    }
+
     // The session, the player's lock and its equipped character in the transaction's first round trip, and the
     // unit's writes with the COMMIT: a round request costs two round trips, none of them made synchronously.
-    private async Task<T> WriteAloneAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
+    private async Task<T> WriteAloneOnceAsync<T>(string tokenHash, Func<SessionRecord?, SessionUnit<T>> prepare, CancellationToken ct)
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
