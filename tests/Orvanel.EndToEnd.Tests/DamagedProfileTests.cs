@@ -120,10 +120,12 @@ public class DamagedProfileTests : IClassFixture<ServerFixture>, IDisposable
         var uid = _client.SignInAsGuest();
         var catalogue = RQ_Manager.Instance;
         Assert.Equal(1, _client.Call("BUY_ONCE_ITEM", cb => catalogue.RQ_ItemBuy(cb, 11)).ResultCode);
-        Assert.Equal(1, _client.Call("START_GAME", cb => catalogue.RQ_GameStart(cb)).ResultCode);
-        _fixture.Clock.Advance(TimeSpan.FromSeconds(61));
-        Assert.Equal(1, _client.Call("END_GAME", cb => catalogue.RQ_GameEnd(cb, 12_000, 300, 40)).ResultCode);
-        Assert.Equal(1, _client.Call("ADD_SCORE", cb => catalogue.RQ_AddScoreData(cb, 12_000)).ResultCode);
+        var start = _client.Call("START_GAME", cb => catalogue.RQ_GameStart(cb));
+        Assert.Equal(1, start.ResultCode);
+        var (replay, round) = HonestRound.From(start.RS_Data);
+        _fixture.Clock.Advance(TimeSpan.FromSeconds(round.Outcome.Steps / 60.0));
+        Assert.Equal(1, _client.Call("END_GAME", cb => catalogue.RQ_GameEnd(cb, round.Outcome.Score, round.Outcome.Coins, round.Outcome.Stack, replay)).ResultCode);
+        Assert.Equal(1, _client.Call("ADD_SCORE", cb => catalogue.RQ_AddScoreData(cb, round.Outcome.Score)).ResultCode);
 
         // What the server now keeps, as the sign-in chain reads it.
         bool? done = null;
@@ -131,7 +133,7 @@ public class DamagedProfileTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(_client.Until(() => done != null));
         var user = UserData.Instance;
         Assert.True(user.UserCoin > ServerFixture.Rules.StartCoins, "the guest's coins should differ from a new guest's");
-        Assert.Equal(12_000, user.UserScore);
+        Assert.Equal(round.Outcome.Score, user.UserScore);
         return (uid, user.UserCoin, user.UserScore);
     }
 

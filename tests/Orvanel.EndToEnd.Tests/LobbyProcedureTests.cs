@@ -72,26 +72,28 @@ public class LobbyProcedureTests : IClassFixture<ServerFixture>, IDisposable
     {
         var user = UserData.Instance;
         user.SelectMenuItemList.Add((int)MENU_ITEM_TYPE.TIME_UP);
-        var start = Json(Ok("START_GAME", cb => Catalogue.RQ_GameStart(cb, user.SelectMenuItemList)));
+        var started = Ok("START_GAME", cb => Catalogue.RQ_GameStart(cb, user.SelectMenuItemList));
+        var start = Json(started);
         Assert.Equal(user.UserShine - 1, start.GetProperty("SHINE").GetInt32());
         user.MenuItemClear();
-        // The round itself: 60 s and the time boost's 5 on the server's clock.
-        _fixture.Clock.Advance(TimeSpan.FromSeconds(65));
+        // The round itself, played from the seed the server issued, with the time boost.
+        var (replay, round) = HonestRound.From(started.RS_Data, (int)MENU_ITEM_TYPE.TIME_UP);
+        _fixture.Clock.Advance(TimeSpan.FromSeconds(round.Outcome.Steps / 60.0));
 
-        var end = _client.Call("END_GAME", cb => Catalogue.RQ_GameEnd(cb, 12_000, 300, 40));
+        var end = _client.Call("END_GAME", cb => Catalogue.RQ_GameEnd(cb, round.Outcome.Score, round.Outcome.Coins, round.Outcome.Stack, replay));
         Assert.Equal(1, end.ResultCode);
         Assert.True(Json(end).TryGetProperty("PLAYCOUNT", out _));
 
         var mission = _client.Call("SET_MISSION", cb => Catalogue.RQ_SetMissionData(cb, new RQ_MissionData
         {
             UID = user.UserID!,
-            LIST = new GameMissionData { OneFever = 1, Combo = 8, SkillUse = 1, Block = 120, Score = 12_000 },
+            LIST = new GameMissionData { OneFever = 1, Combo = 8, SkillUse = 1, Block = 120, Score = round.Outcome.Score },
         }));
         Assert.True(mission.ResultCode == 1 ? mission.RS_Data.Length > 0 : mission.RS_Data.Length == 0);
 
-        var score = Json(Ok("ADD_SCORE", cb => Catalogue.RQ_AddScoreData(cb, 12_000)));
+        var score = Json(Ok("ADD_SCORE", cb => Catalogue.RQ_AddScoreData(cb, round.Outcome.Score)));
         Assert.True(score.GetProperty("RANK").GetInt32() >= 1);
-        Assert.Equal(12_000, score.GetProperty("SCORE").GetDouble());
+        Assert.Equal(round.Outcome.Score, score.GetProperty("SCORE").GetDouble());
 
         Ok("PLAY_REWARD", Catalogue.RQ_PlayReward);
 
@@ -99,7 +101,7 @@ public class LobbyProcedureTests : IClassFixture<ServerFixture>, IDisposable
         Catalogue.RQ_RankList(text => board = text, 0, 49);
         Assert.True(_client.Until(() => board != null));
         var rows = JsonDocument.Parse(board!).RootElement.GetProperty("DATA");
-        Assert.Contains(rows.EnumerateArray(), r => r.GetProperty("SCORE").GetDouble() == 12_000);
+        Assert.Contains(rows.EnumerateArray(), r => r.GetProperty("SCORE").GetDouble() == round.Outcome.Score);
     }
 
     [Fact]

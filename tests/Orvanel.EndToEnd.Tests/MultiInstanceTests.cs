@@ -50,13 +50,13 @@ public sealed class MultiInstanceTests(Xunit.Abstractions.ITestOutputHelper outp
 
         var start = client.Call("START_GAME", cb => RQ_Manager.Instance.RQ_GameStart(cb, UserData.Instance.SelectMenuItemList));
         Assert.Equal(1, start.ResultCode);
-        // Separate processes keep the real clock: a round of a second or two earns what those seconds allow.
-        client.Until(() => false, seconds: 1.5);
-        var end = client.Call("END_GAME", cb => RQ_Manager.Instance.RQ_GameEnd(cb, 4_000, 30, 5));
+        // The round, played in the round's simulation from the seed the server issued: the instances play it back.
+        var (replay, round) = HonestRound.From(start.RS_Data, [.. UserData.Instance.SelectMenuItemList]);
+        var end = client.Call("END_GAME", cb => RQ_Manager.Instance.RQ_GameEnd(cb, round.Outcome.Score, round.Outcome.Coins, round.Outcome.Stack, replay));
 
         Assert.Equal(1, end.ResultCode);
         var answer = JsonDocument.Parse(end.RS_Data).RootElement;
-        Assert.InRange(answer.GetProperty("COIN").GetInt32() - coinsBefore, 1, 30);
+        Assert.Equal(round.Outcome.Coins, answer.GetProperty("COIN").GetInt32() - coinsBefore);
         return uid;
     }
 

@@ -39,10 +39,12 @@ public class RoundEndTests : IClassFixture<ServerFixture>, IDisposable
         int coinsBefore = UserData.Instance.UserCoin;
         double bestBefore = UserData.Instance.UserScore;
         var scene = EnterRound();
-        // The server pays what the round's measured length allows: let a whole round pass on its clock.
-        _fixture.Clock.Advance(TimeSpan.FromSeconds(65));
-
-        EndRound(bestBefore + 1234, 75);
+        // The round is played out on its simulation, as a player who taps now and then would, to its last bonus:
+        // the scene then sends its end with the replay, which the server plays back.
+        var sim = scene.Sim!;
+        for (int cell = 0; !sim.Over && sim.Step < 100_000; sim.Advance())
+            if (sim.AcceptsTaps && sim.Step % 13 == 0) sim.Tap(cell = (cell + 17) % sim.Cells);
+        _fixture.Clock.Advance(TimeSpan.FromSeconds(sim.Step / 60.0));
         var result = scene.GameUI!.GameResultUI!;
         // The level-up, mission and character windows of this round are closed as a player would.
         Assert.True(_client.Until(() =>
@@ -54,11 +56,15 @@ public class RoundEndTests : IClassFixture<ServerFixture>, IDisposable
 
         var outcome = scene.Outcome;
         Assert.True(outcome.Saved);
-        Assert.Equal(75, outcome.ConfirmedZenny);
-        Assert.Equal(coinsBefore + 75, outcome.CoinTotal);
-        Assert.Equal(coinsBefore + 75, UserData.Instance.UserCoin);
+        Assert.True(outcome.Zenny > 0);
+        Assert.Equal(outcome.Zenny, outcome.ConfirmedZenny);
+        Assert.Equal(coinsBefore + outcome.Zenny, outcome.CoinTotal);
+        // A played round may complete the mission step too, whose coins the window adds.
+        var missionCoins = outcome.MissionReward.Item == Orvanel.Define.ItemIds.Coins ? outcome.MissionReward.Count : 0;
+        Assert.Equal(coinsBefore + outcome.Zenny + missionCoins, UserData.Instance.UserCoin);
         Assert.True(outcome.BestConfirmed);
-        Assert.Equal(bestBefore + 1234, outcome.BestScore);
+        Assert.Equal(outcome.Score, outcome.ConfirmedScore);
+        Assert.Equal(outcome.Score, outcome.BestScore);
         Assert.True(outcome.NewRecord);
         Assert.True(UserData.Instance.UserRank >= 1);
         Assert.False(scene.GamePopUpUI!.IsShown);

@@ -58,7 +58,7 @@ public sealed class DurabilityTests
         using var client = server.NewClient();
         await client.SignInAsGuestAsync();
         await client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = client.Uid, TABLE_ID = 22 });
-        await server.PlayRoundAsync(client, score: 777, coins: 120, boosts: 302);
+        var (_, round) = await server.PlayVerifiedRoundAsync(client, boosts: 302);
         await client.CallAsync(Procedures.BuyInApp, new RQ_InAppItemBuyData
         {
             UID = client.Uid, TABLE_ID = 1, RECEIPT = StoreReceipt.Sign("test-store-key"u8.ToArray(), "order-restart-1", "50gems", 1),
@@ -72,9 +72,9 @@ public sealed class DurabilityTests
         await again.HandshakeAsync();
 
         Assert.Equal(before, await again.BalancesAsync());
-        Assert.Equal((5000 - 500 + 120 + 1000, 30 - 8 + 50, 8 + 5 - 1), before);
+        Assert.Equal((5000 - 500 + round.Outcome.Coins + 1000, 30 - 8 + 50, 8 + 5 - 1), before);
         await LedgerCheck.AssertReconciledAsync(server, client.Uid);
         var rank = await again.CallAsync(Procedures.GetUserRank, new CommonData { UID = client.Uid });
-        Assert.Equal((1, 777.0), (rank.Int("RANK"), rank.Json.GetProperty("SCORE").GetDouble()));
+        Assert.Equal((1, (double)round.Outcome.Score), (rank.Int("RANK"), rank.Json.GetProperty("SCORE").GetDouble()));
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection;
 using Orvanel.NetData;
 using Orvanel.Server.Rules;
 using Orvanel.Server.Tests.Support;
@@ -195,17 +196,25 @@ public sealed class FriendTests
         var (low, high, idle, outsider) = (p[0], p[1], p[2], p[3]);
         await low.BefriendAsync(high);
         await low.BefriendAsync(idle);
-        await server.PlayRoundAsync(low.Client, 100);
-        await server.PlayRoundAsync(high.Client, 5000);
-        await server.PlayRoundAsync(outsider.Client, 9000);
+        // The season's best scores as verified rounds would leave them.
+        var store = server.Running.Services.GetRequiredService<Protocol.ServerState>().Store;
+        var season = SeasonClock.Current(server.Clock.GetUtcNow());
+        await store.WriteAsync(tx =>
+        {
+            foreach (var (friend, score) in new[] { (low, 100.0), (high, 5000.0), (outsider, 9000.0) })
+            {
+                tx.RaiseSeasonScore(season, tx.FindPlayerByUid(friend.Client.Uid)!.Id, score, at: 1);
+            }
+            return true;
+        }, CancellationToken.None);
 
         var board = (await low.RankAsync()).Json;
         var rows = board.GetProperty("DATA").EnumerateArray().ToList();
         Assert.Equal(3, board.GetProperty("COUNT").GetInt32());
         Assert.Equal([(1, high.GameId, 5000.0), (2, low.GameId, 100.0), (3, idle.GameId, 0.0)],
             rows.Select(r => (r.GetProperty("RANK").GetInt32(), r.GetProperty("GAMEID").GetString(), r.GetProperty("SCORE").GetDouble())));
-        var season = await server.NewClient().PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "9"));
-        var highOnSeason = season.GetProperty("DATA").EnumerateArray().Single(r => r.GetProperty("GAMEID").GetString() == high.GameId);
+        var seasonBoard = await server.NewClient().PostPlainAsync(Procedures.GetRank, ("START", "0"), ("COUNT", "9"));
+        var highOnSeason = seasonBoard.GetProperty("DATA").EnumerateArray().Single(r => r.GetProperty("GAMEID").GetString() == high.GameId);
         Assert.Equal(highOnSeason.EnumerateObject().Select(k => k.Name), rows[0].EnumerateObject().Select(k => k.Name));
         foreach (var key in new[] { "NICKNAME", "SCORE", "CHARID", "COUNTRY", "GRADE", "LV" })
         {

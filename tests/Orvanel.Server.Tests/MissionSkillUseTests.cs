@@ -19,12 +19,13 @@ public sealed class MissionSkillUseTests : SignedInGuestTest
     [InlineData(200, (int)ERR_TYPE.ERR_OK)]
     public async Task A_skill_use_target_counts_two_round_points_per_use(int roundCounter, int code)
     {
-        Assert.Equal(1, (await Server.PlayRoundAsync(Client, score: 10)).Code);
+        Assert.Equal(1, (await Server.PlayVerifiedRoundAsync(Client)).End.Code);
+        var coins = (await Client.BalancesAsync()).Coins;
 
         var mission = await Client.CallAsync(Procedures.SetMission,
             new RQ_MissionData { UID = Client.Uid, LIST = new GameMissionData { SkillUse = roundCounter } });
 
         Assert.Equal(code, mission.Code);
-        Assert.Equal(code == 1 ? 5000 + 300 : 5000, (await Client.BalancesAsync()).Coins);
+        Assert.Equal(code == 1 ? coins + 300 : coins, (await Client.BalancesAsync()).Coins);
     }
 }

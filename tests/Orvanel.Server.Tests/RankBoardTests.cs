@@ -14,9 +14,9 @@ public sealed class RankBoardTests : SignedInGuestTest
     private async Task<JsonElement> BoardAsync(int start, int count) =>
         await Client.PostPlainAsync(Procedures.GetRank, ("START", start.ToString()), ("COUNT", count.ToString()));
 
-    private async Task RankAsync(ProtocolClient player, double score)
+    private async Task RankAsync(ProtocolClient player, int tapEvery)
     {
-        Assert.Equal(1, (await Server.PlayRoundAsync(player, score)).Code);
+        Assert.Equal(1, (await Server.PlayVerifiedRoundAsync(player, tapEvery)).End.Code);
     }
 
     [Theory]
@@ -36,10 +36,10 @@ public sealed class RankBoardTests : SignedInGuestTest
     [InlineData(int.MinValue, int.MinValue, new int[0])]
     public async Task A_slice_holds_the_ranked_places_inside_it_and_always_the_countdown(int start, int count, int[] ranks)
     {
-        await RankAsync(Client, 700);
+        await RankAsync(Client, 13);
         using var rival = Server.NewClient();
         await rival.SignInAsGuestAsync();
-        await RankAsync(rival, 900);
+        await RankAsync(rival, 11);
 
         var board = await BoardAsync(start, count);
 

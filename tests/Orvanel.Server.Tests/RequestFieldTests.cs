@@ -82,7 +82,7 @@ public sealed class RequestFieldTests : SignedInGuestTest
         using var client = server.NewClient();
         await client.SignInAsGuestAsync();
         Assert.Equal(1, (await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid })).Code);
-        server.Clock.Advance(TestServer.FullRound);
+        server.Clock.Advance(TimeSpan.FromSeconds(60));
 
         var ended = await client.SendBodyAsync(Procedures.EndGame,
             client.Encrypt($"{{\"UID\":\"{client.Uid}\",\"SCORE\":-0,\"COIN\":0,\"SelectID\":1000,\"STACKCOUNT\":0}}"));
@@ -105,5 +105,16 @@ public sealed class RequestFieldTests : SignedInGuestTest
 
         Assert.Equal((int)ERR_TYPE.ERR_BAD_FIELD, refused.Code);
         Assert.Equal((1, 1), (settled.Code, settled.Int("PLAYCOUNT")));
+    }
+
+    [Fact]
+    public async Task A_round_end_of_a_client_that_sends_no_replay_key_is_settled_with_nothing()
+    {
+        Assert.Equal(1, (await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid })).Code);
+
+        var settled = await SendAsync(Procedures.EndGame, "{\"UID\":\"{uid}\",\"SCORE\":10,\"COIN\":50,\"SelectID\":1000,\"STACKCOUNT\":0}");
+
+        Assert.Equal((1, 1, false), (settled.Code, settled.Int("PLAYCOUNT"), settled.Json.GetProperty("VERIFIED").GetBoolean()));
+        Assert.Equal((5000, 30, 7), await Client.BalancesAsync());
     }
 }

@@ -8,10 +8,9 @@ public sealed class RewardTests : SignedInGuestTest
 {
     private Task<Reply> CallAsync(string procedure) => Client.CallAsync(procedure, new CommonData { UID = Client.Uid });
 
-    private async Task PlayRoundAsync(ProtocolClient client, double score)
-    {
-        Assert.Equal(1, (await Server.PlayRoundAsync(client, score)).Code);
-    }
+    /// <summary>An honest round; the one played with the higher <paramref name="tapEvery"/> scores less in the fixture tables.</summary>
+    private async Task<int> PlayVerifiedRoundAsync(ProtocolClient client, int tapEvery = 13) =>
+        (await Server.PlayVerifiedRoundAsync(client, tapEvery)).Round.Outcome.Score;
 
     /// <summary>Signs in again after the clock moved past the session's lifetime, as the client's reconnect does.</summary>
     private async Task ReconnectAsync(ProtocolClient client)
@@ -67,7 +66,7 @@ public sealed class RewardTests : SignedInGuestTest
         Assert.Equal((int)ERR_TYPE.ERR_NOTHING_DUE, (await CallAsync(Procedures.PlayReward)).Code);
         for (var i = 0; i < 5; i++)
         {
-            await PlayRoundAsync(Client, 10);
+            await PlayVerifiedRoundAsync(Client);
         }
 
         var reward = await CallAsync(Procedures.PlayReward);
@@ -133,20 +132,23 @@ public sealed class RewardTests : SignedInGuestTest
         await rival.SignInAsGuestAsync();
         using var absent = Server.NewClient();
         await absent.SignInAsGuestAsync();
-        await PlayRoundAsync(Client, 5000);
-        await PlayRoundAsync(rival, 100);
+        var mine = await PlayVerifiedRoundAsync(Client, 13);
+        var theirs = await PlayVerifiedRoundAsync(rival, 11);
+        Assert.NotEqual(mine, theirs);
+        // The better of the two honest rounds is first.
+        var (top, runnerUp) = mine > theirs ? (Client, rival) : (rival, Client);
         // From Wednesday into the next season.
         Server.Clock.Advance(TimeSpan.FromDays(6));
         foreach (var client in new[] { Client, rival, absent })
         {
             await ReconnectAsync(client);
         }
-        var before = await Client.BalancesAsync();
+        var before = await top.BalancesAsync();
 
-        var first = await CallAsync(Procedures.TierReward);
-        var second = await rival.CallAsync(Procedures.TierReward, new CommonData { UID = rival.Uid });
+        var first = await top.CallAsync(Procedures.TierReward, new CommonData { UID = top.Uid });
+        var second = await runnerUp.CallAsync(Procedures.TierReward, new CommonData { UID = runnerUp.Uid });
         var none = await absent.CallAsync(Procedures.TierReward, new CommonData { UID = absent.Uid });
-        var again = await CallAsync(Procedures.TierReward);
+        var again = await top.CallAsync(Procedures.TierReward, new CommonData { UID = top.Uid });
 
         Keys.Exactly(first, "TIER", "R_REWARD_1", "R_REWARD_2", "T_REWARD", "COIN", "CASH");
         Assert.Equal((1, 50000, 300, 50000), (first.Int("TIER"), first.Int("R_REWARD_1"), first.Int("R_REWARD_2"), first.Int("T_REWARD")));

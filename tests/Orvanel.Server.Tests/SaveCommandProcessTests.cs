@@ -91,7 +91,8 @@ public sealed class SaveCommandProcessTests : IDisposable
         Assert.All(played.Ledger, row => Assert.True(row.Id > 0 && row.At > 0 && row.Item > 0 && row.Reason.Length > 0, row.ToString()));
         Assert.Equal(played.State.Coins, played.Ledger.Last(row => row.Item == Define.ItemIds.Coins).BalanceAfter);
         Assert.Contains(played.Characters, c => c.CharId == played.State.SelectedChar && c.Lv >= 1);
-        Assert.Equal(2, played.Seasons.Single().Score);
+        Assert.True(played.Seasons.Single().Score > 0);
+        Assert.Equal(played.Seasons.Single().Score, played.Replays.Single().Score);
         Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
         Assert.All(played.DrawSeeds, s => Assert.True(s.CreatedAt > 0 && s.Seed.Length == 64, s.ToString()));
         var draw = Assert.Single(played.Draws);
@@ -133,9 +134,16 @@ public sealed class SaveCommandProcessTests : IDisposable
             new SyncData { UID = player.Uid, SYNCID = "desktop-00c0ffee00c0ffee00c0ffee00c0ffee" })).Code);
         for (var round = 1; round <= 2; round++)
         {
-            Assert.Equal(1, (await player.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = player.Uid })).Code);
-            Assert.Equal(1, (await player.CallAsync(Procedures.EndGame,
-                new RQ_GameEnd { UID = player.Uid, SCORE = round, COIN = 10, SelectID = 1000 })).Code);
+            // An honest round, played in the round's own simulation from the seed the server issued, on its shipped tables.
+            var start = await TestServer.StartRoundAsync(player);
+            var played = ReplayMaker.Play(new Round.Simulation.RoundSetup((ulong)start.Json.GetProperty("SEED").GetInt64(), 1000, 1, 1, []),
+                TestServer.ShippedTables, tapEvery: 11 + round);
+            var end = await player.CallAsync(Procedures.EndGame, new RQ_GameEnd
+            {
+                UID = player.Uid, SCORE = played.Outcome.Score, COIN = played.Outcome.Coins, SelectID = 1000, STACKCOUNT = played.Outcome.Stack,
+                REPLAY = Convert.ToBase64String(played.Replay),
+            });
+            Assert.True(end.Code == 1 && end.Json.GetProperty("VERIFIED").GetBoolean(), end.Data);
         }
         Assert.Equal(1, (await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid })).Code);
         var balances = await player.BalancesAsync();

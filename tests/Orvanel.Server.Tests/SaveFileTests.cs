@@ -20,6 +20,8 @@ public sealed class SaveFileTests : IAsyncLifetime
     private string _playedUid = "";
     private (int Coins, int Gems, int Energy) _playedBalances;
 
+    private int _bestScore;
+
     private static readonly byte[] SavedReplayBytes = [0x4f, 0x52, 0x56, 0x00, 0xff, 0x10, 0x80];
 
     /// <summary>A played server: two guests, one with rounds, a draw, a linked platform id, a season score and a redeemed order.</summary>
@@ -31,7 +33,7 @@ public sealed class SaveFileTests : IAsyncLifetime
         await player.CallAsync(Procedures.SyncPlatform, new SyncData { UID = player.Uid, SYNCID = "desktop-0042a1b2c3d4e5f60718293a4b5c6d7e" });
         for (var round = 0; round < 3; round++)
         {
-            await _source.PlayRoundAsync(player, 1234.5 + round, coins: 40, stack: 7);
+            _bestScore = Math.Max(_bestScore, (await _source.PlayVerifiedRoundAsync(player, tapEvery: 11 + round)).Round.Outcome.Score);
         }
         await player.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = player.Uid });
         var store = _source.Running.Services.GetRequiredService<ServerState>().Store;
@@ -40,7 +42,7 @@ public sealed class SaveFileTests : IAsyncLifetime
         {
             tx.KeepSeasonReplay(new Storage.SeasonReplayRecord
             {
-                Season = 2701, PlayerId = tx.FindPlayerByUid(player.Uid)!.Id, Score = 1236.5, Coins = 40, Blocks = 90, Stack = 7, Steps = 4321,
+                Season = 3, PlayerId = tx.FindPlayerByUid(player.Uid)!.Id, Score = 1236.5, Coins = 40, Blocks = 90, Stack = 7, Steps = 4321,
                 Replay = SavedReplayBytes, AchievedAt = 1_700_000_000_500,
             });
             return 0;
@@ -115,11 +117,13 @@ public sealed class SaveFileTests : IAsyncLifetime
         var played = Assert.Single(saved.Players, p => p.State.Uid == _playedUid);
         Assert.Equal(["desktop-0042a1b2c3d4e5f60718293a4b5c6d7e"], played.Aliases);
         Assert.Equal("order-7781", Assert.Single(played.Receipts).OrderId);
-        Assert.Equal(1236.5, Assert.Single(played.Seasons).Score);
+        Assert.Equal(_bestScore, Assert.Single(played.Seasons).Score);
         Assert.NotEmpty(played.Characters);
-        var replay = Assert.Single(played.Replays);
-        Assert.Equal((2701, 1236.5, 4321), (replay.Season, replay.Score, replay.Steps));
-        Assert.Equal(SavedReplayBytes, Convert.FromBase64String(replay.Replay));
+        // The best round of the season played, and the replay of an older season.
+        Assert.Equal([3, played.Seasons[0].Season], played.Replays.Select(r => r.Season));
+        Assert.Equal((1236.5, 4321), (played.Replays[0].Score, played.Replays[0].Steps));
+        Assert.Equal(SavedReplayBytes, Convert.FromBase64String(played.Replays[0].Replay));
+        Assert.Equal(_bestScore, played.Replays[1].Score);
         // The coin draw's revealed seed and the seeds committed for the next coin and gem draws move with the player.
         Assert.Equal([0, 1], played.DrawSeeds.Select(s => s.Kind));
         var draw = Assert.Single(played.Draws);

@@ -43,13 +43,13 @@ public sealed class SharedDatabaseInstanceTests : IDisposable
 
             var signedIn = await client.SignInAsGuestAsync();
             var coins = signedIn.Int("COIN");
-            var start = await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = client.Uid });
-            first.Clock.Advance(TestServer.FullRound);
-            second.Clock.Advance(TestServer.FullRound);
-            var end = await client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = client.Uid, SCORE = 3_000, COIN = 120, SelectID = 1000, STACKCOUNT = 5 });
+            var start = await TestServer.StartRoundAsync(client);
+            var round = await first.PlayFromAsync(client, start);
+            second.Clock.Advance(TimeSpan.FromSeconds(round.Outcome.Steps / 60.0 + 1));
+            var end = await first.EndRoundAsync(client, round.Replay, round.Outcome.Score, round.Outcome.Coins, round.Outcome.Stack, round.Outcome.Steps);
 
             Assert.Equal((1, 1, 1), (signedIn.Code, start.Code, end.Code));
-            Assert.Equal(coins + 120, end.Int("COIN"));
+            Assert.Equal(coins + round.Outcome.Coins, end.Int("COIN"));
             // Each step went to the other instance than the step before it.
             Assert.Equal(
                 [(0, Procedures.ConnectAuth), (1, Procedures.CConnectAuth), (0, Procedures.GuestAuth), (1, Procedures.UserInfo), (0, Procedures.StartGame), (1, Procedures.EndGame)],

@@ -18,9 +18,10 @@ public sealed class ShippedTablesTests : SignedInGuestTest
         Assert.Equal(1, (await Client.CallAsync(Procedures.DailyReward, new CommonData { UID = Client.Uid })).Code);
         Assert.Equal(1, (await Client.CallAsync(Procedures.TutorialReward, new CommonData { UID = Client.Uid })).Code);
 
-        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = 302 }, new MenuItem { ID = 304 }] });
-        Server.Clock.Advance(TestServer.FullRound);
-        var end = await Client.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = Client.Uid, SCORE = 25000, COIN = 400, SelectID = 1000, STACKCOUNT = 80 });
+        var start = await TestServer.StartRoundAsync(Client, 302, 304);
+        var round = await Server.PlayFromAsync(Client, start, boosts: [302, 304]);
+        var end = await Server.EndRoundAsync(Client, round.Replay, round.Outcome.Score, round.Outcome.Coins, round.Outcome.Stack, round.Outcome.Steps);
+        var roundCoins = round.Outcome.Coins;
         var draw = await Client.CallAsync(Procedures.ZenyRoulette, new CommonData { UID = Client.Uid });
         var buy = await Client.CallAsync(Procedures.BuyOnceItem, new RQ_ItemBuyData { UID = Client.Uid, TABLE_ID = 21 });
 
@@ -30,10 +31,11 @@ public sealed class ShippedTablesTests : SignedInGuestTest
         Assert.Equal("102", tables.DayRewardTableList[0].ItemID.Split(';')[0]);
         var coinsAtStart = 5000 + day1 + 1000 - Price(5, 302) - Price(5, 304);
         Assert.Equal(coinsAtStart, start.Int("COIN"));
-        Assert.Equal(coinsAtStart + 400, end.Int("COIN"));
+        Assert.True(end.Json.GetProperty("VERIFIED").GetBoolean());
+        Assert.Equal(coinsAtStart + roundCoins, end.Int("COIN"));
         Assert.Contains(draw.Int("ITEM_ID"), tables.GetShopGroupList(4)!.ShopList.Select(r => r.ItemID));
         var drawPrice = tables.GetShopGroupList(7)!.ShopList[0].Price;
-        Assert.Equal(coinsAtStart + 400 - drawPrice - Price(3, 21), buy.Int("COIN"));
+        Assert.Equal(coinsAtStart + roundCoins - drawPrice - Price(3, 21), buy.Int("COIN"));
         Assert.Equal(8 - 1 + tables.GetShopGroupList(3)!.ShopList.First(r => r.ID == 21).Value, buy.Int("SHINE"));
     }
 
@@ -43,14 +45,14 @@ public sealed class ShippedTablesTests : SignedInGuestTest
         var tables = Orvanel.TableData.GameTables.LoadFromDirectory(TestServer.ShippedTables);
         var boosts = tables.GetShopGroupList((int)Orvanel.Define.E_SHOP_GROUP.E_READY_GROUP)!.ShopList;
         var rules = new Orvanel.Server.Rules.RuleSettings();
-        // The client's boost ids, the server's two boost settings and the shop's group 5 name the same rows.
+        // The client's boost ids, the round's two boost items and the shop's group 5 name the same rows.
         Assert.Equal(Enum.GetValues<Orvanel.Define.MENU_ITEM_TYPE>().Select(v => (int)v).Order(), boosts.Select(r => r.ID).Order());
-        Assert.Contains(boosts, r => r.ID == rules.ScoreBoostStoreId && r.Value > 0 && r.Price > 0);
-        Assert.Contains(boosts, r => r.ID == rules.CoinBoostStoreId && r.Value > 0 && r.Price > 0);
+        Assert.Contains(boosts, r => r.ID == Orvanel.Round.Simulation.RoundSim.ScoreBoostItem && r.Value > 0 && r.Price > 0);
+        Assert.Contains(boosts, r => r.ID == Orvanel.Round.Simulation.RoundSim.CoinBoostItem && r.Value > 0 && r.Price > 0);
 
-        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = rules.ScoreBoostStoreId }, new MenuItem { ID = rules.CoinBoostStoreId }] });
+        var start = await Client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = Client.Uid, DATA = [new MenuItem { ID = Orvanel.Round.Simulation.RoundSim.ScoreBoostItem }, new MenuItem { ID = Orvanel.Round.Simulation.RoundSim.CoinBoostItem }] });
         Assert.Equal(1, start.Code);
-        int price = boosts.Where(r => r.ID == rules.ScoreBoostStoreId || r.ID == rules.CoinBoostStoreId).Sum(r => r.Price);
+        int price = boosts.Where(r => r.ID == Orvanel.Round.Simulation.RoundSim.ScoreBoostItem || r.ID == Orvanel.Round.Simulation.RoundSim.CoinBoostItem).Sum(r => r.Price);
         Assert.Equal(rules.StartCoins - price, start.Int("COIN"));
     }
 

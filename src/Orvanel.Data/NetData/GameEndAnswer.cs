@@ -24,4 +24,8 @@ public class GameEndAnswer
     public float NEXTBONUS;
     /// <summary>Energy paid by a level-up in this round (0 without one).</summary>
     public int REWARD;
+    /// <summary>The round's score as the server's playback of its replay gave it (0 for a round that earned nothing).</summary>
+    public double SCORE;
+    /// <summary>The round's replay played back: its figures are the round's result; false, the round earned nothing.</summary>
+    public bool VERIFIED;
 }

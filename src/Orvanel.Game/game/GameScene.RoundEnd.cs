@@ -97,6 +97,13 @@ public partial class GameScene
         }
         // The character's level-up window shows the energy the round paid.
         if (root.TryGetProperty("REWARD", out _)) answer.REWARD = AnswerValue.Int(root, "REWARD");
+        // A server that plays the round's replay back answers the score it took and whether the replay played back.
+        if (root.TryGetProperty("VERIFIED", out _))
+        {
+            answer.VERIFIED = AnswerValue.Bool(root, "VERIFIED");
+            answer.SCORE = AnswerValue.Double(root, "SCORE");
+        }
+        else answer.SCORE = double.NaN;
         return answer;
     }
 
@@ -109,6 +116,9 @@ public partial class GameScene
         Outcome.ConfirmedZenny = Math.Clamp(answer.COIN - _coinsBeforeRound, 0, GameZenny);
         Outcome.CoinTotal = answer.COIN;
         Outcome.Saved = true;
+        // The score shown is the one the server took from the round's replay, when it says.
+        Outcome.ConfirmedScore = double.IsNaN(answer.SCORE) ? GameScore : answer.SCORE;
+        if (!double.IsNaN(answer.SCORE) && !answer.VERIFIED) Log.Warning("The server did not take the round's replay: the round earned nothing");
         user.UserCoin = answer.COIN;
         var own = user.GetUserItemData(user.SelectUserCharID);
         if (own != null)
@@ -250,7 +260,7 @@ public partial class GameScene
         if (result != null)
         {
             result.RefreshScoreValue = record;
-            result.SetAvatarGroup(GameScore, Outcome.ConfirmedZenny);
+            result.SetAvatarGroup(Outcome.ConfirmedScore, Outcome.ConfirmedZenny);
             result.ResultShow(true);
         }
         RoundEvents.RaiseResultShown(Outcome);

@@ -36,33 +36,6 @@ public sealed record RuleSettings
     public int EnergyPerRound { get; init; } = 1;
 
     // Rounds.
-    public int RoundSeconds { get; init; } = 60;
-    /// <summary>
-    /// Seconds a round takes besides its timer: the ready and go signs before it, the time-over sign, the last-bonus
-    /// slot machine and the special bubbles going off after it. Only the longest creditable round grows with it.
-    /// </summary>
-    public int RoundOverheadSeconds { get; init; } = 30;
-    /// <summary>The skill effect that lengthens the round by the integer part of the skill's value.</summary>
-    public int TimeSkillEffect { get; init; } = 19;
-    /// <summary>The most coins a round can plausibly earn per second of play, before percentage bonuses.</summary>
-    public int PlausibleCoinsPerSecond { get; init; } = 40;
-    /// <summary>Allowance in percent for the coin bonuses of skills and boosts on top of the per-second bound.</summary>
-    public int PlausibleCoinBonusPercent { get; init; } = 100;
-    /// <summary>The most blocks of the selected character a round can plausibly pop per second.</summary>
-    public int PlausibleStackPerSecond { get; init; } = 20;
-    /// <summary>The most blocks one pop can take: the whole board of 8 rows × 7 columns.</summary>
-    public int PlausibleBoardBlocks { get; init; } = 56;
-    /// <summary>The most pops a player can plausibly make per second, taps, sweeps and skills together.</summary>
-    public int PlausiblePopsPerSecond { get; init; } = 10;
-    /// <summary>Group size up to which a pop earns no big-group bonus.</summary>
-    public int BigGroupFreeBlocks { get; init; } = 7;
-    /// <summary>The highest of the fever point multipliers 1, 1.5, 2 and 2.5.</summary>
-    public double MaxFeverPointMultiplier { get; init; } = 2.5;
-    /// <summary>Allowance in percent for the score bonuses of skills and of character and player levels.</summary>
-    public int PlausibleScoreBonusPercent { get; init; } = 1000;
-    /// <summary>Store id of the boost that adds its value in percent to a round's score.</summary>
-    public int ScoreBoostStoreId { get; init; } = 300;
-    public int PlayCountForReward { get; init; } = 5;
     /// <summary>
     /// The most seconds a round's replay may spend paused (the menu open) or out of focus, all together: a round is
     /// refused as longer than a real one beyond it.
@@ -70,8 +43,7 @@ public sealed record RuleSettings
     public int MaxReplayPauseSeconds { get; init; } = 1800;
     /// <summary>The largest replay, in bytes, a round end may carry; a busy round's is about 4 KB.</summary>
     public int MaxReplayBytes { get; init; } = 16 * 1024;
-    /// <summary>Store id of the boost that adds its value in percent to a round's coins.</summary>
-    public int CoinBoostStoreId { get; init; } = 301;
+    public int PlayCountForReward { get; init; } = 5;
 
     // Player level.
     public int MaxPlayerLevel { get; init; } = 99;

@@ -1,6 +1,7 @@
 using Orvanel.Server.Hosting;
 using Microsoft.Extensions.Logging;
 using Orvanel.Server.Rules;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvanel.Server.Tests.Support;
 
@@ -88,23 +89,57 @@ public sealed class TestServer : IAsyncDisposable
 
     public ProtocolClient NewClient(string? iv = null) => new(BaseUrl, Running.Greeting, iv);
 
-    /// <summary>A whole round without boosts on the server's clock: long enough to earn everything it reports.</summary>
-    public static readonly TimeSpan FullRound = TimeSpan.FromSeconds(60);
+    /// <summary>The table folder this server plays with: a replay made from it is one the server accepts.</summary>
+    public string TableDir => _tables;
 
-    /// <summary>Starts a round, lets <paramref name="played"/> (by default a whole round) pass on the server's clock and ends it.</summary>
-    public async Task<Reply> PlayRoundAsync(ProtocolClient client, double score, int coins = 0, int stack = 0, TimeSpan? played = null,
-        params int[] boosts)
+    /// <summary>Starts a round with <paramref name="boosts"/>; the answer, with the round's "SEED".</summary>
+    public static async Task<Reply> StartRoundAsync(ProtocolClient client, params int[] boosts)
     {
         var start = await client.CallAsync(Orvanel.NetData.Procedures.StartGame, new Orvanel.NetData.RQ_MenuItemData
         {
             UID = client.Uid, DATA = boosts.Select(id => new Orvanel.NetData.MenuItem { ID = id }).ToList(),
         });
         Assert.Equal(1, start.Code);
-        Clock.Advance(played ?? FullRound);
+        return start;
+    }
+
+    /// <summary>
+    /// An honest round of the client's equipped character at its levels, as the round's own simulation plays it from the
+    /// seed of <paramref name="start"/> with these boosts (<paramref name="tapEvery"/> picks one of many ways to play it),
+    /// with the figures the player's bonuses give.
+    /// </summary>
+    public async Task<ReplayMaker.Played> PlayFromAsync(ProtocolClient client, Reply start, int tapEvery = 13, params int[] boosts)
+    {
+        var (level, character) = await Running.Services.GetRequiredService<Protocol.ServerState>().Store.ReadAsync(tx =>
+        {
+            var player = tx.FindPlayerByUid(client.Uid)!;
+            return (player.Level, tx.GetCharacter(player.Id, player.SelectedChar)!);
+        }, CancellationToken.None);
+        var rules = Rules ?? RuleSettings.Default;
+        var setup = new Orvanel.Round.Simulation.RoundSetup((ulong)start.Json.GetProperty("SEED").GetInt64(), character.CharId, character.SkillLv,
+            character.Lv, boosts);
+        return ReplayMaker.Play(setup, _tables, tapEvery, LevelRules.PlayerBonus(rules, level), LevelRules.CharacterBonus(rules, character.Lv));
+    }
+
+    /// <summary>Ends the open round with <paramref name="replay"/> and the figures claimed, once its steps have passed on the server's clock.</summary>
+    public async Task<Reply> EndRoundAsync(ProtocolClient client, byte[]? replay, double score, int coins, int stack, int steps)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(steps / 60.0 + 1));
         return await client.CallAsync(Orvanel.NetData.Procedures.EndGame, new Orvanel.NetData.RQ_GameEnd
         {
             UID = client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack,
+            REPLAY = replay is null ? "" : Convert.ToBase64String(replay),
         });
+    }
+
+    /// <summary>A whole honest round: its start, its play in the simulation, and its end with the replay and the figures it counted.</summary>
+    public async Task<(Reply End, ReplayMaker.Played Round)> PlayVerifiedRoundAsync(ProtocolClient client, int tapEvery = 13, params int[] boosts)
+    {
+        var round = await PlayFromAsync(client, await StartRoundAsync(client, boosts), tapEvery, boosts);
+        var o = round.Outcome;
+        var end = await EndRoundAsync(client, round.Replay, o.Score, o.Coins, o.Stack, o.Steps);
+        Assert.True(end.Code == 1 && end.Json.GetProperty("VERIFIED").GetBoolean(), $"code {end.Code} {end.Data}");
+        return (end, round);
     }
 
     public async ValueTask DisposeAsync()

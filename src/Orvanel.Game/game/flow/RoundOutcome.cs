@@ -18,6 +18,9 @@ public sealed class RoundOutcome
     /// <summary>The server kept the round's result.</summary>
     public bool Saved;
 
+    /// <summary>The score the server took for the round (its replay's), shown on the result screen; 0 until it confirmed.</summary>
+    public double ConfirmedScore;
+
     /// <summary>The coins the server added for the round (0 until it confirmed).</summary>
     public int ConfirmedZenny;
 

@@ -72,37 +72,37 @@ public static class RoundRules
             return ProcedureResult.RefuseWith(ERR_TYPE.ERR_REFUSED, "ERR_NO_ROUND", Settlement(context, player, character, default));
         }
 
-        // The round's length as this server measured it, never as the client tells it.
-        var elapsedSeconds = (context.NowMs - player.RoundStartedAt) / 1000.0;
-        var bounds = new RoundBounds(context.Tables, rules, BoostRows(context.Tables, player.RoundBoosts), character.CharId, elapsedSeconds);
-        var coins = (int)Math.Clamp(request.COIN, 0, Math.Min(bounds.Coins, int.MaxValue));
-        var score = double.IsNaN(request.SCORE) ? 0 : Math.Clamp(request.SCORE, 0, bounds.Score);
-        context.Wallet.Change(player, ItemIds.Coins, coins, "round coins");
-        context.Tx.RaiseSeasonScore(SeasonClock.Current(context.Now), player.Id, score, context.NowMs);
-
+        // The round's result is what the server's own playback of its replay gives; the figures the client claims
+        // only serve to log a disagreement.
+        var verdict = RoundVerification.Check(context, player, character, request.REPLAY);
         var progress = new RoundProgress();
-        AddPlayerExp(context, player, rules.RoundExpBase + (int)Math.Min(score / rules.RoundExpScoreDivisor, rules.RoundExpScoreMax), ref progress);
-        AddCharacterExp(context, character, ref progress);
-        var stack = (int)Math.Clamp(request.STACKCOUNT, 0, Math.Min(bounds.Stack, int.MaxValue));
-        progress.SkillLevelUp = CharacterGrants.AddSkillExp(context, character, stack / rules.StacksPerSkillExp,
-            LevelRules.MaxSkillLevel(context.Tables, rules, character.CharId));
-        context.Tx.UpsertCharacter(character);
+        var score = 0d;
+        if (verdict.Figures is { } figures)
+        {
+            score = figures.Score;
+            context.Wallet.Change(player, ItemIds.Coins, figures.Coins, "round coins");
+            context.Tx.RaiseSeasonScore(SeasonClock.Current(context.Now), player.Id, score, context.NowMs);
+            KeptReplays.Keep(context, player, figures, verdict.Replay);
+            AddPlayerExp(context, player, rules.RoundExpBase + (int)Math.Min(score / rules.RoundExpScoreDivisor, rules.RoundExpScoreMax), ref progress);
+            AddCharacterExp(context, character, ref progress);
+            progress.SkillLevelUp = CharacterGrants.AddSkillExp(context, character, figures.Stack / rules.StacksPerSkillExp,
+                LevelRules.MaxSkillLevel(context.Tables, rules, character.CharId));
+            context.Tx.UpsertCharacter(character);
+        }
 
+        // An unverified round keeps its energy spent and counts as a round played, nothing more: no missions either.
         player.PlayCount = Math.Min(player.PlayCount + 1, rules.PlayCountForReward);
         player.RoundOpen = 0;
         player.RoundBoosts = "";
+        player.RoundSeed = RoundSeed.None;
         player.LastRoundScore = score;
-        player.MissionPending = 1;
+        player.MissionPending = verdict.Figures is null ? 0 : 1;
         context.Tx.UpdatePlayer(player);
-        return ProcedureResult.Ok(Settlement(context, player, character, progress));
-    }
-
-    private static List<StoreTable> BoostRows(GameTables tables, string ids)
-    {
-        var group = tables.GetShopGroupList((int)E_SHOP_GROUP.E_READY_GROUP)?.ShopList ?? [];
-        return ids.Split(';', StringSplitOptions.RemoveEmptyEntries)
-            .Select(id => group.Find(r => r.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) == id))
-            .OfType<StoreTable>().ToList();
+        var answer = Settlement(context, player, character, progress);
+        answer.SCORE = score;
+        answer.VERIFIED = verdict.Figures is not null;
+        var gameId = player.GameId;
+        return ProcedureResult.Ok(answer).Then(effects => RoundVerification.Report(effects, gameId, verdict, request));
     }
 
     private static void AddPlayerExp(RuleContext context, PlayerRecord player, int gain, ref RoundProgress progress)

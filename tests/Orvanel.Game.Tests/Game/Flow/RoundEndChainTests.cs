@@ -75,6 +75,22 @@ public sealed class RoundEndChainTests : IDisposable
     }
 
     [Theory]
+    // A server that plays the replay back answers the score it took: the result shows that one, not the round's own.
+    [InlineData(",\"SCORE\":380,\"VERIFIED\":true", 380d)]
+    [InlineData(",\"SCORE\":0,\"VERIFIED\":false", 0d)]
+    // A server that does not (no such keys) leaves the round's own score.
+    [InlineData("", 400d)]
+    public void The_result_shows_the_score_the_server_took_from_the_replay(string keys, double shown)
+    {
+        _client.Server.AnswerEnvelope("END_GAME", 1, Settled[..^1] + keys + "}");
+
+        EndRound(400, 60);
+        WaitFor(() => Result.IsShown, "the result screen did not open");
+
+        Assert.Equal((shown, shown), (Scene.Outcome.ConfirmedScore, Result.CurScore));
+    }
+
+    [Theory]
     [InlineData(ItemIds.Coins, 1043, 20, 5)]
     [InlineData(ItemIds.Gems, 1040, 23, 5)]
     [InlineData(ItemIds.Energy, 1040, 20, 8)]
