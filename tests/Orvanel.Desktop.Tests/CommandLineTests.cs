@@ -20,6 +20,10 @@ public sealed class CommandLineTests
         { ["--tour", "/tmp/tour"], new DesktopOptions { TourDir = "/tmp/tour" } },
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--bot", "--errands", "--headless"], new DesktopOptions { Bot = true, Errands = true, Headless = true } },
+        // A player's public id is watched from the server's replay pages; anything else is a replay file.
+        { ["--watch", "123456789", "--headless"], new DesktopOptions { WatchGameId = "123456789", Headless = true } },
+        { ["--watch=023456789"], new DesktopOptions { WatchPath = "023456789" } },
+        { ["--watch", "/tmp/best.replay"], new DesktopOptions { WatchPath = "/tmp/best.replay" } },
     };
 
     [Theory]
@@ -60,6 +64,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "game", "--boosts", "304,302,304" }, "--boosts: 304 is given twice")]
     [InlineData(new[] { "--scene", "game", "--boosts=" }, "--boosts needs a value")]
     [InlineData(new[] { "--boosts", "302" }, "--boosts needs --scene game")]
+    [InlineData(new[] { "--watch", "123456789", "--scene", "game" }, "--watch plays a round back on its own")]
+    [InlineData(new[] { "--watch", "/tmp/best.replay", "--bot" }, "--watch plays a round back on its own")]
     [InlineData(new[] { "--scene", "board", "--boosts", "302" }, "--boosts needs --scene game")]
     public void Invalid_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {

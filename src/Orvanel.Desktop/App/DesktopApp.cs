@@ -31,9 +31,11 @@ public static class DesktopApp
         {
             if (ReplayFiles.Open(options.WatchPath) is not { } replay) return 1;
             RoundWatch.Hand(replay);
-            if (options.Headless) ReplayFiles.PrintWatchedEnd(Console.Out);
             options = options with { Scene = RoundScene.Name };
         }
+        // A public id instead of a file: the entry scene fetches that player's best round of the season first.
+        if (options.WatchGameId != null) options = options with { Scene = WatchEntryScene.Name };
+        if (options.Headless && (options.WatchPath ?? options.WatchGameId) != null) ReplayFiles.PrintWatchedEnd(Console.Out);
         string scene = options.Scene ?? DesktopScenes.Default;
         if (!IsKnownScene(scene, options, out var known))
         {

@@ -17,6 +17,7 @@ public static class DesktopScenes
         SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
+        SceneManager.Register(WatchEntryScene.Name, scene => WatchEntryScene.Build(scene, options.WatchGameId ?? "", options.Headless));
         RoundDevScene.Register();
         RoundScene.Register(WithCursor);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);

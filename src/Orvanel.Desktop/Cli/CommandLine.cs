@@ -31,8 +31,10 @@ public static class CommandLine
                                        character, levels it up and equips it (prints one errands: line)
           --headless                   run the frames without a window
           --save-replay FILE           write the round's replay (what "END_GAME" sent) to FILE once it is sent
-          --watch FILE                 play the replay in FILE in the round scene, read-only (1x, 2x, 4x; S or the
-                                       buttons change the speed, Esc leaves); headless it prints one watch: line
+          --watch GAMEID|FILE          play back, read-only, the current season's best round of the player with this
+                                       public 9-digit id (from the game server's replay pages), or the replay in FILE
+                                       (1x, 2x, 4x; S or the buttons change the speed, Esc leaves); headless it prints
+                                       one watch: line
           --help                       show this text
 
         Environment: ORVANEL_LOG=Debug|Info|Warning|Error sets the game's log level; ORVANEL_SERVER_LOG=Trace|Debug|
@@ -112,7 +114,9 @@ public static class CommandLine
                     if (Value() is { } replayFile) options = options with { SaveReplayPath = replayFile };
                     break;
                 case "--watch":
-                    if (Value() is { } watched) options = options with { WatchPath = watched };
+                    // A player's public id fetches that player's best round of the season; anything else is a file.
+                    if (Value() is { } watched)
+                        options = Orvanel.NetData.PublicId.IsGameId(watched) ? options with { WatchGameId = watched } : options with { WatchPath = watched };
                     break;
                 case "--bot" when inlineValue == null:
                     options = options with { Bot = true };
@@ -139,6 +143,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--tour needs a window; drop --headless");
         if (options.ScreenshotPath != null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; drop --headless");
+        if ((options.WatchGameId ?? options.WatchPath) != null && (options.Scene != null || options.TourDir != null || options.Bot))
+            return CommandLineResult.Fail("--watch plays a round back on its own; drop --scene, --tour and --bot");
         if (options.Errands && (!options.Bot || options.Scene != null))
             return CommandLineResult.Fail("--errands needs --bot without --scene");
         if (options.Boosts.Count > 0 && options.Scene != RoundEntryScene.Name)

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>The folder the screen tour saves its pictures in; null: no tour.</summary>
     public string? TourDir { get; init; }
 
+    /// <summary>The public id of the player whose best round of the season is played back; null: no playback.</summary>
+    public string? WatchGameId { get; init; }
+
     /// <summary>Store ids of the boost items bought for the round of <c>--scene game</c>, in the order given.</summary>
     public IReadOnlyList<int> Boosts { get; init; } = [];
 

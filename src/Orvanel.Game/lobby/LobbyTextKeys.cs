@@ -31,4 +31,6 @@ public static class LobbyTextKeys
     public const string SettingsRecovered = "Lobby_ui_28";
     public const string SettingsLost = "Lobby_ui_29";
     public const string SettingsCopyKept = "Lobby_ui_30";
+    public const string Watch = "Replay_ui_01";
+    public const string ReplayNotKept = "Replay_ui_02";
 }

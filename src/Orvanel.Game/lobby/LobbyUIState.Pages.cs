@@ -33,8 +33,7 @@ public sealed partial class LobbyUIState
         var rows = new List<RankRowAnswer>(BoardRowsShown);
         for (int i = 0; i < answer.DATA.Count; i++)
         {
-            LobbyRankList[start + i].SetSlotData(answer.DATA[i].RANK, answer.DATA[i].NICKNAME, answer.DATA[i].SCORE,
-                answer.DATA[i].CHARID, answer.DATA[i].COUNTRY, answer.DATA[i].GRADE, answer.DATA[i].LV);
+            LobbyRankList[start + i].Show(answer.DATA[i]);
             rows.Add(answer.DATA[i]);
         }
         BoardRowsShown = rows;

@@ -79,6 +79,7 @@ public sealed partial class LobbyUIState : Component
         for (int i = 0; i < Count; i++)
         {
             var slot = RankSlot.Build(RankContetns, "RankSlot" + LobbyRankList.Count);
+            slot.Watch += gameId => Lobby?.WatchReplay(gameId);
             LobbyRankList.Add(slot);
         }
         LayoutRows();
@@ -91,7 +92,7 @@ public sealed partial class LobbyUIState : Component
         for (int i = 0; i < RankData.Count && i < LobbyRankList.Count; i++)
         {
             var row = RankData[i];
-            LobbyRankList[i].SetSlotData(row.RANK, row.NICKNAME, row.SCORE, row.CHARID, row.COUNTRY, row.GRADE, row.LV);
+            LobbyRankList[i].Show(row);
             if (LobbyRankList[i].Back is { } back) back.Color = row.RANK == user.UserRank && user.UserRank > 0 ? LobbyPalette.RowMine : LobbyPalette.Row;
         }
         NoRankingText?.Node.SetActive(RankData.Count == 0 && LobbyRankList.Count == 0);

@@ -25,6 +25,31 @@ public class LobbyBoardTests
     }
 
     [Fact]
+    public void A_row_whose_round_is_kept_has_a_watch_button_that_asks_the_replay_page_of_its_player()
+    {
+        using var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
+        lobby.ScriptSignIn();
+        lobby.Server.AnswerEnvelope("GET_USER_RANK", 1, """{"COUNT":2,"RANK":0,"SCORE":0}""");
+        lobby.Server.Answer("Get_RANK", _ => ScriptedServer.Ok("""
+            {"DATA":[{"RANK":1,"NICKNAME":"A","SCORE":900,"CHARID":1,"COUNTRY":2,"GRADE":3,"LV":5,"GAMEID":"911111111","REPLAY":true},
+            {"RANK":2,"NICKNAME":"B","SCORE":800,"CHARID":1,"COUNTRY":2,"GRADE":3,"LV":5,"GAMEID":"922222222","REPLAY":false}],"DAY":1,"TIME":0,"COUNT":2}
+            """));
+        // The player's page lists no round of the season running now.
+        lobby.Server.Answer("v2/replays/911111111.json", _ => ScriptedServer.Ok("""{"GAME_ID":"911111111","SEASON":9,"LIST":[]}"""));
+        lobby.Open();
+        lobby.EnterLobby();
+        var board = lobby.Lobby.GameLobbyUI!;
+        lobby.Until(() => board.LobbyRankList.Count == 2, "the board");
+
+        Assert.Equal((true, false), (board.LobbyRankList[0].WatchButton!.Node.ActiveSelf, board.LobbyRankList[1].WatchButton!.Node.ActiveSelf));
+        board.LobbyRankList[0].WatchButton!.Button.Click();
+        lobby.Until(() => lobby.PopUp.IsShown, "the notice");
+
+        Assert.Contains("v2/replays/911111111.json", lobby.Server.Procedures);
+        Assert.Equal(LobbyText.Get(LobbyTextKeys.ReplayNotKept), lobby.PopUp.Discript!.Value);
+    }
+
+    [Fact]
     public void Scrolled_to_the_end_of_a_full_board_the_next_page_is_added_below()
     {
         using var lobby = SignedIn(0, 0);
