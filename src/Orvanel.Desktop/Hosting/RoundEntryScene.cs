@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvanel.Engine;
 
 namespace Orvanel.Desktop.Hosting;
@@ -16,19 +15,7 @@ public static class RoundEntryScene
 
     public static void Build(Scene scene, IReadOnlyList<int> boosts, bool headless)
     {
-        var root = scene.Add("RoundEntry");
-        var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = Sprite.Whole(BuiltinTextures.White);
-        background.Size = new Vector2(Canvas.Width, Canvas.Height);
-        background.Color = Color.FromHex("#2B2F4A");
-        background.RaycastTarget = false;
-
-        var status = root.AddChild("Status").AddComponent<Text>();
-        status.Size = new Vector2(640f, 400f);
-        status.FontSize = 30f;
-        status.Wrap = true;
-        status.Value = "Signing in…";
-
+        var (root, status) = EntryScreen.Build(scene, "RoundEntry", "Signing in…");
         var entry = root.AddComponent<RoundEntry>();
         entry.Boosts = boosts;
         entry.Headless = headless;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvanel.Engine;
 
 namespace Orvanel.Desktop.Hosting;
@@ -15,19 +14,7 @@ public static class WatchEntryScene
 
     public static void Build(Scene scene, string gameId, bool headless)
     {
-        var root = scene.Add("WatchEntry");
-        var background = root.AddChild("Background").AddComponent<Image>();
-        background.Sprite = Sprite.Whole(BuiltinTextures.White);
-        background.Size = new Vector2(Canvas.Width, Canvas.Height);
-        background.Color = Color.FromHex("#2B2F4A");
-        background.RaycastTarget = false;
-
-        var status = root.AddChild("Status").AddComponent<Text>();
-        status.Size = new Vector2(640f, 400f);
-        status.FontSize = 30f;
-        status.Wrap = true;
-        status.Value = "Fetching the replay…";
-
+        var (root, status) = EntryScreen.Build(scene, "WatchEntry", "Fetching the replay…");
         var entry = root.AddComponent<WatchEntry>();
         entry.GameId = gameId;
         entry.Headless = headless;
