@@ -63,7 +63,8 @@ public partial class GameScene
         if (Sim == null) return;
         if (Watched != null)
         {
-            Watched.Frame(seconds);
+            // A watched replay waits with game time while the window has lost focus, as a round of one's own does.
+            if (Orvanel.Engine.Input.HasFocus) Watched.Frame(seconds);
         }
         else
         {

@@ -21,16 +21,17 @@ public partial class GameScene
         if (!Watching || GameUI == null || WatchOverlay != null) return;
         var top = GameUI.Node.AddChild("ReplayOverlay");
         WatchOverlay = top;
-        top.LocalPosition = new Vector3(0f, 470f, 0f);
-        HudWidgets.OutlinedLabel(top, "ReplayMark", "REPLAY", 54f, new Color(1f, 0.3f, 0.35f), new Color(0.2f, 0.05f, 0.1f), 0f, 70f, 400f);
+        // Over the mission line, beside the skill button: a watcher has no mission and no skill to press.
+        top.LocalPosition = new Vector3(110f, -470f, 0f);
+        HudWidgets.OutlinedLabel(top, "ReplayMark", "REPLAY", 44f, new Color(1f, 0.3f, 0.35f), new Color(0.2f, 0.05f, 0.1f), -60f, 40f, 300f);
+        _speedText = HudWidgets.Label(top, "SpeedText", "", 30f, Color.White, 150f, 40f, 120f);
         for (int i = 0; i < WatchSpeeds.Length; i++)
         {
             int speed = WatchSpeeds[i];
-            HudWidgets.PillButton(top, "Speed" + speed, speed.ToString(CultureInfo.InvariantCulture) + "×", new Vector2(130f, 70f),
-                HudArt.PopUpCancelButton, -270f + 140f * i, -10f, () => SetWatchSpeed(speed));
+            HudWidgets.PillButton(top, "Speed" + speed, speed.ToString(CultureInfo.InvariantCulture) + "×", new Vector2(100f, 64f),
+                HudArt.PopUpCancelButton, -150f + 105f * i, -40f, () => SetWatchSpeed(speed));
         }
-        _speedText = HudWidgets.Label(top, "SpeedText", "", 30f, Color.White, 0f, -70f, 400f);
-        HudWidgets.PillButton(top, "LeaveReplay", "✕", new Vector2(130f, 70f), HudArt.PopUpOkButton, 270f, -10f, RoundWatch.Leave);
+        HudWidgets.PillButton(top, "LeaveReplay", "Esc", new Vector2(100f, 64f), HudArt.PopUpOkButton, 180f, -40f, RoundWatch.Leave);
         SetWatchSpeed(1);
     }
 
