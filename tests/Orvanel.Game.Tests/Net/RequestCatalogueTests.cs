@@ -104,6 +104,8 @@ public class RequestCatalogueTests : IDisposable
         ("START_GAME", 2, true, 2, false),
         ("BUY_ONCE_ITEM", 2, true, null, false),
         ("CHAR_LV_UP", 3, true, null, false),
+        ("FRIEND_ADD", 19, false, 19, false),
+        ("MAIL_CLAIM", 25, false, 25, false),
     ];
 
     /// <summary>Each row as the first answer, and (where the procedure reconnects) as the answer to the resend after a reconnect.</summary>
@@ -136,6 +138,8 @@ public class RequestCatalogueTests : IDisposable
             "GUEST_AUTH" => RQ_Manager.Instance.RQ_GuestAuth,
             "START_GAME" => cb => RQ_Manager.Instance.RQ_GameStart(cb),
             "BUY_ONCE_ITEM" => cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 1),
+            "FRIEND_ADD" => cb => RQ_Manager.Instance.RQ_FriendAdd(cb, "123456789"),
+            "MAIL_CLAIM" => cb => RQ_Manager.Instance.RQ_MailClaim(cb, 7),
             _ => cb => RQ_Manager.Instance.RQ_CharLevelUp(cb, 1000),
         };
 
@@ -174,6 +178,10 @@ public class RequestCatalogueTests : IDisposable
         { "SELECT_ROULETTE", """{"UID":"u-42","SELECT_ID":1005}""" },
         { "SYNC_PLATFORM", """{"UID":"u-42","SYNCID":"p-9+플레이어"}""" },
         { "DAILY_REWARD", """{"UID":"u-42"}""" },
+        { "FRIEND_ANSWER", """{"UID":"u-42","GameID":"123456789","ACCEPT":1}""" },
+        { "FRIEND_GIFT", """{"UID":"u-42","GameID":"123456789"}""" },
+        { "FRIEND_LIST", """{"UID":"u-42"}""" },
+        { "MAIL_CLAIM", """{"UID":"u-42","ID":0}""" },
     };
 
     [Theory]
@@ -198,6 +206,10 @@ public class RequestCatalogueTests : IDisposable
             "UPDATE_ADS" => cb => catalogue.RQ_AdsReward(cb, 2),
             "SELECT_ROULETTE" => cb => catalogue.RQ_SelenctRoulette(cb, 1005),
             "SYNC_PLATFORM" => cb => catalogue.RQ_PLATFORM_SYNC(cb, "p-9+플레이어"),
+            "FRIEND_ANSWER" => cb => catalogue.RQ_FriendAnswer(cb, "123456789", true),
+            "FRIEND_GIFT" => cb => catalogue.RQ_FriendGift(cb, "123456789"),
+            "FRIEND_LIST" => catalogue.RQ_FriendList,
+            "MAIL_CLAIM" => cb => catalogue.RQ_MailClaim(cb, 0),
             _ => catalogue.RQ_DayReward,
         };
 
