@@ -56,6 +56,10 @@ public sealed class FullDiskTests(ITestOutputHelper output)
             settings: new Dictionary<string, string>
             {
                 ["Orvanel:LogFormat"] = "json", ["Orvanel:FailureLogSeconds"] = $"{window}", ["Orvanel:HealthFailureSeconds"] = $"{2 * window}",
+                // Energy for every round start that may still fit into WAL space SQLite took before the disk filled
+                // (more of them the larger the schema's first writes), so the starts after the space returned are not
+                // refused for want of energy.
+                ["Orvanel:Rules:StartEnergy"] = "100000",
             },
             keptLines: 100_000);
         using var http = new HttpClient { BaseAddress = server.BaseUrl };
