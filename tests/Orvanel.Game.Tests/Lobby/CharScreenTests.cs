@@ -270,6 +270,13 @@ public class CharScreenTests : IDisposable
         Assert.False(SlotOf(1000).Equip!.Node.ActiveSelf);
         Assert.False(Screen.BuyBtn.Node.ActiveSelf);
         Assert.False(_lobby.PopUp.IsShown);
+
+        // The flourish: the badge pops onto the slot and settles at its size.
+        var badge = SlotOf(1003).Equip!.Node;
+        Assert.True(badge.GetComponent<Flourish>() is { Playing: true });
+        _lobby.Host.For(Flourish.Seconds + 0.1);
+        Assert.Equal(1f, badge.LocalScale.X, 3);
+        Assert.False(badge.GetComponent<Flourish>()!.Playing);
     }
 
     public static TheoryData<int, string?> EquipRefusals => new()

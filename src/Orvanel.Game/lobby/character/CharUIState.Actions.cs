@@ -52,6 +52,9 @@ public sealed partial class CharUIState
     }
 
     /// <summary>The equip answer: the marks move to the character the server equipped; a refusal changes nothing and says so.</summary>
+    /// <summary>The figure's animation played once when it is equipped: a sway with a wave.</summary>
+    public const string EquipWave = "idel_2";
+
     private void OnEquipAnswer(int? equipped)
     {
         if (equipped is not int id)
@@ -62,8 +65,15 @@ public sealed partial class CharUIState
         var user = UserData.Instance;
         SlotOf(user.SelectUserCharID)?.ShowEquip(false);
         user.SelectUserCharID = id;
-        SlotOf(id)?.ShowEquip(true);
-        if (SelectItem?.SlotData?.ItemID == id) BuyBtn?.Node.SetActive(false);
+        var slot = SlotOf(id);
+        slot?.ShowEquip(true);
+        // A flourish: the equipped badge pops onto the slot and the figure waves.
+        if (slot?.Equip != null) Flourish.Pop(slot.Equip.Node);
+        if (SelectItem?.SlotData?.ItemID == id)
+        {
+            BuyBtn?.Node.SetActive(false);
+            Avatar?.PlayAni(EquipWave, true);
+        }
         EffectSound.Play("eff_02");
     }
 
