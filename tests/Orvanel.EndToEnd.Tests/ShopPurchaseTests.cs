@@ -68,6 +68,8 @@ public class ShopPurchaseTests : IClassFixture<ServerFixture>, IDisposable
         var user = UserData.Instance;
         Assert.Equal(totals, (user.UserCash, user.UserCoin, user.UserShine));
         var bar = Lobby.TextUIGroup!;
+        // A reward's counters count up before they show the totals.
+        Wait(() => !bar.Counting, "the bar's count");
         Assert.Equal((LobbyText.Amount(totals.Gems), LobbyText.Amount(totals.Coins)), (bar.Cash_Text!.Value, bar.Coin_Text!.Value));
     }
 
@@ -172,6 +174,7 @@ public class ShopPurchaseTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(LobbyText.Get(notice), PopUp.Discript!.Value);
         // The bar still shows what the server last answered (the client's inflated count was never shown).
         var bar = Lobby.TextUIGroup!;
+        Wait(() => !bar.Counting, "the bar's count");
         Assert.Equal((LobbyText.Amount(_before.Gems), LobbyText.Amount(_before.Coins)), (bar.Cash_Text!.Value, bar.Coin_Text!.Value));
         Assert.Equal((_before.Coins, _before.Energy), (UserData.Instance.UserCoin, UserData.Instance.UserShine));
         if (notice != "Ingame_ui_12") Assert.Equal(_before.Gems, UserData.Instance.UserCash);

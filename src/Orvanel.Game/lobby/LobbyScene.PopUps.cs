@@ -178,8 +178,8 @@ public sealed partial class LobbyScene
                 break;
             case M.E_REWARD_POP:
                 ShowPanel(PopUpT_Panel, false);
+                LandRewards(opened.Data as IReadOnlyList<RewardData>);
                 HidePopUp();
-                TextUIGroup?.RefreshFactorData();
                 if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(true);
                 break;
             case M.E_GAME_EXIT:
@@ -233,7 +233,7 @@ public sealed partial class LobbyScene
             case M.E_REWARD_POP:
                 ShowPanel(PopUpT_Panel, false);
                 if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
-                TextUIGroup?.RefreshFactorData();
+                LandRewards(opened.Data as IReadOnlyList<RewardData>);
                 if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(false);
                 break;
             case M.E_GAME_EXIT:
@@ -275,6 +275,25 @@ public sealed partial class LobbyScene
         ShowPanel(PopUpP_Panel, false);
         if (kind == LobbyNoticeKind.UnknownGuest) GameTitleUI?.ShowSignInButtons();
         if (kind == LobbyNoticeKind.SettingsRepaired) GameTitleUI?.AfterSettingsNotice();
+    }
+
+    /// <summary>
+    /// A reward pop-up closed: its coins, gems and energy fly from the pop-up's picture into their counters, which
+    /// count up to the new totals.
+    /// </summary>
+    private void LandRewards(IReadOnlyList<RewardData>? lines)
+    {
+        if (lines != null && GamePopUpUI?.E_Item is { } picture && FacterGroup is { ActiveInHierarchy: true } bar)
+        {
+            var from = picture.Node.WorldPosition;
+            foreach (var id in lines.Select(l => l.ItemID).Distinct())
+            {
+                var pill = id switch { ItemIds.Coins => "Coin", ItemIds.Gems => "Cash", ItemIds.Energy => "Shine", _ => null };
+                if (pill == null || bar.Find(pill + "/Icon") is not { } icon) continue;
+                RewardFlight.Launch(Node, id, from, icon.WorldPosition);
+            }
+        }
+        TextUIGroup?.CountUpFactorData();
     }
 
     /// <summary>The start-up reward chain after a reward pop-up: the daily reward, then (after OK only) the season result.</summary>

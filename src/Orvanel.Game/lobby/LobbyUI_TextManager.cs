@@ -60,16 +60,40 @@ public sealed class LobbyUI_TextManager : Component
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", whole / 60, whole % 60);
     }
 
-    public void SetFactorCoin(int value) => LobbyText.Set(Coin_Text, LobbyText.Amount(value));
-    public void SetFactorCash(int value) => LobbyText.Set(Cash_Text, LobbyText.Amount(value));
-    public void SetFactorShine(int value) => LobbyText.Set(Shine_Text, LobbyText.Amount(value));
+    public void SetFactorCoin(int value) => CounterOf(Coin_Text)?.Set(value);
+    public void SetFactorCash(int value) => CounterOf(Cash_Text)?.Set(value);
+    public void SetFactorShine(int value) => CounterOf(Shine_Text)?.Set(value);
 
+    /// <summary>The bar shows the player's totals at once.</summary>
     public void RefreshFactorData()
     {
         var user = UserData.Instance;
         SetFactorCoin(user.UserCoin);
         SetFactorCash(user.UserCash);
         SetFactorShine(user.UserShine);
+    }
+
+    /// <summary>The bar counts up to the player's totals (after a reward was shown); a total that fell is shown at once.</summary>
+    public void CountUpFactorData()
+    {
+        var user = UserData.Instance;
+        CounterOf(Coin_Text)?.CountTo(user.UserCoin);
+        CounterOf(Cash_Text)?.CountTo(user.UserCash);
+        CounterOf(Shine_Text)?.CountTo(user.UserShine);
+    }
+
+    /// <summary>Whether any counter of the bar is still counting.</summary>
+    public bool Counting => new[] { Coin_Text, Cash_Text, Shine_Text }.Any(t => CounterOf(t) is { Counting: true });
+
+    /// <summary>The counter of a bar label, made on first use.</summary>
+    public static CountingAmount? CounterOf(Text? label)
+    {
+        if (label == null) return null;
+        var counter = label.Node.GetComponent<CountingAmount>();
+        if (counter != null) return counter;
+        counter = label.Node.AddComponent<CountingAmount>();
+        counter.Label = label;
+        return counter;
     }
 
     public void UserName(string? name)

@@ -221,8 +221,15 @@ public class LobbyRequestTests
         Assert.Equal(Orvanel.Define.E_POPUP_TYPE.E_REWARD_ITEM_TYPE, lobby.PopUp.CurrentType);
         Assert.Equal(1, UserData.Instance.DayRewardValue);
         Assert.StartsWith(LobbyText.Amount(paid) + " ", lobby.PopUp.E_ItemName!.Value);
+        var bar = lobby.Lobby.TextUIGroup!;
         lobby.PopUp.OnOkEvent();
         Assert.False(lobby.PopUp.IsShown);
-        Assert.Equal(LobbyText.Amount(UserData.Instance.UserCoin), lobby.Lobby.TextUIGroup!.Coin_Text!.Value);
+        // The coins fly into the bar, whose counter counts up to the new total.
+        Assert.True(bar.Counting);
+        Assert.Contains(lobby.Lobby.Node.Children, c => c.Name == "RewardFlight");
+        lobby.Host.For(CountingAmount.CountSeconds + 0.1);
+        Assert.False(bar.Counting);
+        Assert.Equal(LobbyText.Amount(UserData.Instance.UserCoin), bar.Coin_Text!.Value);
+        Assert.DoesNotContain(lobby.Lobby.Node.Children, c => c.Name == "RewardFlight");
     }
 }

@@ -137,6 +137,13 @@ public class RouletteTests : IDisposable
         _lobby.Host.For(0.3);
         Assert.True(_lobby.PopUp.IsShown);
         _lobby.PopUp.OnOkEvent();
+        // The counter counts up from what it showed to the new total.
+        var counter = LobbyUI_TextManager.CounterOf(_lobby.Lobby.TextUIGroup!.Coin_Text)!;
+        Assert.True(counter.Counting);
+        Assert.Equal(coins + value, counter.Target);
+        _lobby.Host.Step(10);
+        Assert.InRange(counter.Shown, coins, coins + value - 1);
+        _lobby.Host.For(CountingAmount.CountSeconds);
         Assert.Equal(LobbyText.Amount(coins + value), _lobby.Lobby.TextUIGroup!.Coin_Text!.Value);
         Assert.True(Wheel.IsShown);
         Assert.True(_lobby.Lobby.PopUpM_Panel!.ActiveSelf);
