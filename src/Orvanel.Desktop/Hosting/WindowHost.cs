@@ -54,6 +54,7 @@ internal sealed class WindowHost
             using var loop = new EngineLoop();
             text.Follow(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
             registerScenes();
+            using var settling = new SceneSettling();
             SceneManager.LoadScene(scene);
 
             var input = new RaylibInput();
@@ -74,6 +75,7 @@ internal sealed class WindowHost
                 if (input.FullscreenToggled) windowed = ToggleFullscreen(windowed);
                 else if (!IsFullscreen && !Raylib.IsWindowMinimized()) windowed = Current(false);
                 loop.Frame(frameTime);
+                settling.AfterFrame();
                 timer.EndUpdate();
 
                 double now = clock.Elapsed.TotalSeconds;
