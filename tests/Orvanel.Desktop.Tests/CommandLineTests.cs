@@ -24,6 +24,8 @@ public sealed class CommandLineTests
         { ["--watch", "123456789", "--headless"], new DesktopOptions { WatchGameId = "123456789", Headless = true } },
         { ["--watch=023456789"], new DesktopOptions { WatchPath = "023456789" } },
         { ["--watch", "/tmp/best.replay"], new DesktopOptions { WatchPath = "/tmp/best.replay" } },
+        { ["--scene", "game", "--bot", "--headless", "--save-replay", "/tmp/r.ovrp"],
+            new DesktopOptions { Scene = "game", Bot = true, Headless = true, SaveReplayPath = "/tmp/r.ovrp" } },
     };
 
     [Theory]
@@ -40,6 +42,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "board" }, "unexpected argument 'board'")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--save-replay" }, "--save-replay needs a value")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
     [InlineData(new[] { "--after", "soon" }, "--after needs a number")]
