@@ -10,7 +10,7 @@
 #             the number of commits since that file last changed. The major number is the client version the
 #             patch server checks (and the server's MAJOR_VERSION).
 #   ORVANEL_RELEASE_GAME   the game's systems (default "linux-x64 win-x64 osx-x64 osx-arm64": every system whose
-#                          native libraries the window, text and database packages ship)
+#                          native libraries the window, text and database packages ship; empty: the server alone)
 #   ORVANEL_RELEASE_DIST   where the archives go (default dist/ in the repository)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -38,7 +38,7 @@ default_version() {
 version=${1:-$(default_version)}
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z][0-9A-Za-z.-]*)?$ ]] \
   || fail "'$version' is not a version of the form MAJOR.MINOR.PATCH[-LABEL]"
-game_rids=${ORVANEL_RELEASE_GAME:-linux-x64 win-x64 osx-x64 osx-arm64}
+game_rids=${ORVANEL_RELEASE_GAME-linux-x64 win-x64 osx-x64 osx-arm64}
 for rid in $game_rids; do
   case "$rid" in linux-x64|win-x64|osx-x64|osx-arm64) ;; *) fail "no game release for '$rid'";; esac
 done
