@@ -97,12 +97,18 @@ public sealed class LobbyWalk
         RoundsStarted++;
     }
 
+    private static readonly Dictionary<string, (string Parent, string Name)> SplitSteps = new(StringComparer.Ordinal);
+
     /// <summary>A shown, pressable node named by the step's last part under a node named by its first part.</summary>
     public static Node? FindPressable(string step)
     {
-        int slash = step.IndexOf('/');
-        var parent = step[..slash];
-        var name = step[(slash + 1)..];
+        // The steps are a few fixed names asked every frame: split once each.
+        if (!SplitSteps.TryGetValue(step, out var parts))
+        {
+            int slash = step.IndexOf('/');
+            SplitSteps[step] = parts = (step[..slash], step[(slash + 1)..]);
+        }
+        var (parent, name) = parts;
         return SceneNodes.FindActive((parent, name), static (node, wanted) =>
             node.Name == wanted.name && HasAncestor(node, wanted.parent) && IsPressable(node));
     }

@@ -145,7 +145,7 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         return added.Packer.Allocate(w, h) is { } fresh && Put(entry, added, fresh);
     }
 
-    private static bool Put(Entry entry, AtlasPage page, (int X, int Y) spot)
+    private bool Put(Entry entry, AtlasPage page, (int X, int Y) spot)
     {
         page.Live++;
         entry.Page = page;
@@ -154,7 +154,10 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         return true;
     }
 
-    private static void Write(Entry entry)
+    // The bordered copy of a texture going onto a page, kept between uploads.
+    private byte[] _padded = [];
+
+    private void Write(Entry entry)
     {
         var texture = entry.Texture;
         if (entry.Page == null)
@@ -163,7 +166,8 @@ public sealed unsafe class RaylibTextureCache : IDisposable
             return;
         }
         int w = texture.Width + 2 * Gutter, h = texture.Height + 2 * Gutter;
-        var padded = new byte[w * h * 4];
+        if (_padded.Length < w * h * 4) _padded = new byte[Math.Max(w * h * 4, 256 * 1024)];
+        var padded = _padded;
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Gutter, 0, texture.Height - 1);

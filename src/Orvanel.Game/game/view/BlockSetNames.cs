@@ -1,10 +1,16 @@
 using System.Globalization;
 
-/// <summary>Picture set numbers as the decimal text the picture store is keyed by, made once so taps allocate nothing.</summary>
+/// <summary>Picture set numbers as the decimal text the picture store is keyed by, each made once so taps allocate nothing.</summary>
 public static class BlockSetNames
 {
-    private static readonly string[] Cached = Enumerable.Range(0, 64).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly Dictionary<int, string> Cached = new();
 
-    public static string Of(int setId) =>
-        setId >= 0 && setId < Cached.Length ? Cached[setId] : setId.ToString(CultureInfo.InvariantCulture);
+    public static string Of(int setId)
+    {
+        lock (Cached)
+        {
+            if (!Cached.TryGetValue(setId, out var name)) Cached[setId] = name = setId.ToString(CultureInfo.InvariantCulture);
+            return name;
+        }
+    }
 }
