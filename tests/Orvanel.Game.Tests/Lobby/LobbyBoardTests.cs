@@ -42,6 +42,9 @@ public class LobbyBoardTests
         lobby.Until(() => board.LobbyRankList.Count == 2, "the board");
 
         Assert.Equal((true, false), (board.LobbyRankList[0].WatchButton!.Node.ActiveSelf, board.LobbyRankList[1].WatchButton!.Node.ActiveSelf));
+        // The keyboard reaches it as any other button of the screen.
+        lobby.Host.Step(2);
+        Assert.Contains(board.LobbyRankList[0].WatchButton!.Button, lobby.Lobby.Focus!.Candidates());
         board.LobbyRankList[0].WatchButton!.Button.Click();
         lobby.Until(() => lobby.PopUp.IsShown, "the notice");
 
