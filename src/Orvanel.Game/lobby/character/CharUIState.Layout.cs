@@ -148,7 +148,7 @@ public sealed partial class CharUIState
         var button = Button(screen, name, new Vector2(x, -455), new Vector2(205, 130), color, onClick, 22);
         var ink = button.Label.Color;
         // Room for a title of two lines above the price (a long word of some languages wraps instead of shrinking).
-        var title = FixedLabel(button.Node, "Title", titleKey, new Vector2(0, 19), new Vector2(185, 62), DrawTitleSize, ink);
+        var title = FixedLabel(button.Node, "Title", titleKey, new Vector2(0, 14), new Vector2(185, 62), DrawTitleSize, ink);
         LabelFit.Fit(title, DrawTitleSize);
         var picture = Panel(button.Node, "Icon", new Vector2(-52, -28), new Vector2(56, 56), LobbyPalette.Neutral, 20, false);
         LobbyArt.Apply(picture, LobbyArt.Find(icon));
