@@ -34,7 +34,8 @@ public sealed partial class KeyHelpUI
             var cap = Panel(parent, name + "Key" + i, new Vector2(-180, y), new Vector2(240, 50), LobbyPalette.PanelDark, 12, false);
             if (keys[i].Keys.Length > 0) Label(cap.Node, "Keys", Vector2.Zero, new Vector2(230, 46), 24, LobbyPalette.InkLight, value: keys[i].Keys);
             else FixedLabel(cap.Node, "Keys", OptionTextKeys.ArrowKeys, Vector2.Zero, new Vector2(230, 46), 24, LobbyPalette.InkLight);
-            FixedLabel(parent, name + "What" + i, keys[i].What, new Vector2(140, y), new Vector2(380, 56), 24, LobbyPalette.Ink, TextAlign.Left, wrap: true);
+            // One line in its row, kept inside the window's frame; a long one is fitted (smaller, or two lines).
+            FixedLabel(parent, name + "What" + i, keys[i].What, new Vector2(130, y), new Vector2(350, 56), 24, LobbyPalette.Ink, TextAlign.Left);
         }
         return y;
     }
