@@ -38,6 +38,8 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
     {
         _textures.BeginFrame();
+        // One picture asked for ahead of its first draw a frame, so no later frame uploads many at once.
+        if (TextureWarmup.TryTake(out var ahead)) _textures.Get(ahead);
         LastQuadCount = LastTextureSwitches = 0;
         _lastTextureId = 0;
         // Mirrored nodes flip a quad's winding; nothing here is a back face.

@@ -12,6 +12,8 @@ public static partial class LobbySceneBuilder
     {
         if (!GameTableManager.Instance.TableLoadComplete) GameTableManager.Instance.LoadData(GameTableFolder.TableFolder);
         var root = scene.Add("LobbyScene");
+        // The character screen's sheet is read now and uploaded while the lobby settles, not when the screen opens.
+        TextureWarmup.Ask(Resources.LoadAtlas(BlockResManager.WantedSheet)?.Texture);
         var background = root.AddChild("Background").AddComponent<Image>();
         background.Size = new Vector2(Canvas.Width, Canvas.Height);
         background.Color = LobbyPalette.Backdrop;
