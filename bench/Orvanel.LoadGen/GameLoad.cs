@@ -22,12 +22,13 @@ public static class GameLoad
         {
             var session = sessions[client];
             var round = rounds[client]++;
+            var key = options.Keys ? Guid.NewGuid().ToString("N") : null;
             if (round % 2 == 1)
             {
-                var (ended, _) = await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }).ConfigureAwait(false);
+                var (ended, _) = await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }, key).ConfigureAwait(false);
                 return ended == 1;
             }
-            var (started, _) = await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }).ConfigureAwait(false);
+            var (started, _) = await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }, key).ConfigureAwait(false);
             if (started == (int)ERR_TYPE.ERR_REFUSED)
             {
                 // A server with the shipped rules (--target) runs out of energy after a few rounds: go on as a new guest.

@@ -24,6 +24,9 @@ public sealed record LoadOptions
     /// <summary>Only serve the trivial endpoint on this address until stopped.</summary>
     public Uri? ServeTrivial { get; init; }
 
+    /// <summary>Every round start and end carries a new request key ("RQID"), as the game sends them.</summary>
+    public bool Keys { get; init; }
+
     /// <summary>Settings of the in-process server, "Orvanel:PostgresLanes:Lanes=32" (--set, repeatable).</summary>
     public IReadOnlyList<KeyValuePair<string, string>> ServerSettings { get; init; } = [];
 
@@ -42,6 +45,7 @@ public sealed record LoadOptions
                 "--db" => options with { Database = Next() },
                 "--postgres" => options with { Postgres = Next() },
                 "--kill-check" => options with { KillCheck = true },
+                "--keys" => options with { Keys = true },
                 "--server-dll" => options with { ServerDll = Next() },
                 "--target" => options with { Target = WithSlash(Next()) },
                 "--greeting" => options with { Greeting = Next() },

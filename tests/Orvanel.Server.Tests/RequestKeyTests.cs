@@ -189,13 +189,7 @@ public sealed class RequestKeyTests
         Assert.Equal(4, buys.RowsIn(await LedgerCheck.RowsAsync(server, client.Uid)));
     }
 
-    /// <summary>The record's JSON as the client sends it, with the request key added.</summary>
-    private static string KeyedBody(ProtocolClient client, object record, string key)
-    {
-        var json = JsonNode.Parse(ProtocolClient.Serialize(record))!.AsObject();
-        json[Procedures.RequestKeyField] = key;
-        return client.Encrypt(json.ToJsonString());
-    }
+    private static string KeyedBody(ProtocolClient client, object record, string key) => client.EncryptKeyed(record, key);
 
     /// <summary>
     /// While armed, the server's transaction fails where it keeps a request key's answer, that is just before its

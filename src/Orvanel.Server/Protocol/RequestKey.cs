@@ -29,6 +29,11 @@ public sealed record RequestKey(string Id, string Fingerprint)
     public static bool TryRead<TRequest>(string procedure, string json, TRequest request, out RequestKey? key)
     {
         key = null;
+        // Most requests carry no key: they are not parsed a second time.
+        if (!json.Contains(Procedures.RequestKeyField, StringComparison.Ordinal))
+        {
+            return true;
+        }
         using var document = JsonDocument.Parse(json);
         if (!document.RootElement.TryGetProperty(Procedures.RequestKeyField, out var value) || value.ValueKind == JsonValueKind.Null)
         {

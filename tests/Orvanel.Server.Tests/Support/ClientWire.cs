@@ -32,6 +32,14 @@ public sealed class ClientWire : IDisposable
 
     public string EncryptRecord<T>(T record) => Convert.ToBase64String(_aes.EncryptCbc(JsonSerializer.SerializeToUtf8Bytes(record, Json), _iv, PaddingMode.PKCS7));
 
+    /// <summary>The record's JSON with the request key ("RQID") added, encrypted as <see cref="EncryptRecord{T}"/> does.</summary>
+    public string EncryptKeyedRecord<T>(T record, string requestKey)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(JsonSerializer.SerializeToUtf8Bytes(record, Json))!.AsObject();
+        json[Orvanel.NetData.Procedures.RequestKeyField] = requestKey;
+        return Encrypt(json.ToJsonString());
+    }
+
     public byte[] DecryptBytes(string base64) => _aes.DecryptCbc(Convert.FromBase64String(base64), _iv, PaddingMode.PKCS7);
 
     public string Decrypt(string base64) => Encoding.UTF8.GetString(DecryptBytes(base64));

@@ -40,10 +40,14 @@ public sealed class GameSession
     public async Task HandshakeAsync() =>
         Token = await _wire.HandshakeAsync(_http, _greeting).ConfigureAwait(false) ?? throw new InvalidOperationException("no token");
 
-    /// <summary>Sends one encrypted request; answers the result code and the decrypted data (empty on refusals).</summary>
-    public async Task<(int Code, JsonElement? Data)> CallAsync<T>(string procedure, T record)
+    /// <summary>
+    /// Sends one encrypted request, with <paramref name="requestKey"/> as its "RQID" when given; answers the result code
+    /// and the decrypted data (empty on refusals).
+    /// </summary>
+    public async Task<(int Code, JsonElement? Data)> CallAsync<T>(string procedure, T record, string? requestKey = null)
     {
-        var answer = await PostAsync(procedure, ("BODY", _wire.EncryptRecord(record)), ("TOKEN", Token)).ConfigureAwait(false);
+        var body = requestKey is null ? _wire.EncryptRecord(record) : _wire.EncryptKeyedRecord(record, requestKey);
+        var answer = await PostAsync(procedure, ("BODY", body), ("TOKEN", Token)).ConfigureAwait(false);
         var code = answer.GetProperty("ResultCode").GetInt32();
         var data = answer.GetProperty("DATA").GetString();
         if (string.IsNullOrEmpty(data))

@@ -47,6 +47,9 @@ public sealed class ProtocolClient : IDisposable
 
     public string Decrypt(string base64) => _wire.Decrypt(base64);
 
+    /// <summary>The record's body as the client sends it, with the request key added.</summary>
+    public string EncryptKeyed<T>(T record, string key) => _wire.EncryptKeyedRecord(record, key);
+
     public static string Serialize<T>(T record) => ClientWire.Serialize(record);
 
     public Task<Reply> CallAsync<T>(string procedure, T record) => SendBodyAsync(procedure, _wire.EncryptRecord(record));
