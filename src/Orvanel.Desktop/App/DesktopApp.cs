@@ -72,7 +72,7 @@ public static class DesktopApp
             return code != 0 ? code : TitleScene.ExitCode;
         }
 
-        using var fonts = new FontSet(FontCatalog.FromFontconfig());
+        using var fonts = new FontSet(FontSources.Find());
         // Font files and the line breaker load in the background while the window opens, not in a later frame.
         var fontsReady = fonts.Prepare();
         LineBreakRules.Prepare();

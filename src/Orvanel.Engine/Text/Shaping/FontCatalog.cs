@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Orvanel.Engine.TextShaping;
 
 /// <summary>
-/// The installed fonts, read once from fontconfig's <c>fc-list</c>. Looking faces up by family and style here,
-/// instead of at fixed paths, finds the Noto files wherever the distribution put them and finds the right face
-/// inside a collection (the CJK file holds JP, KR, SC, TC and HK).
+/// The fonts the game may draw with: the font files of a folder (the release's own <c>Fonts</c> folder, or the
+/// system's font folders) or the faces fontconfig's <c>fc-list</c> names (see <see cref="FontSources"/> for the
+/// order). Looking faces up by family and style here, instead of at fixed paths, finds the Noto files wherever they
+/// were put and finds the right face inside a collection (the CJK file holds a face per region).
 /// </summary>
 public sealed class FontCatalog
 {
@@ -15,9 +16,16 @@ public sealed class FontCatalog
 
     private readonly List<FontCatalogEntry> _entries;
 
+    /// <summary>The font files a folder holds (and its subfolders), if they are fonts.</summary>
+    public static readonly string[] FileExtensions = [".ttf", ".otf", ".ttc", ".otc"];
+
     public FontCatalog(IEnumerable<FontCatalogEntry> entries) => _entries = entries.ToList();
 
     public IReadOnlyList<FontCatalogEntry> Entries => _entries;
+
+    /// <summary>The scripts whose family has no regular face here.</summary>
+    public IReadOnlyList<FontScript> MissingScripts() =>
+        FontFamilies.FallbackOrder.Where(s => Find(FontFamilies.For(s), "Regular") == null).ToList();
 
     /// <summary>Finds the face of a family in a style ("Regular", "Bold"); null when it is not installed.</summary>
     public FontCatalogEntry? Find(string family, string style) =>
@@ -64,6 +72,18 @@ public sealed class FontCatalog
             // No fontconfig: the font set reports the missing faces in its one warning.
             return new FontCatalog([]);
         }
+    }
+
+    /// <summary>Every face of the font files in a folder and its subfolders, read from the files themselves (no
+    /// fontconfig); empty when the folder does not exist. Files come in name order, so a lookup is repeatable.</summary>
+    public static FontCatalog FromFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) return new FontCatalog([]);
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        var files = Directory.EnumerateFiles(folder, "*", options)
+            .Where(f => FileExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal);
+        return new FontCatalog(files.SelectMany(FontFileNames.Read));
     }
 
     private static string[] SplitList(string field) =>

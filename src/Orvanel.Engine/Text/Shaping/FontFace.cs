@@ -69,9 +69,15 @@ public sealed class FontFace : IDisposable
     /// <summary>A blob over a read-only mapping of the file, unmapped when HarfBuzz lets the blob go.</summary>
     private static HbBlob MapFile(string file)
     {
-        long length = new FileInfo(file).Length;
-        if (length is 0 or > int.MaxValue) return HbBlob.FromFile(file);
-        var mapping = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        // The length of the opened file, not of a symbolic link to it (font folders often hold links).
+        var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = stream.Length;
+        if (length is 0 or > int.MaxValue)
+        {
+            stream.Dispose();
+            return HbBlob.FromFile(file);
+        }
+        var mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
         var view = mapping.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
         bool held = false;
         view.SafeMemoryMappedViewHandle.DangerousAddRef(ref held);

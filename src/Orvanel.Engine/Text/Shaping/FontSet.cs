@@ -15,20 +15,18 @@ public sealed class FontSet : IDisposable
     public FontSet(FontCatalog catalog)
     {
         _catalog = catalog;
-        foreach (var script in FontFamilies.FallbackOrder)
-        {
-            var family = FontFamilies.For(script);
-            if (catalog.Find(family, "Regular") == null) _missing.Add(family);
-        }
-        if (_missing.Count > 0)
+        var missing = catalog.MissingScripts();
+        foreach (var script in missing) _missing.Add(FontFamilies.For(script));
+        if (missing.Count > 0)
         {
             var packages = string.Join(" ", _missing.Select(FontFamilies.PackageOf).Distinct());
-            Log.Warning($"Text: fonts not found through fontconfig: {string.Join(", ", _missing)}. " +
-                $"Texts in those scripts fall back to another font and may show boxes; install {packages}.");
+            Log.Warning($"Text: no font for {string.Join(", ", missing.Select(s => $"{s} ({FontFamilies.For(s)})"))} " +
+                $"in the game's {FontSources.BundledFolderName} folder, fontconfig or the system's fonts. " +
+                $"Texts in those scripts fall back to another font and may show boxes; reinstall the game, or install {packages}.");
         }
     }
 
-    /// <summary>Families that were not installed when the set was made.</summary>
+    /// <summary>Families the catalog lacked when the set was made.</summary>
     public IReadOnlyCollection<string> MissingFamilies => _missing;
 
     /// <summary>The face for a script, or the first installed fallback; null when no font is installed at all.</summary>

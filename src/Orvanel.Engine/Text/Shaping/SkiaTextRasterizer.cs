@@ -28,9 +28,9 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
         PixelsPerUnit = pixelsPerUnit;
     }
 
-    /// <summary>A rasteriser over the fonts fontconfig lists on this machine.</summary>
+    /// <summary>A rasteriser over the game's fonts on this machine (see <see cref="FontSources"/>).</summary>
     public static SkiaTextRasterizer CreateFromSystemFonts(float pixelsPerUnit = 1f) =>
-        new(new FontSet(FontCatalog.FromFontconfig()), pixelsPerUnit, ownsFonts: true);
+        new(new FontSet(FontSources.Find()), pixelsPerUnit, ownsFonts: true);
 
     public float PixelsPerUnit { get; }
 
