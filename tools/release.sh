@@ -88,6 +88,39 @@ pack_zip() {
   (cd "$from" && find "$folder" | LC_ALL=C sort | zip -q -X -@ "$archive")
 }
 
+# The game's fonts, copied once from this machine's Debian packages (SIL Open Font License: they may be passed on
+# with the licence text, which each package's copyright file holds): the regular and bold faces of every family the
+# text engine draws with, and of the CJK collections only the Korean and Simplified Chinese faces. The game looks
+# in its Fonts folder before fontconfig, so a player needs no fonts installed.
+font_package_file() {
+  local package=$1 name=$2 file
+  file=$(dpkg -L "$package" 2>/dev/null | grep -m 1 "/$name\$") || true
+  [ -n "$file" ] && [ -f "$file" ] || fail "the game's fonts come from this machine's Debian package $package, which lacks $name (apt-get install $package)"
+  echo "$file"
+}
+bundle_fonts() {
+  local into=$1 name file indexes
+  mkdir -p "$into"
+  for name in NotoSans-Regular.ttf NotoSans-Bold.ttf NotoSansThai-Regular.ttf NotoSansThai-Bold.ttf \
+      NotoSansDevanagari-Regular.ttf NotoSansDevanagari-Bold.ttf; do
+    cp "$(font_package_file fonts-noto-core "$name")" "$into/"
+  done
+  command -v fc-query >/dev/null 2>&1 || fail "picking the CJK faces needs fc-query (Debian: fontconfig)"
+  for name in NotoSansCJK-Regular.ttc NotoSansCJK-Bold.ttc; do
+    file=$(font_package_file fonts-noto-cjk "$name")
+    indexes=$(fc-query --format '%{index}\t%{family[0]}\n' "$file" | awk -F '\t' '$2 == "Noto Sans CJK KR" || $2 == "Noto Sans CJK SC" { print $1 }')
+    [ "$(echo "$indexes" | wc -w)" = 2 ] || fail "$file holds no Korean and Simplified Chinese faces"
+    # shellcheck disable=SC2086
+    python3 tools/release/font-collection.py "$file" "$into/$name" $indexes
+  done
+  for name in fonts-noto-core fonts-noto-cjk; do
+    cp "/usr/share/doc/$name/copyright" "$into/LICENSE-$name.txt"
+  done
+  cp tools/release/FONTS.txt "$into/README.txt"
+}
+fonts=$work/fonts
+[ -z "$game_rids" ] || bundle_fonts "$fonts"
+
 icon_dir=$(dotnet msbuild src/Orvanel.Content/Orvanel.Content.csproj -getProperty:OrvanelAppIconDir)
 written=()
 
@@ -101,6 +134,7 @@ for rid in $game_rids; do
   [ "$rid" = win-x64 ] && exe=orvanel.exe
   mv "$app/Orvanel.Desktop${exe#orvanel}" "$app/$exe"
   readme README.players.txt "$app"
+  cp -r "$fonts" "$app/Fonts"
   case "$rid" in
     linux-*)
       cp "$icon_dir/orvanel.png" tools/release/orvanel.desktop "$app/"
