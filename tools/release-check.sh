@@ -7,7 +7,9 @@
 #     own built-in server, and its lobby line for --bot --headless (a whole round) against that server;
 #   - the Linux game release plays in a window (a private Xvfb): the bot's first seconds, which draw the title, the
 #     lobby's texts and the round, end with exit code 0 and a screenshot;
-#   - the Windows archive holds orvanel.exe, a Windows executable.
+#   - the game finds every font in its own Fonts folder: fontconfig is pointed at an empty configuration for every
+#     game run, the window runs log no missing font, and a screenshot of the nine languages shows text;
+#   - the Windows archive holds orvanel.exe, a Windows executable, and the same Fonts folder.
 # usage: bash tools/release-check.sh [DIST]   (default dist/ in the repository)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -46,10 +48,14 @@ server=$work/server/$folder/orvanel-server
 [ -x "$game" ] || fail "$game_archive has no executable $folder/orvanel"
 [ -x "$server" ] || fail "$server_archive has no executable $folder/orvanel-server"
 
-# The programs' PATH: only fontconfig's fc-list, which the game asks for the installed fonts.
+# The programs' PATH: only fontconfig's fc-list, which the game asks for fonts its own folder lacks; fontconfig
+# reads an empty configuration, so it knows no fonts and the game draws only with those it brings.
 if fc_list=$(command -v fc-list); then ln -s "$fc_list" "$work/bin/fc-list"; fi
 if PATH=$work/bin type -P dotnet >/dev/null; then fail "the check's PATH holds dotnet"; fi
-clean=(env -i HOME="$work/home" PATH="$work/bin" LANG=C.UTF-8)
+echo '<?xml version="1.0"?><fontconfig></fontconfig>' > "$work/fonts.conf"
+clean=(env -i HOME="$work/home" PATH="$work/bin" LANG=C.UTF-8 FONTCONFIG_FILE="$work/fonts.conf")
+fonts_dir=$work/game/$folder/Fonts
+[ -d "$fonts_dir" ] || fail "$game_archive has no $folder/Fonts"
 
 "${clean[@]}" Orvanel__DataDir="$work/server-data" "$server" --urls http://127.0.0.1:0 >"$work/server.log" 2>&1 &
 server_pid=$!
@@ -94,18 +100,36 @@ xvfb_pid=$!
 for _ in $(seq 1 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 [ -s "$work/display" ] || fail "Xvfb did not start"
 display=:$(head -n 1 "$work/display")
-status=0
-timeout 120 "${clean[@]}" DISPLAY="$display" "$game" --bot --server "$url" --data "$work/player-3" \
-  --screenshot "$work/window.png" --after 12 >"$work/window.log" 2>&1 || status=$?
+# One window run (at most 120 s) that must end with exit code 0 and a screenshot, its texts drawn with the fonts of
+# the release's own folder alone.
+window_run() {
+  local name=$1 log=$work/$1.log status=0
+  shift
+  timeout 120 "${clean[@]}" DISPLAY="$display" "$game" "$@" --screenshot "$work/$name.png" >"$log" 2>&1 || status=$?
+  if [ $status -ne 0 ] || [ ! -s "$work/$name.png" ]; then
+    tail -n 40 "$log" >&2
+    fail "the $name run ended with exit code $status$([ -s "$work/$name.png" ] || echo ', no screenshot')"
+  fi
+  if grep -F 'Text: no font for' "$log" >&2; then fail "the $name run lacks fonts"; fi
+  local found
+  found=$(grep -F 'Text: fonts from ' "$log" | head -n 1) || true
+  [[ "$found" == *"Text: fonts from $fonts_dir ("*" faces)" ]] || fail "the $name run took its fonts elsewhere: '$found'"
+}
+window_run window --bot --server "$url" --data "$work/player-3" --after 12
+say "window run on $display: exit code 0, screenshot of $(wc -c < "$work/window.png") bytes"
+window_run languages --scene languages --data "$work/player-4" --after 4
 stop "$xvfb_pid"
 xvfb_pid=""
-if [ $status -ne 0 ] || [ ! -s "$work/window.png" ]; then
-  tail -n 40 "$work/window.log" >&2
-  fail "the window run ended with exit code $status$([ -s "$work/window.png" ] || echo ', no screenshot')"
-fi
-say "window run on $display: exit code 0, screenshot of $(wc -c < "$work/window.png") bytes"
+# The languages screen writes a sentence in each of the nine languages in white on dark panels.
+light=$(python3 tools/release/png-ink.py "$work/languages.png")
+[ "$light" -ge 2000 ] || fail "the languages screenshot shows no text ($light light pixels)"
+say "languages screen: fonts from the release's own folder ($(grep -F 'Text: fonts from ' "$work/languages.log" | sed 's/.*(\(.*\))/\1/')), no missing font, $light text pixels"
 
 exe_entry=$(unzip -Z1 "$dist/$windows_archive" | grep -x "$folder/orvanel.exe") || fail "$windows_archive holds no $folder/orvanel.exe"
 [ "$(unzip -p "$dist/$windows_archive" "$exe_entry" | head -c 2)" = MZ ] || fail "$exe_entry is not a Windows executable"
-say "$windows_archive holds $exe_entry"
+for font in "$fonts_dir"/*; do
+  entry=$folder/Fonts/$(basename "$font")
+  [ "$(unzip -p "$dist/$windows_archive" "$entry" | cksum)" = "$(cksum < "$font")" ] || fail "$windows_archive lacks $entry"
+done
+say "$windows_archive holds $exe_entry and the $(ls "$fonts_dir" | wc -l) files of Fonts/"
 say "passed"
