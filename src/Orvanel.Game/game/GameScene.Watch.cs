@@ -19,19 +19,23 @@ public partial class GameScene
     private void BuildWatchOverlay()
     {
         if (!Watching || GameUI == null || WatchOverlay != null) return;
-        var top = GameUI.Node.AddChild("ReplayOverlay");
+        // The mission line is the watcher's own, which means nothing for someone else's round: its panel holds the
+        // mark (top row) and the speed and leave buttons (bottom row) instead. Beside it is the skill button, which
+        // a watcher cannot press either.
+        var line = GameUI.MissionLine ?? GameUI.Node;
+        foreach (var content in line.Children) content.SetActive(false);
+        var top = line.AddChild("ReplayOverlay");
         WatchOverlay = top;
-        // Over the mission line, beside the skill button: a watcher has no mission and no skill to press.
-        top.LocalPosition = new Vector3(110f, -470f, 0f);
-        HudWidgets.OutlinedLabel(top, "ReplayMark", "REPLAY", 44f, new Color(1f, 0.3f, 0.35f), new Color(0.2f, 0.05f, 0.1f), -60f, 40f, 300f);
-        _speedText = HudWidgets.Label(top, "SpeedText", "", 30f, Color.White, 150f, 40f, 120f);
+        HudWidgets.OutlinedLabel(top, "ReplayMark", "REPLAY", 30f, new Color(1f, 0.3f, 0.35f), new Color(0.2f, 0.05f, 0.1f), -50f, 28f, 220f);
+        _speedText = HudWidgets.Label(top, "SpeedText", "", 26f, new Color(0.45f, 0.35f, 0.7f), 130f, 28f, 100f);
+        var buttonSize = new Vector2(88f, 52f);
         for (int i = 0; i < WatchSpeeds.Length; i++)
         {
             int speed = WatchSpeeds[i];
-            HudWidgets.PillButton(top, "Speed" + speed, speed.ToString(CultureInfo.InvariantCulture) + "×", new Vector2(100f, 64f),
-                HudArt.PopUpCancelButton, -150f + 105f * i, -40f, () => SetWatchSpeed(speed));
+            HudWidgets.PillButton(top, "Speed" + speed, speed.ToString(CultureInfo.InvariantCulture) + "×", buttonSize,
+                HudArt.PopUpCancelButton, -146f + 96f * i, -26f, () => SetWatchSpeed(speed));
         }
-        HudWidgets.PillButton(top, "LeaveReplay", "Esc", new Vector2(100f, 64f), HudArt.PopUpOkButton, 180f, -40f, RoundWatch.Leave);
+        HudWidgets.PillButton(top, "LeaveReplay", "Esc", buttonSize, HudArt.PopUpOkButton, 146f, -26f, RoundWatch.Leave);
         SetWatchSpeed(1);
     }
 

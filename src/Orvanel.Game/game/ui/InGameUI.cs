@@ -26,6 +26,9 @@ public partial class InGameUI : Component
     public Node? FeverModeBG, FeverModeTitle;
     public Text? MissionText;
 
+    /// <summary>The mission line's panel (its title and <see cref="MissionText"/>).</summary>
+    public Node? MissionLine;
+
     /// <summary>The keyboard focus of the round's windows.</summary>
     public FocusNavigator? Focus;
     public Node? Skill_ClickEffect;

@@ -148,6 +148,7 @@ public static class InGameUIBuilder
         hud.Skill_ClickEffect = ready.Node;
 
         var mission = HudWidgets.Picture(top, "MissionPanel", HudArt.MissionPanel, new Vector2(400f, 110f), 100f, -500f);
+        hud.MissionLine = mission.Node;
         HudWidgets.KeyedLabel(mission.Node, "MissionTitle", "main_ui_07", 22f, new Color(0.55f, 0.45f, 0.8f), 0f, 30f, 380f);
         hud.MissionText = HudWidgets.Label(mission.Node, "MissionText", "", 24f, Ink, 0f, -12f, 380f);
         hud.MissionText.Wrap = true;

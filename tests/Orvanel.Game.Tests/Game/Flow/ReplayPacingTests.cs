@@ -68,4 +68,42 @@ public class ReplayPacingTests
         Assert.True(server.Ok, server.Reason);
         Assert.Equal(recorded, (server.Outcome!.RawScore, server.Outcome.RawCoins, server.Outcome.Blocks, server.Outcome.Stack, server.Outcome.Steps));
     }
+    [Fact]
+    public void A_watched_round_shows_its_controls_in_place_of_the_mission_line_each_beside_the_other()
+    {
+        RoundWatch.Hand(ReplayFile.Read(Recorded.Value.Replay));
+        using var round = new RoundHost(gaugePercent: 10);
+        round.Host.Step();
+        var hud = round.Scene.GameUI!;
+        var line = hud.MissionLine!;
+        var overlay = round.Scene.WatchOverlay!;
+        Assert.Same(line, overlay.Parent);
+        Assert.False(hud.MissionText!.Node.ActiveInHierarchy, "the watcher's mission shows behind the controls");
+        var shown = new List<Graphic>();
+        line.GetComponentsInChildren(shown);
+        Assert.All(shown, g => Assert.True(g.Node == line || IsUnder(g.Node, overlay), g.Node.Name + " of the mission line still shows"));
+
+        var panel = line.GetComponent<Image>()!.CanvasBounds;
+        var pieces = new[] { "ReplayMark/Face", "SpeedText", "Speed1", "Speed2", "Speed4", "LeaveReplay" }
+            .Select(path => (path, Bounds: overlay.Find(path)!.GetComponent<Graphic>()!.CanvasBounds)).ToList();
+        foreach (var (path, box) in pieces)
+        {
+            Assert.True(box.MinX >= panel.MinX && box.MaxX <= panel.MaxX && box.MinY >= panel.MinY && box.MaxY <= panel.MaxY, path + " leaves the panel");
+            foreach (var (other, otherBox) in pieces)
+            {
+                var both = box.Intersect(otherBox);
+                Assert.True(path == other || both.Width <= 0 || both.Height <= 0, path + " covers " + other);
+            }
+        }
+        Input.Tap(overlay.Find("Speed2")!.WorldPosition);
+        for (int i = 0; i < 3; i++) round.Host.Step();
+        Assert.Equal(2, round.Scene.WatchSpeed);
+    }
+
+    private static bool IsUnder(Node node, Node ancestor)
+    {
+        for (var at = node; at != null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
 }
