@@ -20,7 +20,8 @@ public abstract record Fault
 
 /// <summary>
 /// A patch file server on 127.0.0.1 over a real socket (HttpListener), serving a folder read-only, with faults a
-/// test can put on single files. Records every path asked for and the bytes sent for it; answers ranges with validators.
+/// test can put on single files. Records every path asked for and the body bytes sent in each answer; answers ranges
+/// with validators.
 /// </summary>
 public sealed class PatchFileServer : IDisposable
 {
@@ -44,7 +45,8 @@ public sealed class PatchFileServer : IDisposable
     /// <summary>The patch root address, ending in "/".</summary>
     public string RootUrl { get; }
 
-    public ConcurrentQueue<string> Requested { get; } = new();
+    // Each request in arrival order: its path and the body bytes written in answer to it so far.
+    private readonly List<(string Path, long Sent)> _requests = new();
 
     /// <summary>Puts a fault on a path below the root ("Android/1.0.1/GameTable.uab"); null removes it.</summary>
     public void SetFault(string path, Fault? fault)
@@ -54,7 +56,20 @@ public sealed class PatchFileServer : IDisposable
     }
 
     /// <summary>The paths below the root asked for, in order.</summary>
-    public List<string> RequestedPaths => Requested.ToList();
+    public List<string> RequestedPaths
+    {
+        get { lock (_requests) return _requests.Select(r => r.Path).ToList(); }
+    }
+
+    /// <summary>
+    /// Body bytes written for <paramref name="path"/> in answer to the requests from number <paramref name="fromRequest"/>
+    /// on (a count of <see cref="RequestedPaths"/> taken earlier). An answer to an earlier request that is still being
+    /// written, say to a client that went away, does not count.
+    /// </summary>
+    public long SentSince(int fromRequest, string path)
+    {
+        lock (_requests) return _requests.Skip(fromRequest).Where(r => r.Path == path).Sum(r => r.Sent);
+    }
 
     private async Task ServeAsync()
     {
@@ -75,7 +90,12 @@ public sealed class PatchFileServer : IDisposable
             string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath);
             if (!path.StartsWith("/patch/", StringComparison.Ordinal)) { response.StatusCode = 404; response.Close(); return; }
             string relative = path["/patch/".Length..];
-            Requested.Enqueue(relative);
+            int request;
+            lock (_requests)
+            {
+                request = _requests.Count;
+                _requests.Add((relative, 0));
+            }
             string file = Path.GetFullPath(Path.Combine(Root, relative));
             _faults.TryGetValue(relative, out var fault);
             if (fault is Fault.Status status) { response.StatusCode = status.Code; response.Close(); return; }
@@ -90,23 +110,23 @@ public sealed class PatchFileServer : IDisposable
             {
                 case Fault.Truncated t:
                     response.ContentLength64 = t.Bytes;
-                    await SendAsync(relative, response, bytes.AsMemory(0, t.Bytes));
+                    await SendAsync(request, response, bytes.AsMemory(0, t.Bytes));
                     response.Close();
                     return;
                 case Fault.CutAfter c:
-                    await SendFirstPartAsync(relative, response, bytes, c.Bytes);
+                    await SendFirstPartAsync(request, response, bytes, c.Bytes);
                     await Task.Delay(50);
                     response.Abort();
                     return;
                 case Fault.PauseAfter p:
-                    await SendFirstPartAsync(relative, response, bytes, p.Bytes);
+                    await SendFirstPartAsync(request, response, bytes, p.Bytes);
                     p.Release.Wait(TimeSpan.FromSeconds(20));
-                    await SendAsync(relative, response, bytes.AsMemory(p.Bytes));
+                    await SendAsync(request, response, bytes.AsMemory(p.Bytes));
                     response.Close();
                     return;
                 default:
                     response.ContentLength64 = bytes.Length;
-                    await SendAsync(relative, response, bytes);
+                    await SendAsync(request, response, bytes);
                     response.Close();
                     return;
             }
@@ -138,20 +158,17 @@ public sealed class PatchFileServer : IDisposable
         return bytes[from..];
     }
 
-    /// <summary>Body bytes written for each path below the root, added up over every answer.</summary>
-    public ConcurrentDictionary<string, long> SentBytes { get; } = new(StringComparer.Ordinal);
-
-    private async Task SendAsync(string relative, HttpListenerResponse response, ReadOnlyMemory<byte> bytes)
+    private async Task SendAsync(int request, HttpListenerResponse response, ReadOnlyMemory<byte> bytes)
     {
         await response.OutputStream.WriteAsync(bytes);
-        SentBytes.AddOrUpdate(relative, bytes.Length, (_, sent) => sent + bytes.Length);
+        lock (_requests) _requests[request] = (_requests[request].Path, _requests[request].Sent + bytes.Length);
     }
 
     // The whole length is announced, only the first part goes out (for now).
-    private async Task SendFirstPartAsync(string relative, HttpListenerResponse response, byte[] bytes, int count)
+    private async Task SendFirstPartAsync(int request, HttpListenerResponse response, byte[] bytes, int count)
     {
         response.ContentLength64 = bytes.Length;
-        await SendAsync(relative, response, bytes.AsMemory(0, count));
+        await SendAsync(request, response, bytes.AsMemory(0, count));
         await response.OutputStream.FlushAsync();
     }
 

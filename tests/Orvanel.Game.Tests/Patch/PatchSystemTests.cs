@@ -209,7 +209,9 @@ public class PatchSystemTests
         {
             bed.Server.SetFault(bed.PackagePath("Sounds"), new Fault.PauseAfter(cutAt, release));
             var first = bed.StartPatch();
-            Assert.True(bed.Host.Until(() => first.BytesInFlight >= cutAt));
+            // Stopped once the second package's first part is in: the bytes in flight are the first package's
+            // until its end has been taken in, and it is larger than that part.
+            Assert.True(bed.Host.Until(() => first.DownloadedPackages == 1 && first.BytesInFlight >= cutAt));
             // As a closed program: the scene and its downloads go.
             first.Node.Destroy();
             bed.Host.Step();
@@ -230,7 +232,6 @@ public class PatchSystemTests
             bed.Rebuild();
         }
         var expected = bed.Built.Packages.Single(p => p.Name == "Sounds");
-        bed.Server.SentBytes.Clear();
         int asked = bed.Server.RequestedPaths.Count;
 
         var second = bed.RunPatch();
@@ -239,7 +240,8 @@ public class PatchSystemTests
         // Only the second package is asked for again: from where it stopped, or whole once it changed.
         Assert.Equal(["Android/ContentPatch.ini", bed.PackagePath("Sounds")], bed.Server.RequestedPaths.Skip(asked));
         long missing = changed ? expected.Size : expected.Size - partial;
-        Assert.Equal(missing, bed.Server.SentBytes[bed.PackagePath("Sounds")]);
+        // Counted per answer: the stopped program's answer may still be writing its rest to the closed connection.
+        Assert.Equal(missing, bed.Server.SentSince(asked, bed.PackagePath("Sounds")));
         Assert.Equal((1, missing), (second.DownloadedPackages, second.DownloadedBytes));
         foreach (var package in bed.Built.Packages)
             Assert.Equal(package.Md5, CryptographyMD5.Md5SumOfFile(bed.InstalledPath(package.Name)));
