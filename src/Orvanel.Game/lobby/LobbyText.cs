@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orvanel.Engine;
 
-/// <summary>The text conventions of every lobby screen: texts by key with "/n" as a line break, amounts as "#,###", percentages as "0.##%".</summary>
+/// <summary>The text conventions of every lobby screen: texts by key with "/n" as a line break, amounts as "#,###" (percentages: <see cref="NumberText"/>).</summary>
 public static class LobbyText
 {
     /// <summary>The text of a key in the current language, "/n" made a line break; the key itself when the table lacks it.</summary>
@@ -16,9 +16,6 @@ public static class LobbyText
 
     /// <summary>"#,###" with zero shown as "0".</summary>
     public static string Amount(double value) => value == 0 ? "0" : value.ToString("#,###", CultureInfo.InvariantCulture);
-
-    /// <summary>A percentage as every lobby screen writes it, in every language: "0.5%", "12%" (at most two decimals).</summary>
-    public static string Percent(double value) => value.ToString("0.##", CultureInfo.InvariantCulture) + "%";
 
     public static string Level(int level) => "LV." + level.ToString(CultureInfo.InvariantCulture);
 

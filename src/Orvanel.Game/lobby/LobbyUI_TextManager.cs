@@ -123,7 +123,7 @@ public sealed class LobbyUI_TextManager : Component
         if (rank <= 0) return unranked;
         if (rank <= NumberedPlaces || total <= 0) return rank.ToString(CultureInfo.InvariantCulture);
         int percent = (int)((double)rank / total * 100.0);
-        return LobbyText.Percent(percent);
+        return NumberText.Percent(percent);
     }
 
     public void ChangeLangauge()

@@ -53,7 +53,7 @@ public sealed partial class LvUpUI : Component, IRoundWindow
             case E_LV_SLOT_TYPE.E_BONUS:
                 line.ItemIcon?.Node.SetActive(false);
                 if (line.Name != null) line.Name.Value = RoundText.Get("Public_ui_024");
-                if (line.Price != null) line.Price.Value = "▲ " + data.Value.ToString(CultureInfo.InvariantCulture) + "%";
+                if (line.Price != null) line.Price.Value = NumberText.Rise(data.Value);
                 break;
         }
     }

@@ -71,7 +71,7 @@ public sealed class ResultUI : Component
 
     private static void SetBonus(Text? points, Text? percent, float bonus, double score)
     {
-        if (percent != null) percent.Value = bonus.ToString(CultureInfo.InvariantCulture) + "%";
+        if (percent != null) percent.Value = NumberText.Percent(bonus);
         if (points != null) points.Value = RoundText.AmountOrZero(score);
     }
 
@@ -128,10 +128,10 @@ public sealed class ResultUI : Component
     /// <summary>A standing as text: unranked "100%", the first fifty by place, the others by percentile.</summary>
     public static string RankText(int Rank, int RankTotalCount)
     {
-        if (Rank == 0) return "100%";
+        if (Rank == 0) return NumberText.Percent(100);
         if (Rank <= 50) return Rank.ToString(CultureInfo.InvariantCulture);
         int percent = RankTotalCount > 0 ? (int)((float)Rank / RankTotalCount * 100f) : 100;
-        return percent.ToString(CultureInfo.InvariantCulture) + "%";
+        return NumberText.Percent(percent);
     }
 
     public void RankTarget(Text? text, int Rank, int RankTotalCount) => SetText(text, RankText(Rank, RankTotalCount));

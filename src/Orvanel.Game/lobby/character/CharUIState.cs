@@ -273,7 +273,7 @@ public sealed partial class CharUIState : Component
         if (owned != null)
         {
             var level = tables.GetCharLvData(owned.Lv);
-            LobbyText.Set(LvBonusText, LobbyText.Percent(level.Bonus));
+            LobbyText.Set(LvBonusText, NumberText.Percent(level.Bonus));
             LobbyText.Set(A_LvUpCostText, IsTopLevel(owned.Lv) ? LobbyText.Get(CharTextKeys.Max) : LobbyText.Amount(level.Cost));
             LobbyText.Set(SkillLvText, LobbyText.Level(owned.SkillLv));
             LobbyText.Set(CharLvText, LobbyText.Level(owned.Lv));
@@ -287,7 +287,7 @@ public sealed partial class CharUIState : Component
         }
         else
         {
-            LobbyText.Set(LvBonusText, LobbyText.Percent(0));
+            LobbyText.Set(LvBonusText, NumberText.Percent(0));
             LobbyText.Set(SkillLvText, LobbyText.Level(0));
             LobbyText.Set(CharLvText, LobbyText.Level(0));
             SetBar(LvFront, 0f);

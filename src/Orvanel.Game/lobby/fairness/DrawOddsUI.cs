@@ -59,7 +59,7 @@ public sealed partial class DrawOddsUI : Component
 
     /// <summary>A character's chance in a kind, "12.5%"; a dash when the kind does not list it.</summary>
     public static string Percent(DrawKindOdds? kind, int itemId) =>
-        kind?.DATA.Find(c => c.ITEM_ID == itemId) is { } chance ? LobbyText.Percent(chance.PERCENT) : "-";
+        kind?.DATA.Find(c => c.ITEM_ID == itemId) is { } chance ? NumberText.Percent(chance.PERCENT) : "-";
 
     public void ChangeLangauge()
     {

@@ -109,8 +109,8 @@ public sealed partial class CharLvUpUI : PresentationWindow, IRoundWindow
         if (SlotBonus?.Node.Parent is { } line) line.LocalPosition = line.LocalPosition with { X = x };
     }
 
-    /// <summary>The level's bonus: "▲" and the lobby's percentage.</summary>
-    public static string BonusText(float bonus) => "▲" + LobbyText.Percent(bonus);
+    /// <summary>The level's bonus: "▲" and the percentage.</summary>
+    public static string BonusText(float bonus) => NumberText.Rise(bonus);
 
     /// <summary>The close button: the window goes through the scene, which refreshes what it shows.</summary>
     public void OnCloseEvent()

@@ -24,8 +24,8 @@ public sealed partial class LvInfoUI : Component
         LobbyText.Set(NextLvTitle, LobbyText.Get(NextTitleKey));
     }
 
-    /// <summary>A bonus as the window writes it: the lobby's percentage.</summary>
-    public static string BonusText(float bonus) => LobbyText.Percent(bonus);
+    /// <summary>A bonus as the window writes it: the percentage as every screen writes it.</summary>
+    public static string BonusText(float bonus) => NumberText.Percent(bonus);
 
     /// <summary>Shows the window growing in from nothing, or hides it.</summary>
     public void OnLvInfoShow(bool Show = false)

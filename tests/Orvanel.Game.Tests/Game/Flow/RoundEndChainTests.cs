@@ -243,7 +243,7 @@ public sealed class RoundEndChainTests : IDisposable
         Assert.Equal("LV.3", levelUp.LevelText!.Value);
         // 5 more gems and 2 more energy than before the round, and the new bonus of 1 %.
         Assert.Equal([Gems + " x5", Energy + " x2", Bonus], levelUp.RewardItem.Select(line => line.Name!.Value));
-        Assert.Equal(["", "", "▲ 1%"], levelUp.RewardItem.Select(line => line.Price!.Value));
+        Assert.Equal(["", "", "▲1%"], levelUp.RewardItem.Select(line => line.Price!.Value));
         Assert.Equal([true, true, false], levelUp.RewardItem.Select(line => line.ItemIcon!.Node.ActiveSelf));
         Assert.Equal((15, 7, 3), (UserData.Instance.UserCash, UserData.Instance.UserShine, UserData.Instance.UserLevel));
         _client.Host.For(0.5);

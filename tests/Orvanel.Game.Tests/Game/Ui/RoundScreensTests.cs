@@ -1,3 +1,5 @@
+using Orvanel.Define;
+using Orvanel.GameData;
 using Orvanel.Game.Tests.Game.Flow;
 
 namespace Orvanel.Game.Tests.Game.Ui;
@@ -52,6 +54,26 @@ public class RoundScreensTests
         Assert.Equal(("1.5%", "0"), (result.LvBonusPer!.Value, result.LvBonus!.Value));
         Assert.Equal(("10%", "123,456"), (result.CharBonusPer!.Value, result.CharBonus!.Value));
         Assert.Equal(("0%", "0"), (result.SkillBonusPer!.Value, result.SkillBonus!.Value));
+    }
+
+    [Theory]
+    [InlineData(0.5f, "0.5%")]
+    [InlineData(2f, "2%")]
+    [InlineData(1f / 3f, "0.33%")]
+    [InlineData(2f / 3f, "0.67%")]
+    public void A_bonus_reads_on_the_result_screen_and_the_level_up_window_as_on_the_lobbys_level_windows(float bonus, string text)
+    {
+        using var round = new RoundHost(toGo: false);
+        var result = round.Hud.GameResultUI!;
+        var levelUp = round.Hud.GameLvUpUI!;
+
+        result.BonusFactor(bonus, 0, bonus, 0, bonus, 0, bonus, 0);
+        levelUp.SetLvUpData(3, [new LvSlotData(E_LV_SLOT_TYPE.E_BONUS, bonus)]);
+
+        Assert.All(new[] { result.LvBonusPer, result.ItemBonusPer, result.CharBonusPer, result.SkillBonusPer }, per => Assert.Equal(text, per!.Value));
+        Assert.Equal("▲" + text, levelUp.RewardItem[0].Price!.Value);
+        // The lobby's level window and the character's level-up window write the same bonus alike.
+        Assert.Equal((text, "▲" + text), (LvInfoUI.BonusText(bonus), CharLvUpUI.BonusText(bonus)));
     }
 
     [Fact]

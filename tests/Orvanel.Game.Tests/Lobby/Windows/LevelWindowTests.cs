@@ -193,7 +193,7 @@ public sealed class LevelWindowTests : IDisposable
         EventHandler.Instance.DispathMessage(M.E_LEVEL_INFO_OPEN);
 
         Assert.Equal(text, LevelInfo.CurBonusText!.Value);
-        Assert.Equal(LobbyText.Percent(bonus), LevelInfo.CurBonusText.Value);
+        Assert.Equal(NumberText.Percent(bonus), LevelInfo.CurBonusText.Value);
         Assert.Equal("▲" + text, CharLvUpUI.BonusText(bonus));
     }
 
