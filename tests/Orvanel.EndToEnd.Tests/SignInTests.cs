@@ -54,7 +54,7 @@ public class SignInTests : IClassFixture<ServerFixture>, IDisposable
         Assert.NotNull(user.GetSelectItemData());
         Assert.Equal(1, user.UserLevel);
         Assert.False(user.RefreshFactor);
-        Assert.Equal("GAME_START...", GameManager.Instance.RSDataText);
+        Assert.Equal(SignInProgress.Starting, GameManager.Instance.RSDataText);
         Assert.NotEmpty(GameManager.Instance.GameID);
         Assert.NotEmpty(GameTableManager.Instance.RouletteTableList);
         Assert.NotEmpty(GameTableManager.Instance.CharDataTableList);

@@ -120,8 +120,13 @@ public sealed partial class LobbyScene : Component
         if (ConnectData == null) return;
         bool showText = loading && GameCurState == E_STATE.TITLE_STATE;
         ConnectData.Node.SetActive(showText);
-        if (showText) ConnectData.Value = GameManager.Instance.RSDataText;
+        if (!showText || ReferenceEquals(_shownProgress, GameManager.Instance.RSDataText)) return;
+        _shownProgress = GameManager.Instance.RSDataText;
+        LobbyText.Set(ConnectData, SignInProgress.Texts(_shownProgress));
     }
+
+    // The progress keys whose texts the connection label shows, so they are looked up once a change.
+    private string? _shownProgress;
 
     /// <summary>Shows or hides the busy overlay that covers the screen while a request runs.</summary>
     public void ShowLoading(bool shown)

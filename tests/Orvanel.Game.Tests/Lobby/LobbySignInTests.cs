@@ -30,7 +30,7 @@ public class LobbySignInTests
         UserData.Instance.GetLocalUser(out var stored);
         Assert.NotNull(stored);
         Assert.Equal((LobbyUnderTest.GuestId, true, false), (stored!.GuestID, stored.NoticeAgree, stored.PlatFormValue));
-        Assert.Equal("GAME_START...", GameManager.Instance.RSDataText);
+        Assert.Equal(SignInProgress.Starting, GameManager.Instance.RSDataText);
         Assert.Empty(GuestIdArchive.All());
     }
 
@@ -50,6 +50,24 @@ public class LobbySignInTests
         Assert.Equal(("0", "49"), (board["START"], board["COUNT"]));
         Assert.Equal("500", lobby.Lobby.TextUIGroup!.Coin_Text!.Value);
         Assert.Equal("LV.12", lobby.Lobby.TextUIGroup.Lv_Text!.Value);
+    }
+
+    [Fact]
+    public void The_connection_label_shows_each_step_of_the_sign_in_as_a_text_and_never_its_key()
+    {
+        using var lobby = new LobbyUnderTest(LobbyUnderTest.ReturningGuest());
+        lobby.ScriptSignIn();
+        var shown = new List<string>();
+        lobby.Open();
+
+        lobby.Until(() =>
+        {
+            if (lobby.Lobby.ConnectData is { Node.ActiveSelf: true, Value: string text } && shown.LastOrDefault() != text) shown.Add(text);
+            return lobby.Title.PlayGroup is { ActiveSelf: true };
+        }, "the play control");
+
+        Assert.Contains(shown, text => text.StartsWith("Loading your profile..", StringComparison.Ordinal));
+        Assert.All(shown, text => Assert.DoesNotMatch(@"[A-Za-z]+_[A-Za-z_]*[0-9]*|CONNECTING", text));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class SignInChainTests : IDisposable
         Assert.Equal([1002], user.UserItemList.Select(i => i.ItemID));
         Assert.Equal((9, 3), (GameManager.Instance.TotalRankCount, user.UserRank));
         Assert.Equal("Server Name", user.LocalData?.NickName);
-        Assert.Equal("GAME_START...", GameManager.Instance.RSDataText);
+        Assert.Equal(SignInProgress.Starting, GameManager.Instance.RSDataText);
         Assert.Equal(500, GameTableManager.Instance.RouletteTableList.Single().ItemList.Single().Value);
         Assert.Equal(100, GameTableManager.Instance.CharDataTableList.Single().Cost);
 
@@ -69,11 +69,11 @@ public class SignInChainTests : IDisposable
         Assert.True(_client.Host.Until(() =>
         {
             if (seenTexts.LastOrDefault() != GameManager.Instance.RSDataText) seenTexts.Add(GameManager.Instance.RSDataText);
-            return GameManager.Instance.RSDataText == "GAME_START...";
+            return GameManager.Instance.RSDataText == SignInProgress.Starting;
         }));
 
         Assert.Equal(
-            "USERDATA_CONNECTING..\nEVENTDATA_CONNECTING..\nCHARDATA_CONNECTING..\nMISSION_CONNECTING..\nGIFTDATA_CONNECTING..\nITEMDATA_CONNECTING..",
+            string.Join('\n', SignInProgress.Profile, SignInProgress.Events, SignInProgress.Characters, SignInProgress.Missions, SignInProgress.Gifts, SignInProgress.Items),
             seenTexts[^2]);
     }
 

@@ -15,7 +15,7 @@ public partial class RQ_Manager
     {
         UserData.Instance.UserID = UID;
         var record = new UserInfo { UID = UID, NickName = NickName, Photo = "-1", Country = Country };
-        AppendProgress("USERDATA_CONNECTING..");
+        AppendProgress(SignInProgress.Profile);
         var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(record));
         Run(Transport.WebPostCryptoData(Procedures.UserInfo, new WebForm().AddField("BODY", packet), answer =>
         {
@@ -53,7 +53,7 @@ public partial class RQ_Manager
     /// <summary>The roulette packages (plain post without fields, plain JSON answer).</summary>
     public void RQ_RouletteList(Action<bool> RS_Callback)
     {
-        AppendProgress("\nEVENTDATA_CONNECTING..");
+        AppendProgress(SignInProgress.Events);
         Run(Transport.WebPostData(Procedures.GetRoulette, new WebForm(), answer =>
             ApplyOrReport(Procedures.GetRoulette, () => GameTableManager.Instance.MakeRouletteData(answer), RS_Callback)));
     }
@@ -61,19 +61,19 @@ public partial class RQ_Manager
     /// <summary>The character level table.</summary>
     public void RQ_CharDataList(Action<bool> RS_Callback)
     {
-        AppendProgress("\nCHARDATA_CONNECTING..");
+        AppendProgress(SignInProgress.Characters);
         SendUnchecked(Procedures.GetCharData, new RS_VALUE(), GameTableManager.Instance.MakeCharData, RS_Callback);
     }
 
     public void RQ_MissionData(Action<bool> RS_Callback)
     {
-        AppendProgress("\nMISSION_CONNECTING..");
+        AppendProgress(SignInProgress.Missions);
         SendUnchecked(Procedures.GetMission, Common(), UserData.Instance.RS_MissionData, RS_Callback);
     }
 
     public void RQ_ResetFactor(Action<bool> RS_Callback)
     {
-        AppendProgress("\nGIFTDATA_CONNECTING..");
+        AppendProgress(SignInProgress.Gifts);
         SendUnchecked(Procedures.GetResetFactor, Common(), data =>
         {
             UserData.Instance.RS_FactorReset(data);
@@ -83,14 +83,14 @@ public partial class RQ_Manager
 
     public void RQ_ItemData(Action<bool> RS_Callback)
     {
-        AppendProgress("\nITEMDATA_CONNECTING..");
+        AppendProgress(SignInProgress.Items);
         SendUnchecked(Procedures.GetInven, Common(), UserData.Instance.RS_UserInven, RS_Callback);
     }
 
     /// <summary>The player's place; the parser sees the code and message too ("ERR_NOT_FIND_USER" for an unranked player).</summary>
     public void RQ_UserRank(Action<bool> RS_Callback)
     {
-        GameManager.Instance.RSDataText = "GAME_START...";
+        GameManager.Instance.RSDataText = SignInProgress.Starting;
         var packet = AESPlugIn.Instance.AES_Encryte(NetJson.Serialize(Common()));
         Run(Transport.WebPostCryptoData(Procedures.GetUserRank, new WebForm().AddField("BODY", packet), answer =>
         {
@@ -138,5 +138,7 @@ public partial class RQ_Manager
         callback?.Invoke(true);
     }
 
-    private static void AppendProgress(string line) => GameManager.Instance.RSDataText += line;
+    // The progress is a list of text keys, one a line; the title screen shows their texts.
+    private static void AppendProgress(string key) =>
+        GameManager.Instance.RSDataText = GameManager.Instance.RSDataText.Length == 0 ? key : GameManager.Instance.RSDataText + "\n" + key;
 }
