@@ -1,3 +1,4 @@
+using Orvanel.NetData;
 using Orvanel.Round.Rules;
 using Orvanel.Round.Simulation;
 
@@ -30,11 +31,13 @@ public readonly record struct ReplayLimits(int PauseSteps)
 /// <summary>
 /// The figures of a replayed round: <see cref="Score"/> and <see cref="Coins"/> with the end-of-round bonuses (as
 /// the round's end sends them), the round's own points and coins, the blocks popped, the selected character's
-/// blocks popped, and the steps the round took. <see cref="Setup"/> is what the replay says it started from.
+/// blocks popped, and the steps the round took. <see cref="Setup"/> is what the replay says it started from;
+/// <see cref="Missions"/> are the round's mission counters as the round filled them (all but the rank and the score,
+/// which the round's end sets).
 /// </summary>
 public sealed record ReplayOutcome(
     int Score, int Coins, int RawScore, int RawCoins, int Blocks, int Stack, int Steps,
-    RoundSetup Setup, ResultBonus Bonus, RoundCounters Counters, int PausedSteps);
+    RoundSetup Setup, ResultBonus Bonus, RoundCounters Counters, int PausedSteps, GameMissionData Missions);
 
 /// <summary>A replay's playback: its outcome, or why it has none.</summary>
 public sealed record ReplayResult(ReplayFailure Failure, string Reason, ReplayOutcome? Outcome)
@@ -109,7 +112,7 @@ public static class RoundReplay
 
         var bonus = sim.Result(bonuses.UserBonus, bonuses.CharacterBonus);
         var outcome = new ReplayOutcome((int)bonus.Total, bonus.Zenny, sim.GameScore, sim.GameZenny, sim.Missions.Block, sim.StackCount,
-            sim.Step, setup, bonus, sim.Counters, sim.PausedSteps + sim.FrozenSteps);
+            sim.Step, setup, bonus, sim.Counters, sim.PausedSteps + sim.FrozenSteps, sim.Missions);
         return new ReplayResult(ReplayFailure.None, "", outcome);
     }
 

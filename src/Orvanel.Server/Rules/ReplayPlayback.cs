@@ -55,6 +55,6 @@ public static class ReplayPlayback
                 _ => ReplayRefusal.Malformed,
             }, result.Reason);
         }
-        return ReplayVerdict.Passed(new ReplayFigures(outcome.Score, outcome.Coins, outcome.Blocks, outcome.Stack, outcome.Steps), replay);
+        return ReplayVerdict.Passed(new ReplayFigures(outcome.Score, outcome.Coins, outcome.Blocks, outcome.Stack, outcome.Steps, outcome.Missions), replay);
     }
 }

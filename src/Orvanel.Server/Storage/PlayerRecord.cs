@@ -47,6 +47,11 @@ public sealed class PlayerRecord
     public long RoundSeed { get; set; }
     /// <summary>Score of the last round ended; bounds the mission counters and the best score sent after it.</summary>
     public double LastRoundScore { get; set; }
+    /// <summary>
+    /// The mission counters the server's playback of the last round gave (see <c>Rules/VerifiedMissions</c>), empty
+    /// after a round that earned nothing; they bound the counters sent after it.
+    /// </summary>
+    public string LastRoundMissions { get; set; } = "";
     /// <summary>1 after a round ended until its mission counters were sent.</summary>
     public int MissionPending { get; set; }
     public long CreatedAt { get; set; }

@@ -28,11 +28,19 @@ public static class ReplayMaker
     /// <summary>A played round: its replay's bytes and what the round counted, bonuses for a level-1 player included.</summary>
     public sealed record Played(byte[] Replay, ReplayOutcome Outcome);
 
-    /// <param name="tapEvery">Steps between taps; different patterns make different rounds from one seed.</param>
+    /// <summary>The pattern <see cref="Play"/> takes for the automatic player's way: the biggest group, skills and specials as they come.</summary>
+    public const int Greedy = 0;
+
+    /// <param name="tapEvery">Steps between taps; different patterns make different rounds from one seed
+    /// (<see cref="Greedy"/>: the automatic player's way instead).</param>
     public static Played Play(RoundSetup setup, string tableDir, int tapEvery = 13, float userBonus = 0f, float characterBonus = 0f)
     {
         var tables = TablesOf(tableDir);
         var sim = new RoundSim(setup, tables);
+        if (tapEvery == Greedy)
+        {
+            new Orvanel.Round.Tests.Support.GreedyRoundPlayer().Play(sim);
+        }
         var cell = 0;
         while (!sim.Over && sim.Step < 100_000)
         {

@@ -23,11 +23,18 @@ public static class MissionRules
         {
             return ProcedureResult.NothingDue;
         }
-        // Counters are the client's word; they may be used once per ended round, and the score no higher than that round's.
+        // The counters may be used once per ended round, and each no higher than the server's playback of that round
+        // gave: the round's own counters, its score, and the rank only when the round set the season's best or the
+        // player leads the season.
         player.MissionPending = 0;
         var target = mission.MissionList[step];
-        var reached = context.Rules.MissionCounters.TryGetValue(target.Type, out var counter)
-            && MissionProgress.Value(counters, counter, Math.Min(counters.Score, player.LastRoundScore), context.Rules.SkillUseCounterPerUse) >= target.Count;
+        var reached = false;
+        if (context.Rules.MissionCounters.TryGetValue(target.Type, out var counter))
+        {
+            var rank = counter == MissionCounter.Rank && SeasonRankReached(context, player) ? 1 : 0;
+            var verified = VerifiedMissions.Capped(counters, player.LastRoundMissions, player.LastRoundScore, rank);
+            reached = MissionProgress.Value(verified, counter, verified.Score, context.Rules.SkillUseCounterPerUse) >= target.Count;
+        }
         if (!reached)
         {
             context.Tx.UpdatePlayer(player);
@@ -38,5 +45,13 @@ public static class MissionRules
         CharacterGrants.Give(context, player, target.ItemID, target.ItemCount, "mission " + mission.ID + " step " + (step + 1));
         context.Tx.UpdatePlayer(player);
         return ProcedureResult.Ok(new MissionResultAnswer { ITEM_ID = target.ItemID, COUNT = target.ItemCount, DATA = flags });
+    }
+
+    /// <summary>Whether the last round's score is the player's season best (the round raised it) or the player is first.</summary>
+    private static bool SeasonRankReached(RuleContext context, Storage.PlayerRecord player)
+    {
+        var season = SeasonClock.Current(context.Now);
+        return (player.LastRoundScore > 0 && context.Tx.GetSeasonScore(season, player.Id) == player.LastRoundScore)
+            || context.Tx.GetRank(season, player.Id) == 1;
     }
 }

@@ -97,6 +97,7 @@ public static class RoundRules
         player.RoundSeed = RoundSeed.None;
         player.LastRoundScore = score;
         player.MissionPending = verdict.Figures is null ? 0 : 1;
+        player.LastRoundMissions = verdict.Figures is { } played ? VerifiedMissions.Keep(played.Missions) : VerifiedMissions.None;
         context.Tx.UpdatePlayer(player);
         var answer = Settlement(context, player, character, progress);
         answer.SCORE = score;

@@ -207,5 +207,9 @@ public static class Migrations
                 mail_rows INTEGER NOT NULL
             );
             """),
+        // The mission counters of the last round as the server's playback of its replay filled them.
+        (8, """
+            ALTER TABLE players ADD COLUMN last_round_missions TEXT NOT NULL DEFAULT '';
+            """),
     ];
 }

@@ -13,7 +13,7 @@ public static class PlayerRowReader
         "id, uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, tutorial, " +
         "day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
         "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
-        "round_started_at, last_round_score, mission_pending, created_at, round_seed";
+        "round_started_at, last_round_score, mission_pending, created_at, round_seed, last_round_missions";
 
     /// <summary>The names of <see cref="Columns"/>, one by one.</summary>
     public static readonly string[] ColumnNames = Columns.Split(", ");
@@ -74,5 +74,6 @@ public static class PlayerRowReader
         MissionPending = r.GetInt32(first + 32),
         CreatedAt = r.GetInt64(first + 33),
         RoundSeed = r.GetInt64(first + 34),
+        LastRoundMissions = r.GetString(first + 35),
     };
 }

@@ -167,11 +167,11 @@ public sealed partial class SqlGameTransaction : IGameTransaction
         "INSERT INTO players (uid, game_id, nickname, country, level, exp, coins, gems, energy, energy_clock, selected_char, " +
         "tutorial, day_count, day_reward_taken, daily_day, factor_seen_day, free_roulette, free_coin, free_cash, free_shine, " +
         "free_chance, play_count, play_reward_taken, mission_id, mission_flags, season, grade, round_open, round_boosts, " +
-        "round_started_at, last_round_score, mission_pending, created_at, round_seed) VALUES (" +
+        "round_started_at, last_round_score, mission_pending, created_at, round_seed, last_round_missions) VALUES (" +
         "@Uid, @GameId, @Nickname, @Country, @Level, @Exp, @Coins, @Gems, @Energy, @EnergyClock, @SelectedChar, " +
         "@Tutorial, @DayCount, @DayRewardTaken, @DailyDay, @FactorSeenDay, @FreeRoulette, @FreeCoin, @FreeCash, @FreeShine, " +
         "@FreeChance, @PlayCount, @PlayRewardTaken, @MissionId, @MissionFlags, @Season, @Grade, @RoundOpen, @RoundBoosts, " +
-        "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt, @RoundSeed) ON CONFLICT (uid) DO NOTHING RETURNING id",
+        "@RoundStartedAt, @LastRoundScore, @MissionPending, @CreatedAt, @RoundSeed, @LastRoundMissions) ON CONFLICT (uid) DO NOTHING RETURNING id",
         p);
 
     /// <summary>Writes the fields that changed since the player was read in this unit of work (all of them for a player not read here).</summary>
