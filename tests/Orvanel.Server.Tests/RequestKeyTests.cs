@@ -31,18 +31,37 @@ public sealed class RequestKeyTests
         Reconnect,
     }
 
-    public static TheoryData<string, Loss, Spending> Cases()
+    /// <summary>Each way of losing an answer on each database.</summary>
+    private static IEnumerable<(string Backend, Loss Loss)> Losses()
     {
-        var data = new TheoryData<string, Loss, Spending>();
         foreach (var backend in Backend.Both)
         {
             foreach (var loss in Enum.GetValues<Loss>())
             {
-                foreach (var kind in Spending.Kinds)
-                {
-                    data.Add(backend, loss, kind);
-                }
+                yield return (backend, loss);
             }
+        }
+    }
+
+    public static TheoryData<string, Loss, Spending> Cases()
+    {
+        var data = new TheoryData<string, Loss, Spending>();
+        foreach (var (backend, loss) in Losses())
+        {
+            foreach (var kind in Spending.Kinds)
+            {
+                data.Add(backend, loss, kind);
+            }
+        }
+        return data;
+    }
+
+    public static TheoryData<string, Loss> RoundCases()
+    {
+        var data = new TheoryData<string, Loss>();
+        foreach (var (backend, loss) in Losses())
+        {
+            data.Add(backend, loss);
         }
         return data;
     }
@@ -57,37 +76,81 @@ public sealed class RequestKeyTests
         await client.SignInAsGuestAsync();
         var body = KeyedBody(client, kind.Record(client.Uid), Key);
 
-        var answers = new List<Reply>();
-        switch (loss)
-        {
-            case Loss.AfterCommit:
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                break;
-            case Loss.BeforeCommit:
-                using (CommitFault.Arm(server))
-                {
-                    Assert.Equal((int)ERR_TYPE.ERR_SERVER, (await client.SendBodyAsync(kind.Procedure, body)).Code);
-                }
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                break;
-            case Loss.WhileUnderWay:
-                answers.AddRange(await Task.WhenAll(client.SendBodyAsync(kind.Procedure, body), client.SendBodyAsync(kind.Procedure, body)));
-                break;
-            case Loss.Reconnect:
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                await client.HandshakeAsync();
-                answers.Add(await client.SendBodyAsync(kind.Procedure, body));
-                break;
-        }
+        var answers = await SendAgainAsync(server, client, kind.Procedure, body, loss);
 
-        Assert.Equal(1, answers[0].Code);
-        Assert.All(answers, answer => Assert.Equal((answers[0].Code, answers[0].Message, answers[0].Data), (answer.Code, answer.Message, answer.Data)));
+        AssertAnsweredAsTheFirst(answers);
         var ledger = await LedgerCheck.RowsAsync(server, client.Uid);
         Assert.Equal(1, kind.RowsIn(ledger));
         LedgerCheck.AssertChained(ledger);
         await LedgerCheck.AssertReconciledAsync(server, client.Uid);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(RoundCases))]
+    public async Task A_round_end_sent_again_with_its_key_pays_ranks_and_counts_the_round_once_and_answers_as_the_first(string backend, Loss loss)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = await TestServer.StartAsync(backend);
+        using var client = server.NewClient();
+        await client.SignInAsGuestAsync();
+        var round = await server.PlayFromAsync(client, await TestServer.StartRoundAsync(client));
+        var o = round.Outcome;
+        var body = KeyedBody(client, server.RoundEnd(client, round.Replay, o.Score, o.Coins, o.Stack, o.Steps), Key);
+
+        var answers = await SendAgainAsync(server, client, Procedures.EndGame, body, loss);
+
+        AssertAnsweredAsTheFirst(answers);
+        await AssertSettledOnceAsync(server, client, answers[0], o);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(RoundCases))]
+    public async Task A_round_start_and_its_end_both_sent_again_make_one_whole_round(string backend, Loss loss)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = await TestServer.StartAsync(backend);
+        using var client = server.NewClient();
+        await client.SignInAsGuestAsync();
+        var startBody = KeyedBody(client, new RQ_MenuItemData { UID = client.Uid }, "st4rt-0f-0ne-round");
+
+        var starts = await SendAgainAsync(server, client, Procedures.StartGame, startBody, loss);
+        AssertAnsweredAsTheFirst(starts);
+        // The client plays the round from the seed of the answer it saw last, which is the first's.
+        var round = await server.PlayFromAsync(client, starts[^1]);
+        var o = round.Outcome;
+        var ends = await SendAgainAsync(server, client, Procedures.EndGame,
+            KeyedBody(client, server.RoundEnd(client, round.Replay, o.Score, o.Coins, o.Stack, o.Steps), Key), loss);
+        // A start that arrives late, after its round ended, neither opens the round again nor spends.
+        var late = await client.SendBodyAsync(Procedures.StartGame, startBody);
+
+        AssertAnsweredAsTheFirst(ends);
+        Assert.Equal((starts[0].Code, starts[0].Data), (late.Code, late.Data));
+        await AssertSettledOnceAsync(server, client, ends[0], o);
+    }
+
+    /// <summary>
+    /// One verified round settled once: its coins paid once, each ledger row written once, its score ranked, one
+    /// energy point spent, one round counted, and no round left open.
+    /// </summary>
+    private static async Task AssertSettledOnceAsync(TestServer server, ProtocolClient client, Reply end, Round.Replay.ReplayOutcome o)
+    {
+        Assert.True(o.Coins > 0 && o.Score > 0, $"the test round scored {o.Score} and {o.Coins} coins");
+        Assert.Equal((true, (double)o.Score, 5000 + o.Coins, 1), (end.Json.GetProperty("VERIFIED").GetBoolean(), end.Json.GetProperty("SCORE").GetDouble(),
+            end.Int("COIN"), end.Int("PLAYCOUNT")));
+        var ledger = await LedgerCheck.RowsAsync(server, client.Uid);
+        Assert.All(ledger.GroupBy(row => (row.Reason, row.Item)), rows => Assert.Single(rows));
+        Assert.Contains(ledger, row => (row.Reason, row.Item, row.Delta) == ("round coins", Define.ItemIds.Coins, o.Coins));
+        Assert.Contains(ledger, row => (row.Reason, row.Item, row.Delta) == ("round start", Define.ItemIds.Energy, -1));
+        LedgerCheck.AssertChained(ledger);
+        await LedgerCheck.AssertReconciledAsync(server, client.Uid);
+        var (coins, _, energy) = await client.BalancesAsync();
+        Assert.Equal((5000 + o.Coins, 8 - 1), (coins, energy - end.Int("REWARD")));
+        var stored = await server.Running.Services.GetRequiredService<ServerState>().Store.ReadAsync(tx =>
+        {
+            var player = tx.FindPlayerByUid(client.Uid)!;
+            return (player.PlayCount, player.RoundOpen, tx.GetSeasonScore(Rules.SeasonClock.Current(server.Clock.GetUtcNow()), player.Id));
+        }, CancellationToken.None);
+        Assert.Equal((1, 0, (double?)o.Score), stored);
     }
 
     [SkippableTheory]
@@ -189,11 +252,47 @@ public sealed class RequestKeyTests
         Assert.Equal(4, buys.RowsIn(await LedgerCheck.RowsAsync(server, client.Uid)));
     }
 
+    /// <summary>Sends <paramref name="body"/> and sends it again after <paramref name="loss"/>; the answers the client got.</summary>
+    private static async Task<List<Reply>> SendAgainAsync(TestServer server, ProtocolClient client, string procedure, string body, Loss loss)
+    {
+        var answers = new List<Reply>();
+        switch (loss)
+        {
+            case Loss.AfterCommit:
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                break;
+            case Loss.BeforeCommit:
+                using (CommitFault.Arm(server))
+                {
+                    Assert.Equal((int)ERR_TYPE.ERR_SERVER, (await client.SendBodyAsync(procedure, body)).Code);
+                }
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                break;
+            case Loss.WhileUnderWay:
+                answers.AddRange(await Task.WhenAll(client.SendBodyAsync(procedure, body), client.SendBodyAsync(procedure, body)));
+                break;
+            case Loss.Reconnect:
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                await client.HandshakeAsync();
+                answers.Add(await client.SendBodyAsync(procedure, body));
+                break;
+        }
+        return answers;
+    }
+
+    private static void AssertAnsweredAsTheFirst(IReadOnlyList<Reply> answers)
+    {
+        Assert.Equal(1, answers[0].Code);
+        Assert.All(answers, answer => Assert.Equal((answers[0].Code, answers[0].Message, answers[0].Data), (answer.Code, answer.Message, answer.Data)));
+    }
+
     private static string KeyedBody(ProtocolClient client, object record, string key) => client.EncryptKeyed(record, key);
 
     /// <summary>
     /// While armed, the server's transaction fails where it keeps a request key's answer, that is just before its
-    /// commit, so the request is answered 13 with nothing changed.
+    /// commit, so the request is answered 13 with nothing changed. It can be armed again on the same server.
     /// </summary>
     private sealed class CommitFault : IDisposable
     {
@@ -207,13 +306,13 @@ public sealed class RequestKeyTests
                 ? new CommitFault(sql => RunPostgres(postgres, sql))
                 : new CommitFault(sql => RunSqlite(Path.Combine(server.DataDir, ServerApp.SqliteFileName), sql));
             fault._run(server.PostgresConnection is null
-                ? "CREATE TABLE test_fault (armed INTEGER); INSERT INTO test_fault VALUES (1); " +
-                  "CREATE TRIGGER test_fault_answer BEFORE INSERT ON request_answers WHEN (SELECT COUNT(*) FROM test_fault) > 0 " +
+                ? "CREATE TABLE IF NOT EXISTS test_fault (armed INTEGER); INSERT INTO test_fault VALUES (1); " +
+                  "CREATE TRIGGER IF NOT EXISTS test_fault_answer BEFORE INSERT ON request_answers WHEN (SELECT COUNT(*) FROM test_fault) > 0 " +
                   "BEGIN SELECT RAISE(ABORT, 'the commit is lost'); END;"
-                : "CREATE TABLE test_fault (armed INTEGER); INSERT INTO test_fault VALUES (1); " +
-                  "CREATE FUNCTION test_fault_answer() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN " +
+                : "CREATE TABLE IF NOT EXISTS test_fault (armed INTEGER); INSERT INTO test_fault VALUES (1); " +
+                  "CREATE OR REPLACE FUNCTION test_fault_answer() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN " +
                   "IF EXISTS (SELECT 1 FROM test_fault) THEN RAISE EXCEPTION 'the commit is lost'; END IF; RETURN NEW; END $$; " +
-                  "CREATE TRIGGER test_fault_answer BEFORE INSERT ON request_answers FOR EACH ROW EXECUTE FUNCTION test_fault_answer();");
+                  "CREATE OR REPLACE TRIGGER test_fault_answer BEFORE INSERT ON request_answers FOR EACH ROW EXECUTE FUNCTION test_fault_answer();");
             return fault;
         }
 

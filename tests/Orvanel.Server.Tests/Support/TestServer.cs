@@ -122,14 +122,18 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Ends the open round with <paramref name="replay"/> and the figures claimed, once its steps have passed on the server's clock.</summary>
-    public async Task<Reply> EndRoundAsync(ProtocolClient client, byte[]? replay, double score, int coins, int stack, int steps)
+    public Task<Reply> EndRoundAsync(ProtocolClient client, byte[]? replay, double score, int coins, int stack, int steps) =>
+        client.CallAsync(Orvanel.NetData.Procedures.EndGame, RoundEnd(client, replay, score, coins, stack, steps));
+
+    /// <summary>The round end of <see cref="EndRoundAsync"/>, to send as the caller likes, with the round's steps passed on the server's clock.</summary>
+    public Orvanel.NetData.RQ_GameEnd RoundEnd(ProtocolClient client, byte[]? replay, double score, int coins, int stack, int steps)
     {
         Clock.Advance(TimeSpan.FromSeconds(steps / 60.0 + 1));
-        return await client.CallAsync(Orvanel.NetData.Procedures.EndGame, new Orvanel.NetData.RQ_GameEnd
+        return new Orvanel.NetData.RQ_GameEnd
         {
             UID = client.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack,
             REPLAY = replay is null ? "" : Convert.ToBase64String(replay),
-        });
+        };
     }
 
     /// <summary>A whole honest round: its start, its play in the simulation, and its end with the replay and the figures it counted.</summary>
