@@ -32,6 +32,7 @@ public sealed partial class MissionUI
         var line = HudWidgets.Picture(node, "RewardItem", HudArt.CoinStrip, new Vector2(440f, 90f), 0f, -80f);
         ui.RewardIcon = HudWidgets.Picture(line.Node, "Icon", (Sprite?)null, new Vector2(64f, 64f), -160f, 0f);
         ui.RewardName = HudWidgets.Label(line.Node, "Name", "", 30f, Ink, 40f, 0f, 320f);
+        ui.RewardReveal = line.Node.AddComponent<Reveal>();
         var (button, _) = HudWidgets.PillButton(node, "Close", RoundText.Get(RoundTextKeys.Close), new Vector2(300f, 96f), HudArt.NoticeCloseButton, 0f, -210f, () => { });
         button.Node.AddComponent<ContinueButton>();
         ui.CloseButton = button;

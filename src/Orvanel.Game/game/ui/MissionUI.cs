@@ -6,7 +6,8 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 /// <summary>
 /// The mission window of the round's end: the step just completed, its reward (already paid by the server) and one
-/// star per step of the group, lit one after the other as the window opens. Closing it lets the round's end go on.
+/// star per step of the group, lit one after the other as the window opens, while the reward line comes in after
+/// the box (<see cref="Reveal"/>). Closing it, at any moment of that, lets the round's end go on.
 /// </summary>
 public sealed partial class MissionUI : Component, IRoundWindow
 {
@@ -20,6 +21,9 @@ public sealed partial class MissionUI : Component, IRoundWindow
     public Text? MissionText;
     public readonly List<Image> StarList = new();
     public TweenChain? OpenTween;
+
+    /// <summary>The reward line's entrance once the box has grown in.</summary>
+    public Reveal? RewardReveal;
     public Button? CloseButton;
 
     public bool IsShown => Node.ActiveSelf;
@@ -71,6 +75,7 @@ public sealed partial class MissionUI : Component, IRoundWindow
         }
         foreach (var star in StarList) star.Node.SetActive(false);
         Node.SetActive(true);
+        RewardReveal?.Hide();
         Node.SetAsLastSibling();
         EffectSound.Play(OpenSound);
         if (OpenTween == null)
@@ -82,9 +87,10 @@ public sealed partial class MissionUI : Component, IRoundWindow
         OpenTween.RequestTween();
     }
 
-    /// <summary>The window has grown in: the first star, then the others one by one.</summary>
+    /// <summary>The window has grown in: the reward line comes in, the first star lights, then the others one by one.</summary>
     public void OnOpenFinish()
     {
+        RewardReveal?.Play();
         if (StarList.Count > 0) StarList[0].Node.SetActive(true);
         StartRoutine(LightStars());
     }

@@ -92,4 +92,44 @@ public sealed class MissionWindowTests : IDisposable
         Assert.False(Window.IsShown);
         Assert.True(_client.Host.Until(() => _round.Scene.GameUI!.GameResultUI!.IsShown), "the result screen did not open");
     }
+
+    [Theory]
+    [InlineData("watched")]
+    [InlineData("tap")]
+    [InlineData("key")]
+    public void The_reward_line_comes_in_after_the_box_and_a_close_during_it_goes_on_at_once(string how)
+    {
+        EndRoundWith("""{"ITEM_ID":101,"COUNT":2,"DATA":[1,0,0,0,0]}""");
+        var line = Window.RewardReveal!;
+        var name = Window.RewardName!;
+        var paid = (UserData.Instance.UserCoin, UserData.Instance.UserCash, UserData.Instance.UserShine);
+        Assert.True(line.Playing);
+        Assert.Equal(0f, name.Alpha);
+
+        // While the box grows the line stays out of sight; it shows only once the box has its size.
+        Assert.True(_client.Host.Until(() =>
+        {
+            Assert.True(name.Alpha == 0f || Window.Node.LocalScale == System.Numerics.Vector3.One, $"the line showed with the box at {Window.Node.LocalScale}");
+            return name.Alpha > 0f;
+        }), "the reward line did not come in");
+        Assert.True(line.Playing, "the line was already in on its first visible frame");
+        if (how == "watched")
+        {
+            Assert.True(_client.Host.Until(() => !line.Playing), "the reward line did not settle");
+        }
+        else
+        {
+            if (how == "tap") Input.Tap(Window.CloseButton!.Node.WorldPosition);
+            else Input.FeedKey(Key.Enter);
+            // A tap is pressed and released over the next two frames.
+            _client.Host.Step();
+            _client.Host.Step();
+            Assert.False(Window.IsShown, $"a {how} during the reveal did not close the window");
+            Assert.True(_client.Host.Until(() => _round.Scene.GameUI!.GameResultUI!.IsShown), "the result screen did not open");
+        }
+
+        // Either way the line is left as it is drawn at rest, and the round's pay is what the server said.
+        Assert.Equal((1f, System.Numerics.Vector3.One), (name.Alpha, line.Node.LocalScale with { Z = 1f }));
+        Assert.Equal(paid, (UserData.Instance.UserCoin, UserData.Instance.UserCash, UserData.Instance.UserShine));
+    }
 }
