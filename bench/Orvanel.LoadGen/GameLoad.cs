@@ -1,13 +1,18 @@
 using System.Diagnostics;
 using Orvanel.NetData;
+using Orvanel.Server.Rules;
 using Orvanel.Server.Tests.Support;
 
 namespace Orvanel.LoadGen;
 
-/// <summary>N clients sign in, then play rounds (start and end) until the time runs out; the trivial endpoint gets the same clients for as long.</summary>
+/// <summary>
+/// N clients sign in, then play rounds (start, and end with the round's replay) until the time runs out; the trivial
+/// endpoint gets the same clients for as long.
+/// </summary>
 public static class GameLoad
 {
-    public static async Task<LoadResult> RunGameAsync(Uri baseUrl, string greeting, LoadOptions options, string name)
+    /// <param name="replays">The replays the round ends carry, made from the seeds the round starts answered.</param>
+    public static async Task<LoadResult> RunGameAsync(Uri baseUrl, string greeting, LoadOptions options, string name, RoundReplays replays)
     {
         using var http = GameSession.NewHttp(baseUrl, options.Clients);
         var sessions = new GameSession[options.Clients];
@@ -17,6 +22,10 @@ public static class GameLoad
             await sessions[i].SignInAsync(step => step()).ConfigureAwait(false);
         })).ConfigureAwait(false);
         var rounds = new int[options.Clients];
+        // Each client's open round: its seed, its character's level and skill level, which its replay must carry, and
+        // the player's level, whose bonus the figures it claims take.
+        var seeds = new long[options.Clients];
+        var levels = Enumerable.Repeat((Level: 1, Skill: 1, Player: 1), options.Clients).ToArray();
 
         async Task<bool> PlayOnceAsync(int client)
         {
@@ -25,19 +34,37 @@ public static class GameLoad
             var key = options.Keys ? Guid.NewGuid().ToString("N") : null;
             if (round % 2 == 1)
             {
-                var (ended, _) = await session.CallAsync(Procedures.EndGame, new RQ_GameEnd { UID = session.Uid, SCORE = 1000 + round, COIN = 50, SelectID = 1000, STACKCOUNT = 10 }, key).ConfigureAwait(false);
-                return ended == 1;
+                var (level, skill, player) = levels[client];
+                var played = replays.For(seeds[client], level, skill);
+                var (score, coins, stack) = played.Claim(LevelRules.PlayerBonus(RuleSettings.Default, player), LevelRules.CharacterBonus(RuleSettings.Default, level));
+                var (ended, answer) = await session.CallAsync(Procedures.EndGame, new RQ_GameEnd
+                {
+                    UID = session.Uid, SCORE = score, COIN = coins, SelectID = 1000, STACKCOUNT = stack, REPLAY = played.Replay,
+                }, key).ConfigureAwait(false);
+                if (ended != 1 || answer is not { } end)
+                {
+                    return false;
+                }
+                levels[client] = (end.GetProperty("CHAR_LV").GetInt32(), end.GetProperty("SKILL_LV").GetInt32(), end.GetProperty("LV").GetInt32());
+                // A round end whose replay the server did not take is a failure of the run, not a measured round.
+                return end.GetProperty("VERIFIED").GetBoolean();
             }
-            var (started, _) = await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }, key).ConfigureAwait(false);
+            var (started, startAnswer) = await session.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = session.Uid }, key).ConfigureAwait(false);
             if (started == (int)ERR_TYPE.ERR_REFUSED)
             {
                 // A server with the shipped rules (--target) runs out of energy after a few rounds: go on as a new guest.
                 sessions[client] = new GameSession(http, greeting);
                 await sessions[client].SignInAsync(step => step()).ConfigureAwait(false);
+                levels[client] = (1, 1, 1);
                 rounds[client]--;
                 return true;
             }
-            return started == 1;
+            if (started != 1 || startAnswer is not { } start)
+            {
+                return false;
+            }
+            seeds[client] = start.GetProperty("SEED").GetInt64();
+            return true;
         }
 
         // A first pass that is not measured lets the JIT finish its work on the hot paths.
