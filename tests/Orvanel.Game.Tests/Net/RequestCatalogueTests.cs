@@ -43,22 +43,43 @@ public class RequestCatalogueTests : IDisposable
         Assert.Equal("""{"UID":"u-42","TABLE_ID":31}""", Server.DecryptKeyedBody(resend));
     }
 
-    [Fact]
-    public void A_request_that_spends_keeps_its_key_until_it_is_answered_and_the_next_one_gets_a_new_key()
+    // What the first send of a purchase meets, and whether the next send of the same purchase is the same request.
+    public static TheoryData<string, bool> FirstAnswers => new()
     {
+        { "transfer failed", true },
+        // A server error can follow a commit the server never saw confirmed: only the same key finds its answer.
+        { "server error", true },
+        { "refused", false },
+        { "done", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstAnswers))]
+    public void A_request_that_spends_keeps_its_key_until_the_server_has_decided_it_and_the_next_one_gets_a_new_key(string first, bool sameKey)
+    {
+        var done = ScriptedServer.Ok(Server.Envelope(1, """{"SHINE":5,"COIN":10,"CASH":3}"""));
         int buys = 0;
-        Server.Answer("BUY_ONCE_ITEM", _ => ++buys == 1 ? (500, "") : ScriptedServer.Ok(Server.Envelope(1, """{"SHINE":5,"COIN":10,"CASH":3}""")));
+        Server.Answer("BUY_ONCE_ITEM", _ => ++buys > 1 ? done : first switch
+        {
+            "transfer failed" => (500, ""),
+            "server error" => ScriptedServer.Ok(Server.Envelope((int)ERR_TYPE.ERR_SERVER, null, "ERR_SERVER")),
+            "refused" => ScriptedServer.Ok(Server.Envelope((int)ERR_TYPE.ERR_REFUSED, null, "ERR_REFUSED")),
+            _ => done,
+        });
         Server.AnswerEnvelope("SELECT_CHAR", 1, """{"SELECT_ID":1001}""");
 
-        RQ_Manager.Instance.RQ_ItemBuy(_ => { }, 31);
-        _client.Host.Until(() => _client.NetworkErrors.Any());
+        int messages = _client.Messages.Count;
+        bool answered = false;
+        RQ_Manager.Instance.RQ_ItemBuy(_ => answered = true, 31);
+        Assert.True(_client.Host.Until(() => answered || _client.Messages.Count > messages || _client.LogLines.Any(l => l.Contains("refused with"))),
+            "the first answer was never handled");
         Await(cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 31));
         Await(cb => RQ_Manager.Instance.RQ_ItemBuy(cb, 31));
         Await(cb => RQ_Manager.Instance.RQ_SelectChar(cb, 1001));
 
         var keys = Server.Seen.Where(r => r.Procedure == "BUY_ONCE_ITEM").Select(r => KeyOf(Server.DecryptBody(r))).ToList();
         Assert.Equal(3, keys.Count);
-        Assert.Equal(keys[0], keys[1]);
+        Assert.Equal(sameKey, keys[0] == keys[1]);
         Assert.NotEqual(keys[1], keys[2]);
         Assert.Null(KeyOf(Server.DecryptBody(Server.Seen.Last(r => r.Procedure == "SELECT_CHAR"))));
     }

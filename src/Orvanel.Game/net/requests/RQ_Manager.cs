@@ -40,7 +40,12 @@ public partial class RQ_Manager : Singleton<RQ_Manager>
             ResultCodeChecker(proc, packet, opened, callback, rule);
             return;
         }
-        _keys.Answered(opened);
+        // A server error may come from a commit whose end the server never saw confirmed; the request keeps its key,
+        // so that sending it again finds the first answer if the action did happen and acts once if it did not.
+        if (envelope.ResultCode != (int)ERR_TYPE.ERR_SERVER)
+        {
+            _keys.Answered(opened);
+        }
         bool ok = envelope.ResultCode == (int)ERR_TYPE.ERR_OK;
         var others = ok ? OtherCodes.PassedOnDecrypted : rule.Others;
         switch (others)

@@ -3,9 +3,9 @@ using Orvanel.NetData;
 
 /// <summary>
 /// The request keys ("RQID") of the requests that spend or grant (<see cref="Procedures.Keyed"/>). A request gets a
-/// new key when it is first sent; until the server has answered it, sending the same request again (the network
+/// new key when it is first sent; until the server has decided it, sending the same request again (the network
 /// notice's Retry builds the same record again) carries the same key, so the server acts once and answers the repeat
-/// as it answered the first. The reconnect path resends the very body, key and all. The keys live in memory only:
+/// as it answered the first. A server error decides nothing: the action may have been committed all the same. The reconnect path resends the very body, key and all. The keys live in memory only:
 /// a request the player gave up on is a new request after the program starts again.
 /// </summary>
 public sealed class RequestKeys
