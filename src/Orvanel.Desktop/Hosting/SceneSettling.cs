@@ -8,7 +8,8 @@ namespace Orvanel.Desktop.Hosting;
 /// Half a second after a scene is loaded, while its first second may still take long frames, runs one full
 /// collection that also compacts the large-object heap and gives the freed memory back to the system: building a scene leaves its garbage (the old scene, decoded
 /// files, request records) and the freed pixel arrays of uploaded pictures, which would otherwise hold the heap's
-/// memory until a much later collection. Later frames then start from a small heap.
+/// memory until a much later collection. Later frames then start from a small heap. The native heap then gives back
+/// its free pages too (the software renderer's copies of released textures).
 /// </summary>
 internal sealed class SceneSettling : IDisposable
 {
@@ -17,12 +18,25 @@ internal sealed class SceneSettling : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double? _loadedAt;
 
-    public SceneSettling() => SceneManager.SceneLoaded += OnLoaded;
+    private readonly Action? _loaded, _settled;
+
+    /// <param name="loaded">Runs when a scene is loaded.</param>
+    /// <param name="settled">Runs after the collection (the window releases the GPU copies of earlier scenes there).</param>
+    public SceneSettling(Action? loaded = null, Action? settled = null)
+    {
+        _loaded = loaded;
+        _settled = settled;
+        SceneManager.SceneLoaded += OnLoaded;
+    }
 
     /// <summary>Collections run so far.</summary>
     public int Collections { get; private set; }
 
-    private void OnLoaded(Scene scene) => _loadedAt = _clock.Elapsed.TotalSeconds;
+    private void OnLoaded(Scene scene)
+    {
+        _loadedAt = _clock.Elapsed.TotalSeconds;
+        _loaded?.Invoke();
+    }
 
     /// <summary>Called once a frame, after the engine's frame (its time counts as the frame's).</summary>
     public void AfterFrame()
@@ -30,8 +44,10 @@ internal sealed class SceneSettling : IDisposable
         if (_loadedAt is not { } at || _clock.Elapsed.TotalSeconds - at < DelaySeconds) return;
         _loadedAt = null;
         long started = Stopwatch.GetTimestamp();
+        _settled?.Invoke();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         Collections++;
         Log.Write(LogLevel.Debug, $"Scene settled: a full collection took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms, {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB left");
     }

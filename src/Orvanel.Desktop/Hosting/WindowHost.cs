@@ -54,7 +54,7 @@ internal sealed class WindowHost
             using var loop = new EngineLoop();
             text.Follow(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
             registerScenes();
-            using var settling = new SceneSettling();
+            using var settling = new SceneSettling(renderer.Textures.MarkSceneStart, () => renderer.Textures.ReleaseEarlierScenes());
             SceneManager.LoadScene(scene);
 
             var input = new RaylibInput();

@@ -79,6 +79,37 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         }
     }
 
+    // The frame at which the current scene was loaded.
+    private long _sceneStart;
+
+    /// <summary>Notes that a new scene starts: what is drawn from now on belongs to it.</summary>
+    public void MarkSceneStart() => _sceneStart = _frame;
+
+    /// <summary>
+    /// Releases the GPU copies of textures not drawn (nor warmed up) since the current scene started, the previous
+    /// scene's pictures, so that they do not hold memory for <see cref="IdlePictureFrames"/> after it; then the atlas
+    /// pages left empty, all but the first. Returns the copies released.
+    /// </summary>
+    public int ReleaseEarlierScenes()
+    {
+        int released = 0;
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.LastUsed > _sceneStart) continue;
+            Release(e);
+            _entries.RemoveAt(i);
+            released++;
+        }
+        for (int i = _pages.Count - 1; i >= 1; i--)
+        {
+            if (_pages[i].Live != 0) continue;
+            _pages[i].Dispose();
+            _pages.RemoveAt(i);
+        }
+        return released;
+    }
+
     /// <summary>Where the GPU copy of an engine texture is, uploading it when needed.</summary>
     public GpuRegion Get(Texture texture)
     {
