@@ -201,6 +201,30 @@ public class CharScreenTests : IDisposable
         Assert.False(Screen.SkillDiscript.Node.ActiveSelf);
     }
 
+    public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_skill_button_label_fits_beside_its_icon_open_and_closed_in_every_language(int country)
+    {
+        using var fonts = new MachineFonts();
+        OpenScreen();
+        EventHandler.Instance.DispathMessage(M.E_CHANG_LANGUAGE, country);
+        _lobby.Host.Step();
+        var icon = Screen.SkillInfoIcon!.CanvasBounds;
+        foreach (bool open in new[] { false, true })
+        {
+            if (open) Press("InfoGroup/" + CharUIState.SkillInfoName);
+            var label = Screen.SkillInofText!;
+            Assert.Equal(LobbyText.Get(open ? "ui_31" : "ui_30"), label.Value);
+            var box = label.CanvasBounds;
+            Assert.True(box.MinX >= icon.MaxX, "the label's box reaches under the icon");
+            // The text is laid out centred in its box; what does not fit would spill out of both sides.
+            Assert.True(label.PreferredSize.X <= box.Width && label.PreferredSize.Y <= box.Height + 8f,
+                $"\"{label.Value}\" is {label.PreferredSize} in a box of {box.Width} x {box.Height}");
+        }
+    }
+
     public static TheoryData<int, float, float> SkillValues => new()
     {
         // A smaller fever gauge is told as how much sooner it fills.

@@ -1,25 +1,12 @@
 using System.Numerics;
 using Orvanel.Engine;
-using Orvanel.Engine.TextShaping;
 
 /// <summary>Labels too long for their place, shaped with the machine's fonts as the window shapes them.</summary>
 public sealed class LabelFitTests : IDisposable
 {
-    private readonly ITextRasterizer? _previous = TextSystem.Rasterizer;
-    private readonly SkiaTextRasterizer _rasterizer = SkiaTextRasterizer.CreateFromSystemFonts();
+    private readonly MachineFonts _fonts = new();
 
-    public LabelFitTests()
-    {
-        TextSystem.Rasterizer = _rasterizer;
-        TextSystem.ClearCache();
-    }
-
-    public void Dispose()
-    {
-        TextSystem.Rasterizer = _previous;
-        TextSystem.ClearCache();
-        _rasterizer.Dispose();
-    }
+    public void Dispose() => _fonts.Dispose();
 
     private static Text Label(string value, Vector2 box, float size) =>
         new Node("label").AddComponent<Text>() is var text ? Configure(text, value, box, size) : null!;

@@ -171,7 +171,6 @@ public sealed partial class CharUIState
         SetSkillInfoChange();
         foreach (var label in new[] { JennyTitle, GemTitle, SelectTitle, LevelBtnTitle, InfoComment, InfoTitle, InfoBtnTitle })
             label?.GetComponent<FixedText>()?.Refresh();
-        if (SkillInofText != null) SkillInofText.Font = GameManager.Instance.GameFont ?? Font.Default;
         SelectItem.Select?.Node.SetActive(true);
     }
 }

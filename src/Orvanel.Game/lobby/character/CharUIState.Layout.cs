@@ -89,7 +89,7 @@ public sealed partial class CharUIState
         ui.SkillFront.FillMethod = ImageFillMethod.Horizontal;
 
         ui.SkillInfoBtnBack = Panel(info, "SkillInfoBtnBack", new Vector2(95, -120), new Vector2(222, 66), LobbyPalette.Focus, 24, false);
-        var toggle = Button(info, SkillInfoName, new Vector2(95, -120), new Vector2(210, 56), LobbyPalette.Neutral, ui.OnSkillInfoBtnClickEvent, 22);
+        var toggle = Button(info, SkillInfoName, new Vector2(95, -120), new Vector2(210, 56), LobbyPalette.Neutral, ui.OnSkillInfoBtnClickEvent, SkillToggleTextSize);
         ui.SkillInofText = toggle.Label;
         toggle.Label.Node.LocalPosition = new Vector3(20, 0, 0);
         toggle.Label.Size = new Vector2(160, 48);

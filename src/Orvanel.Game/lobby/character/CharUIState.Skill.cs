@@ -5,6 +5,9 @@ public sealed partial class CharUIState
 {
     public const string SkillOpenIcon = "view_skill_02", SkillClosedIcon = "view_skill_01";
 
+    /// <summary>The size of the skill button's label, which is fitted into the room beside its icon.</summary>
+    public const float SkillToggleTextSize = 22f;
+
     /// <summary>The skill description panel's button: the panel slides open or closed.</summary>
     public void OnSkillInfoBtnClickEvent()
     {
@@ -34,10 +37,11 @@ public sealed partial class CharUIState
         EffectSound.Play("eff_02");
     }
 
-    /// <summary>The button's label and icon for the panel's state.</summary>
+    /// <summary>The button's label, fitted beside its icon in the current language, and the icon for the panel's state.</summary>
     public void SetSkillInfoChange()
     {
         LobbyText.Set(SkillInofText, LobbyText.Get(SkillInfoActive ? CharTextKeys.HideSkill : CharTextKeys.ShowSkill));
+        LabelFit.Fit(SkillInofText, SkillToggleTextSize);
         if (SkillInfoIcon == null) return;
         string name = SkillInfoActive ? SkillOpenIcon : SkillClosedIcon;
         SkillInfoIcon.Node.Name = name;
