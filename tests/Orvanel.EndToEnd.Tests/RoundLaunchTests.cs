@@ -1,12 +1,19 @@
 using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
 using Orvanel.GameData;
+using Orvanel.Server.Protocol;
 
 /// <summary>Starting a round as the desktop's "game" entry does it: sign-in as needed, then "START_GAME", against the real server.</summary>
 public class RoundLaunchTests : IClassFixture<ServerFixture>, IDisposable
 {
+    private readonly ServerFixture _fixture;
     private readonly LiveClient _client;
 
-    public RoundLaunchTests(ServerFixture fixture) => _client = new LiveClient(fixture);
+    public RoundLaunchTests(ServerFixture fixture)
+    {
+        _fixture = fixture;
+        _client = new LiveClient(fixture);
+    }
 
     public void Dispose() => _client.Dispose();
 
@@ -28,7 +35,7 @@ public class RoundLaunchTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
-    public void A_fresh_profile_becomes_a_new_guest_and_the_round_start_takes_one_energy_point()
+    public async Task A_fresh_profile_becomes_a_new_guest_with_a_flag_and_the_round_start_takes_one_energy_point()
     {
         var rules = ServerFixture.Rules;
 
@@ -44,6 +51,14 @@ public class RoundLaunchTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(user.UserID, stored!.GuestID);
         Assert.True(stored.NoticeAgree);
         Assert.NotNull(user.GetSelectItemData());
+
+        // No country picker ran: the guest has the default flag (the shown language's country), and so has its row on
+        // the server, which the ranking shows to everyone.
+        Assert.True(LocalUserData.IsCountry(stored.ViewCountry), $"the guest's flag is {stored.ViewCountry}");
+        Assert.Equal(LocalUserData.FlagOr(0), stored.ViewCountry);
+        var store = _fixture.Server.Services.GetRequiredService<ServerState>().Store;
+        var player = await store.ReadAsync(tx => tx.FindPlayerByUid(stored.GuestID!), CancellationToken.None);
+        Assert.Equal(stored.ViewCountry, player!.Country);
     }
 
     [Fact]

@@ -1,21 +1,23 @@
 using Orvanel.Engine;
+using Orvanel.GameData;
 
 /// <summary>Country flags and tier icons: the atlas picture when there is one, a plain tint until then.</summary>
 public static class LobbyFlags
 {
     private static readonly Color[] CountryTints =
     [
-        new(0.6f, 0.6f, 0.6f), new(0.85f, 0.25f, 0.30f), new(0.25f, 0.35f, 0.75f), new(0.90f, 0.20f, 0.15f),
+        new(0.85f, 0.25f, 0.30f), new(0.25f, 0.35f, 0.75f), new(0.90f, 0.20f, 0.15f),
         new(0.20f, 0.30f, 0.70f), new(0.85f, 0.15f, 0.20f), new(0.20f, 0.60f, 0.30f), new(0.95f, 0.75f, 0.10f),
         new(0.85f, 0.10f, 0.10f), new(1f, 0.55f, 0.15f),
     ];
 
-    /// <summary>The flag of a country number (1 to 9), or a grey patch for none.</summary>
+    /// <summary>The flag of a country number (1 to 9), or the default flag for none (<see cref="LocalUserData.FlagOr"/>).</summary>
     public static void Show(Image? image, int country)
     {
         if (image == null) return;
+        country = LocalUserData.FlagOr(country);
         if (LobbyArt.Apply(image, LobbyArt.Flag(country))) return;
-        image.Color = CountryTints[country is >= 1 and <= 9 ? country : 0];
+        image.Color = CountryTints[country - 1];
     }
 
     /// <summary>The tier icon of a grade: the tier table row's <c>RankIcon</c>.</summary>

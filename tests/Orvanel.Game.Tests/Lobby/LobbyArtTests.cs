@@ -1,6 +1,6 @@
 using Orvanel.Engine;
 
-/// <summary>The lobby's pictures: a ranking row shows its own country's flag and its own character's portrait.</summary>
+/// <summary>The lobby's pictures: a ranking row shows its own country's flag (or the default one) and its own character's portrait.</summary>
 public class LobbyArtTests
 {
     private static void RegisterAtlases()
@@ -37,8 +37,35 @@ public class LobbyArtTests
     }
 
     [Theory]
+    // A row whose player never sent a country, or sent one without a flag, shows the default flag: the country of
+    // the language shown (3 here).
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void A_ranking_row_without_a_country_shows_the_default_flag_not_a_plain_box(int country)
+    {
+        using var engine = new EngineFixture();
+        RegisterAtlases();
+        int language = GameManager.Instance.Country;
+        GameManager.Instance.Country = 3;
+        try
+        {
+            var slot = RankSlot.Build(SceneManager.Active.Add("Board"), "Row");
+            slot.SetSlotData(4, "P4", 100, 1, country, 1, 5);
+
+            Assert.Equal("3", slot.Country!.Sprite!.Name);
+            Assert.Equal(Color.White, slot.Country.Color);
+        }
+        finally
+        {
+            GameManager.Instance.Country = language;
+            Resources.Reset();
+        }
+    }
+
+    [Theory]
     [InlineData(2005, 7)]
-    [InlineData(0, 0)]
+    [InlineData(0, 2)]
     public void A_row_whose_pictures_are_missing_keeps_its_plain_look(int character, int country)
     {
         using var engine = new EngineFixture();

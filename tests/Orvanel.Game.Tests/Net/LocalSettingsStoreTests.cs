@@ -23,6 +23,21 @@ public class LocalSettingsStoreTests : IDisposable
         Assert.Equivalent(saved, loaded, strict: true);
     }
 
+    [Fact]
+    public void A_record_stored_without_a_flag_reads_with_the_default_one_and_keeps_the_rest()
+    {
+        // As a round started on its own stored a new guest before records were given a flag.
+        UserData.Instance.GameBufferDataSave(UserData.LocalUserKey, new LocalUserData { GuestID = "guest-2", NoticeAgree = true });
+        LocalStore.Close();
+
+        UserData.Instance.GetLocalUser(out var loaded);
+
+        Assert.Equal("guest-2", loaded!.GuestID);
+        Assert.True(loaded.NoticeAgree);
+        Assert.True(LocalUserData.IsCountry(loaded.ViewCountry));
+        Assert.Equal(LocalUserData.FlagOr(0), loaded.ViewCountry);
+    }
+
     /// <summary>The writers of the settings record that may run before anything has loaded it.</summary>
     public static TheoryData<string> EarlyWriters => new() { "user info answer", "push choice" };
 

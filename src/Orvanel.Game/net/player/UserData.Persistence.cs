@@ -44,6 +44,8 @@ public partial class UserData
         if (state == StoredRecord.Damaged || (state == StoredRecord.Absent && SettingsRecovery.FileWasDamaged))
             Data = SettingsRecovery.Recover(state == StoredRecord.Damaged ? LocalStore.GetString(LocalUserKey) : null);
         else if (state == StoredRecord.Read) SettingsRecovery.NoteReadable();
+        // A record stored without a flag (a guest first made by a round started on its own) is given one here.
+        Data?.GiveDefaultFlag();
         LocalData = Data;
     }
 
@@ -59,9 +61,10 @@ public partial class UserData
         return stored ?? new LocalUserData();
     }
 
-    /// <summary>Stores the settings record, and the store as it now is as its last good copy.</summary>
+    /// <summary>Stores the settings record (with a flag, the default one if it has none), and the store as it now is as its last good copy.</summary>
     public void SaveUserData(LocalUserData Data)
     {
+        Data.GiveDefaultFlag();
         GameBufferDataSave(LocalUserKey, Data);
         LocalStore.Store.SaveGoodCopy();
         LocalData = Data;
