@@ -91,8 +91,9 @@ public sealed partial class CharUIState
         ui.SkillInfoBtnBack = Panel(info, "SkillInfoBtnBack", new Vector2(95, -120), new Vector2(222, 66), LobbyPalette.Focus, 24, false);
         var toggle = Button(info, SkillInfoName, new Vector2(95, -120), new Vector2(210, 56), LobbyPalette.Neutral, ui.OnSkillInfoBtnClickEvent, SkillToggleTextSize);
         ui.SkillInofText = toggle.Label;
-        toggle.Label.Node.LocalPosition = new Vector3(20, 0, 0);
-        toggle.Label.Size = new Vector2(160, 48);
+        // The label takes the room right of the icon, short of the pill's rounded end.
+        toggle.Label.Node.LocalPosition = new Vector3(19, 0, 0);
+        toggle.Label.Size = new Vector2(150, 48);
         ui.SkillInfoIcon = Panel(toggle.Node, "SkillInfoIcon", new Vector2(-78, 0), new Vector2(34, 34), LobbyPalette.Neutral, 17, false);
         var help = Button(info, "SkillHelpBtn", new Vector2(262, -120), new Vector2(56, 56), LobbyPalette.PanelDark, ui.OnSkillInfoPopUpEvent, 28);
         if (!LobbyArt.Apply(help.Panel, LobbyArt.Find("btn_info"))) help.Label.Value = "?";
