@@ -14,13 +14,11 @@ namespace Orvanel.Server.Endpoints;
 public static class DrawHistoryPage
 {
     public const string Path = "/v2/draws";
-    private const string JsonSuffix = ".json";
 
     public static void MapDrawHistory(this IEndpointRouteBuilder routes) =>
         routes.MapGet(Path + "/{name}", async (string name, string? before, ServerState server, CancellationToken ct) =>
         {
-            var json = name.EndsWith(JsonSuffix, StringComparison.Ordinal);
-            var gameId = json ? name[..^JsonSuffix.Length] : name;
+            var known = PublicPageName.TryRead(name, out var gameId, out var json);
             long? beforeId = null;
             if (before is not null)
             {
@@ -30,7 +28,7 @@ public static class DrawHistoryPage
                 }
                 beforeId = parsed;
             }
-            if (!PublicId.IsGameId(gameId))
+            if (!known)
             {
                 return Results.NotFound();
             }

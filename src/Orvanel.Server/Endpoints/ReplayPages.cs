@@ -15,15 +15,12 @@ namespace Orvanel.Server.Endpoints;
 public static class ReplayPages
 {
     public const string Path = "/v2/replays";
-    private const string JsonSuffix = ".json";
 
     public static void MapReplayPages(this IEndpointRouteBuilder routes)
     {
         routes.MapGet(Path + "/{name}", async (string name, ServerState server, CancellationToken ct) =>
         {
-            var json = name.EndsWith(JsonSuffix, StringComparison.Ordinal);
-            var gameId = json ? name[..^JsonSuffix.Length] : name;
-            if (!PublicId.IsGameId(gameId))
+            if (!PublicPageName.TryRead(name, out var gameId, out var json))
             {
                 return Results.NotFound();
             }
