@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play;
 
 /// <summary>
 /// The board development scene running headless with the shipped tables, laid out and settled, for the board

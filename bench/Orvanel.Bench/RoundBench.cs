@@ -1,5 +1,10 @@
 using Orvanel.Engine;
 using Orvanel.Engine.TextShaping;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.View;
 
 /// <summary>
 /// A round of the round scene running headless with the shipped tables and the generated pictures, started and

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Orvanel.Game.Core;
 
 /// <summary>
 /// One headless engine frame of a running round with effects on screen: a fever running, the skill's presentation

@@ -1,3 +1,4 @@
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
 
 /// <summary>The game tables the program ships, read from the GameTable folder beside the benchmarks.</summary>

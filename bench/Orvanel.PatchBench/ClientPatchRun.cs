@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orvanel.Engine;
+using Orvanel.Game.Patch;
 
 namespace Orvanel.PatchBench;
 

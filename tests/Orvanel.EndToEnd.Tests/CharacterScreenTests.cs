@@ -1,7 +1,12 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The character screen's requests through its own controls against the real server: draw, equip, level up, and a refused equip.</summary>
 public class CharacterScreenTests : IClassFixture<ServerFixture>, IDisposable

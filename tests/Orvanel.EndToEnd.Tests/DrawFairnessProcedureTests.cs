@@ -1,4 +1,7 @@
 using Orvanel.Define;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Net.Requests;
 using Orvanel.NetData;
 
 /// <summary>The draw commitments and odds through the real catalogue against the real server, checked by the client's own rule.</summary>

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Microsoft.Extensions.DependencyInjection;
 using Orvanel.Define;
 using Orvanel.Desktop.Tests;
+using Orvanel.Game.Net.Player;
 using Orvanel.Server.Protocol;
 
 /// <summary>

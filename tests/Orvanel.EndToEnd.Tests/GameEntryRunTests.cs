@@ -1,4 +1,6 @@
 using Orvanel.Desktop.Tests;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
 
 /// <summary>The desktop program's "game" entry, run as a process against the fixture's server with a fresh profile.</summary>
 public class GameEntryRunTests : IClassFixture<ServerFixture>, IDisposable

@@ -1,7 +1,12 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Net.Transport;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The real client (headless engine, real catalogue and transport) against the fixture's server, or any server URL,

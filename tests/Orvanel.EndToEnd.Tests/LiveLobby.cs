@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
 
 /// <summary>The lobby scene of a live client, entered the way a new player enters it.</summary>
 public static class LiveLobby

@@ -1,5 +1,9 @@
 using System.Text.Json;
 using Orvanel.Define;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.NetData;
 using Orvanel.TableData;

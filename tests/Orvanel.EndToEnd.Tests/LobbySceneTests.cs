@@ -1,6 +1,10 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The lobby scene itself against the real server: the first start to a round, and a guest id the server does not know.</summary>
 public class LobbySceneTests : IClassFixture<ServerFixture>, IDisposable

@@ -1,8 +1,10 @@
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.DependencyInjection;
-using Orvanel.Desktop.Tests;
-using Orvanel.GameData;
 using Orvanel.Define;
+using Orvanel.Desktop.Tests;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.GameData;
 using Orvanel.Server.Protocol;
 
 /// <summary>

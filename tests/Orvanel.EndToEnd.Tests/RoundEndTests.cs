@@ -1,6 +1,13 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>A round's end through the real game scene against the real server: settled, counted and shown as the server kept it.</summary>
 public class RoundEndTests : IClassFixture<ServerFixture>, IDisposable

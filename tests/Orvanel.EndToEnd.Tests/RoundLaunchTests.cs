@@ -1,5 +1,9 @@
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.Server.Protocol;
 

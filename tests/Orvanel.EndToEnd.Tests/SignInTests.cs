@@ -1,4 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Net.Transport;
+using Orvanel.Game.Tables;
 
 public class SignInTests : IClassFixture<ServerFixture>, IDisposable
 {

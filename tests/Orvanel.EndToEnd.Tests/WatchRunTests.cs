@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Orvanel.Desktop.Tests;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Requests;
 
 /// <summary>
 /// "--watch GAMEID", run as a process against the fixture's server: the player's best round of the season comes from

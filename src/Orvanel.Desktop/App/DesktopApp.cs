@@ -4,6 +4,10 @@ using Orvanel.Desktop.Hosting;
 using Orvanel.Desktop.Rendering;
 using Orvanel.Engine;
 using Orvanel.Engine.TextShaping;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Title;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.App;
 

@@ -2,6 +2,11 @@ using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.DevScenes;
 using Orvanel.Desktop.Hosting;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Title;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Controls;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.App;
 

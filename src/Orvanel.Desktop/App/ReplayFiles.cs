@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
 using Orvanel.Round.Replay;
 
 namespace Orvanel.Desktop.App;

@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.Extensions.Hosting;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Transport;
 using Orvanel.Server.Hosting;
 
 namespace Orvanel.Desktop.App;

@@ -1,4 +1,5 @@
 using Orvanel.Define;
+using Orvanel.Game.Play;
 
 namespace Orvanel.Desktop.Bot;
 

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Controls;
 
 namespace Orvanel.Desktop.Bot;
 

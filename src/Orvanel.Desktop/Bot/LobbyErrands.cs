@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Lobby.Gacha;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Lobby.Shop;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 
 namespace Orvanel.Desktop.Bot;

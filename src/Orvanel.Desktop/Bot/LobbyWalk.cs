@@ -1,5 +1,10 @@
 using Orvanel.Desktop.Hosting;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Lobby.Rewards;
+using Orvanel.Game.Play.Controls;
 
 namespace Orvanel.Desktop.Bot;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
 
 namespace Orvanel.Desktop.DevScenes;
 

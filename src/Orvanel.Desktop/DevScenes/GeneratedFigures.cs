@@ -1,5 +1,6 @@
 using Orvanel.Content.Figures;
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
 using Orvanel.TableData;
 
 namespace Orvanel.Desktop.DevScenes;

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
 
 namespace Orvanel.Desktop.DevScenes;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orvanel.Desktop.Diagnostics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.Hosting;
 

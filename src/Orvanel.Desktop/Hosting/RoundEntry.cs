@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.Hosting;
 

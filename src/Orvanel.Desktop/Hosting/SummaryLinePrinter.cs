@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.Hosting;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Replays;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.Hosting;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// The version this build was made as: the repository's VERSION line for a developer's build, the release's own
 /// version for a release (tools/release.sh). The client's version in the patch server's check is its major number.

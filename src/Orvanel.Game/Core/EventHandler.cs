@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.GameData;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// The process-wide message bus. Screens post; the one scene controller that is registered receives every message
 /// synchronously and picks its handler by type. With no receiver (the title scene) a message is dropped.

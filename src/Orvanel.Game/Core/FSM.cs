@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// A small state machine over state ids. A change is only requested by <see cref="ChangeState"/> and carried out
 /// at the next <see cref="DoUpdate"/>, so enter and leave handlers never run inside the code that asked for it.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Core;
+
 public partial class GameManager
 {
     /// <summary>

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Core;
 
 public partial class GameManager
 {

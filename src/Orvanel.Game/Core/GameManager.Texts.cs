@@ -1,4 +1,7 @@
 using Orvanel.Define;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Core;
 
 public partial class GameManager
 {

@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// The state that scenes and screens share: language, play flags, ranking target, fever gauge size, the lobby
 /// screen to open next, the current font and the character-to-block-set map. Plain fields, main thread only.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>What <see cref="GameManager.ChangeAvatar"/> needs of the skeletal character avatar.</summary>
 public interface IAvatarView
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Core;
+
 /// <summary>A state of <see cref="FSM{T}"/>: entered, stepped once per machine step while current, and left.</summary>
 public interface IStateInteface<T>
 {

@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.GameData;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// A scene controller's table of message handlers, one slot per message type. The controller fills the slots of
 /// the types it handles and registers <see cref="Handle"/> on the bus; a message whose slot is empty is ignored.

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Core;
+
 /// <summary>
 /// Base of every manager: one instance per type, created on first use on a persistent node named after the type,
 /// kept until the application quits.

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Core;
+
 /// <summary>A state made of three optional callbacks; a missing one makes its operation do nothing.</summary>
 public sealed class StateFunctor<T> : IStateInteface<T>
 {

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// A currency counter of the lobby's bar: set at once, or counting up to a larger amount over
 /// <see cref="CountSeconds"/> of real time, so that a reward visibly lands in it.

@@ -2,6 +2,8 @@ using System.Globalization;
 using Orvanel.GameData;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>The rewards of a calendar day: the day's row of the daily reward table (the day count wraps around the rows).</summary>
 public static class DailyRewardRow
 {

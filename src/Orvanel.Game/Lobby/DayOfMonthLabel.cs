@@ -1,6 +1,8 @@
 using System.Globalization;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>The daily button's calendar leaf: today's day of the month on the player's clock, kept current past midnight.</summary>
 public sealed class DayOfMonthLabel : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// A small pop that marks something just done (a character equipped): the node springs from larger than its size
 /// back to it on real time, easing out.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// The keyboard focus of the lobby: Tab and Shift+Tab walk the buttons of the topmost open window in reading order,
 /// the arrows move to the nearest button that way (or scroll a page that has no button there), Enter and Space

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// Guest ids that were replaced by a new guest sign-in, kept in the key-value store one per line so that an account
 /// is never lost by overwriting its only copy.

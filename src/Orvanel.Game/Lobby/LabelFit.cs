@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// Fits a label's text to its box where a language spells it longer than its place: first a little smaller on one
 /// line, then on two lines at a readable size, and only when the box has no room for two lines smaller still.

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>Reads an answer's data into its shared record; numbers may arrive as text.</summary>
 public static class LobbyAnswer
 {

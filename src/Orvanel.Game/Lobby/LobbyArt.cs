@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// The lobby's pictures: a sprite of the UI atlas by name once the atlas is among the built-in resources, and
 /// plain rounded panels made at run time until then, so every screen stays readable without its art.

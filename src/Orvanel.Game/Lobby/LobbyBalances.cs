@@ -1,4 +1,7 @@
 using System.Globalization;
+using Orvanel.Game.Net.Player;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>What the lobby's frame and player panel show of the player: coins, gems, energy and level.</summary>
 public readonly record struct LobbyBalances(int Coins, int Gems, int Shine, int Level)

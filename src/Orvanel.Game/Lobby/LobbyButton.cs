@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>A built button: the clickable widget, its panel and its label.</summary>
 public sealed record LobbyButton(Button Button, Image Panel, Text Label)
 {

@@ -1,5 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>Country flags and tier icons: the atlas picture when there is one, a plain tint until then.</summary>
 public static class LobbyFlags

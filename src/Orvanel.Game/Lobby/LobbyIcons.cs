@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>Stand-in colours for items and characters while their pictures are not there.</summary>
 public static class LobbyIcons
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby;
+
 /// <summary>Notices of the lobby that no message type names: they ride in the pop-up's message as its payload.</summary>
 public enum LobbyNoticeKind
 {

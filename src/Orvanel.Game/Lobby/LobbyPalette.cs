@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>The lobby's colours until its art arrives.</summary>
 public static class LobbyPalette
 {

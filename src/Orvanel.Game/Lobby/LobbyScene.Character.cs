@@ -1,7 +1,12 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

@@ -1,5 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Net.Requests;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

@@ -1,6 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

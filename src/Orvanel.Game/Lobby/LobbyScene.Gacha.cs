@@ -1,5 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.Lobby.Gacha;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

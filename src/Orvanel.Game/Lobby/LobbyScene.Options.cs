@@ -1,6 +1,10 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+
+namespace Orvanel.Game.Lobby;
 
 // The options, the flag picker, the tutorial, the help and the keyboard help.
 public sealed partial class LobbyScene

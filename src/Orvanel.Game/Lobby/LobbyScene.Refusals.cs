@@ -1,7 +1,10 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

@@ -1,5 +1,10 @@
 using System.Collections;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Replays;
+using Orvanel.Game.Play.Flow;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

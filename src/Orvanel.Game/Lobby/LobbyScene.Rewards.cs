@@ -1,7 +1,14 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Rewards;
+using Orvanel.Game.Lobby.Roulette;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

@@ -1,7 +1,13 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Shop;
+using Orvanel.Game.Net.Platform;
 using Orvanel.NetData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {

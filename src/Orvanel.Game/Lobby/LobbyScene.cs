@@ -1,6 +1,17 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// The controller of the lobby scene: the hub between sign-in and the rounds. It routes every bus message through

@@ -1,4 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Rewards;
+using Orvanel.Game.Lobby.Roulette;
+
+namespace Orvanel.Game.Lobby;
 
 public static partial class LobbySceneBuilder
 {

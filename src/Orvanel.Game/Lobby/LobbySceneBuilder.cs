@@ -1,7 +1,18 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Lobby.Gacha;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Lobby.Shop;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>The scene "lobby": the lobby controller with its screens, windows, backdrops and busy overlay, built in code.</summary>
 public static partial class LobbySceneBuilder

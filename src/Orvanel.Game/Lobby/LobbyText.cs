@@ -1,5 +1,10 @@
 using System.Globalization;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>The text conventions of every lobby screen: texts by key with "/n" as a line break, amounts as "#,###" (percentages: <see cref="NumberText"/>).</summary>
 public static class LobbyText

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby;
+
 /// <summary>Keys of the lobby's own texts in the string table.</summary>
 public static class LobbyTextKeys
 {

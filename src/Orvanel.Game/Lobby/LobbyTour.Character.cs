@@ -1,5 +1,10 @@
 using System.Collections;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Net.Player;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyTour
 {

@@ -1,6 +1,12 @@
 using System.Collections;
 using Orvanel.Define;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyTour
 {

@@ -1,8 +1,14 @@
 using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyTour
 {

@@ -1,5 +1,8 @@
 using System.Collections;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyTour
 {

@@ -1,4 +1,7 @@
+using Orvanel.Game.Net.Requests;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyUIState
 {

@@ -1,9 +1,16 @@
 using System.Globalization;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// The main lobby screen: the chosen character, the player's name, level and experience, the season's ranking board

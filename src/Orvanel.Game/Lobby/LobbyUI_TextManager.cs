@@ -1,6 +1,13 @@
 using System.Globalization;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// The lobby's texts: the currency bar, names, ranks and scores, the energy recharge countdown and the fonts of the

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>Small builders for the lobby's screens: panels, labels and buttons made of the engine's widgets.</summary>
 public static class LobbyWidgets

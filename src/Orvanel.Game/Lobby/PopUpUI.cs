@@ -1,8 +1,13 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 using Orvanel.TableData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// The one confirmation and notice window of the lobby: filled for one of seven layouts, it answers through the bus

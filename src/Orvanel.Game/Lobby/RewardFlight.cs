@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>
 /// Reward icons flying from where a reward was shown into the counter that takes it: a few copies of the icon, one
 /// after another, along an arc on real time; each goes when it lands.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// A vertical scroll bar beside a scroll view: a thin track, and a thumb whose length is the share of the content in

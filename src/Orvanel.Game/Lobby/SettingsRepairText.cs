@@ -1,3 +1,7 @@
+using Orvanel.Game.Net.Player;
+
+namespace Orvanel.Game.Lobby;
+
 /// <summary>The notice's text for a settings recovery: what was damaged, what was recovered, and where the damaged file is kept.</summary>
 public static class SettingsRepairText
 {

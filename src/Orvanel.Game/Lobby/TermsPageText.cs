@@ -2,6 +2,8 @@ using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
 
+namespace Orvanel.Game.Lobby;
+
 /// <summary>The readable text of a terms page: headings and paragraphs as lines, tags, scripts and styles dropped.</summary>
 public static partial class TermsPageText
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby;
 
 public sealed partial class TitleUI
 {

@@ -1,7 +1,17 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// The title screen of the lobby's first state: the handshake, the terms and privacy agreement, the guest or

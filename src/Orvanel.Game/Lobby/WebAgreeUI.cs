@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby;
 
 /// <summary>
 /// Shows a terms page inside the game: the page is fetched from the server and its text laid out in a scrolling

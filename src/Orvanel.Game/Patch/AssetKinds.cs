@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>Which asset kind a file ending holds, and how its bytes become that kind.</summary>
 public static class AssetKinds
 {

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>
 /// Holds the sprites of one built-in atlas by sprite name, loaded once per process; the first sprite of a name

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>
 /// Gives the image beside it a background picture by name when it starts: the built-in resource BackGroud/(name)

@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// One open content package: a zip archive whose entry names are the lower-cased asset paths relative to the
 /// content root ("gametable/feverdata.json"). Assets are read into memory when loaded, so they stay usable after

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 /// <summary>The flag sprites of the built-in atlas "GUI/ATL_NATIONALFLAG", named by country number.</summary>
 public sealed class CountryAtlasManager : AtlasSpriteManager<CountryAtlasManager>
 {

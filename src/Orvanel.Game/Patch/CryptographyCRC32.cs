@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// CRC-32 as in IEEE 802.3: reflected polynomial 0xEDB88320, start value 0xFFFFFFFF, final value complemented. As a
 /// hash algorithm the digest is the final value, most significant byte first.

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>MD5 digests as 32 lower-case hexadecimal digits; a failure is logged and gives the empty string.</summary>
 public static class CryptographyMD5
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// Fetches one file with a GET and writes it into a folder, reporting to one listener: one <c>Downloading</c> report
 /// per frame while the request runs (also on the frame it completes), then exactly one <c>Success</c> or

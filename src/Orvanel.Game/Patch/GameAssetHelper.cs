@@ -1,4 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>Loads assets through the asset manager with their file ending added; nothing while the packages are not in use.</summary>
 public static class GameAssetHelper

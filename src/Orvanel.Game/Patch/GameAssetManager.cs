@@ -1,4 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>
 /// Opens the installed content packages and resolves asset paths to them or to the built-in resources. A path

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// The MD5 of a download, computed on the thread pool while the file is being written: it follows the request's
 /// partial file (<c>target + ".download"</c>) as it grows, so once the last byte is in only the tail is left to hash.

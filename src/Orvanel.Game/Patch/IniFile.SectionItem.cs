@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 public sealed partial class IniFile
 {
     /// <summary>One key/value line of a section; a key may occur more than once in a section.</summary>

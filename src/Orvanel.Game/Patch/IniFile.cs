@@ -1,6 +1,8 @@
 using System.Globalization;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// INI text: named sections of key/value lines. Blank lines and comment lines are kept in their places as entries
 /// of their own, so a file written back keeps its layout. Section names and keys are compared without regard to

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 /// <summary>Checks a package file against the size and MD5 the package list gives for it.</summary>
 public static class PackageIntegrity
 {

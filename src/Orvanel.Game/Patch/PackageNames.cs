@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// Names from the package list become file and folder names here, so only plain names pass: letters, digits,
 /// "_", "-" and "." (not first), nothing that could climb out of a folder.

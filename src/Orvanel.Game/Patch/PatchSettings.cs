@@ -1,3 +1,7 @@
+using Orvanel.Game.Net.Transport;
+
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// Where the patch server is: its patch root, an address ending in "/" under which the platform folder "Android"
 /// lies. Set by the host; otherwise "Orvanel__PatchRootUrl" from the environment, else the game server's

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 public sealed partial class PatchSystem
 {
     /// <summary>Ending of a package copied beside the installed one before it is renamed over it.</summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Patch;
+
 public sealed partial class PatchSystem
 {
     private void OnGetIniEnter()

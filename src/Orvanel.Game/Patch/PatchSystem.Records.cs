@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 public sealed partial class PatchSystem
 {
     public enum EStatus

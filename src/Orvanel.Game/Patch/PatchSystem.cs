@@ -1,5 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>
 /// The content patch of the title scene: fetches "ContentPatch.ini", downloads the missing, outdated or damaged

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Patch;
+
 /// <summary>
 /// The patch procedure's own texts: the built-in resource "System/PatchTable", one array "PatchTable" of string
 /// rows. A text's column follows the system language: plain Chinese, Indonesian, Korean, Portuguese, Spanish, Thai

@@ -1,4 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Patch;
 
 /// <summary>
 /// Music and effects by clip name. The clips of "Sounds/BG_Sound" (music) and "Sounds/FX_Sound" (effects) are

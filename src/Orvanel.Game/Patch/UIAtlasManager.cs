@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Patch;
+
 /// <summary>The common UI sprites of the built-in atlas "GUI/ATL_COMMON".</summary>
 public sealed class UIAtlasManager : AtlasSpriteManager<UIAtlasManager>
 {

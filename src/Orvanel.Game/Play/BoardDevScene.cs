@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
+
+namespace Orvanel.Game.Play;
 
 /// <summary>
 /// Development scene "board": the round's board on its checkerboard, filled with the selected character's bubbles and

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play;
+
 /// <summary>Starts the round of the board development scene at once, standing in for the ready and go signs.</summary>
 public class BoardDevStarter : Component
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

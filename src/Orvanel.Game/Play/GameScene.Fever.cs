@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play;
+
 public partial class GameScene
 {
     /// <summary>Fever mode's look on or off: the fever background and title; the skill-ready effect hides while it runs.</summary>

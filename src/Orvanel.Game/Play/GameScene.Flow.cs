@@ -1,7 +1,16 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

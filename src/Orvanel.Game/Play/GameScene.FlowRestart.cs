@@ -1,7 +1,13 @@
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

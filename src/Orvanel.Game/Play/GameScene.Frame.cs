@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play;
+
 public partial class GameScene
 {
     protected override void OnEnable() => Input.FocusChanged += OnApplicationFocus;

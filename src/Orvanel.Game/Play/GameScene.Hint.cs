@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Orvanel.Game.Play;
+
 public partial class GameScene
 {
     /// <summary>The first cell in reading order that belongs to a group of two or more (where the hint goes); −1 with none.</summary>

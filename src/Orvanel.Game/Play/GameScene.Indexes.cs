@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Orvanel.Game.Play;
+
 public partial class GameScene
 {
     /// <summary>

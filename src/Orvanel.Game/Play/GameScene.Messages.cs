@@ -1,5 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

@@ -1,4 +1,7 @@
+using Orvanel.Game.Play.View;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orvanel.Game.Play.View;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

@@ -1,5 +1,11 @@
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Tables;
 using Orvanel.Round.Replay;
 using Orvanel.Round.Simulation;
+
+namespace Orvanel.Game.Play;
 
 // The scene's round: a simulation in fixed steps that the scene presents, fed with the player's inputs (or a
 // replay's, when watching), and the replay of what it took.

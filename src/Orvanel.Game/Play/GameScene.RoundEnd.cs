@@ -2,8 +2,16 @@ using System.Collections;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

@@ -1,4 +1,7 @@
+using Orvanel.Game.Core;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

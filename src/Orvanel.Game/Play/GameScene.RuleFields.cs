@@ -1,7 +1,10 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
 using Orvanel.NetData;
 using Orvanel.Round.Simulation;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Play;
 
 // The round's figures as the scene shows them: read from the round's simulation, which alone changes them. After
 // the round's end the score and coins carry the end-of-round bonuses.

@@ -1,4 +1,10 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

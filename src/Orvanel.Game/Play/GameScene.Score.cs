@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.Round.Simulation;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

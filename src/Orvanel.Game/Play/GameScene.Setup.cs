@@ -1,9 +1,19 @@
 using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Patch;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 using Orvanel.NetData;
 using Orvanel.TableData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play;
 
 public partial class GameScene
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Orvanel.Game.Play;
+
 public partial class GameScene
 {
     /// <summary>The avatar's scale in the skill panel, and back under the avatar.</summary>

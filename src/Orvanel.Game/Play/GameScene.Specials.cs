@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play;
 
 // How special bubbles look: a bubble made from a big group, a star's sweeps, a rainbow's flights.
 public partial class GameScene

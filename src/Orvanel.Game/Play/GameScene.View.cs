@@ -1,5 +1,9 @@
 using Orvanel.Define;
+using Orvanel.Game.UI;
 using Orvanel.Round.Simulation;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play;
 
 // The scene as the round's presenter: what the round tells, the scene shows.
 public partial class GameScene : IRoundView

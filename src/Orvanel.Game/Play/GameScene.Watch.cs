@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
+
+namespace Orvanel.Game.Play;
 
 // Watching a replay: a mark that says so, the speed (1×, 2×, 4×) and a way out at any time. The round plays the
 // replay's inputs; the player's taps, skill button and lever do nothing, and nothing is sent.

@@ -1,6 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.View;
 using Orvanel.GameData;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Play;
 
 /// <summary>
 /// The game scene's controller: owns the board of one round, its block and effect pools, the tap rules and the

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play;
+
 /// <summary>
 /// A fixed set of reusable objects kept in two lists, in use and free, so a round never creates or destroys them
 /// while it runs. The pool only moves references; showing, hiding and resetting the objects is the caller's work,

@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Tables;
 
 /// <summary>
 /// A label whose text comes from the string table by key, in the current language and font. Screens call

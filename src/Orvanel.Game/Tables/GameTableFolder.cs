@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Tables;
+
 /// <summary>
 /// Reads table assets from a plain folder until content packages provide them: the asset path
 /// "Assets/Contents:GameTable/FeverData.json" is the file "FeverData.json" in <see cref="Root"/>.

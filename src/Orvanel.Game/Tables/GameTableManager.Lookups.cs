@@ -1,4 +1,7 @@
+using Orvanel.Game.Core;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Tables;
 
 public partial class GameTableManager
 {

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Tables;
+
 public partial class GameTableManager
 {
     /// <summary>

@@ -1,5 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Tables;
 
 /// <summary>
 /// The game tables of the process: loaded once from the content (<see cref="LoadData"/>), plus the two tables the

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI;
+
 /// <summary>
 /// The background music by name. One piece plays at a time; a new name replaces it and <see cref="Stop"/> silences
 /// it. The sound manager installs itself as <see cref="Player"/> (null: stop); until then the music is silent but

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI;
+
 /// <summary>
 /// Makes the scroll view on the same object snap to whole pages: the shown children of <see cref="UIGrid"/> are the
 /// pages, spread evenly over the normalised scroll range; after a drag the view glides to the nearest page.

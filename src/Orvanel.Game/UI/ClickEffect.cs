@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.UI;
 
 /// <summary>
 /// Gives a button a press bounce and a click sound; the button's action runs when the bounce has finished,

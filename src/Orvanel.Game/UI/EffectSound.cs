@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI;
+
 /// <summary>
 /// Plays a named sound effect through the game's sound manager. The manager installs itself as
 /// <see cref="Player"/> (and <see cref="LoopPlayer"/> for effects that repeat until stopped) when it starts; until

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI;
+
 /// <summary>Spins a decoration clockwise by a fixed angle every frame while it is shown.</summary>
 public sealed class LoopEffect : Component
 {

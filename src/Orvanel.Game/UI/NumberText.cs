@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Orvanel.Game.UI;
+
 /// <summary>
 /// How every screen writes a percentage, the lobby's and the round's alike, in every language: "0.5%", "12%" (at most
 /// two decimals, a decimal point), and a rise as "▲0.5%".

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI;
+
 /// <summary>
 /// Brings a part of a window in after the window itself: the node waits hidden, then grows from
 /// <see cref="StartScale"/> a little past its size and settles, fading its pictures and texts in, on real time.

@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play;
 
 namespace Orvanel.Desktop.Tests.Bot;
 

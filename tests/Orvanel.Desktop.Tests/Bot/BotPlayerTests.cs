@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Desktop.Bot;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.Controls;
 
 namespace Orvanel.Desktop.Tests.Bot;
 

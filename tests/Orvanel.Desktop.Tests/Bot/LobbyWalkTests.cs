@@ -2,6 +2,8 @@ using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Desktop.Bot;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Desktop.Tests.Bot;
 

@@ -1,4 +1,5 @@
 using Orvanel.Desktop.Hosting;
+using Orvanel.Game.Lobby;
 
 namespace Orvanel.Desktop.Tests.Hosting;
 

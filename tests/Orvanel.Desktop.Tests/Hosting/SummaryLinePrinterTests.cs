@@ -1,5 +1,6 @@
 using Orvanel.Desktop.Hosting;
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
 
 namespace Orvanel.Desktop.Tests.Hosting;
 

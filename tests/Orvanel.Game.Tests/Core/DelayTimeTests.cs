@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 
 public sealed class DelayTimeTests : IDisposable
 {

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
 
 public sealed class GameManagerOperationTests : IDisposable

@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 public sealed class MessageBusTests : IDisposable
 {

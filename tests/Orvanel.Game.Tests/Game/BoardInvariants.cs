@@ -1,3 +1,6 @@
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.View;
+
 namespace Orvanel.Game.Tests.Game;
 
 /// <summary>What must hold after every regeneration of the board's indexes.</summary>

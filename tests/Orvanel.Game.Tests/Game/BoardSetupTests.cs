@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 
 namespace Orvanel.Game.Tests.Game;
 

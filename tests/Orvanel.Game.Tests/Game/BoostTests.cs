@@ -1,3 +1,5 @@
+using Orvanel.Game.Core;
+
 namespace Orvanel.Game.Tests.Game;
 
 public class BoostTests

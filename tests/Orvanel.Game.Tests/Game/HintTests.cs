@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanel.Game.Core;
 
 namespace Orvanel.Game.Tests.Game;
 

@@ -1,3 +1,6 @@
+using Orvanel.Game.Play;
+using Orvanel.Game.Tables;
+
 namespace Orvanel.Game.Tests.Game;
 
 /// <summary>The kinds new blocks get: from the appear list outside fever mode, from the layout codes in it.</summary>

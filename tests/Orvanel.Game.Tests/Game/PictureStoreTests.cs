@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.View;
 
 namespace Orvanel.Game.Tests.Game;
 

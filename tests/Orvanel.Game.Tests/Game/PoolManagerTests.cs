@@ -1,3 +1,5 @@
+using Orvanel.Game.Play;
+
 namespace Orvanel.Game.Tests.Game;
 
 public class PoolManagerTests

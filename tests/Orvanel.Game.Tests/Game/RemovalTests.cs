@@ -1,3 +1,6 @@
+using Orvanel.Game.Core;
+using Orvanel.Game.UI;
+
 namespace Orvanel.Game.Tests.Game;
 
 public class RemovalTests : IDisposable

@@ -2,9 +2,15 @@ using System.Numerics;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The character screen through its controls and the bus against a scripted server that keeps the player's coins,

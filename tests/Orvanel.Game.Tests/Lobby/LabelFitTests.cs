@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 
 /// <summary>Labels too long for their place, shaped with the machine's fonts as the window shapes them.</summary>
 public sealed class LabelFitTests : IDisposable

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 
 /// <summary>The signed-in lobby with a full podium, drawn from the generated atlases.</summary>
 public class LobbyArtNamesTests

@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
 
 /// <summary>The lobby's pictures: a ranking row shows its own country's flag (or the default one) and its own character's portrait.</summary>
 public class LobbyArtTests

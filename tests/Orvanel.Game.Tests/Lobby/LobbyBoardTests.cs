@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvanel.Game.Lobby;
 
 /// <summary>The ranking board: its first page, the next pages when scrolled to the end, the player's place and the target above.</summary>
 public class LobbyBoardTests

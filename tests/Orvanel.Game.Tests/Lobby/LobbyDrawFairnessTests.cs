@@ -1,6 +1,11 @@
-using Orvanel.Engine;
 using Orvanel.Define;
+using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Lobby.Gacha;
+using Orvanel.Game.Net.Player;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The draw's confirmation shows the commitment before the player can pay, its result shows the revealed seed and

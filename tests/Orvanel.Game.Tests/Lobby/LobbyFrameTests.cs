@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 
 /// <summary>The lobby's frame over every screen: the currency pills, the option button and the daily button.</summary>
 public sealed class LobbyFrameTests : IDisposable

@@ -1,5 +1,6 @@
 using Orvanel.Engine;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The lobby without a mouse: the focus keys walk the top window's buttons and Enter presses them.</summary>
 public class LobbyKeyboardTests : IDisposable

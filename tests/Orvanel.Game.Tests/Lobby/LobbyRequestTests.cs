@@ -1,6 +1,10 @@
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 public class LobbyRequestTests
 {

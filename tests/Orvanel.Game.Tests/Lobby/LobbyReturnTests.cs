@@ -1,4 +1,6 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 /// <summary>The lobby scene entered again after a round opens where the round asked, without a new sign-in.</summary>

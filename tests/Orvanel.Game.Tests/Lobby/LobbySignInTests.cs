@@ -1,5 +1,10 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
 using Orvanel.GameData;
 
 public class LobbySignInTests

@@ -1,7 +1,11 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The lobby's screen states, back stack, back key and the shared pop-up's answers, through messages.</summary>
 public class LobbyStateTests : IDisposable

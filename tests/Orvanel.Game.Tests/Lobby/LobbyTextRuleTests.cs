@@ -1,3 +1,4 @@
+using Orvanel.Game.Lobby;
 using Orvanel.GameData;
 using Orvanel.TableData;
 

@@ -1,6 +1,11 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The lobby scene in a fresh headless engine against a scripted server: the real tables and texts, every bus

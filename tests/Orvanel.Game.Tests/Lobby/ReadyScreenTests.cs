@@ -1,8 +1,12 @@
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Ready;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The ready screen through its controls and the bus against a scripted server that charges the boost ids it is

@@ -1,8 +1,16 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Shop;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Transport;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The shop through its controls and the bus, signed in against a scripted server (500 coins, 20 gems, 5 energy):

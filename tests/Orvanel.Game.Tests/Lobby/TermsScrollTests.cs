@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 
 /// <summary>The terms page's scroll bar and the mouse wheel over it, on the title's page window.</summary>
 public sealed class TermsScrollTests : IDisposable

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Transport;
 
 public class CipherHolderTests : IDisposable
 {

@@ -1,6 +1,10 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Net.Transport;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The client's server link in a fresh engine, pointed at a scripted server, with every bus message and log line kept.</summary>
 public sealed class ClientUnderTest : IDisposable

@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 
 public class DeviceServicesTests : IDisposable

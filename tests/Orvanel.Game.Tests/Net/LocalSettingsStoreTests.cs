@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Storage;
 using Orvanel.GameData;
 
 public class LocalSettingsStoreTests : IDisposable

@@ -1,3 +1,5 @@
+using Orvanel.Game.Net.Transport;
+
 public class NetSettingsTests : IDisposable
 {
     private readonly string _file = Path.Combine(Path.GetTempPath(), $"orvanel-settings-{Guid.NewGuid():N}.json");

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Platform;
 
 /// <summary>A platform profile kept by an older version keeps working: its name stays, its id becomes unguessable.</summary>
 public class PlatformProfileMigrationTests : IDisposable

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
 using Orvanel.NetData;
 
 public class PlayerAnswerTests : IDisposable

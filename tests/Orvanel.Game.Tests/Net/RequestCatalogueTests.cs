@@ -1,3 +1,6 @@
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Net.Transport;
 using Orvanel.NetData;
 
 public class RequestCatalogueTests : IDisposable

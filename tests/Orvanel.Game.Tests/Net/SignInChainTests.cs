@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
 
 public class SignInChainTests : IDisposable
 {

@@ -3,8 +3,11 @@ using System.Text;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Transport;
 using Orvanel.GameData;
 using Orvanel.TableData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 public class StorePurchaseTests : IDisposable
 {

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
+using Orvanel.Game.Net.Storage;
 using Orvanel.GameData;
 
 /// <summary>The binary form of the stored records, checked against the platform's own safe decoder of the format.</summary>

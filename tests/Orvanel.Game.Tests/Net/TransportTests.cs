@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Net;
 using System.Net.Sockets;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Net.Transport;
 
 public class TransportTests : IDisposable
 {

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Orvanel.Engine;
+using Orvanel.Game.Patch;
 
 public class AtlasAndBackgroundTests
 {

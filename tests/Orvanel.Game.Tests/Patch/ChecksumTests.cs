@@ -1,4 +1,5 @@
 using System.Text;
+using Orvanel.Game.Patch;
 
 public class ChecksumTests
 {

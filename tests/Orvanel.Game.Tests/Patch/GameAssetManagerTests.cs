@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Text;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Patch;
 
 public class GameAssetManagerTests
 {

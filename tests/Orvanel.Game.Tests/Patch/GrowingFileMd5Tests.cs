@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Orvanel.Game.Patch;
 
 public class GrowingFileMd5Tests
 {

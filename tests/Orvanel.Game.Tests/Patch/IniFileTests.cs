@@ -1,3 +1,5 @@
+using Orvanel.Game.Patch;
+
 public class IniFileTests
 {
     private const string SixLines = "[A]\nk = v\n\n; a note\n[b]\nx=1";

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Patch;
 
 public class PatchSystemTests
 {

@@ -1,5 +1,6 @@
 using Orvanel.Content.Packaging;
 using Orvanel.Engine;
+using Orvanel.Game.Patch;
 
 /// <summary>
 /// A fresh profile, a patch root built by the real package builder from the real tables (plus a small sound

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvanel.Game.Patch;
 using Orvanel.TableData;
 
 public class PatchTextsTests

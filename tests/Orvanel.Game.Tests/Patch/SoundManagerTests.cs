@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Patch;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 
 public class SoundManagerTests

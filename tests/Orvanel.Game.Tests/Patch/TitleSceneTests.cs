@@ -1,4 +1,10 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Title;
+using Orvanel.Game.Patch;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 
 public class TitleSceneTests

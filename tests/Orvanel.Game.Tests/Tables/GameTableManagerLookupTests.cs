@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
 
 public sealed class GameTableManagerLookupTests : IDisposable

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
 
 public sealed class ServerTableTests : IDisposable
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI;
 
 public sealed class ChildOfCenterTests : UiFixture
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 
 public sealed class ClickEffectTests : UiFixture
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Character;
+
 /// <summary>One page of the character screen: where its first slot sits and its slots in order.</summary>
 public sealed class CharPageSlot : Component
 {

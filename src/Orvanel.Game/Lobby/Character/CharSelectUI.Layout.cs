@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Play.View;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Character;
 
 public sealed partial class CharSelectUI
 {

@@ -1,8 +1,15 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Character;
 
 /// <summary>
 /// The window of the select draw: every character of the shop's character group in a strip that snaps to each

@@ -2,6 +2,8 @@ using System.Globalization;
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Lobby.Character;
+
 /// <summary>
 /// One character of the character screen's pages: its block picture (in colour when owned, grey when not), its level
 /// and experience bar, the marks of the selected and the equipped character, and the toggle that selects it.

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby.Character;
+
 /// <summary>Keys of the character screen's own texts in the string table.</summary>
 public static class CharTextKeys
 {

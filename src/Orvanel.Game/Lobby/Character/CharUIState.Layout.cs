@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Lobby.Fairness;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI.Tween;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Character;
 
 public sealed partial class CharUIState
 {

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Orvanel.Game.UI;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Character;
 
 public sealed partial class CharUIState
 {

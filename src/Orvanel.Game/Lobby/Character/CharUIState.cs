@@ -2,7 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using Orvanel.TableData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Character;
 
 /// <summary>
 /// The character screen: every character of the shop's character group in pages of ten slots, the chosen

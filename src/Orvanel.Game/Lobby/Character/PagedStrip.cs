@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Lobby.Character;
 
 /// <summary>
 /// A horizontal strip that snaps to pages: a clipping viewport with a scroll view, its content node (whose shown

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Character;
+
 /// <summary>One character of a picking list (the select draw): its picture, its mark and the toggle that picks it.</summary>
 public sealed class SelectSlot : Component
 {

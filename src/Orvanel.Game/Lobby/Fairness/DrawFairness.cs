@@ -1,6 +1,10 @@
 using System.Text.Json;
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Tables;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Lobby.Fairness;
 
 /// <summary>
 /// The commitments the server has shown for the player's next coin and gem draws, and what the last draw revealed,

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Fairness;
+
 /// <summary>One line of the odds window: a character's name and its chance in the coin and the gem draw.</summary>
 public sealed class DrawOddsRow : Component
 {

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.UI;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Lobby.Fairness;
 
 /// <summary>
 /// Each character's chance in the coin draw and in the gem draw, as the server publishes them ("GET_DRAW_ODDS"),

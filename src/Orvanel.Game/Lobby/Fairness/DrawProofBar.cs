@@ -1,5 +1,8 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Lobby.Fairness;
 
 /// <summary>
 /// The lines under a draw's confirmation and under its result: before the player pays, the short form of the

@@ -1,5 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Transport;
+
+namespace Orvanel.Game.Lobby.Fairness;
 
 /// <summary>
 /// The draw proof in full: the commitments of the next coin and gem draws, the last draw's revealed seed with the

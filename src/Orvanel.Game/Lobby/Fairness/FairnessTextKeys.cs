@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby.Fairness;
+
 /// <summary>The string keys of the draw fairness lines and windows.</summary>
 public static class FairnessTextKeys
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Fairness;
 
 /// <summary>The frame the draw proof and odds windows share: a dimming backdrop, the window, its title and its OK button.</summary>
 public static class FairnessWindow

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Lobby.Levels;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Gacha;
 
 public sealed partial class GachaUI
 {

@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Lobby.Gacha;
 
 public sealed partial class GachaUI
 {

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Gacha;
+
 public sealed partial class GachaUI
 {
     public const string ProofName = "ProofLine";

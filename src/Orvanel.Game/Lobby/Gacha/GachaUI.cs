@@ -1,8 +1,17 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI.Tween;
 using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Gacha;
 
 /// <summary>
 /// The draw presentation: a box drops and opens on the character the server drew, then its name, its skill level

@@ -1,5 +1,7 @@
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Lobby.Levels;
+
 /// <summary>
 /// The keys of an answer that the level-up window reads, whichever request answered: a level-up, a character given
 /// as a reward, or a round's settlement. Keys an answer does not carry are 0 or false.

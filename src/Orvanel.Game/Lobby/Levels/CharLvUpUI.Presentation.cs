@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 public sealed partial class CharLvUpUI
 {

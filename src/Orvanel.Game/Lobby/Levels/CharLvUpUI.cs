@@ -1,7 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 /// <summary>
 /// A character's level-up, or a character received as a reward, presented with its figure, rising stars, its level,

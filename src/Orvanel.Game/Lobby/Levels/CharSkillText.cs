@@ -1,6 +1,9 @@
-using Orvanel.GameData;
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
+using Orvanel.GameData;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 /// <summary>
 /// A character's skill description at one skill level: the description key of the character filled with the size

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.UI.Tween;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 public sealed partial class LvInfoUI
 {

@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 /// <summary>The player's level window of the lobby: this level and the next, the bonus of each, and the progress between.</summary>
 public sealed partial class LvInfoUI : Component

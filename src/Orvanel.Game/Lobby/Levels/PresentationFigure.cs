@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI.Tween;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Levels;
 
 /// <summary>
 /// The figure of a presented window: a group with a shadow on the ground and the character's figure standing on it,

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Levels;
+
 /// <summary>
 /// A window that plays a presentation when it is shown: showing brings it to the front, sets it back to the start
 /// and plays it from there; hiding stops it. <see cref="DirectingValue"/> is true while the presentation plays (the

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Levels;
+
 /// <summary>
 /// The timeline pieces of the presentation windows, on real time so that they play the same in the lobby and at a
 /// round's end: an eased value over some seconds, and an action after a delay.

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>
 /// The comfort settings of the device: calmer effects and stronger character marks. They are kept in the key-value
 /// store under keys of their own, beside the binary settings record, so records written before them stay readable

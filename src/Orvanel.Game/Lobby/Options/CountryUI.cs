@@ -1,6 +1,12 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// The flag picker: one slot per flag of the flag atlas, one chosen at a time; the choice goes out with

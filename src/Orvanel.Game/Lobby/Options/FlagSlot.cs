@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>One flag of the picker: its country number, its picture and the toggle that marks it chosen.</summary>
 public sealed class FlagSlot : Component
 {

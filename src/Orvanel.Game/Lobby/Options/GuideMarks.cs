@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>The touch marker of the tutorial: the board's tap hint, or a bright ring when the in-game atlas lacks it.</summary>
 public static class GuideMarks

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>
 /// The page pictures of the tutorial and the help ("Guide/tutorial_1" to "_5", "Guide/help_1" to "_5", each a
 /// picture of its own among the built-in resources), and where on each tutorial page the touch marker points.

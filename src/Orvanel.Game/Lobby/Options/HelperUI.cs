@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>The help: five pages turned with the left and right buttons, closed with <see cref="M.E_HELPER_UI_CLOSE"/>.</summary>
 public sealed partial class HelperUI : Component

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>F1 opens the keyboard help over whatever is shown, and closes it again.</summary>
 public sealed class KeyHelpHotkey : Component
 {

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>
 /// The keyboard help: the keys of the lobby and of the round with what each does. Opened from the options and by
 /// F1 in the lobby and the round; its close button, F1 again or the back key close it.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// A switch of the options, read the same way for every setting: on is the knob at the right end of a coloured

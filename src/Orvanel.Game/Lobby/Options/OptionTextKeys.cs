@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>Keys of the texts of the options' own additions: the comfort settings, the flag row and the keyboard help.</summary>
 public static class OptionTextKeys
 {

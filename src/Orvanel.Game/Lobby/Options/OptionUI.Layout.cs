@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Tables;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Options;
 
 public sealed partial class OptionUI
 {

@@ -1,7 +1,16 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Patch;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// The options window, shared by the lobby and the round: effects, music and push switches, the language, the flag

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// The frame of the options' windows, drawn at any height: a rounded panel with a pink rim and a header band of a

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Options;
+
 /// <summary>Builds the options' windows into a lobby and hands them to its controller.</summary>
 public static class OptionWindows
 {

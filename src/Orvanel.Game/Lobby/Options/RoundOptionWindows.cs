@@ -1,4 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.UI;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// The options' windows in the round: the options (with the way to the lobby instead of cancel), the flag picker

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.UI;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Options;
 
 /// <summary>
 /// The first start's tutorial: five pages with a touch marker; the button on the last page claims the tutorial

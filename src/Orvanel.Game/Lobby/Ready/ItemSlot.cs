@@ -1,6 +1,8 @@
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Lobby.Ready;
+
 /// <summary>One boost on the ready screen: its picture, name and price, and a toggle that marks it chosen.</summary>
 public sealed class ItemSlot : Component
 {

@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Lobby.Ready;
 
 public sealed partial class ReadyUIState
 {

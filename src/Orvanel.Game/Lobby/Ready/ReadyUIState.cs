@@ -1,8 +1,16 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Ready;
 
 /// <summary>
 /// The ready screen, the last stop before a round: the boost items to buy for the next round only, the chosen

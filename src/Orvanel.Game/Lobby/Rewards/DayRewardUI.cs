@@ -1,9 +1,16 @@
 using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Rewards;
 
 /// <summary>
 /// The daily reward calendar: one slot per day of the table, the days taken stamped. Opened with today's reward

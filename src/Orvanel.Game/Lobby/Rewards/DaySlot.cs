@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Lobby.Rewards;
 
 /// <summary>
 /// One day of the daily reward calendar: its name, what the day gives and how much, the frame that marks today, and

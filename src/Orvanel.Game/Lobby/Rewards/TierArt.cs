@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Rewards;
+
 /// <summary>Tier and reward pictures of the reward windows: the atlas sprite at its native size, a plain tint without it.</summary>
 public static class TierArt
 {

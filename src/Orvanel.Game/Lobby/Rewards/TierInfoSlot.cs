@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Lobby.Rewards;
+
 /// <summary>One tier of the tier info window: its icon, name, ranking requirement and coin reward.</summary>
 public sealed class TierInfoSlot : Component
 {

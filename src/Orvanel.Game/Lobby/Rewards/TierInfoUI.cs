@@ -1,5 +1,10 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Rewards;
 
 /// <summary>The season's tiers with their ranking requirement and reward, and the player's own tier.</summary>
 public sealed partial class TierInfoUI : Component

@@ -1,6 +1,11 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Rewards;
 
 /// <summary>The season result: the tier reached in the season that ended, and what its place and tier paid.</summary>
 public sealed partial class TierResultUI : Component

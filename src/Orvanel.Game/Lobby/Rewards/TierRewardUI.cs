@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Rewards;
 
 /// <summary>The season's rewards by ranking place.</summary>
 public sealed partial class TierRewardUI : Component

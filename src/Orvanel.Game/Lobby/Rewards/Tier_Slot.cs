@@ -2,6 +2,8 @@ using System.Numerics;
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Lobby.Rewards;
+
 /// <summary>One row of the ranking reward list: the places it is for and its coins and gems.</summary>
 public sealed class Tier_Slot : Component
 {

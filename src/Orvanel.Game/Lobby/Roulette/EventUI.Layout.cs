@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvanel.Engine;
-using static LobbyWidgets;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.UI.Tween;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Roulette;
 
 public sealed partial class EventUI
 {

@@ -2,10 +2,18 @@ using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using Orvanel.GameData;
 using Orvanel.NetData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Roulette;
 
 /// <summary>
 /// The roulette event: a wheel of the server's reward packages, spun by watching a rewarded video a limited number

@@ -1,6 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Lobby.Roulette;
 
 /// <summary>One line of the reward list: a package's picture and what it holds.</summary>
 public sealed class RewardSlot : Component

@@ -1,7 +1,11 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Roulette;
 
 /// <summary>The packages the roulette or the play-count reward can give, one line each.</summary>
 public sealed partial class RewardUI : Component

@@ -1,6 +1,8 @@
 using Orvanel.Engine;
 using Orvanel.TableData;
 
+namespace Orvanel.Game.Lobby.Shop;
+
 /// <summary>One row of the shop: the item's picture and name, its price with the currency's icon, the bonus badge and the buy button.</summary>
 public sealed class ShopSlot : Component
 {

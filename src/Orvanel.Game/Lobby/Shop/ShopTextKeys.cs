@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Lobby.Shop;
+
 /// <summary>Keys of the shop's own texts in the string table.</summary>
 public static class ShopTextKeys
 {

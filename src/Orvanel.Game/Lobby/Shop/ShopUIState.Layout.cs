@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
-using static LobbyWidgets;
+using static Orvanel.Game.Lobby.LobbyWidgets;
+
+namespace Orvanel.Game.Lobby.Shop;
 
 public sealed partial class ShopUIState
 {

@@ -1,9 +1,16 @@
 using System.Globalization;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Lobby.Shop;
 
 /// <summary>
 /// The shop: energy, gems and coins in three tabs, one row per store row of the tab's shop group. A row is bought with

@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Net.Crypto;
 
 /// <summary>
 /// Holds the AES key and IV of this run of the client. One key and one IV serve every message in both directions,

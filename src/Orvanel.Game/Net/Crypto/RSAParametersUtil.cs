@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 
+namespace Orvanel.Game.Net.Crypto;
+
 /// <summary>
 /// Reads the modulus and exponent out of a DER public key with a flat walk: it accepts a SubjectPublicKeyInfo
 /// structure as well as a bare RSA public key sequence, and keeps the first two INTEGERs it meets.

@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Net.Crypto;
 
 /// <summary>Holds the game server's RSA public key; the handshake uses it once to send the client's AES key and IV.</summary>
 public class RSAPlugIn : Singleton<RSAPlugIn>

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>The iOS game-service sign-in; on the desktop it signs in the same local profile as <see cref="GoogleManager"/>.</summary>
 public class GameCenterManager : Singleton<GameCenterManager>

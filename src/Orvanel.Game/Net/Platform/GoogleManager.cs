@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>The platform's game-service sign-in; on the desktop it signs in the local profile.</summary>
 public class GoogleManager : Singleton<GoogleManager>

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The desktop stand-in for runtime permissions: a desktop program has every permission it asks for.</summary>
 public sealed class GrantedPermissionChecker : IPermissionChecker
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The platform's runtime-permission service.</summary>
 public interface IPermissionChecker
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The push-notification service.</summary>
 public interface IPushService
 {

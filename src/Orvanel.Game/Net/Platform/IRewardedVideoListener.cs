@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>What a rewarded-video service reports back, on the main thread.</summary>
 public interface IRewardedVideoListener
 {

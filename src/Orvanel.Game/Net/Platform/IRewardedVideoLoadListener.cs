@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The loading reports of a rewarded-video service.</summary>
 public interface IRewardedVideoLoadListener
 {

@@ -1,7 +1,11 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.GameData;
 using Orvanel.TableData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>
 /// The store purchases of the shop. A purchase's outcome reaches the lobby as <see cref="E_MESSAGE_TYPE.E_INAPP_BUY_ITEM"/>:

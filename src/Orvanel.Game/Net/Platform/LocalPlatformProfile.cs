@@ -2,6 +2,8 @@ using System.Text.Json;
 using Orvanel.Engine;
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>
 /// The desktop's stand-in for a platform game-service account: a random player id made once and kept in the data
 /// folder (readable by the player only), so that the same desktop profile signs in as the same player every time.

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The desktop stand-in for push notifications: nothing is delivered; every call is written to the log.</summary>
 public sealed class LoggedPushService : IPushService
 {

@@ -1,3 +1,7 @@
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The storage permission that the rewarded videos ask for on Korean systems, through a permission checker.</summary>
 public class PermissionManager : Singleton<PermissionManager>
 {

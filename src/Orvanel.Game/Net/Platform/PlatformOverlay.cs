@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>
 /// A modal panel of the desktop stand-ins (sandbox store, rewarded video): a dimmed full-canvas backdrop that takes
 /// every press, a panel with a title, a message and up to two buttons. It sits on top of the loaded scene and is

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>Tells the player what became of a purchase that could not be delivered, with one button that closes the notice.</summary>
 public static class PurchaseNotice
 {

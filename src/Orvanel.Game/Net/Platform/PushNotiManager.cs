@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>Push notifications: switched on or off by the player's setting, which is kept in the local settings record.</summary>
 public class PushNotiManager : Singleton<PushNotiManager>

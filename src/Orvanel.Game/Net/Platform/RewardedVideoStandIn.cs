@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>
 /// The desktop stand-in for the rewarded-video service: a "video" is a short countdown overlay. Watched to the end it
 /// reports completion, then closes; closed early it only reports the close, so no reward is due.

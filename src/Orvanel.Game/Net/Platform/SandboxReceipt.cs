@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>
 /// Receipts of the desktop sandbox store. The purchase token is
 /// base64url(payload) "." base64url(HMAC-SHA256(key, payload)), where the payload is the UTF-8 JSON

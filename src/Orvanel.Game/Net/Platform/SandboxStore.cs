@@ -1,5 +1,10 @@
 using System.Text;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Transport;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>
 /// The desktop stand-in for the phone's purchase service. A purchase asks the player to confirm it (an overlay by

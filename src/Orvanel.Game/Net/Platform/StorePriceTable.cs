@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>
 /// The sandbox store's price list: for each country number (the ranking flag: 1 Korea, 2 United States, 3 China,
 /// 4 Thailand, 5 Indonesia, 6 Brazil, 7 Spain, 8 Vietnam, 9 India) the price text of each product, written as that

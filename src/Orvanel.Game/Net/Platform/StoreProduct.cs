@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>A product the store sells: its id (the same for both stores), shop texts, and the receipt of its last purchase.</summary>
 public sealed class StoreProduct
 {

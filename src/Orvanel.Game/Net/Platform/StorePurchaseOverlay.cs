@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Platform;
+
 /// <summary>The sandbox store's question to the player: buy this product (nothing is charged) or cancel.</summary>
 public static class StorePurchaseOverlay
 {

@@ -1,6 +1,10 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Net.Platform;
 
 /// <summary>
 /// Rewarded videos for the lobby's offers and the roulette. A completed video posts <see cref="E_MESSAGE_TYPE.E_ADS_FINISH"/>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 
+namespace Orvanel.Game.Net.Player;
+
 /// <summary>
 /// Reads values out of a JSON answer by key the way the server's answers need: each value is taken in its text
 /// form and parsed, so a number may arrive as a JSON number or as a numeric string.

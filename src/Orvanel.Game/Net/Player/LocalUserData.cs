@@ -1,3 +1,5 @@
+using Orvanel.Game.Core;
+
 namespace Orvanel.GameData;
 
 /// <summary>

@@ -1,5 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Net.Player;
 
 /// <summary>
 /// Brings the settings record back when the store file or the record in it was damaged, so that the guest id (the

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Player;
+
 /// <summary>What was found under a key of the stored records.</summary>
 public enum StoredRecord
 {

@@ -1,5 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Orvanel.Game.Net.Storage;
+
+namespace Orvanel.Game.Net.Player;
 
 /// <summary>
 /// The stored text form of a record (Base64 of its binary form) read back, strictly or, for what is left of a

@@ -1,6 +1,10 @@
 using System.Text.Json;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Fairness;
 using Orvanel.GameData;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Player;
 
 public partial class UserData
 {

@@ -1,5 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Storage;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Net.Player;
 
 public partial class UserData
 {

@@ -1,6 +1,8 @@
 using Orvanel.Define;
 using Orvanel.GameData;
 
+namespace Orvanel.Game.Net.Player;
+
 public partial class UserData
 {
     /// <summary>The first owned character with that id, or null when the player does not own it.</summary>

@@ -1,4 +1,7 @@
+using Orvanel.Game.Core;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Net.Player;
 
 /// <summary>
 /// The client's copy of the player's server-side state, filled by the sign-in chain and updated by the screens

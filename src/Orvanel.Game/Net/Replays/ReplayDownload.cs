@@ -1,6 +1,9 @@
 using System.Collections;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Replays;
 
 /// <summary>
 /// Fetches the replay of a player's best round of the current season from the game server's public replay pages:

@@ -1,6 +1,8 @@
 using Orvanel.Engine;
 using Orvanel.Round.Replay;
 
+namespace Orvanel.Game.Net.Replays;
+
 /// <summary>A downloaded replay's bytes read for watching; null, with the reason, for bytes that are not a replay this game reads.</summary>
 public static class ReplayWatchStart
 {

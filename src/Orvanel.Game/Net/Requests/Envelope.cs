@@ -1,6 +1,10 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Player;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Requests;
 
 /// <summary>The outer answer of an encrypted request, read from its JSON text.</summary>
 public sealed class Envelope

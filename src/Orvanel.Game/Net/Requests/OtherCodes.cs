@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Requests;
+
 /// <summary>What a checked request does with an answer whose code is neither 1 nor a reconnect code.</summary>
 public enum OtherCodes
 {

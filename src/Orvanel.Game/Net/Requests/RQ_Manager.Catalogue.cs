@@ -1,5 +1,9 @@
 using System.Globalization;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Transport;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Requests;
 
 public partial class RQ_Manager
 {

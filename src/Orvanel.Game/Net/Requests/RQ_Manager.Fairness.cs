@@ -1,4 +1,7 @@
+using Orvanel.Game.Net.Transport;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Requests;
 
 public partial class RQ_Manager
 {

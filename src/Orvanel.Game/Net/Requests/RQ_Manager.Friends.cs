@@ -1,5 +1,7 @@
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Net.Requests;
+
 /// <summary>
 /// Friends and the inbox. Every refusal (the friend codes 16 to 25, 9 for an id of nobody) reaches the callback with
 /// its code and empty data, so a screen can say why; the requests that change something carry a request key.

@@ -1,7 +1,12 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Transport;
 using Orvanel.NetData;
+
+namespace Orvanel.Game.Net.Requests;
 
 public partial class RQ_Manager
 {

@@ -1,6 +1,8 @@
 using Orvanel.Engine;
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Net.Requests;
+
 public partial class RQ_Manager
 {
     /// <summary>

@@ -1,7 +1,13 @@
 using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Transport;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Net.Requests;
 
 /// <summary>
 /// The catalogue of the game server's procedures. Each request builds its record, encrypts it into "BODY", sends it

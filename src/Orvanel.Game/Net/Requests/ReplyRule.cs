@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Requests;
+
 /// <summary>How a checked request treats its answer: whether the reconnect codes trigger a new handshake, and what other codes do.</summary>
 public readonly record struct ReplyRule(bool Reconnects, OtherCodes Others)
 {

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Net.Requests;
+
 /// <summary>
 /// The request keys ("RQID") of the requests that spend or grant (<see cref="Procedures.Keyed"/>). A request gets a
 /// new key when it is first sent; until the server has decided it, sending the same request again (the network

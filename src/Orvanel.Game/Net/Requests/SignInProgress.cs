@@ -1,3 +1,8 @@
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+
+namespace Orvanel.Game.Net.Requests;
+
 /// <summary>
 /// The text keys of the sign-in chain's progress lines, in the order the steps are sent. The chain writes them to
 /// <see cref="GameManager.RSDataText"/>, one a line; the title screen shows each line's text in the player's language.

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Storage;
+
 /// <summary>
 /// How one field of a stored record travels: its binary type (0 primitive, 1 string) and, for a primitive, its
 /// primitive type number. Only the field types that the stored records use are supported.

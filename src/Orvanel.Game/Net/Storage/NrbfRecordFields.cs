@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Orvanel.Game.Net.Storage;
+
 /// <summary>The public instance fields of a stored record class, in declared order, as the binary format lists them.</summary>
 internal static class NrbfRecordFields
 {

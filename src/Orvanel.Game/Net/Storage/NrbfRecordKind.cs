@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Storage;
+
 /// <summary>The record type bytes of the binary object format that the stored records use.</summary>
 internal enum NrbfRecordKind : byte
 {

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Orvanel.Game.Net.Storage;
+
 /// <summary>
 /// Reads one plain record written in the published binary object format. It stops at the message-end record, so
 /// whatever follows it (older writers padded their output with zero bytes) is ignored. Members are matched to the

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Orvanel.Game.Net.Storage;
+
 /// <summary>
 /// Writes one plain record (public fields of strings and primitives) in the published binary object format:
 /// header, library, class with member names and types, the values, message end.

@@ -1,6 +1,15 @@
 using System.Globalization;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Transport;
+using Orvanel.Game.Patch;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
+
+namespace Orvanel.Game.Net.Title;
 
 /// <summary>
 /// The title scene's controller: checks the client's version against the version table, shows the store update

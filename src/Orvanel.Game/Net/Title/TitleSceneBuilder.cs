@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Net.Title;
+
 /// <summary>
 /// Builds the title scene: background and logo, the loading bar with its status line, the version line, the store
 /// update pop-up (hidden until a too-old client meets it) and the retry button of a failed patch.

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Patch;
+using Orvanel.Game.Play.UI;
+
+namespace Orvanel.Game.Net.Title;
 
 /// <summary>
 /// The title screens' pieces: the generated background "BackGroud/title_bg", sprites of the common atlas, and

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Orvanel.Game.Net.Title;
+
 /// <summary>The version table on the patch server: the lowest client version that may play and the store pages.</summary>
 public sealed record VersionTable(int MAJOR_VERSION, string AOS_URL, string IOS_URL)
 {

@@ -2,6 +2,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
+namespace Orvanel.Game.Net.Transport;
+
 /// <summary>
 /// The JSON of request records: fields by name in declared order, compact, nothing left out. Only what JSON itself
 /// requires is escaped (quotes, backslashes, control characters): the peers' writers leave "+", "&lt;", "&gt;", "&amp;"

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Orvanel.Game.Net.Platform;
+
+namespace Orvanel.Game.Net.Transport;
 
 /// <summary>
 /// The settings of the server link, read with the same keys as the game server's configuration, so that one

@@ -2,6 +2,11 @@ using System.Collections;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Net.Transport;
 
 /// <summary>
 /// The HTTP transport of the server link. Each operation is a routine that the caller starts; it sends one request,

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Net.Transport;
+
 /// <summary>The fields of a form post, kept in the order they were added.</summary>
 public sealed class WebForm
 {

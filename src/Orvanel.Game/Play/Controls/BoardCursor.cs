@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.Controls;
+
 /// <summary>
 /// Keyboard play on the board: the arrow keys move a frame from cell to cell (it stops at the board's edges), Space or
 /// Enter taps the framed cell with a real pointer press and release at its centre, the same path a click takes, and S

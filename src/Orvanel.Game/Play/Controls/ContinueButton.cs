@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.Controls;
+
 /// <summary>
 /// Marks a button whose only job is to move the round on once the time is up: the last-bonus lever and the close
 /// buttons of the mission, level-up and character level-up screens that open between the round's end and its result.

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.Controls;
+
 /// <summary>Finds nodes of the loaded scene, depth first in tree order, among the nodes active in the hierarchy, without allocating.</summary>
 public static class SceneNodes
 {

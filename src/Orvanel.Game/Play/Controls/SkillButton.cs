@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.Controls;
+
 /// <summary>
 /// The HUD's skill button as the keyboard and the automatic player reach it: a node named <see cref="NodeName"/> whose
 /// graphic sits at its position, pressed with a real tap there; and the skill-ready effect, a node named

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>
 /// The round timer as the HUD shows it: the round's length, the share of it gone (<see cref="Show"/>, from the round's
 /// own clock in steps), the elapsed time and the time bar's fill.

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.UI;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// Plays the round scene by itself for watching and photographs: taps the group the hint would show every half

@@ -1,4 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// Development scene "round": signs in as the device's guest (a new one the first time), asks the server to start a

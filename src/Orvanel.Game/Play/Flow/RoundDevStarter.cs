@@ -2,8 +2,15 @@ using System.Collections;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>Signs the device's guest in, starts a round on the server and enters it; says on screen what failed.</summary>
 public sealed class RoundDevStarter : Component

@@ -1,5 +1,7 @@
 using Orvanel.Define;
 
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>What a round tells the program around it: its start, its result screen, and a round-end request that failed.</summary>
 public static class RoundEvents
 {

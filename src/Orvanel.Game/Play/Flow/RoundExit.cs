@@ -1,5 +1,8 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// Where a round goes when the player leaves it. With the lobby scene registered the round loads it, and the lobby

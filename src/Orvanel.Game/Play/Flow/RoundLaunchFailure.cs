@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>Why a round could not be started.</summary>
 public enum RoundLaunchFailure
 {

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>How an attempt to start a round ended: started, or why not, with a line a player can read.</summary>
 public sealed record RoundLaunchResult(RoundLaunchFailure Failure, string Message)
 {

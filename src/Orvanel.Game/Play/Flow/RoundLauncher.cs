@@ -2,8 +2,17 @@ using System.Globalization;
 using System.Text.Json;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Crypto;
+using Orvanel.Game.Net.Platform;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.NetData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// Signs the player in as needed and starts a round, the way the title flow and the ready screen do it: a handshake,

@@ -1,5 +1,7 @@
 using Orvanel.NetData;
 
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>A round as it ended: what it counted, and what the server confirmed of it.</summary>
 public sealed class RoundOutcome
 {

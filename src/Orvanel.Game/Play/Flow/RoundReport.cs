@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Orvanel.Game.Play.Flow;
+
 /// <summary>
 /// What one finished round counted, as the result screen shows it once the server has settled the round: the final
 /// score, the coins the server paid (the change of the coin total across "END_GAME"), the blocks popped, the longest

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.UI;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// The game scene of a round: the board with the round's screens around it. It is entered once the server has

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// The way into a round once the server has accepted its start ("START_GAME"): the character and the boosts chosen

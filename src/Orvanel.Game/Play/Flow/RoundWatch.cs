@@ -1,5 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.Round.Replay;
+
+namespace Orvanel.Game.Play.Flow;
 
 /// <summary>
 /// Watching a replay in the round scene: <see cref="Begin"/> hands the replay over and loads the scene, whose round

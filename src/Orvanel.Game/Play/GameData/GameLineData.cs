@@ -1,3 +1,5 @@
+using Orvanel.Game.Play.View;
+
 namespace Orvanel.GameData;
 
 /// <summary>One cell of a board line: its view id, the kind of block in it and the block object shown there.</summary>

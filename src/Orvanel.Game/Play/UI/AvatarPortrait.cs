@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>Shows the selected character's still picture on an image when it starts, beside or instead of the skeletal figure.</summary>
 public sealed class AvatarPortrait : Component

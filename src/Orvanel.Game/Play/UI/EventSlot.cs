@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// One slot of a wheel: a picture and the id it stands for. The last-bonus machine shows a character's picture and

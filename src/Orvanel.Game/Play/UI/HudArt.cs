@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>
 /// The pictures of the round's screens, from the generated atlas "GUI/ATL_HUD". A missing atlas or sprite is logged
 /// once as an error and the image shows its plain colour instead.

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>Small makers of the widgets the round's screens are built from.</summary>
 public static class HudWidgets

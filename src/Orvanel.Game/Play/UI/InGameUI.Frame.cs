@@ -1,6 +1,11 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
+
+namespace Orvanel.Game.Play.UI;
 
 public partial class InGameUI
 {

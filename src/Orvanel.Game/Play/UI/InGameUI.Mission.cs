@@ -1,7 +1,12 @@
 using System.Globalization;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.NetData;
 using Orvanel.TableData;
+
+namespace Orvanel.Game.Play.UI;
 
 // The HUD's mission line: the step the round is scored against, and how far the round has gone towards it.
 public partial class InGameUI

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 // The HUD operations the round's rules call.
 public partial class InGameUI

@@ -1,5 +1,13 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The in-game HUD: time, score, coins, combo, the fever and skill gauges, the round's signs and overlays, the

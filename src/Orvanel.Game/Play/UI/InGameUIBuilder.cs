@@ -1,6 +1,15 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.Controls;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// Builds the round's screens in code around the board: the HUD's bars and numbers, its signs and overlays, the

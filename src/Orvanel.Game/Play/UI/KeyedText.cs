@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>A text shown by string-table key, shown again in the new language when the language changes.</summary>
 public sealed class KeyedText : Component

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using Orvanel.Round.Simulation;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The last-bonus slot machine: five slots of the board's characters; the lever spins it for three seconds and it

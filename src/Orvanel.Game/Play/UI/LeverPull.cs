@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>
 /// The last bonus's lever being pulled: its node turns about its base from the upright rest down to the pulled
 /// position and springs back, on game time.

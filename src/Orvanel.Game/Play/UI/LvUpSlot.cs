@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>One reward line of the player's level-up window: the item's icon, its name and its value.</summary>
 public sealed class LvUpSlot : Component
 {

@@ -2,7 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The player's level-up window at a round's end: the new level and what it paid (gems, energy) and the new level

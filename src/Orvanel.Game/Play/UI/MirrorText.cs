@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>Keeps a shadow text showing the same string as the text it sits on.</summary>
 public sealed class MirrorText : Component
 {

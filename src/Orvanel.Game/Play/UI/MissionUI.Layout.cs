@@ -1,5 +1,11 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Play.Controls;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.UI;
 
 public sealed partial class MissionUI
 {

@@ -2,7 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The mission window of the round's end: the step just completed, its reward (already paid by the server) and one

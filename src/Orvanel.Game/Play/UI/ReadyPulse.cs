@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>
 /// Makes a shown "ready" mark breathe: its node's scale swells and settles once every <see cref="Period"/> seconds of
 /// real time, so a ready control stands out without blinking. It rests at scale 1 when hidden.

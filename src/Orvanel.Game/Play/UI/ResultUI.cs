@@ -3,6 +3,14 @@ using System.Globalization;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.View;
+using Orvanel.Game.UI;
+using Orvanel.Game.UI.Tween;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The result screen: the score counted up, the coins, the bonus breakdown, the experience bars, the play count, and

@@ -1,5 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Options;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>The pause menu of the round: go on playing, the options, or leave for the lobby.</summary>
 public sealed class RoundOptionUI : Component

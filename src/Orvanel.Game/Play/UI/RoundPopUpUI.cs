@@ -1,6 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>
 /// The round's pop-up: a title, a text and one or two buttons. A question carries the message it was opened for and

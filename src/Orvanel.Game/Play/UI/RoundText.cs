@@ -1,5 +1,8 @@
 using System.Globalization;
 using Orvanel.Engine;
+using Orvanel.Game.Tables;
+
+namespace Orvanel.Game.Play.UI;
 
 /// <summary>The round's texts: string-table entries by key (the key itself when the table lacks it) and amounts in "#,###".</summary>
 public static class RoundText

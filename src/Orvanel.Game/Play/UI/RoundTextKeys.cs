@@ -1,3 +1,5 @@
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>String-table keys of the round's own screens.</summary>
 public static class RoundTextKeys
 {

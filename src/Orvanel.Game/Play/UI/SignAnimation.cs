@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.UI;
+
 /// <summary>
 /// A sign's animation: when shown it pops in (grows past its size and settles), holds, and reports its end once.
 /// It runs on game time, so it stands still while the window has no focus.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 public partial class Avatar
 {
     /// <summary>

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>
 /// A character's animated figure on screen: one skeletal figure at a time, the animation it plays, and its growth
@@ -180,10 +184,10 @@ public partial class Avatar : Component, IAvatarView
     protected override void OnDestroy() => RemoveFigure();
 
     /// <summary>The chain's first step, a scale step; a chain without steps gets one.</summary>
-    private static global::ChainData FirstScaleStep(TweenChain tween)
+    private static Orvanel.Game.UI.Tween.ChainData FirstScaleStep(TweenChain tween)
     {
         if (tween.StepList.Count == 0)
-            tween.StepList.Add(new global::ChainData { TweenType = TweenDefine.E_TWEEN_TYPE.TWEEN_SCALE, Duration = DefaultGrowSeconds });
+            tween.StepList.Add(new Orvanel.Game.UI.Tween.ChainData { TweenType = TweenDefine.E_TWEEN_TYPE.TWEEN_SCALE, Duration = DefaultGrowSeconds });
         return tween.StepList[0];
     }
 }

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>
 /// Where the avatars' figures and the stage backgrounds come from: the built-in resources "Avatar/&lt;id&gt;_ske" and
 /// "Avatar/&lt;id&gt;_tex" while no content package loader is active, else the package paths

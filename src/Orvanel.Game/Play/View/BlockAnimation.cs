@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>
 /// Prepares and starts a picture animation from a set of the block picture store: the shared play operation of
 /// the board's cell effects and the blocks themselves.

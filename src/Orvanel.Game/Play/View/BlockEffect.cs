@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>The effect holder of one board cell: the pop and burst animations play on it, its points text, and its tween chain.</summary>
 public class BlockEffect : Component

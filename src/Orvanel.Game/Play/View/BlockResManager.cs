@@ -1,4 +1,8 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Options;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>
 /// The block picture store: picture set id → sequence name → pictures in sheet order. A picture's name is split at

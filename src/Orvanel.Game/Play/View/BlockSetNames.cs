@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>Picture set numbers as the decimal text the picture store is keyed by, each made once so taps allocate nothing.</summary>
 public static class BlockSetNames
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>
 /// Builds the board's scene objects: the block, cell-effect and line-effect templates, and copies of them for the

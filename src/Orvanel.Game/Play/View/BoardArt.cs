@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>The pictures around the board: the in-game atlas's panel, tile and hint marker, and the round's background.</summary>
 public static class BoardArt
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Options;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>
 /// The round's effects under the reduced-flashing setting: the burst rays of the skill and the fever result glow

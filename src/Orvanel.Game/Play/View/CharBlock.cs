@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>
 /// One bubble of the board: its kind, picture set, line and cell, its picture and fever label, its fall from the

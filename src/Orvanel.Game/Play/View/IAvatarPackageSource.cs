@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>What the content packages give the avatar: its skeleton and atlas files and the stage backgrounds.</summary>
 public interface IAvatarPackageSource
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>
 /// Animates a shown number towards a target: a routine that calls back every frame with an eased progress from 0 to
 /// 1 and finally with exactly 1. Callers move their value by lerp(shown, target, p) on each call.

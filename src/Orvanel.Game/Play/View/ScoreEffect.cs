@@ -1,5 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.UI.Tween;
+
+namespace Orvanel.Game.Play.View;
 
 /// <summary>The floating points of a pop: "+ points" rising by <see cref="PosGap"/> from where the pop was while it fades out.</summary>
 public sealed class ScoreEffect : Component

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.Play.View;
+
 /// <summary>
 /// A frame-by-frame picture animation on the image of its own node. It advances at most one frame per update;
 /// a non-looping animation puts back the picture it found when it started and, unless <see cref="FinishInit"/>,

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Fades between two alpha values.</summary>
 public sealed class AlphaTween : ValueTween<float, float>
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>One step of a <see cref="TweenChain"/>. An alpha step uses the first component of its two values.</summary>
 public sealed class ChainData
 {

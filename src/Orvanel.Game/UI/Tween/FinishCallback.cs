@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// A list of listeners told when something has finished. Several tweens may share one holder, so that each of its
 /// listeners hears the end of whichever of them reports.

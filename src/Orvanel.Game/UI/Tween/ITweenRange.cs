@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>A value tween record whose ends can be set again, so a tween component reuses its records.</summary>
 public interface ITweenRange<TValue>
 {

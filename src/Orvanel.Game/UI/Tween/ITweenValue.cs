@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>What a <see cref="TweenRunner{T}"/> needs of a value tween: its timing, its curve and how to apply progress.</summary>
 public interface ITweenValue
 {

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Fades the alpha of the object's image and text, keeping their colours.</summary>
 public sealed class TweenAlpha : TweenComponent<float, AlphaTween>
 {

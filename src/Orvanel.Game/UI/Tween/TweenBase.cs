@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// What every tween component shares, so that a <see cref="TweenChain"/> can drive any of them: timing, curve,
 /// repeat mode, the finish holder and the two ways of starting a run.

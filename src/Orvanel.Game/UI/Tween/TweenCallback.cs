@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Shows a list of objects when a tween it listens to has finished.</summary>
 public sealed class TweenCallback : Component
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// Plays tween steps one after another on its object, each after its own delay, and reports when the last one
 /// has finished. Steps of one kind share that kind's tween component. After ending, being skipped or being

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// A tween component of one value kind: builds the value tween record for a run, sets the start of the run on the
 /// object at once, and hands the record to its runner.

@@ -1,3 +1,5 @@
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>The kinds of tween a chain step can be, and how a tween component repeats.</summary>
 public static class TweenDefine
 {

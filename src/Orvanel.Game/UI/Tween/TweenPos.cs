@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Moves the object relative to its parent.</summary>
 public sealed class TweenPos : TweenComponent<Vector3, PosTween>
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Turns the object in world space through Euler angles (degrees).</summary>
 public sealed class TweenRot : TweenComponent<Vector3, RotTween>
 {

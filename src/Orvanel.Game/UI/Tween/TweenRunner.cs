@@ -1,6 +1,8 @@
 using System.Collections;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// Plays one value tween at a time on a routine of its container component. Starting a new tween stops the
 /// previous one. On a hidden container the end value is applied at once and nothing is reported.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Scales the object relative to its parent.</summary>
 public sealed class TweenScale : TweenComponent<Vector3, ScaleTween>
 {

@@ -1,5 +1,7 @@
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>
 /// A value tween record: from <see cref="StartValue"/> to <see cref="TargetValue"/> over a duration, shaped by a
 /// curve, reporting each value to its one change listener and its end to a finish holder.

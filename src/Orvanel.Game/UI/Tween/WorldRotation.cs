@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
 
+namespace Orvanel.Game.UI.Tween;
+
 /// <summary>Rotations of nodes in world space, composed from the local rotations of their ancestors.</summary>
 public static class WorldRotation
 {

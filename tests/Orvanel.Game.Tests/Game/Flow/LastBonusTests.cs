@@ -1,5 +1,8 @@
 using Orvanel.Define;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

@@ -1,4 +1,5 @@
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

@@ -1,6 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.UI;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

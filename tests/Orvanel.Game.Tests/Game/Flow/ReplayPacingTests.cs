@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Tables;
 using Orvanel.Round.Replay;
 
 namespace Orvanel.Game.Tests.Game.Flow;

@@ -1,5 +1,6 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

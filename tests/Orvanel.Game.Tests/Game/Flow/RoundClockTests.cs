@@ -1,3 +1,5 @@
+using Orvanel.Game.Play.Flow;
+
 namespace Orvanel.Game.Tests.Game.Flow;
 
 public class RoundClockTests

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Play.View;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

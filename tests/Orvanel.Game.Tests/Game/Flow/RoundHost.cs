@@ -1,6 +1,13 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Flow;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
 using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

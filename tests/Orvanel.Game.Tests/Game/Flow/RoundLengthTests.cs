@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.UI;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

@@ -1,3 +1,6 @@
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play.Flow;
+
 namespace Orvanel.Game.Tests.Game.Flow;
 
 public class RoundSeedTests

@@ -1,3 +1,4 @@
+using Orvanel.Game.Tables;
 using Orvanel.TableData;
 
 namespace Orvanel.Game.Tests.Game.Flow;

@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play.Controls;
+using Orvanel.Game.Play.UI;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

@@ -1,4 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Play;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Tests.Game.Flow;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play;
+using Orvanel.Game.Play.Controls;
+using Orvanel.Game.Play.View;
 
 namespace Orvanel.Game.Tests.Game.Cursor;
 

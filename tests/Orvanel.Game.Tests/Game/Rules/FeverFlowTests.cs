@@ -1,4 +1,5 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
 using Orvanel.GameData;
 
 namespace Orvanel.Game.Tests.Game.Rules;

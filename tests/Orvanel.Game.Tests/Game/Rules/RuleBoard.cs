@@ -1,4 +1,8 @@
 using System.Globalization;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Play;
+using Orvanel.Game.UI;
 using Orvanel.TableData;
 
 namespace Orvanel.Game.Tests.Game.Rules;

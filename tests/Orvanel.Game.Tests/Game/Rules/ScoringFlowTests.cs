@@ -1,4 +1,6 @@
 using Orvanel.Define;
+using Orvanel.Game.Core;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 namespace Orvanel.Game.Tests.Game.Rules;
 

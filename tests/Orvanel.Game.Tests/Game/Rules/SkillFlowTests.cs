@@ -1,3 +1,5 @@
+using Orvanel.Game.Core;
+
 namespace Orvanel.Game.Tests.Game.Rules;
 
 public class SkillFlowTests

@@ -1,3 +1,6 @@
+using Orvanel.Game.Core;
+using Orvanel.Game.Play;
+
 namespace Orvanel.Game.Tests.Game.Rules;
 
 public class SpecialBubbleFlowTests

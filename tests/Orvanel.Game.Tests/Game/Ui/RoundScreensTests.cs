@@ -1,6 +1,12 @@
 using Orvanel.Define;
-using Orvanel.GameData;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Play.UI;
+using Orvanel.Game.Play.View;
 using Orvanel.Game.Tests.Game.Flow;
+using Orvanel.Game.UI;
+using Orvanel.GameData;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Tests.Game.Ui;
 

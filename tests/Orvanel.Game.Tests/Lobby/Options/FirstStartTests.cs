@@ -1,6 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The first start: the flag picker after the terms, then the tutorial whose last page claims its reward.</summary>
 public class FirstStartTests

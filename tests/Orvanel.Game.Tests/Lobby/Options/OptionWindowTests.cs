@@ -1,6 +1,12 @@
 using Orvanel.Engine;
+using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Patch;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The options, the flag picker, the help and the keyboard help of a signed-in returning guest, through their controls.</summary>
 public class OptionWindowTests : IDisposable

@@ -1,8 +1,13 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Lobby.Rewards;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The daily calendar: opened by the start-up chain once the scripted server granted "DAILY_REWARD", it stamps today

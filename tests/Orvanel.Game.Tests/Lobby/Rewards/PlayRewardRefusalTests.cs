@@ -1,4 +1,6 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 
 /// <summary>The play-count reward the scripted server turns down: the player is told, and the button is not left dead.</summary>

@@ -1,6 +1,9 @@
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
+using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>The tier info, the ranking reward list and the season result, opened from the lobby's board and the start-up chain.</summary>
 public class TierWindowTests : IDisposable

@@ -1,7 +1,11 @@
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Levels;
+using Orvanel.Game.Net.Player;
+using Orvanel.Game.UI;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
+using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The character level-up window and the player level window in the lobby, opened through the level-up request,
