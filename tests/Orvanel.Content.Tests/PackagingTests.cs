@@ -5,10 +5,10 @@ using Orvanel.Content.Packaging;
 
 public sealed class PackagingTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-packaging-").FullName;
+    private readonly TempFolder _root = new("orvanel-packaging-");
 
-    private string Resources => Path.Combine(_root, "res");
-    private string Tables => Path.Combine(_root, "tables");
+    private string Resources => _root.File("res");
+    private string Tables => _root.File("tables");
 
     public PackagingTests()
     {
@@ -26,7 +26,7 @@ public sealed class PackagingTests : IDisposable
         File.WriteAllText(path, text);
     }
 
-    private string Out(string name) => Path.Combine(_root, name);
+    private string Out(string name) => _root.File(name);
 
     private static List<string> EntryNames(string package)
     {
@@ -116,7 +116,7 @@ public sealed class PackagingTests : IDisposable
     [Fact]
     public void Without_a_resource_folder_only_the_tables_are_packaged()
     {
-        var result = PatchRootBuilder.Build(Path.Combine(_root, "none"), Tables, Out("a"));
+        var result = PatchRootBuilder.Build(_root.File("none"), Tables, Out("a"));
 
         Assert.Equal(["GameTable"], result.Packages.Select(p => p.Name));
     }
@@ -131,8 +131,5 @@ public sealed class PackagingTests : IDisposable
         Assert.False(PackagingCommand.TryRun(["something-else"], out _));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _root.Dispose();
 }

@@ -63,24 +63,17 @@ public class LoadFailureTests
     [Fact]
     public void Loading_from_a_directory_reads_name_dot_json_and_reports_a_missing_file()
     {
-        string directory = Directory.CreateTempSubdirectory("orvanel-tables-").FullName;
-        try
+        using var directory = new TempFolder("orvanel-tables-");
+        var fixture = new TableFixture().WithRows(GameTableNames.FactorData, "\"ID\":\"BasicScore\",\"Value\":12");
+        foreach (string name in GameTableNames.LoadOrder)
         {
-            var fixture = new TableFixture().WithRows(GameTableNames.FactorData, "\"ID\":\"BasicScore\",\"Value\":12");
-            foreach (string name in GameTableNames.LoadOrder)
-            {
-                File.WriteAllText(Path.Combine(directory, name + ".json"), fixture.Read(name));
-            }
-
-            Assert.Equal(12, GameTables.LoadFromDirectory(directory).GetFactorData("BasicScore"));
-
-            File.Delete(Path.Combine(directory, GameTableNames.Language + ".json"));
-            GameTableLoadException error = Assert.Throws<GameTableLoadException>(() => GameTables.LoadFromDirectory(directory));
-            Assert.Equal(GameTableNames.Language, error.TableName);
+            File.WriteAllText(directory.File(name + ".json"), fixture.Read(name));
         }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+
+        Assert.Equal(12, GameTables.LoadFromDirectory(directory.Path).GetFactorData("BasicScore"));
+
+        File.Delete(directory.File(GameTableNames.Language + ".json"));
+        GameTableLoadException error = Assert.Throws<GameTableLoadException>(() => GameTables.LoadFromDirectory(directory.Path));
+        Assert.Equal(GameTableNames.Language, error.TableName);
     }
 }

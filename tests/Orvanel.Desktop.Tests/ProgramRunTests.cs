@@ -3,7 +3,10 @@ namespace Orvanel.Desktop.Tests;
 /// <summary>The program's exit codes where no window is needed.</summary>
 public sealed class ProgramRunTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-run-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("orvanel-run-");
+
+    /// <summary>The folder given as --data, not made yet: the program makes it.</summary>
+    private string DataFolder => _temp.File("data");
 
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
@@ -20,18 +23,18 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void Headless_runs_the_board_with_the_embedded_server_and_ends_after_the_given_time()
     {
-        var run = DesktopProcess.Run(["--headless", "--scene", "board", "--after", "1", "--data", _folder]);
+        var run = DesktopProcess.Run(["--headless", "--scene", "board", "--after", "1", "--data", DataFolder]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Embedded server on http://127.0.0.1:", run.Output);
         Assert.Contains("Frame timing (headless)", run.Output);
-        Assert.True(Directory.Exists(Path.Combine(_folder, "data", "server")), "the server's data folder is not under --data");
+        Assert.True(Directory.Exists(Path.Combine(DataFolder, "data", "server")), "the server's data folder is not under --data");
     }
 
     [Fact]
     public void With_a_server_address_no_embedded_server_starts()
     {
-        var run = DesktopProcess.Run(["--headless", "--scene", "languages", "--after", "0.5", "--server", "http://127.0.0.1:9", "--data", _folder]);
+        var run = DesktopProcess.Run(["--headless", "--scene", "languages", "--after", "0.5", "--server", "http://127.0.0.1:9", "--data", DataFolder]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Server: http://127.0.0.1:9/", run.Output);
@@ -48,7 +51,7 @@ public sealed class ProgramRunTests : IDisposable
     [MemberData(nameof(MissingDisplays))]
     public void Without_a_display_the_window_is_refused_with_one_clear_line(string display)
     {
-        var run = DesktopProcess.Run(["--scene", "board", "--data", _folder], display == "unset" ? null : display, timeoutSeconds: 30);
+        var run = DesktopProcess.Run(["--scene", "board", "--data", DataFolder], display == "unset" ? null : display, timeoutSeconds: 30);
 
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.Output}");
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
@@ -66,7 +69,7 @@ public sealed class ProgramRunTests : IDisposable
         var environment = new Dictionary<string, string>();
         if (level != null) environment["ORVANEL_SERVER_LOG"] = level;
 
-        var run = DesktopProcess.Run(["--headless", "--scene", "languages", "--after", "0.5", "--data", _folder], environment: environment);
+        var run = DesktopProcess.Run(["--headless", "--scene", "languages", "--after", "0.5", "--data", DataFolder], environment: environment);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Embedded server on http://127.0.0.1:", run.Output);
@@ -75,9 +78,5 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(level == "loud", run.Output.Contains("ORVANEL_SERVER_LOG='loud' is not a log level"));
     }
 
-    public void Dispose()
-    {
-        // The headless run made the folder; the refused runs never did.
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _temp.Dispose();
 }

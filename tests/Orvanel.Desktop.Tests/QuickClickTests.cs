@@ -12,14 +12,17 @@ namespace Orvanel.Desktop.Tests;
 public sealed class QuickClickTests : IClassFixture<TestDisplay>, IDisposable
 {
     private readonly TestDisplay _display;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-tap-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("orvanel-tap-");
+
+    /// <summary>The folder given as --data, not made yet: the program makes it.</summary>
+    private string DataFolder => _temp.File("data");
 
     public QuickClickTests(TestDisplay display) => _display = display;
 
     [WindowFact]
     public void An_instant_press_and_release_on_a_button_is_a_tap()
     {
-        using var game = DesktopProcess.Start(["--scene", "game", "--data", _folder], _display.Name,
+        using var game = DesktopProcess.Start(["--scene", "game", "--data", DataFolder], _display.Name,
             new Dictionary<string, string> { ["ORVANEL_LOG"] = "Debug" });
         Assert.True(game.WaitForOutput("Round started", TimeSpan.FromSeconds(60)), game.Output);
         // The ready and go signs, then the round runs.
@@ -53,8 +56,5 @@ public sealed class QuickClickTests : IClassFixture<TestDisplay>, IDisposable
         return output;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _temp.Dispose();
 }

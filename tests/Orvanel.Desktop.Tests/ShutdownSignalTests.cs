@@ -11,7 +11,10 @@ public sealed class ShutdownSignalTests : IClassFixture<TestDisplay>, IDisposabl
     private const int SigTerm = 15;
 
     private readonly TestDisplay _display;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-signal-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("orvanel-signal-");
+
+    /// <summary>The folder given as --data, not made yet: the program makes it.</summary>
+    private string DataFolder => _temp.File("data");
 
     public ShutdownSignalTests(TestDisplay display) => _display = display;
 
@@ -31,7 +34,7 @@ public sealed class ShutdownSignalTests : IClassFixture<TestDisplay>, IDisposabl
 
     private void EndsOnSignal(int signal, string[] extra, string? display)
     {
-        using var game = DesktopProcess.Start(["--scene", "board", "--data", _folder, .. extra], display);
+        using var game = DesktopProcess.Start(["--scene", "board", "--data", DataFolder, .. extra], display);
         Assert.True(game.WaitForOutput("Embedded server on http://127.0.0.1:", TimeSpan.FromSeconds(60)), game.Output);
         int port = int.Parse(Regex.Match(game.Output, @"Embedded server on http://127\.0\.0\.1:(\d+)/").Groups[1].Value);
         // Let the frame loop run for a moment, so the signal meets a running game and not one still starting.
@@ -62,8 +65,5 @@ public sealed class ShutdownSignalTests : IClassFixture<TestDisplay>, IDisposabl
         }
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _temp.Dispose();
 }

@@ -8,13 +8,9 @@ namespace Orvanel.Desktop.Tests;
 public sealed class WindowSmokeTests : IClassFixture<TestDisplay>, IDisposable
 {
     private readonly TestDisplay _display;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-smoke-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("orvanel-smoke-");
 
-    public WindowSmokeTests(TestDisplay display)
-    {
-        _display = display;
-        Directory.CreateDirectory(_folder);
-    }
+    public WindowSmokeTests(TestDisplay display) => _display = display;
 
     [WindowTheory]
     [InlineData("board", 200)]
@@ -61,9 +57,9 @@ public sealed class WindowSmokeTests : IClassFixture<TestDisplay>, IDisposable
     private SKBitmap Screenshot(string scene)
     {
         Assert.True(_display.Name != null, "Xvfb did not start");
-        var png = Path.Combine(_folder, scene + ".png");
+        var png = _folder.File(scene + ".png");
 
-        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", png, "--after", "2", "--data", _folder], _display.Name);
+        var run = DesktopProcess.Run(["--scene", scene, "--screenshot", png, "--after", "2", "--data", _folder.Path], _display.Name);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
@@ -74,8 +70,5 @@ public sealed class WindowSmokeTests : IClassFixture<TestDisplay>, IDisposable
         return bitmap;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -14,7 +14,7 @@ using EventHandler = Orvanel.Game.Core.EventHandler;
 /// </summary>
 public sealed class LiveClient : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-e2e-client-").FullName;
+    private readonly TempFolder _root = new("orvanel-e2e-client-");
     private readonly NetSettings _previousSettings = NetSettings.Current;
 
     public LiveClient(ServerFixture fixture) : this(fixture.Server.BaseUrl, fixture.StoreReceiptKey)
@@ -25,7 +25,7 @@ public sealed class LiveClient : IDisposable
     public LiveClient(Uri serverUrl, string storeReceiptKey)
     {
         LocalStore.Close();
-        AppFolders.UseRoot(_root);
+        AppFolders.UseRoot(_root.Path);
         Host = new HeadlessHost();
         var shared = NetSettings.Load(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
         NetSettings.Current = new NetSettings { Greeting = shared.Greeting, StoreReceiptKey = storeReceiptKey };
@@ -38,7 +38,7 @@ public sealed class LiveClient : IDisposable
     public HeadlessHost Host { get; }
 
     /// <summary>The folder that holds this client's data and cache folders (a fresh profile).</summary>
-    public string Root => _root;
+    public string Root => _root.Path;
 
     public List<MessageData> Messages { get; } = new();
 
@@ -114,7 +114,6 @@ public sealed class LiveClient : IDisposable
         Host.Dispose();
         LocalStore.Close();
         AppFolders.ClearOverride();
-        try { Directory.Delete(_root, recursive: true); }
-        catch (IOException) { }
+        _root.Dispose();
     }
 }

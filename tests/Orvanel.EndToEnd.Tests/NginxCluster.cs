@@ -14,7 +14,7 @@ public sealed class NginxCluster : IAsyncDisposable
     private const string SiteListen = "127.0.0.1:8080";
     private static readonly string[] SiteInstances = ["127.0.0.1:5081", "127.0.0.1:5082"];
 
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-cluster-").FullName;
+    private readonly TempFolder _root = new("orvanel-cluster-");
     private readonly string _postgres;
     private readonly List<ServerProcess> _instances = new();
     private Process? _nginx;
@@ -29,7 +29,7 @@ public sealed class NginxCluster : IAsyncDisposable
     public string StoreReceiptKey { get; } = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
     public string Postgres => _postgres;
     public IReadOnlyList<ServerProcess> Instances => _instances;
-    public string AccessLog => Path.Combine(_root, "nginx", "logs", "access.log");
+    public string AccessLog => _root.File("nginx", "logs", "access.log");
 
     public static async Task<NginxCluster> StartAsync(string greeting)
     {
@@ -48,7 +48,7 @@ public sealed class NginxCluster : IAsyncDisposable
 
     private async Task BootAsync(string greeting)
     {
-        var keyFile = Path.Combine(_root, "server-rsa-key.pem");
+        var keyFile = _root.File("server-rsa-key.pem");
         using (var rsa = RSA.Create(2048))
         {
             File.WriteAllText(keyFile, rsa.ExportPkcs8PrivateKeyPem());
@@ -59,7 +59,7 @@ public sealed class NginxCluster : IAsyncDisposable
         }
         for (var i = 0; i < SiteInstances.Length; i++)
         {
-            _instances.Add(await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, Path.Combine(_root, $"instance-{i + 1}"), greeting,
+            _instances.Add(await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, _root.File($"instance-{i + 1}"), greeting,
                 "postgres", _postgres, new Dictionary<string, string>
                 {
                     ["Orvanel:RsaKeyFile"] = keyFile,
@@ -77,7 +77,7 @@ public sealed class NginxCluster : IAsyncDisposable
 
     private void StartNginx(string listen)
     {
-        var prefix = Path.Combine(_root, "nginx");
+        var prefix = _root.File("nginx");
         Directory.CreateDirectory(Path.Combine(prefix, "logs"));
         Directory.CreateDirectory(Path.Combine(prefix, "temp"));
         var shipped = Path.Combine(AppContext.BaseDirectory, "deploy", "nginx");
@@ -132,7 +132,7 @@ public sealed class NginxCluster : IAsyncDisposable
 
     private string NginxErrors()
     {
-        var path = Path.Combine(_root, "nginx", "logs", "error.log");
+        var path = _root.File("nginx", "logs", "error.log");
         return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
@@ -170,13 +170,7 @@ public sealed class NginxCluster : IAsyncDisposable
         }
         await Task.Yield();
         Backend.DropPostgresDatabase(_postgres);
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _root.Dispose();
     }
 
     private static int FreePort()

@@ -8,7 +8,9 @@ using Orvanel.Server.Rules;
 /// </summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
-    public string DataDir { get; } = Directory.CreateTempSubdirectory("orvanel-e2e-server-").FullName;
+    private readonly TempFolder _dataDir = new("orvanel-e2e-server-");
+
+    public string DataDir => _dataDir.Path;
 
     public string StoreReceiptKey { get; } = Convert.ToHexString(RandomNumberGenerator.GetBytes(24));
 
@@ -34,7 +36,6 @@ public sealed class ServerFixture : IAsyncLifetime
     public async Task DisposeAsync()
     {
         await Server.DisposeAsync();
-        try { Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
+        _dataDir.Dispose();
     }
 }

@@ -9,13 +9,13 @@ public sealed class DataFileModeTests : IAsyncLifetime
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-modes-").FullName;
+    private readonly TempFolder _root = new("orvanel-modes-");
 
     public Task InitializeAsync() => Task.CompletedTask;
 
     public Task DisposeAsync()
     {
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
         return Task.CompletedTask;
     }
 
@@ -27,7 +27,7 @@ public sealed class DataFileModeTests : IAsyncLifetime
         {
             return;
         }
-        var dataDir = Path.Combine(_root, "new", "data");
+        var dataDir = _root.File("new", "data");
         var settings = new Dictionary<string, string?> { ["Orvanel:TableDir"] = TestServer.FixtureTables, ["Orvanel:StoreReceiptKey"] = "k" };
         await using var server = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings }, CancellationToken.None);
         using var client = new ProtocolClient(server.BaseUrl, server.Greeting);

@@ -14,7 +14,7 @@ public sealed class GrantCommandProcessTests : IDisposable
 {
     private const string Greeting = "GrantCommandGreeting";
 
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("orvanel-grant-process-").FullName;
+    private readonly TempFolder _dataDir = new("orvanel-grant-process-");
     private string? _postgres;
 
     public void Dispose()
@@ -23,12 +23,12 @@ public sealed class GrantCommandProcessTests : IDisposable
         {
             Backend.DropPostgresDatabase(_postgres);
         }
-        Directory.Delete(_dataDir, recursive: true);
+        _dataDir.Dispose();
     }
 
     private string[] Settings(string backend) => backend == Backend.Postgres
-        ? ["--Orvanel:Database=postgres", "--ConnectionStrings:Postgres=" + _postgres, "--Orvanel:DataDir=" + _dataDir]
-        : ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + _dataDir];
+        ? ["--Orvanel:Database=postgres", "--ConnectionStrings:Postgres=" + _postgres, "--Orvanel:DataDir=" + _dataDir.Path]
+        : ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + _dataDir.Path];
 
     private Task<ServerCommand.Result> GrantAsync(string backend, params string[] args) =>
         ServerCommand.RunAsync([GrantCommand.Verb, .. args, .. Settings(backend)]);
@@ -39,7 +39,7 @@ public sealed class GrantCommandProcessTests : IDisposable
     {
         Backend.SkipUnlessAvailable(backend);
         _postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
-        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, _dataDir, Greeting, backend, _postgres);
+        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, _dataDir.Path, Greeting, backend, _postgres);
         using var first = new ProtocolClient(server.BaseUrl, Greeting);
         using var second = new ProtocolClient(server.BaseUrl, Greeting);
         await first.SignInAsGuestAsync();
@@ -71,7 +71,7 @@ public sealed class GrantCommandProcessTests : IDisposable
         // With the server stopped the key still holds, and the books of both players match their balances.
         var stopped = await GrantAsync(backend, "--all", "--coins", "100", "--energy", "2", "--text", "MAIL_OUTAGE", "--key", "outage-2027-01-04");
         Assert.Contains("nothing granted", stopped.Output, StringComparison.Ordinal);
-        var file = Path.Combine(_dataDir, "check.json");
+        var file = _dataDir.File("check.json");
         Assert.Equal(0, (await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", file, .. Settings(backend)])).Exit);
         var saved = SaveJson.Deserialize(await File.ReadAllBytesAsync(file));
         Assert.Equal(["outage-2027-01-04", "sorry-2027-01-04"], saved.Grants.Select(g => g.Key));
@@ -101,10 +101,10 @@ public sealed class GrantCommandProcessTests : IDisposable
     public async Task A_wrong_command_line_exits_2_with_the_usage_and_touches_no_database(params string[] args)
     {
         // The data folder goes last, where an option left without its value would take it.
-        var result = await ServerCommand.RunAsync([GrantCommand.Verb, .. args, "--Orvanel:DataDir=" + _dataDir, "--Orvanel:Database=sqlite"]);
+        var result = await ServerCommand.RunAsync([GrantCommand.Verb, .. args, "--Orvanel:DataDir=" + _dataDir.Path, "--Orvanel:Database=sqlite"]);
 
         Assert.Equal(2, result.Exit);
         Assert.StartsWith("usage: grant --to GAMEID|--all", result.Errors, StringComparison.Ordinal);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(_dataDir));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_dataDir.Path));
     }
 }

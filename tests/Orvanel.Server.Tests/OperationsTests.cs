@@ -176,39 +176,32 @@ public sealed class OperationsTests
     [InlineData("Logging__Console__FormatterName")]
     public async Task Either_setting_makes_the_console_log_json_lines_with_the_named_values(string setting)
     {
-        var dataDir = Directory.CreateTempSubdirectory("orvanel-json-log-").FullName;
-        try
+        using var dataDir = new TempFolder("orvanel-json-log-");
+        using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir.Path, "JsonLogGreeting-0042", environment: new Dictionary<string, string>
         {
-            using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir, "JsonLogGreeting-0042", environment: new Dictionary<string, string>
-            {
-                [setting] = "json",
-                ["Logging__LogLevel__" + RequestLogMiddleware.Category] = "Information",
-            });
-            using var client = new ProtocolClient(server.BaseUrl, server.Greeting);
-            var info = await client.SignInAsGuestAsync();
-            var gameId = info.Json.GetProperty("GameID").GetString()!;
+            [setting] = "json",
+            ["Logging__LogLevel__" + RequestLogMiddleware.Category] = "Information",
+        });
+        using var client = new ProtocolClient(server.BaseUrl, server.Greeting);
+        var info = await client.SignInAsGuestAsync();
+        var gameId = info.Json.GetProperty("GameID").GetString()!;
 
-            System.Text.Json.JsonElement? line = null;
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (line is null && DateTime.UtcNow < deadline)
-            {
-                await Task.Delay(50);
-                line = server.RecentOutput.Split(Environment.NewLine)
-                    .Where(text => text.StartsWith('{') && text.Contains(Procedures.UserInfo))
-                    .Select(text => (System.Text.Json.JsonElement?)System.Text.Json.JsonDocument.Parse(text).RootElement)
-                    .FirstOrDefault();
-            }
-
-            Assert.NotNull(line);
-            var state = line.Value.GetProperty("State");
-            Assert.Equal(RequestLogMiddleware.Category, line.Value.GetProperty("Category").GetString());
-            Assert.Equal((Procedures.UserInfo, 1, gameId), (state.GetProperty("Procedure").GetString(), state.GetProperty("Code").GetInt32(), state.GetProperty("GameID").GetString()));
-            Assert.DoesNotContain(client.Uid, server.RecentOutput);
-        }
-        finally
+        System.Text.Json.JsonElement? line = null;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (line is null && DateTime.UtcNow < deadline)
         {
-            Directory.Delete(dataDir, recursive: true);
+            await Task.Delay(50);
+            line = server.RecentOutput.Split(Environment.NewLine)
+                .Where(text => text.StartsWith('{') && text.Contains(Procedures.UserInfo))
+                .Select(text => (System.Text.Json.JsonElement?)System.Text.Json.JsonDocument.Parse(text).RootElement)
+                .FirstOrDefault();
         }
+
+        Assert.NotNull(line);
+        var state = line.Value.GetProperty("State");
+        Assert.Equal(RequestLogMiddleware.Category, line.Value.GetProperty("Category").GetString());
+        Assert.Equal((Procedures.UserInfo, 1, gameId), (state.GetProperty("Procedure").GetString(), state.GetProperty("Code").GetInt32(), state.GetProperty("GameID").GetString()));
+        Assert.DoesNotContain(client.Uid, server.RecentOutput);
     }
 
     public static TheoryData<string> CacheableFiles => new() { "patch/cached.json", "v2/service.html" };

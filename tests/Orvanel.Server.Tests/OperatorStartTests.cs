@@ -15,18 +15,9 @@ public sealed class OperatorStartTests : IDisposable
 {
     private const string Greeting = "OperatorGreeting-42!";
 
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-operator-").FullName;
+    private readonly TempFolder _root = new("orvanel-operator-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _root.Dispose();
 
     /// <summary>The greeting of the <c>appsettings.json</c> beside the built server, which the environment overrides.</summary>
     private static string DefaultGreeting()
@@ -41,7 +32,7 @@ public sealed class OperatorStartTests : IDisposable
     {
         var defaultGreeting = DefaultGreeting();
         Assert.NotEqual(Greeting, defaultGreeting);
-        var dataDir = Path.Combine(_root, "new", "data");
+        var dataDir = _root.File("new", "data");
 
         using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir, Greeting);
         using var client = new ProtocolClient(server.BaseUrl, Greeting);
@@ -75,11 +66,11 @@ public sealed class OperatorStartTests : IDisposable
     [Fact]
     public async Task A_missing_patch_root_is_warned_about_once_and_the_data_folder_is_not_served_instead()
     {
-        var dataDir = Path.Combine(_root, "data");
+        var dataDir = _root.File("data");
         var inData = Path.Combine(dataDir, "patch", "Android", "ContentPatch.ini");
         Directory.CreateDirectory(Path.GetDirectoryName(inData)!);
         await File.WriteAllTextAsync(inData, "[PackageType]");
-        var missing = Path.Combine(_root, "no-content-built");
+        var missing = _root.File("no-content-built");
 
         using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, dataDir, Greeting,
             settings: new Dictionary<string, string> { ["Orvanel:PatchRoot"] = missing });
@@ -107,7 +98,7 @@ public sealed class OperatorStartTests : IDisposable
     public async Task A_setting_the_server_cannot_start_with_ends_it_with_the_message_alone(string variable, string value, string message)
     {
         var run = await ServerCommand.RunAsync(["--urls", "http://127.0.0.1:0"],
-            new Dictionary<string, string> { ["Orvanel__DataDir"] = Path.Combine(_root, "data"), [variable] = value });
+            new Dictionary<string, string> { ["Orvanel__DataDir"] = _root.File("data"), [variable] = value });
 
         Assert.Equal(2, run.Exit);
         Assert.StartsWith("orvanel-server: " + message, run.Errors, StringComparison.Ordinal);
@@ -119,7 +110,7 @@ public sealed class OperatorStartTests : IDisposable
     {
         var run = await ServerCommand.RunAsync(["--urls", "http://127.0.0.1:0"], new Dictionary<string, string>
         {
-            ["Orvanel__DataDir"] = Path.Combine(_root, "data"),
+            ["Orvanel__DataDir"] = _root.File("data"),
             ["Orvanel__Database"] = "postgres",
             // Port 1 on loopback: nothing listens there.
             ["ConnectionStrings__Postgres"] = "Host=127.0.0.1;Port=1;Username=orvanel;Password=not-shown-7731;Database=orvanel_gone;Timeout=5",

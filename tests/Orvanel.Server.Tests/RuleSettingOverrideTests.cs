@@ -15,7 +15,7 @@ public sealed class RuleSettingOverrideTests
     [InlineData("3", "120", 3, 120)]
     public async Task A_new_guest_starts_with_the_numbers_the_settings_name(string? energy, string? coins, int expectedEnergy, int expectedCoins)
     {
-        var dataDir = Directory.CreateTempSubdirectory("orvanel-rules-setting-").FullName;
+        using var dataDir = new TempFolder("orvanel-rules-setting-");
         var settings = new Dictionary<string, string?> { ["Orvanel:TableDir"] = TestServer.FixtureTables };
         if (energy is not null)
         {
@@ -25,14 +25,13 @@ public sealed class RuleSettingOverrideTests
         {
             settings["Orvanel:Rules:StartCoins"] = coins;
         }
-        await using (var server = await EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None))
+        await using (var server = await EmbeddedServer.StartAsync(dataDir.Path, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None))
         {
             using var client = new ProtocolClient(server.BaseUrl, server.Greeting);
             var info = await client.SignInAsGuestAsync();
 
             Assert.Equal((expectedEnergy, expectedCoins, 30), (info.Int("SHINE"), info.Int("COIN"), info.Int("CASH")));
         }
-        Directory.Delete(dataDir, recursive: true);
     }
 
     [Theory]
@@ -41,13 +40,12 @@ public sealed class RuleSettingOverrideTests
     [InlineData("SkillUseCounterPerUse", "-2")]
     public async Task A_divisor_or_weight_below_one_stops_the_start_and_names_the_setting(string rule, string value)
     {
-        var dataDir = Directory.CreateTempSubdirectory("orvanel-rules-setting-").FullName;
+        using var dataDir = new TempFolder("orvanel-rules-setting-");
         var settings = new Dictionary<string, string?> { ["Orvanel:TableDir"] = TestServer.FixtureTables, ["Orvanel:Rules:" + rule] = value };
 
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() =>
-            EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None));
+            EmbeddedServer.StartAsync(dataDir.Path, new ServerHooks { Settings = settings, Clock = new ManualClock() }, CancellationToken.None));
 
         Assert.Equal($"Orvanel:Rules:{rule} must be at least 1.", error.Message);
-        Directory.Delete(dataDir, recursive: true);
     }
 }

@@ -13,7 +13,7 @@ public sealed class SaveCommandProcessTests : IDisposable
 {
     private const string Greeting = "SaveCommandGreeting7";
 
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-save-process-").FullName;
+    private readonly TempFolder _root = new("orvanel-save-process-");
     private readonly List<string> _databases = [];
 
     public void Dispose()
@@ -22,7 +22,7 @@ public sealed class SaveCommandProcessTests : IDisposable
         {
             Backend.DropPostgresDatabase(database);
         }
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     /// <summary>A fresh store: its data folder, and its database as command-line settings.</summary>
@@ -35,7 +35,7 @@ public sealed class SaveCommandProcessTests : IDisposable
 
     private Store NewStore(string backend)
     {
-        var dataDir = Directory.CreateDirectory(Path.Combine(_root, "data-" + Guid.NewGuid().ToString("N")[..8])).FullName;
+        var dataDir = _root.NewFolder("data-");
         if (backend != Backend.Postgres)
         {
             return new Store(dataDir, backend, null);
@@ -70,7 +70,7 @@ public sealed class SaveCommandProcessTests : IDisposable
             "--key", "save-test-grant", .. source.Settings]);
         Assert.True(granted.Exit == 0, granted.ToString());
 
-        var first = Path.Combine(_root, "first.json");
+        var first = _root.File("first.json");
         var exported = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", first, .. source.Settings]);
         Assert.True(exported.Exit == 0, exported.ToString());
         Assert.StartsWith("exported 3 players (", exported.Output, StringComparison.Ordinal);
@@ -78,7 +78,7 @@ public sealed class SaveCommandProcessTests : IDisposable
         var imported = await ServerCommand.RunAsync([SaveCommand.ImportVerb, first, .. target.Settings]);
         Assert.True(imported.Exit == 0, imported.ToString());
         Assert.StartsWith("imported 3 players (", imported.Output, StringComparison.Ordinal);
-        var second = Path.Combine(_root, "second.json");
+        var second = _root.File("second.json");
         var again = await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", second, .. target.Settings]);
         Assert.True(again.Exit == 0, again.ToString());
 
@@ -115,7 +115,7 @@ public sealed class SaveCommandProcessTests : IDisposable
         Assert.Equal(1, refused.Exit);
         Assert.StartsWith("import failed, nothing was written: ", refused.Errors, StringComparison.Ordinal);
         Assert.Contains("not empty", refused.Errors, StringComparison.Ordinal);
-        var third = Path.Combine(_root, "third.json");
+        var third = _root.File("third.json");
         Assert.Equal(0, (await ServerCommand.RunAsync([SaveCommand.ExportVerb, "--out", third, .. target.Settings])).Exit);
         Assert.Equal(await File.ReadAllBytesAsync(first), await File.ReadAllBytesAsync(third));
     }

@@ -14,7 +14,7 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class SaveFileTests : IAsyncLifetime
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-save-test-").FullName;
+    private readonly TempFolder _root = new("orvanel-save-test-");
     private readonly List<string> _databases = [];
     private TestServer _source = null!;
     private string _playedUid = "";
@@ -60,7 +60,7 @@ public sealed class SaveFileTests : IAsyncLifetime
         {
             Backend.DropPostgresDatabase(database);
         }
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     /// <summary>The command-line settings of a database: a fresh SQLite data folder, or a fresh PostgreSQL database.</summary>
@@ -72,7 +72,7 @@ public sealed class SaveFileTests : IAsyncLifetime
             _databases.Add(database);
             return ["--Orvanel:Database=postgres", "--ConnectionStrings:Postgres=" + database];
         }
-        return ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + Directory.CreateTempSubdirectory("db-").FullName];
+        return ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + _root.NewFolder("db-")];
     }
 
     private string[] SourceDatabase => ["--Orvanel:Database=sqlite", "--Orvanel:DataDir=" + _source.DataDir];
@@ -87,7 +87,7 @@ public sealed class SaveFileTests : IAsyncLifetime
 
     private async Task<string> ExportAsync(string[] database, string name)
     {
-        var file = Path.Combine(_root, name);
+        var file = _root.File(name);
         var (exit, _, errors) = await RunAsync([SaveCommand.ExportVerb, "--out", file, .. database]);
         Assert.True(exit == 0, errors);
         return file;
@@ -155,11 +155,11 @@ public sealed class SaveFileTests : IAsyncLifetime
         Assert.Equal(1, (await client.CallAsync(Procedures.StartGame, new RQ_MenuItemData { UID = _playedUid })).Code);
     }
 
-    private static Task<RunningServer> StartOnAsync(string[] database)
+    private Task<RunningServer> StartOnAsync(string[] database)
     {
         var settings = database.Select(a => a[2..].Split('=', 2)).ToDictionary(p => p[0], p => (string?)p[1]);
         settings["Orvanel:TableDir"] = TestServer.FixtureTables;
-        var dataDir = settings.GetValueOrDefault("Orvanel:DataDir") ?? Directory.CreateTempSubdirectory("db-").FullName;
+        var dataDir = settings.GetValueOrDefault("Orvanel:DataDir") ?? _root.NewFolder("db-");
         settings.Remove("Orvanel:DataDir");
         return EmbeddedServer.StartAsync(dataDir, new ServerHooks { Settings = settings }, CancellationToken.None);
     }
@@ -198,7 +198,7 @@ public sealed class SaveFileTests : IAsyncLifetime
     {
         Backend.SkipUnlessAvailable(backend);
         var text = await File.ReadAllTextAsync(await ExportAsync(SourceDatabase, "first.json"));
-        var damaged = Path.Combine(_root, "damaged.json");
+        var damaged = _root.File("damaged.json");
         await File.WriteAllTextAsync(damaged, Damage(text, damage));
         var target = NewDatabase(backend);
 

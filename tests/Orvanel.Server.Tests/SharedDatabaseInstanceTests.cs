@@ -11,18 +11,9 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class SharedDatabaseInstanceTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-two-instances-").FullName;
+    private readonly TempFolder _root = new("orvanel-two-instances-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _root.Dispose();
 
     [SkippableFact]
     public async Task A_client_whose_requests_alternate_between_two_instances_signs_in_and_is_paid_for_its_round()
@@ -33,7 +24,7 @@ public sealed class SharedDatabaseInstanceTests : IDisposable
         {
             var shared = new Dictionary<string, string?>
             {
-                ["Orvanel:RsaKeyFile"] = Path.Combine(_root, "cluster.pem"),
+                ["Orvanel:RsaKeyFile"] = _root.File("cluster.pem"),
                 ["ConnectionStrings:Postgres"] = database,
             };
             await using var first = await TestServer.StartAsync(Backend.Postgres, settings: shared);

@@ -13,18 +13,9 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class SharedServerKeyTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-shared-key-").FullName;
+    private readonly TempFolder _root = new("orvanel-shared-key-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _root.Dispose();
 
     private Task<TestServer> StartAsync(string? keyFile) => TestServer.StartAsync(settings: keyFile is null
         ? null
@@ -35,7 +26,7 @@ public sealed class SharedServerKeyTests : IDisposable
     [InlineData(false)]
     public async Task A_packet_made_for_one_instances_key_opens_a_session_on_another_only_when_they_share_the_key_file(bool shared)
     {
-        var keyFile = Path.Combine(_root, "keys", "cluster-rsa.pem");
+        var keyFile = _root.File("keys", "cluster-rsa.pem");
         await using var first = await StartAsync(shared ? keyFile : null);
         await using var second = await StartAsync(shared ? keyFile : null);
         using var toFirst = new ProtocolClient(first.BaseUrl, first.Running.Greeting);
@@ -62,7 +53,7 @@ public sealed class SharedServerKeyTests : IDisposable
     [Fact]
     public async Task A_key_file_made_outside_the_server_is_the_key_it_serves()
     {
-        var keyFile = Path.Combine(_root, "operator.pem");
+        var keyFile = _root.File("operator.pem");
         using (var made = RSA.Create(3072))
         {
             // PKCS#1, as "openssl genrsa -traditional" writes it.
@@ -96,7 +87,7 @@ public sealed class SharedServerKeyTests : IDisposable
     [MemberData(nameof(UnusableKeys))]
     public async Task A_key_file_that_holds_no_usable_key_stops_the_start_with_the_file_named(string content, string reason)
     {
-        var keyFile = Path.Combine(_root, "bad.pem");
+        var keyFile = _root.File("bad.pem");
         File.WriteAllText(keyFile, content);
 
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => StartAsync(keyFile));
@@ -127,13 +118,13 @@ public sealed class SharedServerKeyTests : IDisposable
             var settings = new Dictionary<string, string>();
             if (keyFile)
             {
-                settings["Orvanel:RsaKeyFile"] = Path.Combine(_root, "shared.pem");
+                settings["Orvanel:RsaKeyFile"] = _root.File("shared.pem");
             }
             if (receiptKey)
             {
                 settings["Orvanel:StoreReceiptKey"] = "shared-receipt-key";
             }
-            using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, Path.Combine(_root, "data"), "OrvanelKeyWarning01!", backend, postgres, settings);
+            using var server = await ServerProcess.StartAsync(ServerProcess.BuiltServerDll, _root.File("data"), "OrvanelKeyWarning01!", backend, postgres, settings);
             // The console logger writes from its own thread; the process is up, so the line is out within moments.
             await Task.Delay(500);
             server.Kill();

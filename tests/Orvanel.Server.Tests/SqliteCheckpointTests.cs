@@ -14,11 +14,11 @@ public sealed class SqliteCheckpointTests : IDisposable
     // A threshold the test never reaches.
     private const int Never = int.MaxValue / 2;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-checkpoint-test-").FullName;
+    private readonly TempFolder _dir = new("orvanel-checkpoint-test-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
-    private string DatabasePath => Path.Combine(_dir, "test.db");
+    private string DatabasePath => _dir.File("test.db");
 
     private async Task<SqliteGameStore> OpenAsync(int checkpointFrames, int restartFrames)
     {

@@ -12,13 +12,13 @@ public sealed class SqliteWalFlushTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-flush-test-").FullName;
+    private readonly TempFolder _dir = new("orvanel-flush-test-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private async Task<SqliteGameStore> OpenAsync(WalFlusher? flusher = null)
     {
-        var path = Path.Combine(_dir, "test.db");
+        var path = _dir.File("test.db");
         var store = flusher is null ? new SqliteGameStore(path) : new SqliteGameStore(path, flusher);
         await store.MigrateAsync(CancellationToken.None);
         return store;

@@ -9,11 +9,11 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class StaticContentTests : IAsyncLifetime
 {
-    private readonly string _site = Directory.CreateTempSubdirectory("orvanel-patch-test-").FullName;
+    private readonly TempFolder _site = new("orvanel-patch-test-");
     private TestServer _server = null!;
     private HttpClient _http = null!;
 
-    private string PatchRoot => Path.Combine(_site, "patch");
+    private string PatchRoot => _site.File("patch");
 
     public async Task InitializeAsync()
     {
@@ -22,14 +22,14 @@ public sealed class StaticContentTests : IAsyncLifetime
         Directory.CreateDirectory(Path.Combine(android, "1.0"));
         Directory.CreateDirectory(Path.Combine(android, "folder.uab"));
         Directory.CreateDirectory(Path.Combine(PatchRoot, ".git"));
-        Directory.CreateDirectory(Path.Combine(_site, "outside"));
+        Directory.CreateDirectory(_site.File("outside"));
         await File.WriteAllTextAsync(Path.Combine(android, "VersionTable", "VersionTable.json"), "{\"MAJOR_VERSION\":1}");
         await File.WriteAllTextAsync(Path.Combine(android, "ContentPatch.ini"), "[PackageType]\nPatchVersion=1.0\n");
         await File.WriteAllBytesAsync(Path.Combine(android, "1.0", "pack.uab"), [1, 2, 3]);
         await File.WriteAllTextAsync(Path.Combine(android, ".hidden.json"), "{\"hidden\":true}");
         await File.WriteAllTextAsync(Path.Combine(android, "secret.pem"), "-----BEGIN PRIVATE KEY-----");
         await File.WriteAllTextAsync(Path.Combine(PatchRoot, ".git", "config.txt"), "[remote] url = secret");
-        await File.WriteAllTextAsync(Path.Combine(_site, "outside", "secret.json"), "{\"outside\":true}");
+        await File.WriteAllTextAsync(_site.File("outside", "secret.json"), "{\"outside\":true}");
 
         _server = await TestServer.StartAsync(settings: new Dictionary<string, string?> { ["Orvanel:PatchRoot"] = PatchRoot });
         _http = new HttpClient { BaseAddress = _server.BaseUrl };
@@ -39,8 +39,8 @@ public sealed class StaticContentTests : IAsyncLifetime
             // Links that stay inside the root are followed; links that leave it are not.
             File.CreateSymbolicLink(Path.Combine(android, "latest.ini"), "ContentPatch.ini");
             Directory.CreateSymbolicLink(Path.Combine(PatchRoot, "data"), _server.DataDir);
-            Directory.CreateSymbolicLink(Path.Combine(PatchRoot, "outside"), Path.Combine(_site, "outside"));
-            File.CreateSymbolicLink(Path.Combine(android, "leak.json"), Path.Combine(_site, "outside", "secret.json"));
+            Directory.CreateSymbolicLink(Path.Combine(PatchRoot, "outside"), _site.File("outside"));
+            File.CreateSymbolicLink(Path.Combine(android, "leak.json"), _site.File("outside", "secret.json"));
             File.CreateSymbolicLink(Path.Combine(android, "up.json"), Path.Combine("..", "..", "outside", "secret.json"));
             File.CreateSymbolicLink(Path.Combine(PatchRoot, "config.txt"), Path.Combine(".git", "config.txt"));
         }
@@ -50,7 +50,7 @@ public sealed class StaticContentTests : IAsyncLifetime
     {
         _http.Dispose();
         await _server.DisposeAsync();
-        Directory.Delete(_site, recursive: true);
+        _site.Dispose();
     }
 
     [Theory]

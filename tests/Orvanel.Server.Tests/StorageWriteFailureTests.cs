@@ -15,9 +15,9 @@ public sealed class StorageWriteFailureTests
     public async Task A_write_refused_by_the_database_fails_its_unit_and_leaves_none_of_its_writes(string backend)
     {
         Backend.SkipUnlessAvailable(backend);
-        var dir = Directory.CreateTempSubdirectory("orvanel-write-failure-").FullName;
+        using var dir = new TempFolder("orvanel-write-failure-");
         var postgres = backend == Backend.Postgres ? Backend.CreatePostgresDatabase() : null;
-        IGameStore store = postgres is null ? new SqliteGameStore(Path.Combine(dir, "test.db")) : new PostgresGameStore(postgres);
+        IGameStore store = postgres is null ? new SqliteGameStore(dir.File("test.db")) : new PostgresGameStore(postgres);
         try
         {
             await store.MigrateAsync(CancellationToken.None);
@@ -55,7 +55,6 @@ public sealed class StorageWriteFailureTests
             {
                 Backend.DropPostgresDatabase(postgres);
             }
-            Directory.Delete(dir, recursive: true);
         }
     }
 }

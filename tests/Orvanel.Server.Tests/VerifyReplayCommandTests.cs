@@ -9,13 +9,13 @@ namespace Orvanel.Server.Tests;
 /// </summary>
 public sealed class VerifyReplayCommandTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("orvanel-verify-test-").FullName;
+    private readonly TempFolder _root = new("orvanel-verify-test-");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     private string Write(string name, byte[] bytes)
     {
-        var file = Path.Combine(_root, name);
+        var file = _root.File(name);
         File.WriteAllBytes(file, bytes);
         return file;
     }
@@ -49,7 +49,7 @@ public sealed class VerifyReplayCommandTests : IDisposable
         {
             "cut short" => Write("cut.replay", played.Replay[..(played.Replay.Length / 2)]),
             "not a replay" => Write("text.replay", "hello"u8.ToArray()),
-            "missing file" => Path.Combine(_root, "absent.replay"),
+            "missing file" => _root.File("absent.replay"),
             _ => Write("round.replay", played.Replay),
         };
         string[] settings = damage == "other tables" ? ["--Orvanel:TableDir=" + TestServer.FixtureTables] : [];
@@ -68,7 +68,7 @@ public sealed class VerifyReplayCommandTests : IDisposable
     [InlineData("FILE", "--level", "0")]
     public async Task A_wrong_command_line_shows_the_usage_and_exits_2(params string[] args)
     {
-        var run = await ServerCommand.RunAsync(["verify-replay", .. args.Select(a => a == "FILE" ? Path.Combine(_root, "x.replay") : a)]);
+        var run = await ServerCommand.RunAsync(["verify-replay", .. args.Select(a => a == "FILE" ? _root.File("x.replay") : a)]);
 
         Assert.True(run.Exit == 2, run.ToString());
         Assert.Contains("usage: verify-replay FILE", run.Errors, StringComparison.Ordinal);

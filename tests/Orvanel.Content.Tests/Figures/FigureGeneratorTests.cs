@@ -96,18 +96,18 @@ public sealed class FigureGeneratorTests
     [Fact]
     public void AFigureWrittenToAResourceFolderLoadsByTheNamesTheGameAsksFor()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "orvanel-figures-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("orvanel-figures-");
         string previousRoot = Engine.Resources.Root;
         try
         {
             var look = FigureLooks.Of(ContentTables.Tables.CharTableList[0].BlockID);
             foreach (var file in FigureGenerator.Figure("figure_test", look))
             {
-                string path = Path.Combine(folder, file.RelativePath);
+                string path = folder.File(file.RelativePath);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllBytes(path, file.Bytes);
             }
-            Engine.Resources.Root = folder;
+            Engine.Resources.Root = folder.Path;
             SkeletonLibrary.Clear();
 
             Assert.True(SkeletonLibrary.LoadBuiltin("figure_test", "Avatar/figure_test_ske", "Avatar/figure_test_tex", 0.01f));
@@ -119,7 +119,6 @@ public sealed class FigureGeneratorTests
         {
             Engine.Resources.Root = previousRoot;
             SkeletonLibrary.Clear();
-            Directory.Delete(folder, recursive: true);
         }
     }
 

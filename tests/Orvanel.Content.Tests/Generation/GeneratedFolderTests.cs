@@ -4,27 +4,24 @@ namespace Orvanel.Content.Tests.Generation;
 
 public sealed class GeneratedFolderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvanel-folder-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("orvanel-folder-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_second_write_leaves_unchanged_files_alone_rewrites_changed_ones_and_removes_stale_ones()
     {
-        GeneratedFolder.Write(_folder, [new("A/same.png", [1, 2, 3]), new("A/changed.png", [4]), new("B/gone.wav", [5])]);
-        var same = Path.Combine(_folder, "A", "same.png");
+        GeneratedFolder.Write(_folder.Path, [new("A/same.png", [1, 2, 3]), new("A/changed.png", [4]), new("B/gone.wav", [5])]);
+        var same = _folder.File("A", "same.png");
         var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(same, old);
 
-        var summary = GeneratedFolder.Write(_folder, [new("A/same.png", [1, 2, 3]), new("A/changed.png", [4, 4])]);
+        var summary = GeneratedFolder.Write(_folder.Path, [new("A/same.png", [1, 2, 3]), new("A/changed.png", [4, 4])]);
 
         Assert.Equal(new GeneratedFolder.Summary(Written: 1, Unchanged: 1, Removed: 1), summary);
         Assert.Equal(old, File.GetLastWriteTimeUtc(same));
-        Assert.Equal([4, 4], File.ReadAllBytes(Path.Combine(_folder, "A", "changed.png")));
-        Assert.False(Directory.Exists(Path.Combine(_folder, "B")));
+        Assert.Equal([4, 4], File.ReadAllBytes(_folder.File("A", "changed.png")));
+        Assert.False(Directory.Exists(_folder.File("B")));
     }
 
     [Theory]
@@ -36,13 +33,13 @@ public sealed class GeneratedFolderTests : IDisposable
     [InlineData("")]
     public void A_path_that_is_not_plainly_inside_the_folder_is_refused(string path)
     {
-        Assert.Throws<InvalidOperationException>(() => GeneratedFolder.Write(_folder, [new(path, [1])]));
+        Assert.Throws<InvalidOperationException>(() => GeneratedFolder.Write(_folder.Path, [new(path, [1])]));
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "outside.png")));
     }
 
     [Fact]
     public void Two_files_of_the_same_path_are_refused()
     {
-        Assert.Throws<InvalidOperationException>(() => GeneratedFolder.Write(_folder, [new("A/x.png", [1]), new("A/x.png", [2])]));
+        Assert.Throws<InvalidOperationException>(() => GeneratedFolder.Write(_folder.Path, [new("A/x.png", [1]), new("A/x.png", [2])]));
     }
 }

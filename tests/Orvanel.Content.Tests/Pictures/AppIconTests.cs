@@ -10,36 +10,29 @@ public class AppIconTests
     [Fact]
     public void The_command_writes_an_icon_file_whose_every_entry_is_a_picture_of_its_listed_size_and_the_desktop_png()
     {
-        var dir = Directory.CreateTempSubdirectory("orvanel-icon-");
-        try
-        {
-            Assert.True(AppIconCommand.TryRun([AppIconCommand.Verb, dir.FullName], out int exit));
-            Assert.Equal(0, exit);
+        using var dir = new TempFolder("orvanel-icon-");
+        Assert.True(AppIconCommand.TryRun([AppIconCommand.Verb, dir.Path], out int exit));
+        Assert.Equal(0, exit);
 
-            var ico = File.ReadAllBytes(Path.Combine(dir.FullName, AppIconCommand.IcoName));
-            var entries = ReadIco(ico);
-            Assert.Equal(AppIconPainter.Sizes, entries.Select(e => e.Size));
-            foreach (var (size, offset, length) in entries)
-            {
-                using var picture = SKBitmap.Decode(ico.AsSpan(offset, length));
-                Assert.NotNull(picture);
-                Assert.Equal((size, size), (picture.Width, picture.Height));
-            }
-            // Entries follow each other without gaps or overlaps up to the end of the file.
-            Assert.Equal(ico.Length, entries[^1].Offset + entries[^1].Length);
-            for (int i = 1; i < entries.Count; i++) Assert.Equal(entries[i - 1].Offset + entries[i - 1].Length, entries[i].Offset);
-
-            using var png = SKBitmap.Decode(Path.Combine(dir.FullName, AppIconCommand.PngName));
-            Assert.Equal((256, 256), (png.Width, png.Height));
-            // The bubbles fill the middle; the corners stay transparent, so the icon sits on any background.
-            Assert.Equal(255, png.GetPixel(128, 160).Alpha);
-            Assert.Equal(0, png.GetPixel(0, 0).Alpha);
-            Assert.Equal(0, png.GetPixel(255, 255).Alpha);
-        }
-        finally
+        var ico = File.ReadAllBytes(dir.File(AppIconCommand.IcoName));
+        var entries = ReadIco(ico);
+        Assert.Equal(AppIconPainter.Sizes, entries.Select(e => e.Size));
+        foreach (var (size, offset, length) in entries)
         {
-            dir.Delete(recursive: true);
+            using var picture = SKBitmap.Decode(ico.AsSpan(offset, length));
+            Assert.NotNull(picture);
+            Assert.Equal((size, size), (picture.Width, picture.Height));
         }
+        // Entries follow each other without gaps or overlaps up to the end of the file.
+        Assert.Equal(ico.Length, entries[^1].Offset + entries[^1].Length);
+        for (int i = 1; i < entries.Count; i++) Assert.Equal(entries[i - 1].Offset + entries[i - 1].Length, entries[i].Offset);
+
+        using var png = SKBitmap.Decode(dir.File(AppIconCommand.PngName));
+        Assert.Equal((256, 256), (png.Width, png.Height));
+        // The bubbles fill the middle; the corners stay transparent, so the icon sits on any background.
+        Assert.Equal(255, png.GetPixel(128, 160).Alpha);
+        Assert.Equal(0, png.GetPixel(0, 0).Alpha);
+        Assert.Equal(0, png.GetPixel(255, 255).Alpha);
     }
 
     /// <summary>Each case: why, and the pictures as width, height pairs.</summary>

@@ -10,9 +10,9 @@ namespace Orvanel.Engine.Tests.TextShaping;
 public sealed class FontFolderTests : IDisposable
 {
     private static readonly FontCatalog Installed = FontCatalog.FromFontconfig();
-    private readonly string _folder = Directory.CreateTempSubdirectory("orvanel-fonts-").FullName;
+    private readonly TempFolder _folder = new("orvanel-fonts-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>The installed faces of the game's families, regular and bold.</summary>
     private static List<FontCatalogEntry> GameFaces() =>
@@ -50,14 +50,14 @@ public sealed class FontFolderTests : IDisposable
     [Fact]
     public void Every_language_is_shaped_from_the_folder_alone()
     {
-        LinkFiles(_folder, GameFaces());
-        File.WriteAllBytes(Path.Combine(_folder, "broken.ttf"), [0x00, 0x01, 0x00, 0x00, 0xFF, 0xFF]);
-        File.WriteAllText(Path.Combine(_folder, "OFL.txt"), "licence");
+        LinkFiles(_folder.Path, GameFaces());
+        File.WriteAllBytes(_folder.File("broken.ttf"), [0x00, 0x01, 0x00, 0x00, 0xFF, 0xFF]);
+        File.WriteAllText(_folder.File("OFL.txt"), "licence");
         var warnings = new List<string>();
         Log.Listener = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
         try
         {
-            var catalog = FontSources.Find(_folder,
+            var catalog = FontSources.Find(_folder.Path,
                 () => throw new InvalidOperationException("fontconfig asked although the folder has every font"),
                 () => throw new InvalidOperationException("system folders asked although the folder has every font"));
             using var fonts = new FontSet(catalog);
@@ -68,13 +68,13 @@ public sealed class FontFolderTests : IDisposable
                 {
                     var face = fonts.FaceFor(script, bold);
                     Assert.True(face != null && face.Family == FontFamilies.For(script) && face.IsBold == bold
-                        && face.File.StartsWith(_folder, StringComparison.Ordinal), $"{script} bold {bold}: {face?.ToString() ?? "no face"}");
+                        && face.File.StartsWith(_folder.Path, StringComparison.Ordinal), $"{script} bold {bold}: {face?.ToString() ?? "no face"}");
                 }
             foreach (var (language, text) in LanguageSamples.All.Select(row => ((string)row[0], (string)row[1])))
             {
                 var layout = rasterizer.Layout(new TextRequest(text, Font.Default, 32, 0, TextAlign.Left));
                 Assert.True(layout != null, language);
-                Assert.All(layout.Glyphs, g => Assert.True(g.GlyphId != 0 && g.Face.File.StartsWith(_folder, StringComparison.Ordinal),
+                Assert.All(layout.Glyphs, g => Assert.True(g.GlyphId != 0 && g.Face.File.StartsWith(_folder.Path, StringComparison.Ordinal),
                     $"{language}: '{text[g.Cluster]}' from {g.Face}"));
                 Assert.NotNull(rasterizer.Rasterize(new TextRequest(text, Font.DefaultBold, 32, 0, TextAlign.Left)));
             }
@@ -89,9 +89,9 @@ public sealed class FontFolderTests : IDisposable
     [Fact]
     public void Fontconfig_and_then_the_system_folders_fill_in_only_what_the_folder_lacks()
     {
-        var bundled = LinkFiles(Path.Combine(_folder, "bundled"), GameFaces().Where(e => e.HasFamily(FontFamilies.Latin)));
+        var bundled = LinkFiles(_folder.File("bundled"), GameFaces().Where(e => e.HasFamily(FontFamilies.Latin)));
         var thaiOnly = new FontCatalog(Installed.Entries.Where(e => e.HasFamily(FontFamilies.Thai)));
-        var system = LinkFiles(Path.Combine(_folder, "system"), [Installed.Find(FontFamilies.Korean, "Regular")!]);
+        var system = LinkFiles(_folder.File("system"), [Installed.Find(FontFamilies.Korean, "Regular")!]);
         Log.Listener = (_, _) => { };
         try
         {

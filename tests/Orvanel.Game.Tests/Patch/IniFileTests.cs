@@ -59,7 +59,8 @@ public class IniFileTests
     [Fact]
     public void Reading_a_missing_section_adds_it_empty_and_a_later_write_puts_its_header_last()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("orvanel-ini-").FullName, "list.ini");
+        using var folder = new TempFolder("orvanel-ini-");
+        var path = folder.File("list.ini");
         File.WriteAllText(path, SixLines);
         var ini = IniFile.CreateFromFile(path);
 
@@ -73,7 +74,8 @@ public class IniFileTests
     [Fact]
     public void A_deleted_key_is_neither_found_nor_written()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("orvanel-ini-").FullName, "list.ini");
+        using var folder = new TempFolder("orvanel-ini-");
+        var path = folder.File("list.ini");
         var ini = IniFile.CreateFromFile(path);
         ini.WriteInteger("s", "a", 1);
         ini.WriteBool("s", "b", true);
@@ -113,10 +115,10 @@ public class IniFileTests
     [Fact]
     public void An_object_made_from_text_never_writes_a_file()
     {
-        var folder = Directory.CreateTempSubdirectory("orvanel-ini-").FullName;
-        var before = Directory.GetFiles(folder).Length;
+        using var folder = new TempFolder("orvanel-ini-");
+        var before = Directory.GetFiles(folder.Path).Length;
         var current = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(folder);
+        Directory.SetCurrentDirectory(folder.Path);
         try
         {
             var ini = IniFile.CreateFromString("[s]\na=1\n");
@@ -127,6 +129,6 @@ public class IniFileTests
         {
             Directory.SetCurrentDirectory(current);
         }
-        Assert.Equal(before, Directory.GetFiles(folder).Length);
+        Assert.Equal(before, Directory.GetFiles(folder.Path).Length);
     }
 }

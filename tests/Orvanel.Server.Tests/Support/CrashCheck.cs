@@ -6,6 +6,7 @@ using Orvanel.NetData;
 using Orvanel.Server.Hosting;
 using Orvanel.Server.Storage;
 using Orvanel.Server.Storage.Sql;
+using Orvanel.Testing;
 
 namespace Orvanel.Server.Tests.Support;
 
@@ -23,36 +24,23 @@ public static class CrashCheck
 
     public static async Task<CrashCheckResult> RunAsync(CrashCheckOptions options)
     {
-        var dataDir = Directory.CreateTempSubdirectory("orvanel-killcheck-").FullName;
-        try
+        using var dataDir = new TempFolder("orvanel-killcheck-");
+        var acked = new ConcurrentDictionary<string, AcknowledgedBalances>();
+        TimeSpan killedAfter;
+        int requests;
+        using (var server = await StartServerAsync(options, dataDir.Path).ConfigureAwait(false))
         {
-            var acked = new ConcurrentDictionary<string, AcknowledgedBalances>();
-            TimeSpan killedAfter;
-            int requests;
-            using (var server = await StartServerAsync(options, dataDir).ConfigureAwait(false))
-            {
-                (killedAfter, requests) = await PlayUntilKilledAsync(server, options, acked).ConfigureAwait(false);
-            }
-            using (var restarted = await StartServerAsync(options, dataDir).ConfigureAwait(false))
-            {
-                restarted.Kill();
-            }
-            await using IGameStore store = options.Database == "postgres"
-                ? new PostgresGameStore(options.Postgres!)
-                : new SqliteGameStore(Path.Combine(dataDir, ServerApp.SqliteFileName));
-            var failures = await store.ReadAsync(tx => Check(tx, acked), CancellationToken.None).ConfigureAwait(false);
-            return new CrashCheckResult(killedAfter, acked.Count, requests, failures);
+            (killedAfter, requests) = await PlayUntilKilledAsync(server, options, acked).ConfigureAwait(false);
         }
-        finally
+        using (var restarted = await StartServerAsync(options, dataDir.Path).ConfigureAwait(false))
         {
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            restarted.Kill();
         }
+        await using IGameStore store = options.Database == "postgres"
+            ? new PostgresGameStore(options.Postgres!)
+            : new SqliteGameStore(dataDir.File(ServerApp.SqliteFileName));
+        var failures = await store.ReadAsync(tx => Check(tx, acked), CancellationToken.None).ConfigureAwait(false);
+        return new CrashCheckResult(killedAfter, acked.Count, requests, failures);
     }
 
     private static Task<ServerProcess> StartServerAsync(CrashCheckOptions options, string dataDir) =>

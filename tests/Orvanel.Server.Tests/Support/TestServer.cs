@@ -21,6 +21,8 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly ILoggerProvider? _logs;
 
+    private readonly TempFolder _dataDir = new("orvanel-server-test-");
+
     private TestServer(string backend, RuleSettings? rules, string tables, IReadOnlyDictionary<string, string?>? settings, ILoggerProvider? logs)
     {
         _tables = tables;
@@ -28,13 +30,12 @@ public sealed class TestServer : IAsyncDisposable
         _logs = logs;
         Backend = backend;
         Rules = rules;
-        DataDir = Directory.CreateTempSubdirectory("orvanel-server-test-").FullName;
         _postgres = backend == Support.Backend.Postgres ? Support.Backend.CreatePostgresDatabase() : null;
     }
 
     public string Backend { get; }
     public RuleSettings? Rules { get; }
-    public string DataDir { get; }
+    public string DataDir => _dataDir.Path;
     public ManualClock Clock { get; } = new();
     public SequenceRandom Random { get; } = new(0);
     public RunningServer Running { get; private set; } = null!;
@@ -153,12 +154,6 @@ public sealed class TestServer : IAsyncDisposable
         {
             Support.Backend.DropPostgresDatabase(_postgres);
         }
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _dataDir.Dispose();
     }
 }

@@ -10,7 +10,7 @@ public sealed class TestStore : IAsyncDisposable
 {
     private readonly string? _postgres;
     private readonly PostgresLaneSettings? _lanes;
-    private readonly string _dir = Directory.CreateTempSubdirectory("orvanel-store-test-").FullName;
+    private readonly TempFolder _dir = new("orvanel-store-test-");
 
     private TestStore(string backend, PostgresLaneSettings? lanes)
     {
@@ -33,7 +33,7 @@ public sealed class TestStore : IAsyncDisposable
         return store;
     }
 
-    private string SqlitePath => Path.Combine(_dir, "test.db");
+    private string SqlitePath => _dir.File("test.db");
 
     private IGameStore Open() => _postgres is null
         ? new SqliteGameStore(SqlitePath)
@@ -70,6 +70,6 @@ public sealed class TestStore : IAsyncDisposable
         {
             Backend.DropPostgresDatabase(_postgres);
         }
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 }
