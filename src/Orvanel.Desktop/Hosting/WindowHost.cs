@@ -40,6 +40,7 @@ internal sealed class WindowHost
         // Escape is the game's back key, not Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        Application.Clipboard = new RaylibClipboard();
 
         var renderer = new RaylibRenderer();
         var sound = RaylibSoundBackend.TryOpen();

@@ -9,6 +9,9 @@ public static class Application
     /// <summary>Opens web addresses; the desktop host keeps the default, headless hosts and tests put a recorder here.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new XdgUrlOpener();
 
+    /// <summary>The clipboard; the window host puts the window's here, headless hosts and tests keep one in memory.</summary>
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>True once game code asked to quit; the host ends its loop after the current frame.</summary>
     public static bool IsQuitRequested { get; private set; }
 
