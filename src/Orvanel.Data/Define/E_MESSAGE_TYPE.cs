@@ -71,5 +71,9 @@ public enum E_MESSAGE_TYPE
     E_VIDEO_FACTOR_ERR = 62,
     E_KOR_PERMISSION_ASK = 63,
     E_KOR_PERMISSION_RESULT = 64,
-    MAX_COUNT = 65,
+    /// <summary>The friends window asks to remove a friend (the friend's row as data); the pop-up confirms.</summary>
+    E_FRIEND_REMOVE = 65,
+    /// <summary>The friends window asks to block a player (the friend's row as data); the pop-up confirms.</summary>
+    E_FRIEND_BLOCK = 66,
+    MAX_COUNT = 67,
 }

@@ -65,6 +65,8 @@ public sealed partial class LobbyScene
         t[M.E_VIDEO_FACTOR_ERR] = OnVideoFactorErrEvent;
         t[M.E_KOR_PERMISSION_ASK] = OnPermissionNoticeEvent;
         t[M.E_KOR_PERMISSION_RESULT] = OnPermissionNoticeEvent;
+        t[M.E_FRIEND_REMOVE] = OnFriendRemovalEvent;
+        t[M.E_FRIEND_BLOCK] = OnFriendRemovalEvent;
     }
 
     private void OnSwitchCharShopEvent(MessageData message) => SwitchOrComing(E_STATE.CHAR_SHOP_STATE, message);
@@ -118,6 +120,7 @@ public sealed partial class LobbyScene
         GameTutorialUI?.ChangeLangauge();
         GameOptionUI?.ChangeLangauge();
         GameHelperUI?.ChangeLangauge();
+        GameFriendUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 

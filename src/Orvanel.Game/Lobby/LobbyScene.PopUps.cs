@@ -217,6 +217,9 @@ public sealed partial class LobbyScene
                 HidePopUp();
                 VideoManager.Instance.DirectShowVideo();
                 break;
+            case M.E_FRIEND_REMOVE or M.E_FRIEND_BLOCK:
+                OnFriendRemovalOk(opened);
+                break;
         }
     }
 
@@ -257,6 +260,9 @@ public sealed partial class LobbyScene
                 break;
             case M.E_SELECT_ROULETTE:
                 ReturnToSelectWindow();
+                break;
+            case M.E_FRIEND_REMOVE or M.E_FRIEND_BLOCK:
+                OnFriendRemovalCancel();
                 break;
             default:
                 if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);

@@ -185,6 +185,7 @@ public sealed partial class LobbyScene : Component
                 GameLobbyUI?.Node.SetActive(true);
                 ShowFrame(true);
                 GameLobbyUI?.InitLobbyState(GameManager.Instance.TargetSelectID);
+                RefreshFriendBadge();
                 break;
             case E_STATE.SHOP_STATE:
                 GameShopUI?.SetActive(true);
@@ -255,6 +256,7 @@ public sealed partial class LobbyScene : Component
             GameSelectUI.OnCloseEvent();
             return;
         }
+        if (BackOnFriendWindow()) return;
         if (GameLvInfoUI is { IsShown: true } levelInfo)
         {
             levelInfo.OnCloseBtnEvent();

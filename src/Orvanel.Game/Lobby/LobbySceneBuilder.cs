@@ -60,6 +60,7 @@ public static partial class LobbySceneBuilder
         lobby.GameCharLvUpUI = CharLvUpUI.Build(root);
         lobby.GameLvInfoUI = LvInfoUI.Build(root);
         OptionWindows.Build(root, lobby);
+        LobbyScene.BuildFriends(root, lobby, lobby.GameLobbyUI.Node);
         lobby.GamePopUpUI = PopUpUI.Build(root);
         lobby.DrawBar = DrawProofBar.Build(lobby.GamePopUpUI, lobby);
         lobby.DrawOddsWindow = DrawOddsUI.Build(root);
@@ -78,6 +79,7 @@ public static partial class LobbySceneBuilder
         focus.ModalLayers.Add(() => lobby.GameLvInfoUI?.Node);
         focus.ModalLayers.Add(lobby.RewardWindowOnTop);
         OptionWindows.AddFocusLayers(focus, lobby);
+        focus.ModalLayers.Add(() => lobby.GameFriendUI?.Node);
         focus.Blockers.Add(() => lobby.LoadingGroup);
         focus.Blockers.Add(() => lobby.PopUpM_Panel);
         focus.Blockers.Add(() => lobby.PopUpT_Panel);

@@ -170,6 +170,7 @@ public sealed partial class LobbyTour : Component
         yield return GachaChapter;
         yield return RewardsChapter;
         yield return OptionsChapter;
+        yield return FriendsChapter;
     }
 
     private const string SampleBoard = """

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby.Friends;
 using Orvanel.Game.Tables;
 using static Orvanel.Game.Lobby.LobbyWidgets;
 
@@ -10,7 +11,7 @@ public sealed partial class LobbyUIState
     private const float PlayRewardTextSize = 22f;
 
     private const float RowHeight = 92f;
-    private static readonly Vector2 BoardViewport = new(660, 470);
+    private static readonly Vector2 BoardViewport = new(660, 420);
 
     /// <summary>Builds the main lobby screen under <paramref name="parent"/>; its texts go to <paramref name="texts"/>.</summary>
     public static LobbyUIState Build(Node parent, LobbyScene lobby, LobbyUI_TextManager texts)
@@ -38,13 +39,14 @@ public sealed partial class LobbyUIState
         ui.ResetTitle = Label(board.Node, "ResetTitle", new Vector2(200, 258), new Vector2(250, 60), 20, LobbyPalette.InkLight, TextAlign.Right, wrap: true);
         texts.RankReset_Text = ui.ResetTitle;
         ui.BuildRewardButtons(board.Node, lobby);
-        var viewport = Panel(board.Node, "RankViewport", new Vector2(0, -25), BoardViewport, new Color(0, 0, 0, 0), 0);
+        ui.BoardTabs = FriendBoardTabs.Build(board.Node, ui, new Vector2(0, 202));
+        var viewport = Panel(board.Node, "RankViewport", new Vector2(0, -50), BoardViewport, new Color(0, 0, 0, 0), 0);
         viewport.Node.AddComponent<RectMask>();
         ui.RankScroll = viewport.Node.AddComponent<ScrollView>();
         ui.RankScroll.Horizontal = false;
         ui.RankContetns = viewport.Node.AddChild("RankContetns");
         ui.RankScroll.Content = ui.RankContetns;
-        ui.NoRankingText = FixedLabel(board.Node, "NoRanking", LobbyTextKeys.NoRanking, new Vector2(0, -25), new Vector2(600, 80), 28, LobbyPalette.InkLight);
+        ui.NoRankingText = FixedLabel(board.Node, "NoRanking", LobbyTextKeys.NoRanking, new Vector2(0, -50), new Vector2(600, 80), 28, LobbyPalette.InkLight);
         ui.NoRankingText.Node.SetActive(false);
         ui.LayoutRows();
 
@@ -91,11 +93,11 @@ public sealed partial class LobbyUIState
         return ui;
     }
 
-    /// <summary>Stacks the board's rows from the top and sizes the scrolled content to them.</summary>
-    public void LayoutRows()
+    /// <summary>Stacks the board's rows from the top and sizes the scrolled content to them (the first <paramref name="shown"/>, or all).</summary>
+    public void LayoutRows(int? shown = null)
     {
         if (RankContetns == null || RankScroll == null) return;
-        float height = MathF.Max(BoardViewport.Y, LobbyRankList.Count * RowHeight);
+        float height = MathF.Max(BoardViewport.Y, (shown ?? LobbyRankList.Count) * RowHeight);
         RankScroll.ContentSize = new Vector2(BoardViewport.X, height);
         for (int i = 0; i < LobbyRankList.Count; i++)
             LobbyRankList[i].Node.LocalPosition = new Vector3(0, height / 2f - RowHeight / 2f - i * RowHeight, 0);

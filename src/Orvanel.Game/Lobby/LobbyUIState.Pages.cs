@@ -36,6 +36,7 @@ public sealed partial class LobbyUIState
         var rows = new List<RankRowAnswer>(BoardRowsShown);
         for (int i = 0; i < answer.DATA.Count; i++)
         {
+            LobbyRankList[start + i].Node.SetActive(true);
             LobbyRankList[start + i].Show(answer.DATA[i]);
             rows.Add(answer.DATA[i]);
         }

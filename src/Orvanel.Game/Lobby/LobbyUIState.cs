@@ -6,6 +6,7 @@ using Orvanel.Game.Net.Player;
 using Orvanel.Game.Net.Requests;
 using Orvanel.Game.Tables;
 using Orvanel.GameData;
+using Orvanel.Game.Lobby.Friends;
 using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
@@ -35,6 +36,9 @@ public sealed partial class LobbyUIState : Component
     public LobbyUI_TextManager? TextData;
     public readonly List<FixedText> Labels = new();
 
+    /// <summary>The board's tabs: every player, or the friends.</summary>
+    public FriendBoardTabs? BoardTabs;
+
     /// <summary>The rows of the last board answer.</summary>
     public IReadOnlyList<RankRowAnswer> BoardRowsShown { get; private set; } = [];
 
@@ -55,9 +59,15 @@ public sealed partial class LobbyUIState : Component
         if (user.RefreshShine) EventHandler.Instance.DispathMessage(M.E_SHINE_UPDATE);
     }
 
-    private void RequestBoard()
+    /// <summary>The board of the tab chosen: every player's, or the friends'.</summary>
+    public void RequestBoard()
     {
         if (Lobby == null) return;
+        if (BoardTabs is { ShowsFriends: true })
+        {
+            Lobby.RequestFriendBoard(BoardTabs.ShowFriendBoard);
+            return;
+        }
         Action? send = null;
         send = () => RQ_Manager.Instance.RQ_RankList(answer =>
         {
@@ -80,6 +90,17 @@ public sealed partial class LobbyUIState : Component
         FirstPageShown(answer.DATA.Count);
     }
 
+    /// <summary>
+    /// A board of one page only (the friends'): its rows in the board's slots, the player's own row found by public id,
+    /// no later pages asked for.
+    /// </summary>
+    public void ShowSinglePage(RankListAnswer answer)
+    {
+        if (LobbyRankList.Count < answer.DATA.Count) LoadRankSlot(answer.DATA.Count - LobbyRankList.Count);
+        RefreshRankSlotData(answer.DATA, GameManager.Instance.GameID);
+        _morePages = false;
+    }
+
     public void LoadRankSlot(int Count)
     {
         if (RankContetns == null) return;
@@ -92,17 +113,25 @@ public sealed partial class LobbyUIState : Component
         LayoutRows();
     }
 
-    public void RefreshRankSlotData(IReadOnlyList<RankRowAnswer> RankData)
+    /// <summary>
+    /// The board's rows, the slots beyond them hidden; the player's own row is the one of the player's rank, or with
+    /// <paramref name="mineGameId"/> the one of that public id.
+    /// </summary>
+    public void RefreshRankSlotData(IReadOnlyList<RankRowAnswer> RankData, string? mineGameId = null)
     {
         BoardRowsShown = RankData;
         var user = UserData.Instance;
-        for (int i = 0; i < RankData.Count && i < LobbyRankList.Count; i++)
+        for (int i = 0; i < LobbyRankList.Count; i++)
         {
+            LobbyRankList[i].Node.SetActive(i < RankData.Count);
+            if (i >= RankData.Count) continue;
             var row = RankData[i];
             LobbyRankList[i].Show(row);
-            if (LobbyRankList[i].Back is { } back) back.Color = row.RANK == user.UserRank && user.UserRank > 0 ? LobbyPalette.RowMine : LobbyPalette.Row;
+            bool mine = mineGameId != null ? row.GAMEID == mineGameId : row.RANK == user.UserRank && user.UserRank > 0;
+            if (LobbyRankList[i].Back is { } back) back.Color = mine ? LobbyPalette.RowMine : LobbyPalette.Row;
         }
-        NoRankingText?.Node.SetActive(RankData.Count == 0 && LobbyRankList.Count == 0);
+        LayoutRows(RankData.Count);
+        NoRankingText?.Node.SetActive(RankData.Count == 0);
     }
 
     /// <summary>Who is just above the player: nobody for the first; the last ranked for an unranked player.</summary>

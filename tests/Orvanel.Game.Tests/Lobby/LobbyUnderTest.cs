@@ -25,6 +25,7 @@ public sealed class LobbyUnderTest : IDisposable
         SceneManager.Register(LobbySceneBuilder.Name, LobbySceneBuilder.Build);
         if (withRoundScene) SceneManager.Register(LobbyScene.GameSceneName, scene => scene.Add("Round"));
         Server.Answer("Get_RANK", _ => ScriptedServer.Ok("""{"DATA":[],"DAY":3,"TIME":0,"COUNT":0}"""));
+        Server.AnswerEnvelope("FRIEND_LIST", 1, """{"LIST":[],"IN":[],"OUT":[],"LIMIT":50,"GIFT_RESET":3600}""");
     }
 
     public ScriptedServer Server => _client.Server;
