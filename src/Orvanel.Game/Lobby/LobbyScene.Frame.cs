@@ -7,9 +7,6 @@ namespace Orvanel.Game.Lobby;
 
 public sealed partial class LobbyScene
 {
-    /// <summary>A currency of the bar: the shop on that currency's tab.</summary>
-    public void FactorSwitchState(int Value) => OpenShopOn(Value);
-
     /// <summary>
     /// The daily calendar. While today's reward is not taken the server is asked for it first (its answer opens the
     /// calendar), so nothing is handed out that the server did not grant.

@@ -59,24 +59,6 @@ public sealed partial class LobbyScene
         GamePopUpUI?.SetButtonLabels(LobbyText.Get(LobbyTextKeys.Retry), LobbyText.Get(LobbyTextKeys.Quit));
     }
 
-    private void OnMoveShopEvent(MessageData message)
-    {
-        var key = message.Data is E_FACTOR_TYPE factor ? factor switch
-        {
-            E_FACTOR_TYPE.SHINE => "Ingame_ui_18",
-            E_FACTOR_TYPE.ZENY => "Ingame_ui_13",
-            E_FACTOR_TYPE.CASH => "Ingame_ui_12",
-            _ => null,
-        } : null;
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("Option_ui_07"), key == null ? "" : LobbyText.Get(key), message);
-    }
-
-    private void OnShopItemBuyEvent(MessageData message)
-    {
-        if (message.Data is not StoreTable row) return;
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_07"), PurchaseQuestion(row), message);
-    }
-
     private void OnCharLevelUpEvent(MessageData message)
     {
         if (message.Data is not StoreTable row) return;
@@ -142,10 +124,6 @@ public sealed partial class LobbyScene
         ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_REWARD_ITEM_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_31"), line, message);
     }
 
-    /// <summary>The pop-up of a shop row bought: what it delivered, announced as a purchase.</summary>
-    public void BuyItemPopUp(StoreTable TableData) =>
-        EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(TableData.Icon, TableData.ItemID, TableData.Value) { Purchase = true } });
-
     public void CustomRewardPopUp(string Icon, int ItemID, int Value, bool NextStep = false) =>
         EventHandler.Instance.DispathMessage(M.E_REWARD_POP, new List<RewardData> { new(Icon, ItemID, Value, NextStep) });
 
@@ -161,9 +139,7 @@ public sealed partial class LobbyScene
         switch (opened.Type)
         {
             case M.E_ITEM_BUY when opened.Data is StoreTable row:
-                HidePopUp();
-                ShowPanel(PopUpM_Panel, false);
-                BuyItem(row);
+                ConfirmPurchase(row);
                 break;
             case M.E_CHAR_LEVEL_UP when opened.Data is StoreTable character:
                 HidePopUp();
@@ -201,9 +177,7 @@ public sealed partial class LobbyScene
                 else Quit();
                 break;
             case M.E_FACTOR_ERROR:
-                HidePopUp();
-                ShowPanel(PopUpM_Panel, false);
-                OpenShopOn(opened.Data is E_FACTOR_TYPE missing ? (int)missing : 0);
+                GoToShortCurrency(opened.Data);
                 break;
             case M.E_ADS_READYING:
             case M.E_VIDEO_FACTOR_ERR:

@@ -193,61 +193,6 @@ public sealed partial class LobbyScene
         });
     });
 
-    private void BuyItem(StoreTable row)
-    {
-        if (row.Mony == 1)
-        {
-            Covered(PopUpT_Panel);
-            InAppManager.Instance.BuyInAppItem(row.AOS, row);
-            return;
-        }
-        _shopRowBuying = row;
-        RunRequest(() =>
-        {
-            Covered(PopUpT_Panel);
-            RQ_Manager.Instance.RQ_ItemBuy(reply =>
-            {
-                var answer = LobbyAnswer.Read<BuyOnceAnswer>(reply.RS_Data);
-                if (answer == null)
-                {
-                    EmptyAnswer(PopUpT_Panel, reply.ResultCode);
-                    return;
-                }
-                var user = UserData.Instance;
-                if (answer.SHINE != -1) user.UserShine = answer.SHINE;
-                if (answer.COIN != -1) user.UserCoin = answer.COIN;
-                if (answer.CASH != -1) user.UserCash = answer.CASH;
-                TextUIGroup?.RefreshFactorData();
-                Answered(PopUpT_Panel);
-                BuyItemPopUp(row);
-            }, row.ID);
-        });
-    }
-
-    private void OnInAppBuyEvent(MessageData message)
-    {
-        Answered(PopUpT_Panel);
-        if (message.Data is not InAppData data) return;
-        RunRequest(() =>
-        {
-            Covered(PopUpT_Panel);
-            RQ_Manager.Instance.RQ_InAppItemBuy(reply =>
-            {
-                var answer = LobbyAnswer.Read<InAppAnswer>(reply.RS_Data);
-                Answered(PopUpT_Panel);
-                if (answer == null)
-                {
-                    ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"),
-                        LobbyText.Get("store_ui_27"), new MessageData(M.E_INAPP_BUY_ITEM, new LobbyNotice(LobbyNoticeKind.PurchaseFailed)));
-                    return;
-                }
-                UserData.Instance.UserCash = answer.CASH;
-                TextUIGroup?.RefreshFactorData();
-                if (data.Store is StoreTable row) BuyItemPopUp(row);
-            }, data.ID, data.Receipt);
-        });
-    }
-
     private void CharLevelUp(int characterId) => RunRequest(() =>
     {
         Covered(PopUpT_Panel);
