@@ -8,7 +8,7 @@ namespace Orvanel.Desktop.Hosting;
 /// <summary>
 /// Reads the mouse, the keys and window focus from Raylib once per frame and feeds them to the engine's
 /// <see cref="Input"/>: the pointer in canvas coordinates, the mouse wheel with the place it turned over, Escape or Backspace as the back key, the arrows (repeating
-/// while held), Space, Enter and S as game keys.
+/// while held), Space, Enter and S as game keys, Backspace and Ctrl+V as editing keys, and the characters typed.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -86,6 +86,11 @@ internal sealed class RaylibInput
 
         RaylibKeyPresses.Poll();
         if (RaylibKeyPresses.Pressed(KeyboardKey.Escape) || RaylibKeyPresses.Pressed(KeyboardKey.Backspace)) Input.FeedBack();
+        if (RaylibKeyPresses.Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.FeedKey(Key.Erase);
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && RaylibKeyPresses.Pressed(KeyboardKey.V)) Input.FeedKey(Key.Paste);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and < 0x10000) Input.FeedChar((char)c);
         // Alt+Enter is the fullscreen key, not the game's Enter.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = RaylibKeyPresses.Pressed(KeyboardKey.Enter) || RaylibKeyPresses.Pressed(KeyboardKey.KpEnter);

@@ -14,6 +14,7 @@ public static class Input
     private static bool _focused = true;
     private static int _keysQueued;
     private static int _keysDown;
+    private static string _typedQueued = "";
 
     public static Vector2 PointerPosition { get; private set; }
     public static bool PointerDown { get; private set; }
@@ -50,6 +51,12 @@ public static class Input
     /// <summary>Host: a key was pressed (each press counts once, in the next frame).</summary>
     public static void FeedKey(Key key) => _keysQueued |= 1 << (int)key;
 
+    /// <summary>The characters typed since the last frame, in order (letters and digits as the keyboard layout gives them).</summary>
+    public static string Typed { get; private set; } = "";
+
+    /// <summary>Host: a character was typed.</summary>
+    public static void FeedChar(char c) => _typedQueued += c;
+
     /// <summary>True during the frame after <paramref name="key"/> was pressed.</summary>
     public static bool GetKeyDown(Key key) => (_keysDown & (1 << (int)key)) != 0;
 
@@ -74,6 +81,8 @@ public static class Input
         _backQueued = false;
         _keysDown = _keysQueued;
         _keysQueued = 0;
+        Typed = _typedQueued;
+        _typedQueued = "";
         ScrollWheel = _wheelQueued;
         ScrollWheelPosition = _wheelPosition;
         _wheelQueued = 0f;
@@ -91,6 +100,7 @@ public static class Input
         _backQueued = false;
         BackPressed = false;
         _keysQueued = _keysDown = 0;
+        _typedQueued = Typed = "";
         _wheelQueued = 0f;
         ScrollWheel = 0f;
         PointerDown = false;

@@ -51,7 +51,7 @@ public sealed class FriendRow : Component
         row.Character = Panel(n, "Character", new Vector2(-262, 0), new Vector2(64, 64), LobbyPalette.Neutral, 32, false);
         row.Flag = Panel(n, "Flag", new Vector2(-196, 18), new Vector2(42, 28), LobbyPalette.Neutral, 5, false);
         row.Name = Label(n, "Name", new Vector2(-52, 18), new Vector2(240, 40), 26, LobbyPalette.Ink, TextAlign.Left);
-        row.Line = Label(n, "Line", new Vector2(-84, -22), new Vector2(304, 32), 20, LobbyPalette.Neutral, TextAlign.Left);
+        row.Line = Label(n, "Line", new Vector2(-52, -22), new Vector2(240, 32), 20, LobbyPalette.Neutral, TextAlign.Left);
         row.GiftButton = Button(n, "GiftButton", new Vector2(205, 20), new Vector2(190, 46), LobbyPalette.Energy,
             () => { if (row.Shown is { } f) row.Gift?.Invoke(f); }, GiftTextSize);
         row.RemoveButton = Button(n, "RemoveButton", new Vector2(157, -26), new Vector2(94, 36), LobbyPalette.Neutral,

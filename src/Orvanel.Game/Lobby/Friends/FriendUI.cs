@@ -122,9 +122,17 @@ public sealed partial class FriendUI : Component
         SendButton?.SetClickable(Entry.IsComplete);
     }
 
-    /// <summary>The used gift buttons count down to the next day once a second.</summary>
+    /// <summary>
+    /// On the add page the digits typed go into the entry and Ctrl+V pastes; on the friends page the used gift buttons
+    /// count down to the next day once a second.
+    /// </summary>
     protected override void Update()
     {
+        if (Page == FriendPage.Add && !Covered)
+        {
+            foreach (char c in Input.Typed) Entry.Type(c);
+            if (Input.GetKeyDown(Key.Paste)) OnPasteEvent();
+        }
         if (Page != FriendPage.Friends) return;
         int second = (int)Time.RealTime;
         if (second == _shownSecond) return;
@@ -133,6 +141,15 @@ public sealed partial class FriendUI : Component
         foreach (var row in FriendRows)
             if (row.Node.ActiveSelf && row.Shown is { } friend) row.ShowGift(Book.CanGift(friend, now), Book.GiftWait(now));
     }
+
+    /// <summary>True while a pop-up or the busy overlay is over the window.</summary>
+    private bool Covered => Lobby is { IsLoading: true } || Lobby?.GamePopUpUI is { IsShown: true };
+
+    /// <summary>
+    /// Backspace (the back key as well) on the add page takes back the entry's last digit; true when it did, and the
+    /// window stays.
+    /// </summary>
+    public bool EraseOnBack() => Page == FriendPage.Add && Input.GetKeyDown(Key.Erase) && Entry.Erase();
 
     /// <summary>The texts the window writes itself (the fixed ones follow the language on their own).</summary>
     public void ChangeLangauge() => Refresh();

@@ -166,7 +166,7 @@ public sealed partial class LobbyScene
     private bool BackOnFriendWindow()
     {
         if (GameFriendUI is not { IsShown: true } window) return false;
-        window.Hide();
+        if (!window.EraseOnBack()) window.Hide();
         return true;
     }
 

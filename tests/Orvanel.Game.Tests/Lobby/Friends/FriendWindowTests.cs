@@ -233,6 +233,29 @@ public class FriendWindowTests
         Assert.False(lobby.PopUp.IsShown, "the back key closed the window, it did not ask to quit");
     }
 
+    [Fact]
+    public void On_the_add_page_typed_digits_fill_the_entry_backspace_takes_one_back_and_escape_closes()
+    {
+        using var lobby = InLobby(List());
+        var window = Open(lobby);
+        window.AddTab!.Button.Click();
+        foreach (char c in "12a3-4") Input.FeedChar(c);
+        lobby.Host.Step(2);
+        Assert.Equal("1234", window.Entry.Digits);
+
+        // Backspace is the back key too: with digits entered it takes the last one back and the window stays.
+        Input.FeedBack();
+        Input.FeedKey(Key.Erase);
+        lobby.Host.Step(2);
+        Assert.Equal("123", window.Entry.Digits);
+        Assert.True(window.IsShown);
+
+        Input.FeedBack();
+        lobby.Host.Step(2);
+        Assert.False(window.IsShown);
+        Assert.Equal("123", window.Entry.Digits);
+    }
+
     private static bool Within(Node node, Node ancestor)
     {
         for (var n = node; n != null; n = n.Parent)
