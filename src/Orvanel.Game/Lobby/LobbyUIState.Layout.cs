@@ -94,15 +94,8 @@ public sealed partial class LobbyUIState
     }
 
     /// <summary>Stacks the board's rows from the top and sizes the scrolled content to them (the first <paramref name="shown"/>, or all).</summary>
-    public void LayoutRows(int? shown = null)
-    {
-        if (RankContetns == null || RankScroll == null) return;
-        float height = MathF.Max(BoardViewport.Y, (shown ?? LobbyRankList.Count) * RowHeight);
-        RankScroll.ContentSize = new Vector2(BoardViewport.X, height);
-        for (int i = 0; i < LobbyRankList.Count; i++)
-            LobbyRankList[i].Node.LocalPosition = new Vector3(0, height / 2f - RowHeight / 2f - i * RowHeight, 0);
-        RankContetns.LocalPosition = new Vector3(0, (BoardViewport.Y - height) / 2f, 0);
-    }
+    public void LayoutRows(int? shown = null) =>
+        ScrolledRows.Stack(RankContetns, RankScroll, BoardViewport, LobbyRankList.Take(shown ?? LobbyRankList.Count).Select(s => s.Node).ToList(), RowHeight);
 
     private static void Offer(Node node, LobbyUIState ui, Vector2 position, Color color, string key, Action onClick, LobbyUI_TextManager texts)
     {

@@ -45,7 +45,8 @@ public sealed class FriendRequestRow : Component
         LobbyIcons.ShowCharacter(Character, request.CHARID);
         LobbyFlags.Show(Flag, request.COUNTRY);
         LobbyText.Set(Name, request.NICKNAME.Length > 0 ? request.NICKNAME : FriendBook.FormatId(request.GAMEID));
-        LobbyText.Set(Level, LobbyText.Level(request.LV));
+        // The id as well: two players may share a nickname.
+        LobbyText.Set(Level, LobbyText.Level(request.LV) + "   " + FriendBook.FormatId(request.GAMEID));
     }
 
     private void SetParts(bool shown)

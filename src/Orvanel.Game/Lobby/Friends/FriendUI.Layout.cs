@@ -58,7 +58,11 @@ public sealed partial class FriendUI
 
     private LobbyButton Tab(Node parent, string name, FriendPage page, float x, string key)
     {
-        var tab = Button(parent, name, new Vector2(x, 430), new Vector2(200, 70), LobbyPalette.PanelDark, () => SelectPage(page), TabTextSize);
+        var tab = Button(parent, name, new Vector2(x, 430), new Vector2(200, 70), LobbyPalette.PanelDark, () =>
+        {
+            SelectPage(page);
+            Lobby?.RefreshFriendList();
+        }, TabTextSize);
         BindKey(tab.Label, key);
         var mark = Panel(tab.Node, "Selected", new Vector2(0, -31), new Vector2(150, 6), LobbyPalette.Focus, 3, false);
         TabMarks.Add((page, mark));
@@ -129,15 +133,5 @@ public sealed partial class FriendUI
         row.Answer += (r, accept) => Lobby?.AnswerFriend(r.GAMEID, accept);
         row.Withdraw += r => Lobby?.WithdrawFriendRequest(r.GAMEID);
         RequestRows.Add(row);
-    }
-
-    /// <summary>Stacks rows from the top of a list and sizes its scrolled content to them.</summary>
-    private static void Stack(Node? content, ScrollView? scroll, IReadOnlyList<Node> rows, float step)
-    {
-        if (content == null || scroll == null) return;
-        float height = MathF.Max(ListViewport.Y, rows.Count * step);
-        scroll.ContentSize = new Vector2(ListViewport.X, height);
-        for (int i = 0; i < rows.Count; i++) rows[i].LocalPosition = new Vector3(0, height / 2f - step / 2f - i * step, 0);
-        content.LocalPosition = new Vector3(0, (ListViewport.Y - height) / 2f, 0);
     }
 }

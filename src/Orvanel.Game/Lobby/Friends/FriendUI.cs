@@ -93,7 +93,7 @@ public sealed partial class FriendUI : Component
             FriendRows[i].ShowGift(Book.CanGift(friends[i], now), Book.GiftWait(now));
         }
         NoFriendsText?.Node.SetActive(Book.Loaded && friends.Count == 0);
-        Stack(FriendContent, FriendScroll, FriendRows.Take(friends.Count).Select(r => r.Node).ToList(), FriendRow.Size.Y + RowGap);
+        ScrolledRows.Stack(FriendContent, FriendScroll, ListViewport, FriendRows.Take(friends.Count).Select(r => r.Node).ToList(), FriendRow.Size.Y + RowGap);
     }
 
     private void ShowRequests()
@@ -113,7 +113,7 @@ public sealed partial class FriendUI : Component
             else RequestRows[i].ShowHeading(lines[i].Heading);
         }
         NoRequestsText?.Node.SetActive(Book.Loaded && lines.Count == 0);
-        Stack(RequestContent, RequestScroll, RequestRows.Take(lines.Count).Select(r => r.Node).ToList(), FriendRequestRow.Size.Y + RowGap);
+        ScrolledRows.Stack(RequestContent, RequestScroll, ListViewport, RequestRows.Take(lines.Count).Select(r => r.Node).ToList(), FriendRequestRow.Size.Y + RowGap);
     }
 
     private void ShowEntry()

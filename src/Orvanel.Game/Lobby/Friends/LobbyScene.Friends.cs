@@ -38,7 +38,12 @@ public sealed partial class LobbyScene
         if (GameFriendUI == null || IsLoading) return;
         GameFriendUI.Show(FriendBook.Waiting > 0 && FriendBook.Friends.Count == 0 ? FriendPage.Requests : FriendPage.Friends);
         Focus?.FocusFirst();
-        FriendRequest(Procedures.FriendList, RQ_Manager.Instance.RQ_FriendList, ApplyFriendList);
+        FriendRequest(Procedures.FriendList, RQ_Manager.Instance.RQ_FriendList, data =>
+        {
+            ApplyFriendList(data);
+            // Opened on a list older than the server's: requests that came since, with no friend yet, come first.
+            if (FriendBook.Friends.Count == 0 && FriendBook.Waiting > 0) GameFriendUI.SelectPage(FriendPage.Requests);
+        });
     }
 
     /// <summary>Entering the lobby: the list is asked for in the background, for the badge; nothing is shown if it fails.</summary>
@@ -170,7 +175,8 @@ public sealed partial class LobbyScene
         return true;
     }
 
-    private void RefreshFriendList() => RQ_Manager.Instance.RQ_FriendList(reply =>
+    /// <summary>The list asked for again in the background (after a change, or a tab chosen); a failure leaves the one shown.</summary>
+    public void RefreshFriendList() => RQ_Manager.Instance.RQ_FriendList(reply =>
     {
         if (reply.ResultCode == (int)ERR_TYPE.ERR_OK) ApplyFriendList(reply.RS_Data);
     });
