@@ -1,4 +1,3 @@
-using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
 using Orvanel.NetData;
 using Orvanel.Round.Replay;
@@ -123,21 +122,7 @@ public sealed class VerifiedRoundTests(ITestOutputHelper output) : SignedInGuest
     [InlineData("another character level", "other_round")]
     public async Task An_unverified_round_is_counted_in_the_meter_by_its_reason(string sent, string reason)
     {
-        var scope = Server.Running.Services.GetRequiredService<IMeterFactory>();
-        using var meter = new MeterListener();
-        var counted = new List<string>();
-        meter.InstrumentPublished = (instrument, listener) =>
-        {
-            if (instrument.Meter.Scope == scope && instrument.Name == ServerMetrics.UnverifiedRoundsName) listener.EnableMeasurementEvents(instrument);
-        };
-        meter.SetMeasurementEventCallback<long>((_, _, tags, _) =>
-        {
-            foreach (var tag in tags)
-            {
-                if (tag.Key == ServerMetrics.ReasonTag) lock (counted) counted.Add((string)tag.Value!);
-            }
-        });
-        meter.Start();
+        using var counted = new CountedReasons(Server, ServerMetrics.UnverifiedRoundsName);
         var start = await TestServer.StartRoundAsync(Client);
         var seed = (ulong)start.Json.GetProperty("SEED").GetInt64();
         var setup = new Round.Simulation.RoundSetup(sent == "another seed" ? seed + 1 : seed, 1000, 1, sent == "another character level" ? 2 : 1, []);
@@ -151,7 +136,7 @@ public sealed class VerifiedRoundTests(ITestOutputHelper output) : SignedInGuest
         };
 
         Assert.False(end.Json.GetProperty("VERIFIED").GetBoolean());
-        Assert.Equal([reason], counted);
+        Assert.Equal([reason], counted.Reasons);
         Assert.Contains(_logs.Lines, line => line.Message.Contains("replay is " + reason));
     }
 }

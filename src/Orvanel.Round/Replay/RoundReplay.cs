@@ -48,6 +48,15 @@ public sealed record ReplayResult(ReplayFailure Failure, string Reason, ReplayOu
 }
 
 /// <summary>
+/// A replay run to its end from its own setup, before its seed is compared with any round's: the finished round, whose
+/// figures <see cref="RoundReplay.Score"/> gives for the end-of-round bonuses, or why it has none.
+/// </summary>
+public sealed record ReplayRun(ReplayFailure Failure, string Reason, RoundSim? Round)
+{
+    public static ReplayRun Failed(ReplayFailure failure, string reason) => new(failure, reason, null);
+}
+
+/// <summary>
 /// Plays a replay back without a window: the round is set up from the replay's header, its inputs are given at
 /// their steps, and it runs to its end. The seed must be the one issued for the round and the tables the ones the
 /// caller plays with; the board must be the game's; every input must be one the round takes at its step; the round
@@ -74,16 +83,28 @@ public static class RoundReplay
     {
         var setup = data.Setup;
         if (setup.Seed != issuedSeed) return ReplayResult.Failed(ReplayFailure.WrongSeed, $"The replay's seed {setup.Seed:X16} is not the round's {issuedSeed:X16}");
+        var run = Run(data, tables, limits);
+        return run.Round is { } sim ? new ReplayResult(ReplayFailure.None, "", Score(sim, bonuses)) : ReplayResult.Failed(run.Failure, run.Reason);
+    }
+
+    /// <summary>
+    /// Runs the replay from its own setup (its own seed) to its end, with every check of <see cref="Play"/> but the
+    /// seed's: a caller that compares the setup with the round it should match afterwards gets what
+    /// <see cref="Play"/> gives, and the round's run does not depend on the end-of-round bonuses.
+    /// </summary>
+    public static ReplayRun Run(ReplayData data, RoundTables tables, ReplayLimits limits)
+    {
+        var setup = data.Setup;
         if (data.TableVersion != tables.Version)
-            return ReplayResult.Failed(ReplayFailure.WrongTables, $"The replay was made with tables {data.TableVersion:X16}, not {tables.Version:X16}");
+            return ReplayRun.Failed(ReplayFailure.WrongTables, $"The replay was made with tables {data.TableVersion:X16}, not {tables.Version:X16}");
         if (setup.Lines != RoundSetup.DefaultLines || setup.Rows != RoundSetup.DefaultRows)
-            return ReplayResult.Failed(ReplayFailure.Malformed, $"A board of {setup.Lines} × {setup.Rows} is not the game's");
+            return ReplayRun.Failed(ReplayFailure.Malformed, $"A board of {setup.Lines} × {setup.Rows} is not the game's");
         if (tables.Character(setup.CharacterId) == null)
-            return ReplayResult.Failed(ReplayFailure.Malformed, $"The tables list no character {setup.CharacterId}");
+            return ReplayRun.Failed(ReplayFailure.Malformed, $"The tables list no character {setup.CharacterId}");
         for (int i = 0; i < setup.Boosts.Count; i++)
         {
             if (!tables.IsBoost(setup.Boosts[i]) || setup.Boosts.Take(i).Contains(setup.Boosts[i]))
-                return ReplayResult.Failed(ReplayFailure.Malformed, $"Boost {setup.Boosts[i]} is not a boost the round can be given");
+                return ReplayRun.Failed(ReplayFailure.Malformed, $"Boost {setup.Boosts[i]} is not a boost the round can be given");
         }
 
         var sim = new RoundSim(setup, tables);
@@ -94,26 +115,30 @@ public static class RoundReplay
             while (next < inputs.Count && inputs[next].Step == sim.Step)
             {
                 var input = inputs[next];
-                if (sim.Over) return ReplayResult.Failed(ReplayFailure.Malformed, $"An input at step {input.Step} comes after the round's end");
+                if (sim.Over) return ReplayRun.Failed(ReplayFailure.Malformed, $"An input at step {input.Step} comes after the round's end");
                 if (!sim.Apply(input.Kind, input.Cell))
-                    return ReplayResult.Failed(ReplayFailure.Malformed, $"The round does not take a {input.Kind} at step {input.Step}");
+                    return ReplayRun.Failed(ReplayFailure.Malformed, $"The round does not take a {input.Kind} at step {input.Step}");
                 next++;
             }
             if (sim.Over) break;
             if (sim.PausedSteps + sim.FrozenSteps > limits.PauseSteps)
-                return ReplayResult.Failed(ReplayFailure.TooLong, $"The replay pauses for more than {limits.PauseSteps} steps");
+                return ReplayRun.Failed(ReplayFailure.TooLong, $"The replay pauses for more than {limits.PauseSteps} steps");
             if (sim.Step >= LongestSteps(sim, limits))
-                return ReplayResult.Failed(ReplayFailure.TooLong, $"The round is still running after {sim.Step} steps, longer than a real round");
+                return ReplayRun.Failed(ReplayFailure.TooLong, $"The round is still running after {sim.Step} steps, longer than a real round");
             sim.Advance();
         }
-        if (next < inputs.Count) return ReplayResult.Failed(ReplayFailure.Malformed, $"An input at step {inputs[next].Step} comes after the round's end at {sim.Step}");
+        if (next < inputs.Count) return ReplayRun.Failed(ReplayFailure.Malformed, $"An input at step {inputs[next].Step} comes after the round's end at {sim.Step}");
         if (sim.Step != data.EndStep)
-            return ReplayResult.Failed(ReplayFailure.Malformed, $"The round ends at step {sim.Step}, not at {data.EndStep} as the replay says");
+            return ReplayRun.Failed(ReplayFailure.Malformed, $"The round ends at step {sim.Step}, not at {data.EndStep} as the replay says");
+        return new ReplayRun(ReplayFailure.None, "", sim);
+    }
 
+    /// <summary>The figures of a finished round with the end-of-round bonuses; it changes nothing of the round.</summary>
+    public static ReplayOutcome Score(RoundSim sim, RoundBonuses bonuses)
+    {
         var bonus = sim.Result(bonuses.UserBonus, bonuses.CharacterBonus);
-        var outcome = new ReplayOutcome((int)bonus.Total, bonus.Zenny, sim.GameScore, sim.GameZenny, sim.Missions.Block, sim.StackCount,
-            sim.Step, setup, bonus, sim.Counters, sim.PausedSteps + sim.FrozenSteps, sim.Missions);
-        return new ReplayResult(ReplayFailure.None, "", outcome);
+        return new ReplayOutcome((int)bonus.Total, bonus.Zenny, sim.GameScore, sim.GameZenny, sim.Missions.Block, sim.StackCount,
+            sim.Step, sim.Setup, bonus, sim.Counters, sim.PausedSteps + sim.FrozenSteps, sim.Missions);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class ProcedureRoutes
         Player<SyncData>(routes, Procedures.SyncPlatform, r => r.UID, SignInRules.SyncPlatform);
 
         Player<RQ_MenuItemData>(routes, Procedures.StartGame, r => r.UID, RoundRules.StartGame);
-        Player<RQ_GameEnd>(routes, Procedures.EndGame, r => r.UID, RoundRules.EndGame);
+        Player<RQ_GameEnd>(routes, Procedures.EndGame, r => r.UID, RoundRules.EndGame, ahead: RoundRules.PlayEndAhead);
         Player<CommonData>(routes, Procedures.UpdateShine, r => r.UID, RoundRules.UpdateShine);
         Player<RQ_MissionData>(routes, Procedures.SetMission, r => r.UID, MissionRules.SetMission);
         Player<RQ_AddScoreData>(routes, Procedures.AddScore, r => r.UID, RankRules.AddScore, readOnly: true);
@@ -65,7 +65,8 @@ public static class ProcedureRoutes
         where T : class =>
         EncryptedEndpoint.Map(routes, name, ProcedureAccess.AnySession, playerOf ?? (_ => ""), rule, readOnly);
 
-    private static void Player<T>(IEndpointRouteBuilder routes, string name, Func<T, string> uidOf, Func<ProcedureCall<T>, Rules.ProcedureResult> rule, bool readOnly = false)
+    private static void Player<T>(IEndpointRouteBuilder routes, string name, Func<T, string> uidOf, Func<ProcedureCall<T>, Rules.ProcedureResult> rule, bool readOnly = false,
+        WorkAhead<T>? ahead = null)
         where T : class =>
-        EncryptedEndpoint.Map(routes, name, ProcedureAccess.BoundPlayer, uidOf, rule, readOnly);
+        EncryptedEndpoint.Map(routes, name, ProcedureAccess.BoundPlayer, uidOf, rule, readOnly, ahead);
 }

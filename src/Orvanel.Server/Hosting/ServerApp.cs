@@ -64,6 +64,7 @@ public static class ServerApp
             new ClientLimits(settings.Limits))
         {
             RequestAnswerLifetime = TimeSpan.FromHours(settings.RequestAnswerHours),
+            WorkAhead = new WorkAheadSlots(settings.WorkAheadAtOnce),
         };
         builder.Services.AddSingleton(state);
         builder.Services.AddRateLimiter(state.Limits.Configure);

@@ -10,7 +10,8 @@ namespace Orvanel.Server.Protocol;
 /// <summary>
 /// The pipeline of every encrypted procedure: form fields BODY and TOKEN, the session, decryption, the request
 /// record, the player check, the rule, and the encrypted answer. The checks read only; the rule runs in one unit
-/// of work, so a refusal at any step changes nothing.
+/// of work, so a refusal at any step changes nothing. A procedure with work ahead of its unit
+/// (<see cref="WorkAhead{TRequest}"/>) does it first, outside the unit.
 /// </summary>
 public static class EncryptedEndpoint
 {
@@ -19,17 +20,17 @@ public static class EncryptedEndpoint
     /// write on a session not bound yet runs beside that player's other requests.
     /// </param>
     public static void Map<TRequest>(IEndpointRouteBuilder routes, string procedure, ProcedureAccess access,
-        Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly = false)
+        Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly = false, WorkAhead<TRequest>? ahead = null)
         where TRequest : class
     {
         routes.MapPost("/" + procedure, (HttpContext http, ServerState server, ILoggerFactory logs, FailureLog failures, CancellationToken ct) =>
             HandleAsync(http, server, logs.CreateLogger(FailureLog.Category), failures, procedure, access, uidOf, rule, readOnly,
-                keyed: !readOnly && Procedures.Keyed.Contains(procedure), ct));
+                keyed: !readOnly && Procedures.Keyed.Contains(procedure), readOnly ? null : ahead, ct));
     }
 
     private static async Task<IResult> HandleAsync<TRequest>(HttpContext http, ServerState server, ILogger log, FailureLog failures, string procedure,
         ProcedureAccess access, Func<TRequest, string> uidOf, Func<ProcedureCall<TRequest>, ProcedureResult> rule, bool readOnly,
-        bool keyed, CancellationToken ct)
+        bool keyed, WorkAhead<TRequest>? ahead, CancellationToken ct)
         where TRequest : class
     {
         var form = await FormReader.TryReadAsync(http.Request, ct).ConfigureAwait(false);
@@ -51,6 +52,7 @@ public static class EncryptedEndpoint
         // Read here, not in the unit of work: the SQLite writer runs units one after another.
         var clientAddress = ClientLimits.AddressOf(http);
         var outcome = RequestOutcome.Of(http);
+        var done = ahead is null ? null : await WorkAheadAsync(server, log, procedure, tokenHash, body, uidOf, ahead, ct).ConfigureAwait(false);
 
         // First the checks, which only read: the session, decryption, the record and the player check. Then the rule,
         // in one unit of work: a refusal at any step inside it changes nothing.
@@ -107,7 +109,7 @@ public static class EncryptedEndpoint
                     tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            var call = new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress);
+            var call = new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress) { Ahead = done };
             var result = key is not null && playerId is { } owner ? key.Once(context, owner, () => rule(call)) : rule(call);
             if (outcome is not null && playerId is null && !readOnly)
             {
@@ -119,11 +121,7 @@ public static class EncryptedEndpoint
 
         // The player the request acts for, to keep one player's requests together: read again from the body only for
         // a session not bound yet, which the request binds to the player its UID names.
-        string? PlayerOf(SessionRecord session)
-        {
-            var json = new EnvelopeCipher(session.AesKey, session.AesIv).TryDecrypt(body);
-            return json is not null && RequestJson.TryRead(json, out TRequest request) == RequestReading.Read ? uidOf(request) : null;
-        }
+        string? PlayerOf(SessionRecord session) => TryReadBody(session, body, out TRequest request) ? uidOf(request) : null;
 
         Handled handled;
         try
@@ -161,6 +159,41 @@ public static class EncryptedEndpoint
         }
         var data = result.Data.Length > 0 ? cipher.Encrypt(result.Data) : "";
         return PlainAnswers.Envelope(result.Code, result.Message, data);
+    }
+
+    /// <summary>
+    /// Runs the procedure's work ahead of its unit for a request of a live session bound to the player its UID names,
+    /// or answers null without it (an unknown, expired or unbound session, a body that does not read, another player's
+    /// UID): the unit then refuses the request as always, or does the work itself. A failure here fails nothing either.
+    /// </summary>
+    private static async Task<object?> WorkAheadAsync<TRequest>(ServerState server, ILogger log, string procedure, string tokenHash, string body,
+        Func<TRequest, string> uidOf, WorkAhead<TRequest> ahead, CancellationToken ct)
+        where TRequest : class
+    {
+        try
+        {
+            var session = await server.Store.FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
+            if (session is not { PlayerUid: { } player } || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds()
+                || !TryReadBody(session, body, out TRequest request) || !FixedTimeEquals(uidOf(request) ?? "", player))
+            {
+                return null;
+            }
+            return await server.WorkAhead.RunAsync(() => ahead(server, request), ct).ConfigureAwait(false);
+        }
+        catch (Exception error) when (!ct.IsCancellationRequested)
+        {
+            log.LogWarning(error, "{Procedure}: the work ahead of its unit of work failed; the unit does it", procedure);
+            return null;
+        }
+    }
+
+    // The request record of a body, decrypted with the session's key.
+    private static bool TryReadBody<TRequest>(SessionRecord session, string body, out TRequest request)
+        where TRequest : class
+    {
+        var json = new EnvelopeCipher(session.AesKey, session.AesIv).TryDecrypt(body);
+        request = default!;
+        return json is not null && RequestJson.TryRead(json, out request) == RequestReading.Read;
     }
 
     // A request's end: a refusal before any rule ran, or the rule's result with the session's cipher for the answer.

@@ -21,6 +21,12 @@ public sealed class ProcedureCall<TRequest>
     public string TokenHash { get; }
     public ServerState Server { get; }
 
+    /// <summary>
+    /// What the procedure's work ahead of its unit of work made of the request (see <see cref="WorkAhead{TRequest}"/>),
+    /// or null when it has none or it did not run; the rule checks it before use.
+    /// </summary>
+    public object? Ahead { get; init; }
+
     /// <summary>The client address the per-address limits count against.</summary>
     public string ClientAddress { get; }
 

@@ -41,6 +41,9 @@ public sealed class ServerState
     /// <summary>How long a request key's answer is kept for its repeats.</summary>
     public TimeSpan RequestAnswerLifetime { get; init; } = TimeSpan.FromHours(24);
 
+    /// <summary>How many requests do their work ahead of their unit of work at once.</summary>
+    public WorkAheadSlots WorkAhead { get; init; } = new(0);
+
     /// <summary>The expiry a session gets when it is bound to a player now.</summary>
     public long BoundSessionExpiry(RuleContext context) => context.NowMs + (long)SessionLifetime.TotalMilliseconds;
 

@@ -6,17 +6,20 @@ using Orvanel.TableData;
 namespace Orvanel.Server.Rules;
 
 /// <summary>
-/// The one place the server runs the round's own simulation on a replay: it reads the replay, checks it against the
-/// round the server started (when there is one), and plays it back with the server's tables.
+/// The one place the server runs the round's own simulation on a replay: it reads the replay and runs it with the
+/// server's tables from the replay's own setup (<see cref="Run"/>, which reads nothing stored), then checks that setup
+/// against the round the server started, when there is one, and scores it for the player's level (<see cref="Settle"/>).
 /// </summary>
 public static class ReplayPlayback
 {
     // The tables' fingerprint is worked out once per loaded set of tables.
     private static readonly ConditionalWeakTable<GameTables, RoundTables> RoundTablesOf = new();
 
-    /// <param name="round">The round's start the replay must match; null plays it from its own seed and setup.</param>
-    /// <param name="playerLevel">The player's level, whose bonus the round's end adds to the score.</param>
-    public static ReplayVerdict Play(byte[] replay, GameTables tables, RuleSettings rules, RoundVerification.StartedRound? round, int playerLevel)
+    /// <summary>A replay read and run to its end from its own setup: the replay's data and its run, or why it could not be read.</summary>
+    public sealed record Played(ReplayData? Data, ReplayRun? Run, string Unreadable);
+
+    /// <summary>Reads the replay and runs it with <paramref name="tables"/>: a function of its arguments alone.</summary>
+    public static Played Run(byte[] replay, GameTables tables, RuleSettings rules)
     {
         ReplayData data;
         try
@@ -25,7 +28,23 @@ public static class ReplayPlayback
         }
         catch (ReplayFormatException error)
         {
-            return ReplayVerdict.Refused(ReplayRefusal.Malformed, error.Message);
+            return new Played(null, null, error.Message);
+        }
+        var limits = new ReplayLimits(rules.MaxReplayPauseSeconds * RoundTiming.StepsPerSecond);
+        return new Played(data, RoundReplay.Run(data, RoundTablesOf.GetValue(tables, t => new RoundTables(t)), limits), "");
+    }
+
+    /// <summary>
+    /// The verdict on a run replay: its setup checked against <paramref name="round"/> (null takes the replay's own),
+    /// then its figures with the bonuses of the player's level and the character's; nothing is played here.
+    /// </summary>
+    /// <param name="replay">The replay's bytes, which the verdict keeps.</param>
+    /// <param name="playerLevel">The player's level, whose bonus the round's end adds to the score.</param>
+    public static ReplayVerdict Settle(Played played, byte[] replay, RuleSettings rules, RoundVerification.StartedRound? round, int playerLevel)
+    {
+        if (played.Data is not { } data)
+        {
+            return ReplayVerdict.Refused(ReplayRefusal.Malformed, played.Unreadable);
         }
         var setup = data.Setup;
         if (round is not null)
@@ -42,19 +61,23 @@ public static class ReplayPlayback
                     $"the round started with character {round.CharacterId} level {round.CharacterLevel} skill {round.SkillLevel} boosts [{string.Join(',', round.Boosts)}]");
             }
         }
-        var bonuses = new RoundBonuses(LevelRules.PlayerBonus(rules, playerLevel), LevelRules.CharacterBonus(rules, setup.CharacterLevel));
-        var limits = new ReplayLimits(rules.MaxReplayPauseSeconds * RoundTiming.StepsPerSecond);
-        var result = RoundReplay.Play(data, setup.Seed, RoundTablesOf.GetValue(tables, t => new RoundTables(t)), bonuses, limits);
-        if (result.Outcome is not { } outcome)
+        if (played.Run!.Round is not { } finished)
         {
-            return ReplayVerdict.Refused(result.Failure switch
+            return ReplayVerdict.Refused(played.Run.Failure switch
             {
                 ReplayFailure.WrongSeed => ReplayRefusal.OtherSeed,
                 ReplayFailure.WrongTables => ReplayRefusal.OtherTables,
                 ReplayFailure.TooLong => ReplayRefusal.TooLong,
                 _ => ReplayRefusal.Malformed,
-            }, result.Reason);
+            }, played.Run.Reason);
         }
+        var bonuses = new RoundBonuses(LevelRules.PlayerBonus(rules, playerLevel), LevelRules.CharacterBonus(rules, setup.CharacterLevel));
+        var outcome = RoundReplay.Score(finished, bonuses);
         return ReplayVerdict.Passed(new ReplayFigures(outcome.Score, outcome.Coins, outcome.Blocks, outcome.Stack, outcome.Steps, outcome.Missions), replay);
     }
+
+    /// <param name="round">The round's start the replay must match; null plays it from its own seed and setup.</param>
+    /// <param name="playerLevel">The player's level, whose bonus the round's end adds to the score.</param>
+    public static ReplayVerdict Play(byte[] replay, GameTables tables, RuleSettings rules, RoundVerification.StartedRound? round, int playerLevel) =>
+        Settle(Run(replay, tables, rules), replay, rules, round, playerLevel);
 }

@@ -48,6 +48,12 @@ public sealed class OrvanelSettings
     /// <summary>How long the answer of a request with a request key ("RQID") is kept for its repeats; at least 1.</summary>
     public int RequestAnswerHours { get; set; } = 24;
 
+    /// <summary>
+    /// How many requests play their round's replay back (ahead of their unit of work) at once; 0: as many as the machine
+    /// has processors. The others wait for their turn.
+    /// </summary>
+    public int WorkAheadAtOnce { get; set; }
+
     /// <summary>Handshakes and new players one client address may ask for.</summary>
     public ClientLimitSettings Limits { get; set; } = new();
 

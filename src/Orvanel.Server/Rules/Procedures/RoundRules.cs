@@ -74,7 +74,8 @@ public static class RoundRules
 
         // The round's result is what the server's own playback of its replay gives; the figures the client claims
         // only serve to log a disagreement.
-        var verdict = RoundVerification.Check(context, player, character, request.REPLAY);
+        var verdict = RoundVerification.Check(context, player, character, request.REPLAY, call.Ahead as RoundVerification.PlayedAhead,
+            out var playedInUnit);
         var progress = new RoundProgress();
         var score = 0d;
         if (verdict.Figures is { } figures)
@@ -103,8 +104,15 @@ public static class RoundRules
         answer.SCORE = score;
         answer.VERIFIED = verdict.Figures is not null;
         var gameId = player.GameId;
-        return ProcedureResult.Ok(answer).Then(effects => RoundVerification.Report(effects, gameId, verdict, request));
+        return ProcedureResult.Ok(answer).Then(effects => RoundVerification.Report(effects, gameId, verdict, request, playedInUnit));
     }
+
+    /// <summary>
+    /// The playback of a round end's replay, done before its unit of work from the replay alone (its own setup), so
+    /// that the unit only checks it against the round and scores it: see <see cref="RoundVerification.Check"/>.
+    /// </summary>
+    public static object? PlayEndAhead(ServerState server, RQ_GameEnd request) =>
+        RoundVerification.PlayAhead(server.Tables, server.Rules, request.REPLAY);
 
     private static void AddPlayerExp(RuleContext context, PlayerRecord player, int gain, ref RoundProgress progress)
     {
