@@ -52,7 +52,7 @@ public static class EncryptedEndpoint
         // Read here, not in the unit of work: the SQLite writer runs units one after another.
         var clientAddress = ClientLimits.AddressOf(http);
         var outcome = RequestOutcome.Of(http);
-        var done = ahead is null ? null : await WorkAheadAsync(server, log, procedure, tokenHash, body, uidOf, ahead, ct).ConfigureAwait(false);
+        var early = ahead is null ? null : await WorkAheadAsync(server, log, procedure, tokenHash, body, uidOf, ahead, ct).ConfigureAwait(false);
 
         // First the checks, which only read: the session, decryption, the record and the player check. Then the rule,
         // in one unit of work: a refusal at any step inside it changes nothing.
@@ -64,9 +64,12 @@ public static class EncryptedEndpoint
             }
             outcome?.GameId = session.PlayerGameId;
             var cipher = new EnvelopeCipher(session.AesKey, session.AesIv);
-            var json = cipher.TryDecrypt(body);
-            TRequest request = null!;
-            var reading = json is null ? RequestReading.Malformed : RequestJson.TryRead(json, out request);
+            // The body read ahead with this session's very key is not decrypted and read a second time.
+            var readAhead = early is not null && early.Session.AesKey.AsSpan().SequenceEqual(session.AesKey)
+                && early.Session.AesIv.AsSpan().SequenceEqual(session.AesIv);
+            var json = readAhead ? early!.Json : cipher.TryDecrypt(body);
+            TRequest request = readAhead ? early!.Request : null!;
+            var reading = readAhead ? RequestReading.Read : json is null ? RequestReading.Malformed : RequestJson.TryRead(json, out request);
             if (reading == RequestReading.FieldMissing)
             {
                 return SessionUnit<Handled>.Answered(new Handled(PlainAnswers.Refusal(ERR_TYPE.ERR_BAD_FIELD, "ERR_BAD_FIELD")));
@@ -109,7 +112,7 @@ public static class EncryptedEndpoint
                     tx.BindSession(tokenHash, playerId.Value, server.BoundSessionExpiry(context));
                 }
             }
-            var call = new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress) { Ahead = done };
+            var call = new ProcedureCall<TRequest>(context, request, playerId, tokenHash, server, clientAddress) { Ahead = early?.Result };
             var result = key is not null && playerId is { } owner ? key.Once(context, owner, () => rule(call)) : rule(call);
             if (outcome is not null && playerId is null && !readOnly)
             {
@@ -166,19 +169,24 @@ public static class EncryptedEndpoint
     /// or answers null without it (an unknown, expired or unbound session, a body that does not read, another player's
     /// UID): the unit then refuses the request as always, or does the work itself. A failure here fails nothing either.
     /// </summary>
-    private static async Task<object?> WorkAheadAsync<TRequest>(ServerState server, ILogger log, string procedure, string tokenHash, string body,
-        Func<TRequest, string> uidOf, WorkAhead<TRequest> ahead, CancellationToken ct)
+    private static async Task<ReadAhead<TRequest>?> WorkAheadAsync<TRequest>(ServerState server, ILogger log, string procedure, string tokenHash,
+        string body, Func<TRequest, string> uidOf, WorkAhead<TRequest> ahead, CancellationToken ct)
         where TRequest : class
     {
         try
         {
-            var session = await server.Store.FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
-            if (session is not { PlayerUid: { } player } || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds()
-                || !TryReadBody(session, body, out TRequest request) || !FixedTimeEquals(uidOf(request) ?? "", player))
+            var session = await server.Store.FindSessionAheadAsync(tokenHash, ct).ConfigureAwait(false);
+            if (session is not { PlayerUid: { } player } || session.ExpiresAt <= server.Clock.GetUtcNow().ToUnixTimeMilliseconds())
             {
                 return null;
             }
-            return await server.WorkAhead.RunAsync(() => ahead(server, request), ct).ConfigureAwait(false);
+            var json = new EnvelopeCipher(session.AesKey, session.AesIv).TryDecrypt(body);
+            if (json is null || RequestJson.TryRead(json, out TRequest request) != RequestReading.Read || !FixedTimeEquals(uidOf(request) ?? "", player))
+            {
+                return null;
+            }
+            var result = await server.WorkAhead.RunAsync(() => ahead(server, request), ct).ConfigureAwait(false);
+            return new ReadAhead<TRequest>(session, json, request, result);
         }
         catch (Exception error) when (!ct.IsCancellationRequested)
         {
@@ -186,6 +194,10 @@ public static class EncryptedEndpoint
             return null;
         }
     }
+
+    // A body decrypted and read ahead of the unit of work with the key of that session, and the work done on it. The
+    // request record is read only, in the unit as ahead of it.
+    private sealed record ReadAhead<TRequest>(SessionRecord Session, string Json, TRequest Request, object? Result);
 
     // The request record of a body, decrypted with the session's key.
     private static bool TryReadBody<TRequest>(SessionRecord session, string body, out TRequest request)

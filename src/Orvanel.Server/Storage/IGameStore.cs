@@ -21,6 +21,13 @@ public interface IGameStore : IAsyncDisposable
         ReadAsync(tx => tx.GetSession(tokenHash), ct);
 
     /// <summary>
+    /// The session with this token hash as this process last saw it, or null, for work a request does ahead of its unit
+    /// of work (which reads the session again): a store may answer from memory, so that session may since have expired
+    /// or gone.
+    /// </summary>
+    Task<SessionRecord?> FindSessionAheadAsync(string tokenHash, CancellationToken ct) => FindSessionAsync(tokenHash, ct);
+
+    /// <summary>
     /// The write of one encrypted request: finds the session with this token hash, hands it (or null) to
     /// <paramref name="prepare"/>, and runs the unit of work it makes, if any, as <see cref="WriteAsync{T}"/> does.
     /// A store may read the session inside the unit's own transaction, together with the rows the unit will lock.

@@ -89,9 +89,9 @@ public sealed class PostgresGameStore : IGameStore
             return known;
         }
         var session = await FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
-        if (session?.PlayerUid is { } bound)
+        if (session?.PlayerUid is not null)
         {
-            return _routes.Bound(tokenHash, bound);
+            return _routes.Bound(session);
         }
         return session is not null && playerOf?.Invoke(session) is { Length: > 0 } named
             ? SessionRoutes.PlayerKey(named)
@@ -148,6 +148,21 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
         return await SqlGameTransaction.FindSessionAsync(connection, tokenHash, ct).ConfigureAwait(false);
+    }
+
+    // A session this process has seen bound costs nothing, as for its route; any other is read and, once bound, remembered.
+    public async Task<SessionRecord?> FindSessionAheadAsync(string tokenHash, CancellationToken ct)
+    {
+        if (_routes.TryGetSession(tokenHash, out var known))
+        {
+            return known;
+        }
+        var session = await FindSessionAsync(tokenHash, ct).ConfigureAwait(false);
+        if (session?.PlayerUid is not null)
+        {
+            _routes.Bound(session);
+        }
+        return session;
     }
 
     public async ValueTask DisposeAsync()
