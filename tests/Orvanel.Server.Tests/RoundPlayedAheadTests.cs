@@ -52,12 +52,9 @@ public sealed class RoundPlayedAheadTests(ITestOutputHelper output)
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task Round_ends_are_settled_by_their_playback_ahead_of_the_unit_honest_and_forged_alike(string backend)
     {
-        Backend.SkipUnlessAvailable(backend);
-        await using var server = await TestServer.StartAsync(backend, Rules);
-        using var inUnit = new CountedReasons(server, ServerMetrics.RoundsPlayedInUnitName);
+        await using var test = await Guest.StartAsync(backend);
+        var (server, client, inUnit) = (test.Server, test.Client, test.InUnit);
         using var refused = new CountedReasons(server, ServerMetrics.UnverifiedRoundsName);
-        using var client = server.NewClient();
-        await client.SignInAsGuestAsync();
 
         var (end, honest) = await server.PlayVerifiedRoundAsync(client);
         var earlier = await server.PlayFromAsync(client, await TestServer.StartRoundAsync(client), tapEvery: 7);
@@ -78,11 +75,8 @@ public sealed class RoundPlayedAheadTests(ITestOutputHelper output)
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task A_round_end_that_signs_in_its_session_is_played_back_in_its_unit_and_settled_alike(string backend)
     {
-        Backend.SkipUnlessAvailable(backend);
-        await using var server = await TestServer.StartAsync(backend, Rules);
-        using var inUnit = new CountedReasons(server, ServerMetrics.RoundsPlayedInUnitName);
-        using var client = server.NewClient();
-        await client.SignInAsGuestAsync();
+        await using var test = await Guest.StartAsync(backend);
+        var (server, client, inUnit) = (test.Server, test.Client, test.InUnit);
         var round = await server.PlayFromAsync(client, await TestServer.StartRoundAsync(client));
         var o = round.Outcome;
         // The reconnect path: a new handshake, and the round end resent on it signs the session in.
@@ -99,11 +93,8 @@ public sealed class RoundPlayedAheadTests(ITestOutputHelper output)
     [MemberData(nameof(Changes))]
     public async Task A_round_changed_after_its_playback_ahead_is_settled_as_it_stands_in_the_unit(string backend, Change change)
     {
-        Backend.SkipUnlessAvailable(backend);
-        await using var server = await TestServer.StartAsync(backend, Rules);
-        using var inUnit = new CountedReasons(server, ServerMetrics.RoundsPlayedInUnitName);
-        using var client = server.NewClient();
-        await client.SignInAsGuestAsync();
+        await using var test = await Guest.StartAsync(backend);
+        var (server, client, inUnit) = (test.Server, test.Client, test.InUnit);
         using var other = await SecondSessionAsync(server, client);
         var state = server.Running.Services.GetRequiredService<ServerState>();
         var start = await TestServer.StartRoundAsync(client);
@@ -174,11 +165,8 @@ public sealed class RoundPlayedAheadTests(ITestOutputHelper output)
     [MemberData(nameof(Backend.Both), MemberType = typeof(Backend))]
     public async Task Round_ends_racing_round_starts_of_another_session_pay_each_verified_round_once(string backend)
     {
-        Backend.SkipUnlessAvailable(backend);
-        await using var server = await TestServer.StartAsync(backend, Rules);
-        using var inUnit = new CountedReasons(server, ServerMetrics.RoundsPlayedInUnitName);
-        using var client = server.NewClient();
-        await client.SignInAsGuestAsync();
+        await using var test = await Guest.StartAsync(backend);
+        var (server, client, inUnit) = (test.Server, test.Client, test.InUnit);
         using var other = await SecondSessionAsync(server, client);
 
         var paid = new List<(int Score, int Coins)>();
@@ -209,6 +197,38 @@ public sealed class RoundPlayedAheadTests(ITestOutputHelper output)
         Assert.Equal(paid.Count, (await LedgerCheck.RowsAsync(server, client.Uid)).Count(row => row.Reason == "round coins"));
         Assert.Equal(paid.Count == 0 ? null : paid.Max(p => (long?)p.Score), await RankedScoreAsync(server, client));
         await LedgerCheck.AssertReconciledAsync(server, client.Uid);
+    }
+
+    /// <summary>A server on the backend with this class's rules, a guest signed in on it, and the meter of playbacks done in a unit.</summary>
+    private sealed class Guest : IAsyncDisposable
+    {
+        private Guest(TestServer server, ProtocolClient client)
+        {
+            Server = server;
+            Client = client;
+            InUnit = new CountedReasons(server, ServerMetrics.RoundsPlayedInUnitName);
+        }
+
+        public TestServer Server { get; }
+        public ProtocolClient Client { get; }
+        public CountedReasons InUnit { get; }
+
+        /// <summary>Skips the running test when the backend is not available.</summary>
+        public static async Task<Guest> StartAsync(string backend)
+        {
+            Backend.SkipUnlessAvailable(backend);
+            var server = await TestServer.StartAsync(backend, Rules);
+            var client = server.NewClient();
+            await client.SignInAsGuestAsync();
+            return new Guest(server, client);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            InUnit.Dispose();
+            Client.Dispose();
+            await Server.DisposeAsync();
+        }
     }
 
     /// <summary>A session of its own for the client's player, signed in as the game does on a second device.</summary>
