@@ -44,7 +44,47 @@ public sealed class ShelfPackerTests
 
         Assert.Null(packer.Allocate(10, 10));
         packer.Reset();
-        Assert.Equal((0, 0), packer.Allocate(100, 100));
+        Assert.Equal((0, 0), Corner(packer.Allocate(100, 100)));
+    }
+
+    [Fact]
+    public void A_shelf_whose_places_are_all_freed_takes_new_ones_and_the_bottom_shelves_are_given_back()
+    {
+        var packer = new ShelfPacker(100, 100);
+        var top = packer.Allocate(60, 40)!.Value;
+        var beside = packer.Allocate(40, 40)!.Value;
+        var below = packer.Allocate(100, 30)!.Value;
+        var bottom = packer.Allocate(100, 30)!.Value;
+        Assert.Null(packer.Allocate(50, 40));
+
+        // One of two places freed: the shelf keeps its width.
+        packer.Free(top);
+        Assert.Null(packer.Allocate(50, 40));
+        packer.Free(beside);
+        Assert.Equal((0, 0), Corner(packer.Allocate(50, 40)));
+
+        packer.Free(bottom);
+        Assert.Equal(70, packer.UsedHeight);
+        packer.Free(below);
+        Assert.Equal(40, packer.UsedHeight);
+        Assert.Equal((0, 40), Corner(packer.Allocate(100, 60)));
+    }
+
+    [Fact]
+    public void Texts_that_come_and_go_keep_reusing_the_same_rows()
+    {
+        var packer = new ShelfPacker(256, 256);
+        var kept = packer.Allocate(200, 30)!.Value;
+        for (int second = 0; second < 1000; second++)
+        {
+            var shown = packer.Allocate(120, 28);
+            Assert.NotNull(shown);
+            packer.Free(shown.Value);
+        }
+
+        Assert.Equal(30, packer.UsedHeight);
+        packer.Free(kept);
+        Assert.Equal(0, packer.UsedHeight);
     }
 
     [Fact]
@@ -52,8 +92,10 @@ public sealed class ShelfPackerTests
     {
         var packer = new ShelfPacker(200, 200);
 
-        Assert.Equal((0, 0), packer.Allocate(50, 40));
-        Assert.Equal((50, 0), packer.Allocate(50, 32));
-        Assert.Equal((0, 40), packer.Allocate(50, 10));
+        Assert.Equal((0, 0), Corner(packer.Allocate(50, 40)));
+        Assert.Equal((50, 0), Corner(packer.Allocate(50, 32)));
+        Assert.Equal((0, 40), Corner(packer.Allocate(50, 10)));
     }
+
+    private static (int, int)? Corner(ShelfSlot? slot) => slot is { } s ? (s.X, s.Y) : null;
 }

@@ -27,6 +27,7 @@ internal sealed class WindowHost
 
     public static int Run(string scene, double? afterSeconds, string? screenshotPath, Action registerScenes, TextResolution text)
     {
+        NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Orvanel");
@@ -115,6 +116,7 @@ internal sealed class WindowHost
                 $"; last frame {renderer.LastQuadCount} quads, {renderer.LastTextureSwitches} texture switches; {renderer.Textures.Count} textures on the GPU");
             Log.Info(MemoryReport.Describe(renderer.Textures));
             Log.Write(LogLevel.Debug, MemoryReport.LargestPictures(20));
+            Log.Write(LogLevel.Debug, renderer.Textures.DescribeCopies());
             Remember(windowed with { Fullscreen = IsFullscreen });
             renderer.Dispose();
             if (SoundSystem.Recorder is { } silent)

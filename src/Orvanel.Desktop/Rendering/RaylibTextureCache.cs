@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Orvanel.Engine.Texture;
 using TextureCensus = Orvanel.Engine.TextureCensus;
@@ -9,6 +10,8 @@ namespace Orvanel.Desktop.Rendering;
 /// released when they have not been drawn for a while (shaped texts that left the text cache would otherwise hold
 /// video memory for ever) and on dispose. Small textures share <see cref="AtlasPage"/>s, each copied with a border
 /// of its own edge pixels so that filtering never blends in a neighbour; large ones get a texture of their own.
+/// Once a scene has settled, the occupants of the pages are packed again onto pages as tall as they need
+/// (<see cref="AtlasRepack"/>), so the space of earlier scenes' textures is not held for the rest of the game.
 /// A texture that can make its pixels again drops them once uploaded, so a picture is not held twice (the
 /// software renderer keeps GPU copies in ordinary memory too). Pictures, which decode their file again when
 /// uploaded again, stay on the GPU <see cref="IdlePictureFrames"/> undrawn; shaped texts <see cref="IdleFrames"/>.
@@ -31,6 +34,7 @@ public sealed unsafe class RaylibTextureCache : IDisposable
     {
         public Texture Texture { get; } = texture;
         public AtlasPage? Page { get; set; }
+        public ShelfSlot Slot { get; set; }
         public GpuRegion Region { get; set; }
         public int Width { get; set; }
         public int Height { get; set; }
@@ -48,7 +52,7 @@ public sealed unsafe class RaylibTextureCache : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>Bytes of GPU memory held: the atlas pages, and the textures of their own.</summary>
-    public long PageBytes => (long)_pages.Count * AtlasPage.Size * AtlasPage.Size * 4;
+    public long PageBytes => _pages.Sum(p => p.Bytes);
     public long OwnBytes
     {
         get
@@ -60,6 +64,18 @@ public sealed unsafe class RaylibTextureCache : IDisposable
         }
     }
     public int OwnCount => _entries.Count(e => e.Page == null);
+
+    /// <summary>What the GPU copies hold, for the debug log: the textures of their own by name, and each page's filled height and covered area.</summary>
+    public string DescribeCopies()
+    {
+        var own = _entries.Where(e => e.Page == null).Select(e => $"{e.Texture.Name} {e.Width}x{e.Height}");
+        var pages = _pages.Select(p =>
+        {
+            long covered = _entries.Where(e => e.Page == p).Sum(e => (long)(e.Width + 2 * Gutter) * (e.Height + 2 * Gutter));
+            return $"{p.Texture.Width}x{p.Texture.Height} filled to {p.Packer.UsedHeight}, {100.0 * covered / ((long)p.Texture.Width * p.Texture.Height):0}% covered by {p.Live}";
+        });
+        return "GPU copies of their own: " + string.Join(", ", own) + "; atlas pages: " + string.Join(", ", pages);
+    }
 
     /// <summary>Pixel writes to the GPU since start, and their bytes.</summary>
     public long Uploads { get; private set; }
@@ -87,8 +103,8 @@ public sealed unsafe class RaylibTextureCache : IDisposable
 
     /// <summary>
     /// Releases the GPU copies of textures not drawn (nor warmed up) since the current scene started, the previous
-    /// scene's pictures, so that they do not hold memory for <see cref="IdlePictureFrames"/> after it; then the atlas
-    /// pages left empty, all but the first. Returns the copies released.
+    /// scene's pictures, so that they do not hold memory for <see cref="IdlePictureFrames"/> after it; then packs the
+    /// rest of the atlas pages' occupants again onto pages as tall as they need. Returns the copies released.
     /// </summary>
     public int ReleaseEarlierScenes()
     {
@@ -101,13 +117,85 @@ public sealed unsafe class RaylibTextureCache : IDisposable
             _entries.RemoveAt(i);
             released++;
         }
-        for (int i = _pages.Count - 1; i >= 1; i--)
-        {
-            if (_pages[i].Live != 0) continue;
-            _pages[i].Dispose();
-            _pages.RemoveAt(i);
-        }
+        Repack();
         return released;
+    }
+
+    /// <summary>Packing the pages again must free at least this many bytes to be worth reading them back.</summary>
+    public const long MinRepackSaving = 2L << 20;
+
+    /// <summary>
+    /// Moves the occupants of the atlas pages onto new pages as tall as they need, when that frees at least
+    /// <see cref="MinRepackSaving"/>: each old page's pixels are read back once and each occupant, with its border,
+    /// copied to its new place, so nothing is decoded or shaped again.
+    /// </summary>
+    private void Repack()
+    {
+        var placed = _entries.Where(e => e.Page != null).ToList();
+        var sizes = placed.Select(e => (e.Width + 2 * Gutter, e.Height + 2 * Gutter)).ToList();
+        var plan = AtlasRepack.Plan(sizes, AtlasPage.Width, AtlasPage.MaxHeight);
+        if (AtlasRepack.Bytes(plan, AtlasPage.Width) + MinRepackSaving > PageBytes) return;
+
+        var readBack = new Dictionary<AtlasPage, Image>();
+        var pages = new List<AtlasPage>();
+        try
+        {
+            foreach (var page in _pages)
+                if (page.Live > 0) readBack[page] = Raylib.LoadImageFromTexture(page.Texture);
+            foreach (var planned in plan)
+            {
+                var packer = new ShelfPacker(AtlasPage.Width, planned.Height);
+                var moves = new List<(Entry Entry, ShelfSlot Slot)>();
+                byte* pixels = (byte*)NativeMemory.AllocZeroed((nuint)(AtlasPage.Width * 4L * planned.Height));
+                try
+                {
+                    foreach (var (index, _) in planned.Places)
+                    {
+                        var e = placed[index];
+                        var (w, h) = sizes[index];
+                        // The same order on a packer of the planned height gives the planned places.
+                        if (packer.Allocate(w, h) is not { } slot) continue;
+                        var from = readBack[e.Page!];
+                        var source = (byte*)from.Data;
+                        for (int row = 0; row < h; row++)
+                            Buffer.MemoryCopy(source + ((long)(e.Region.Y - Gutter + row) * from.Width + e.Region.X - Gutter) * 4,
+                                pixels + ((long)(slot.Y + row) * AtlasPage.Width + slot.X) * 4, w * 4L, w * 4L);
+                        moves.Add((e, slot));
+                    }
+                    var added = AtlasPage.Create(planned.Height, pixels, packer);
+                    pages.Add(added);
+                    foreach (var (e, slot) in moves)
+                    {
+                        e.Page = added;
+                        e.Slot = slot;
+                        e.Region = new GpuRegion(added.Texture, slot.X + Gutter, slot.Y + Gutter);
+                        added.Live++;
+                    }
+                }
+                finally
+                {
+                    NativeMemory.Free(pixels);
+                }
+            }
+        }
+        finally
+        {
+            foreach (var image in readBack.Values) Raylib.UnloadImage(image);
+        }
+
+        foreach (var old in _pages) old.Dispose();
+        _pages.Clear();
+        _pages.AddRange(pages);
+        // An occupant the new pages could not take (none, as planned) is uploaded again when next drawn.
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Page == null || _pages.Contains(e.Page)) continue;
+            e.Page = null;
+            e.Texture.BackendHandle = null;
+            e.Texture.UploadedVersion = -1;
+            _entries.RemoveAt(i);
+        }
     }
 
     /// <summary>Where the GPU copy of an engine texture is, uploading it when needed.</summary>
@@ -171,15 +259,16 @@ public sealed unsafe class RaylibTextureCache : IDisposable
             if (page.Live == 0) page.Packer.Reset();
             if (page.Packer.Allocate(w, h) is { } spot) return Put(entry, page, spot);
         }
-        var added = AtlasPage.Create();
+        var added = AtlasPage.Create(AtlasPage.NewHeight);
         _pages.Add(added);
         return added.Packer.Allocate(w, h) is { } fresh && Put(entry, added, fresh);
     }
 
-    private bool Put(Entry entry, AtlasPage page, (int X, int Y) spot)
+    private bool Put(Entry entry, AtlasPage page, ShelfSlot spot)
     {
         page.Live++;
         entry.Page = page;
+        entry.Slot = spot;
         entry.Region = new GpuRegion(page.Texture, spot.X + Gutter, spot.Y + Gutter);
         Write(entry);
         return true;
@@ -214,7 +303,11 @@ public sealed unsafe class RaylibTextureCache : IDisposable
 
     private static void Free(Entry entry)
     {
-        if (entry.Page != null) entry.Page.Live--;
+        if (entry.Page != null)
+        {
+            entry.Page.Live--;
+            entry.Page.Packer.Free(entry.Slot);
+        }
         else Raylib.UnloadTexture(entry.Region.Texture);
         entry.Page = null;
     }
