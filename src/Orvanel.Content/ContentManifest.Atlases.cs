@@ -43,7 +43,7 @@ public static partial class ContentManifest
         "view_skill_01", "view_skill_02",
         // Furniture.
         "btn_green", "btn_blue", "btn_yellow", "btn_red", "btn_grey",
-        "btn_close", "btn_back", "btn_option", "btn_info", "btn_plus",
+        "btn_close", "btn_back", "btn_option", "btn_info", "btn_plus", "btn_mail",
         "popup_panel", "slot_frame", "slot_frame_select",
         "bar_back", "bar_exp", "bar_fever", "bar_skill",
         "switch_on", "switch_off", "check", "stamp", "star_on", "star_off", "mission_grade", "mission_grade_back", "lock", "badge_new", "shadow",

@@ -65,6 +65,7 @@ public sealed class CommonAtlasGenerator : IContentGenerator
             "btn_option" => WidgetPainter.RoundButton(name, new SKColor(0x6A, 0x7A, 0x9A), WidgetPainter.Gear),
             "btn_info" => WidgetPainter.RoundButton(name, Sky, WidgetPainter.Info),
             "btn_plus" => WidgetPainter.RoundButton(name, new SKColor(0x4A, 0xCC, 0x5A), WidgetPainter.PlusSymbol),
+            "btn_mail" => WidgetPainter.RoundButton(name, new SKColor(0xFF, 0x8A, 0x3A), WidgetPainter.Envelope),
             "view_skill_01" => WidgetPainter.RoundButton(name, Sky, WidgetPainter.PlusSymbol),
             "view_skill_02" => WidgetPainter.RoundButton(name, Pink, WidgetPainter.Cross),
             "popup_panel" => WidgetPainter.Panel(name, Pink),

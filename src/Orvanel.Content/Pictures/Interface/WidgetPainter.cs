@@ -66,6 +66,16 @@ public static class WidgetPainter
         Ink.Line(c, 32, 18, 32, 46, White, 9);
     }
 
+    /// <summary>A closed letter: the white envelope with its flap drawn as a fold in the button's colour.</summary>
+    public static void Envelope(SKCanvas c)
+    {
+        using var body = Shapes.RoundRect(15, 20, 49, 45, 4);
+        Ink.Flat(c, body, White, 0f);
+        var fold = new SKColor(0xFF, 0x8A, 0x3A);
+        Ink.Line(c, 17, 23, 32, 35, fold, 3.5f);
+        Ink.Line(c, 47, 23, 32, 35, fold, 3.5f);
+    }
+
     /// <summary>The shared pop-up's panel: a white rounded card with a coloured header band.</summary>
     public static PaintedPicture Panel(string name, SKColor header) =>
         PictureCanvas.Paint(name, 600, 440, c =>
