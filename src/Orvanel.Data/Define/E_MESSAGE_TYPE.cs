@@ -75,5 +75,8 @@ public enum E_MESSAGE_TYPE
     E_FRIEND_REMOVE = 65,
     /// <summary>The friends window asks to block a player (the friend's row as data); the pop-up confirms.</summary>
     E_FRIEND_BLOCK = 66,
-    MAX_COUNT = 67,
+    /// <summary>The inbox's claim: the row's id (long), or 0 for every row.</summary>
+    E_MAIL_CLAIM = 67,
+    E_MAIL_UI_CLOSE = 68,
+    MAX_COUNT = 69,
 }

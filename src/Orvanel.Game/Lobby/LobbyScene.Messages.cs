@@ -67,6 +67,8 @@ public sealed partial class LobbyScene
         t[M.E_KOR_PERMISSION_RESULT] = OnPermissionNoticeEvent;
         t[M.E_FRIEND_REMOVE] = OnFriendRemovalEvent;
         t[M.E_FRIEND_BLOCK] = OnFriendRemovalEvent;
+        t[M.E_MAIL_CLAIM] = OnMailClaimEvent;
+        t[M.E_MAIL_UI_CLOSE] = OnMailCloseEvent;
     }
 
     private void OnSwitchCharShopEvent(MessageData message) => SwitchOrComing(E_STATE.CHAR_SHOP_STATE, message);
@@ -121,6 +123,7 @@ public sealed partial class LobbyScene
         GameOptionUI?.ChangeLangauge();
         GameHelperUI?.ChangeLangauge();
         GameFriendUI?.ChangeLangauge();
+        GameMailUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
 

@@ -26,7 +26,7 @@ public sealed partial class LobbyScene
     private static Node? Shown(Component? window) => window is { Node.ActiveSelf: true } ? window.Node : null;
 
     /// <summary>A window opened over the middle backdrop is shown: that backdrop stays while notices come and go.</summary>
-    private bool KeepsMiddleBackdrop => GameEventUI is { IsShown: true } || GameDayRewardUI is { IsShown: true };
+    private bool KeepsMiddleBackdrop => GameEventUI is { IsShown: true } || GameDayRewardUI is { IsShown: true } || GameMailUI is { IsShown: true };
 
     private void OpenOver(Node? backdrop, Node window)
     {

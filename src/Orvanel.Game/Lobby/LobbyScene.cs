@@ -154,6 +154,7 @@ public sealed partial class LobbyScene : Component
         FacterGroup?.SetActive(shown);
         OptionBtn?.SetActive(shown);
         DayRewardBtn?.SetActive(shown);
+        MailBtn?.Node.SetActive(shown);
     }
 
     private Node? ScreenOf(E_STATE state) => state switch
@@ -186,6 +187,7 @@ public sealed partial class LobbyScene : Component
                 ShowFrame(true);
                 GameLobbyUI?.InitLobbyState(GameManager.Instance.TargetSelectID);
                 RefreshFriendBadge();
+                RefreshMail();
                 break;
             case E_STATE.SHOP_STATE:
                 GameShopUI?.SetActive(true);
@@ -263,6 +265,7 @@ public sealed partial class LobbyScene : Component
             return;
         }
         if (BackOnRewardWindow()) return;
+        if (BackOnMailWindow()) return;
         if (GameTitleUI?.WebViewUI is { IsShown: true } webView)
         {
             webView.CloseEvent();

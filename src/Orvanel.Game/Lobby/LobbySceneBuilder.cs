@@ -42,6 +42,7 @@ public static partial class LobbySceneBuilder
         lobby.GameCharUI = CharUIState.Build(screens, root, lobby, texts).Node;
         BuildFrame(root, lobby, texts);
         BuildRewardWindows(root, lobby);
+        lobby.BuildMail(root);
 
         lobby.PopUpM_Panel = Backdrop(root, "PopUpM_Panel", LobbyPalette.Dim).Node;
         lobby.PopUpT_Panel = Backdrop(root, "PopUpT_Panel", LobbyPalette.Dim).Node;
@@ -78,6 +79,7 @@ public static partial class LobbySceneBuilder
         focus.ModalLayers.Add(() => lobby.GameCharLvUpUI?.Node);
         focus.ModalLayers.Add(() => lobby.GameLvInfoUI?.Node);
         focus.ModalLayers.Add(lobby.RewardWindowOnTop);
+        focus.ModalLayers.Add(() => lobby.GameMailUI?.Node);
         OptionWindows.AddFocusLayers(focus, lobby);
         focus.ModalLayers.Add(() => lobby.GameFriendUI?.Node);
         focus.Blockers.Add(() => lobby.LoadingGroup);

@@ -126,13 +126,14 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(E_MESSAGE_TYPE.E_NETWORK_ERR, 57)]
     [InlineData(E_MESSAGE_TYPE.E_KOR_PERMISSION_RESULT, 64)]
     [InlineData(E_MESSAGE_TYPE.E_FRIEND_BLOCK, 66)]
-    [InlineData(E_MESSAGE_TYPE.MAX_COUNT, 67)]
+    [InlineData(E_MESSAGE_TYPE.E_MAIL_UI_CLOSE, 68)]
+    [InlineData(E_MESSAGE_TYPE.MAX_COUNT, 69)]
     public void Message_numbers_are_fixed(E_MESSAGE_TYPE type, int number) => Assert.Equal(number, (int)type);
 
     [Fact]
     public void Message_numbers_run_without_gaps_up_to_the_slot_count()
     {
         var values = Enum.GetValues<E_MESSAGE_TYPE>().Select(v => (int)v).ToArray();
-        Assert.Equal(Enumerable.Range(0, 68), values);
+        Assert.Equal(Enumerable.Range(0, 70), values);
     }
 }

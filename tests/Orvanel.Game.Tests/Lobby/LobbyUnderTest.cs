@@ -26,6 +26,7 @@ public sealed class LobbyUnderTest : IDisposable
         if (withRoundScene) SceneManager.Register(LobbyScene.GameSceneName, scene => scene.Add("Round"));
         Server.Answer("Get_RANK", _ => ScriptedServer.Ok("""{"DATA":[],"DAY":3,"TIME":0,"COUNT":0}"""));
         Server.AnswerEnvelope("FRIEND_LIST", 1, """{"LIST":[],"IN":[],"OUT":[],"LIMIT":50,"GIFT_RESET":3600}""");
+        Server.AnswerEnvelope("MAIL_LIST", 1, """{"LIST":[]}""");
     }
 
     public ScriptedServer Server => _client.Server;
