@@ -171,6 +171,7 @@ public sealed partial class LobbyTour : Component
         yield return RewardsChapter;
         yield return OptionsChapter;
         yield return FriendsChapter;
+        yield return MailChapter;
     }
 
     private const string SampleBoard = """
