@@ -10,22 +10,29 @@ using EventHandler = Orvanel.Game.Core.EventHandler;
 
 /// <summary>
 /// The real client (headless engine, real catalogue and transport) against the fixture's server, or any server URL,
-/// with a fresh player profile. Settings come from the appsettings.json shared with the server, plus the server's receipt key.
+/// with a fresh player profile, or the profile kept in a folder of its own (a second start of the same device).
+/// Settings come from the appsettings.json shared with the server, plus the server's receipt key.
 /// </summary>
 public sealed class LiveClient : IDisposable
 {
-    private readonly TempFolder _root = new("orvanel-e2e-client-");
+    // The fresh profile's folder, deleted at the end; null for a folder the caller keeps.
+    private readonly TempFolder? _fresh;
     private readonly NetSettings _previousSettings = NetSettings.Current;
 
     public LiveClient(ServerFixture fixture) : this(fixture.Server.BaseUrl, fixture.StoreReceiptKey)
     {
     }
 
-    /// <summary>The client against a server at <paramref name="serverUrl"/> (one instance, or a balancer in front of several).</summary>
-    public LiveClient(Uri serverUrl, string storeReceiptKey)
+    /// <summary>
+    /// The client against a server at <paramref name="serverUrl"/> (one instance, or a balancer in front of several),
+    /// its data and cache folders under <paramref name="dataRoot"/> (as the program's --data), or in a fresh folder.
+    /// </summary>
+    public LiveClient(Uri serverUrl, string storeReceiptKey, string? dataRoot = null)
     {
+        if (dataRoot == null) _fresh = new TempFolder("orvanel-e2e-client-");
+        Root = dataRoot ?? _fresh!.Path;
         LocalStore.Close();
-        AppFolders.UseRoot(_root.Path);
+        AppFolders.UseRoot(Root);
         Host = new HeadlessHost();
         var shared = NetSettings.Load(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
         NetSettings.Current = new NetSettings { Greeting = shared.Greeting, StoreReceiptKey = storeReceiptKey };
@@ -37,8 +44,8 @@ public sealed class LiveClient : IDisposable
 
     public HeadlessHost Host { get; }
 
-    /// <summary>The folder that holds this client's data and cache folders (a fresh profile).</summary>
-    public string Root => _root.Path;
+    /// <summary>The folder that holds this client's data and cache folders.</summary>
+    public string Root { get; }
 
     public List<MessageData> Messages { get; } = new();
 
@@ -114,6 +121,6 @@ public sealed class LiveClient : IDisposable
         Host.Dispose();
         LocalStore.Close();
         AppFolders.ClearOverride();
-        _root.Dispose();
+        _fresh?.Dispose();
     }
 }

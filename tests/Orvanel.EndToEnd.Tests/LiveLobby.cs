@@ -2,7 +2,7 @@ using Orvanel.Engine;
 using Orvanel.Game.Lobby;
 using Orvanel.Game.Net.Player;
 
-/// <summary>The lobby scene of a live client, entered the way a new player enters it.</summary>
+/// <summary>The lobby scene of a live client, entered the way a new player enters it, or a returning one.</summary>
 public static class LiveLobby
 {
     public static LobbyScene Lobby => SceneManager.FindObjectOfType<LobbyScene>()!;
@@ -35,14 +35,31 @@ public static class LiveLobby
         Assert.Equal(1, UserData.Instance.TutorialValue);
         // Then the daily calendar (its reward pop-up, then its OK once today's stamp is down) and perhaps the season's
         // result, until the main screen is left with nothing over it.
-        Wait(() =>
-        {
-            if (Lobby.IsLoading) return false;
-            if (Lobby.GamePopUpUI!.IsShown) Lobby.GamePopUpUI.OnOkEvent();
-            else if (Lobby.GameDayRewardUI is { IsShown: true } calendar) { if (calendar.OkBtn!.Button.Interactable) calendar.OnCloseEvent(); }
-            else if (Lobby.GameTierResultUI is { IsShown: true } season) season.OnExitEvent();
-            else return UserData.Instance.DayRewardValue == 1;
-            return false;
-        }, "the end of the reward chain");
+        Wait(StartUpChainDone, "the end of the reward chain");
+    }
+
+    /// <summary>
+    /// A guest whose device keeps its id (a later start on the same data folder): the title signs it in by itself, the
+    /// play control enters the lobby, and whatever the start-up chain still offers is taken with OK.
+    /// </summary>
+    public static void EnterAsReturningGuest(LiveClient client)
+    {
+        void Wait(Func<bool> condition, string what) => Assert.True(client.Until(condition), "waited in vain for " + what);
+
+        client.Host.LoadScene(LobbySceneBuilder.Name);
+        Wait(() => Lobby.GameTitleUI!.PlayGroup is { ActiveSelf: true }, "the play control");
+        Lobby.GameTitleUI!.OnGameEnter();
+        Wait(() => StartUpChainDone() && Lobby.GameCurState == Orvanel.Define.E_STATE.LOBBY_STATE, "the lobby");
+    }
+
+    /// <summary>One step of the start-up chain answered with OK; true once the main screen is left with nothing over it.</summary>
+    private static bool StartUpChainDone()
+    {
+        if (Lobby.IsLoading) return false;
+        if (Lobby.GamePopUpUI!.IsShown) Lobby.GamePopUpUI.OnOkEvent();
+        else if (Lobby.GameDayRewardUI is { IsShown: true } calendar) { if (calendar.OkBtn!.Button.Interactable) calendar.OnCloseEvent(); }
+        else if (Lobby.GameTierResultUI is { IsShown: true } season) season.OnExitEvent();
+        else return UserData.Instance.DayRewardValue == 1;
+        return false;
     }
 }
