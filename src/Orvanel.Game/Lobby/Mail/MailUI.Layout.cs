@@ -43,14 +43,19 @@ public sealed partial class MailUI
         return slot;
     }
 
-    /// <summary>Stacks the shown rows from the top and sizes the scrolled content to them.</summary>
-    private void LayoutRows(int shown)
+    /// <summary>
+    /// Stacks the shown rows from the top and sizes the scrolled content to them. A window being opened shows its
+    /// first rows; an open one keeps the rows in view where they were (a claim deep in the list does not scroll back).
+    /// </summary>
+    private void LayoutRows(int shown, bool keepScroll)
     {
         if (Contents == null || Scroll == null) return;
+        float before = Scroll.ContentSize.Y;
+        float scrolled = keepScroll && before > 0 ? Contents.LocalPosition.Y - (Viewport.Y - before) / 2f : 0f;
         float height = MathF.Max(Viewport.Y, shown * RowStep);
         Scroll.ContentSize = new Vector2(Viewport.X, height);
         for (int i = 0; i < Slots.Count; i++)
             Slots[i].Node.LocalPosition = new Vector3(0, height / 2f - RowStep / 2f - i * RowStep, 0);
-        Contents.LocalPosition = new Vector3(0, (Viewport.Y - height) / 2f, 0);
+        Contents.LocalPosition = new Vector3(0, (Viewport.Y - height) / 2f + Math.Clamp(scrolled, 0f, height - Viewport.Y), 0);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class MailUI : Component
         _shownRows = rows.Count;
         _shownSecond = now / 1000;
         _claiming = false;
-        LayoutRows(rows.Count);
+        LayoutRows(rows.Count, keepScroll: IsShown);
         EmptyText?.Node.SetActive(rows.Count == 0);
         ClaimAllBtn?.SetClickable(rows.Count > 0);
     }

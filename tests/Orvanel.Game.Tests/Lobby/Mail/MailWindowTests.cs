@@ -154,6 +154,35 @@ public class MailWindowTests : IDisposable
         Assert.False(Lobby.MailBtn.Badge!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_claim_deep_in_a_long_inbox_keeps_the_rows_in_view_and_a_new_language_rewrites_the_rows()
+    {
+        var rows = Enumerable.Range(1, 10).Select(i =>
+            $$"""{"ID":{{100 + i}},"KIND":1,"FROM":"Friend{{i}}","SHINE":1,"COIN":0,"CASH":0,"TEXT":"MAIL_FRIEND_GIFT","EXPIRES":{{Now + 48 * Hour}}}""");
+        _lobby.Server.AnswerEnvelope("MAIL_LIST", 1, $$"""{"LIST":[{{string.Join(",", rows)}}]}""");
+        OpenWindow();
+        AnswerClaim("\"COIN\":500,\"CASH\":20,\"SHINE\":8", "\"ADD_COIN\":0,\"ADD_CASH\":0,\"ADD_SHINE\":1", "110");
+        float InView(MailSlot slot) => slot.Node.WorldPosition.Y;
+        float top = InView(Slot(101));
+
+        // Scrolled to the end, the last row is claimed: the rows before it stay where the player was looking, moved
+        // down at most by the row that went.
+        Window.Scroll!.MoveContent(new System.Numerics.Vector2(0, 5000));
+        float ninth = InView(Slot(109));
+        Slot(110).ClaimBtn!.Button.Click();
+        _lobby.Until(() => _lobby.PopUp.IsShown && !Lobby.IsLoading, "the reward pop-up");
+        _lobby.PopUp.OnOkEvent();
+
+        Assert.Equal(9, Window.ShownSlots.Count());
+        Assert.InRange(InView(Slot(109)), ninth - MailSlot.Size.Y - 11f, ninth + 1f);
+        Assert.True(InView(Slot(101)) > top + 1f, "the list went back to its top");
+
+        EventHandler.Instance.DispathMessage(M.E_CHANG_LANGUAGE, 4);
+        Assert.Equal(LobbyText.Format(MailTextKeys.GiftFrom, "Friend1"), Slot(101).Title!.Value);
+        Assert.Equal(LobbyText.Get("MAIL_FRIEND_GIFT"), Slot(101).Body!.Value);
+        Assert.Contains("ของขวัญ", Slot(101).Title!.Value);
+    }
+
     public static TheoryData<long, int, string, string> Refusals => new()
     {
         // Claimed on another device, or expired since the list.
