@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvanel.Engine;
-using Orvanel.Game.Core;
 using Orvanel.Game.UI;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
@@ -11,18 +10,15 @@ namespace Orvanel.Game.Lobby.Options;
 /// The first start's tutorial: five pages with a touch marker; the button on the last page claims the tutorial
 /// reward (<see cref="M.E_TUTORIAL_REWARD_EVENT"/>) once.
 /// </summary>
-public sealed partial class TutorialUI : Component
+public sealed partial class TutorialUI : GuidePageViewer
 {
     public readonly List<Vector3> StepTouchList = new();
     public Image? ScreenView, TouchImage, GiftSpr;
-    public Text? Comment, BtnName;
     public LobbyButton? RewardBtn;
-    public readonly List<Sprite?> StepViewList = new();
-    public int StepCount;
 
-    public bool IsShown => Node.ActiveSelf;
+    protected override string PageTextPrefix => "tutorial_";
 
-    private int LastPage => StepViewList.Count - 1;
+    protected override Image? PageView => ScreenView;
 
     public void InitTutorialData()
     {
@@ -32,11 +28,7 @@ public sealed partial class TutorialUI : Component
         ShowPage();
     }
 
-    public void ShowTutorialUI(bool Show = false)
-    {
-        Node.SetActive(Show);
-        if (Show) Node.SetAsLastSibling();
-    }
+    public void ShowTutorialUI(bool Show = false) => ShowWindow(Show);
 
     /// <summary>The next page; on the last page the reward is claimed and the button goes dark.</summary>
     public void OnNextStep()
@@ -48,22 +40,14 @@ public sealed partial class TutorialUI : Component
             RewardBtn?.SetClickable(false);
             return;
         }
-        StepCount++;
         EffectSound.Play("eff_02");
-        ShowPage();
+        Turn(+1);
     }
 
-    public void ChangeLangauge()
+    /// <summary>The page with its touch marker, and on the last page the gift.</summary>
+    protected override void ShowPage()
     {
-        var font = GameManager.Instance.GameFont ?? Font.Default;
-        if (BtnName != null) BtnName.Font = font;
-        if (Comment != null) Comment.Font = font;
-        if (StepViewList.Count > 0) ShowTexts();
-    }
-
-    private void ShowPage()
-    {
-        if (ScreenView != null && StepCount < StepViewList.Count && StepViewList[StepCount] is { } picture) ScreenView.Sprite = picture;
+        base.ShowPage();
         var touch = StepCount < StepTouchList.Count ? StepTouchList[StepCount] : Vector3.Zero;
         if (TouchImage != null)
         {
@@ -71,16 +55,11 @@ public sealed partial class TutorialUI : Component
             TouchImage.Node.LocalPosition = touch;
         }
         if (StepCount == LastPage) GiftSpr?.Node.SetActive(true);
-        ShowTexts();
     }
 
-    /// <summary>The key of a page's text: the prefix and the page counted from 1 in two digits ("tutorial_01").</summary>
-    public static string PageTextKey(string prefix, int page) =>
-        prefix + (page + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-
-    private void ShowTexts()
+    protected override void ShowTexts()
     {
-        LobbyText.Set(Comment, LobbyText.Get(PageTextKey("tutorial_", StepCount)));
+        base.ShowTexts();
         LobbyText.Set(BtnName, StepCount == LastPage ? LobbyText.Get("ui_01") : LobbyText.Format("Public_ui_016", StepCount + 1, StepViewList.Count));
     }
 }
