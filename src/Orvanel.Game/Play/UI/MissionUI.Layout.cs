@@ -12,18 +12,14 @@ public sealed partial class MissionUI
     public const string NodeName = "MissionUI";
     /// <summary>Steps of a mission group, one star each.</summary>
     public const int StarCount = 5;
-    private static readonly Color Ink = new(0.27f, 0.16f, 0.42f);
-    private static readonly Color Dim = new(0.12f, 0.06f, 0.2f, 0.55f);
 
     /// <summary>The window over the round's screens; it grows in through its own tween chain.</summary>
     public static MissionUI Build(Node top)
     {
-        var node = top.AddChild(NodeName);
-        var ui = node.AddComponent<MissionUI>();
-        HudWidgets.Shade(node, "Shade", Dim);
-        HudWidgets.Picture(node, "Panel", HudArt.NoticePanel, new Vector2(580f, 560f), 0f, 0f);
-        HudWidgets.KeyedLabel(node, "Title", "main_ui_07", 40f, new Color(1f, 0.5f, 0.15f), 0f, 220f, 520f);
-        ui.MissionText = HudWidgets.Label(node, "MissionText", "", 28f, Ink, 0f, 130f, 520f);
+        var ui = NoticeWindow.Open<MissionUI>(top, NodeName, new Vector2(580f, 560f));
+        var node = ui.Node;
+        HudWidgets.KeyedLabel(node, "Title", "main_ui_07", 40f, NoticeWindow.TitleColor, 0f, 220f, 520f);
+        ui.MissionText = HudWidgets.Label(node, "MissionText", "", 28f, NoticeWindow.Ink, 0f, 130f, 520f);
         ui.MissionText.Wrap = true;
         for (int i = 0; i < StarCount; i++)
         {
@@ -37,7 +33,7 @@ public sealed partial class MissionUI
         }
         var line = HudWidgets.Picture(node, "RewardItem", HudArt.CoinStrip, new Vector2(440f, 90f), 0f, -80f);
         ui.RewardIcon = HudWidgets.Picture(line.Node, "Icon", (Sprite?)null, new Vector2(64f, 64f), -160f, 0f);
-        ui.RewardName = HudWidgets.Label(line.Node, "Name", "", 30f, Ink, 40f, 0f, 320f);
+        ui.RewardName = HudWidgets.Label(line.Node, "Name", "", 30f, NoticeWindow.Ink, 40f, 0f, 320f);
         ui.RewardReveal = line.Node.AddComponent<Reveal>();
         var (button, _) = HudWidgets.PillButton(node, "Close", RoundText.Get(RoundTextKeys.Close), new Vector2(300f, 96f), HudArt.NoticeCloseButton, 0f, -210f, () => { });
         button.Node.AddComponent<ContinueButton>();
