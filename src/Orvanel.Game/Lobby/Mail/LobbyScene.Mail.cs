@@ -87,7 +87,7 @@ public sealed partial class LobbyScene
         user.UserCash = answer.CASH;
         user.UserShine = answer.SHINE;
         MailInbox.Remove(answer.IDS);
-        GameMailUI?.Refresh();
+        GameMailUI?.ClaimAnswered();
         // The bar counts up to the new totals when the pop-up closes.
         var lines = MailRowText.Lines(answer);
         if (lines.Count > 0) EventHandler.Instance.DispathMessage(M.E_REWARD_POP, lines);
@@ -104,7 +104,7 @@ public sealed partial class LobbyScene
         else if (resultCode == (int)ERR_TYPE.ERR_NOTHING_DUE && id == 0) ShowNotice(LobbyText.Get(MailTextKeys.NothingWaiting));
         else ShowRefusal(resultCode);
         if (resultCode == (int)ERR_TYPE.ERR_NO_MAIL) MailInbox.Remove([id]);
-        GameMailUI?.Refresh();
+        GameMailUI?.ClaimAnswered();
         RefreshMail();
     }
 

@@ -28,7 +28,14 @@ public sealed partial class MailUI : Component
     /// <summary>The slots that show a row now, in the inbox's order.</summary>
     public IEnumerable<MailSlot> ShownSlots => Slots.Take(_shownRows);
 
-    /// <summary>Shows the rows waiting in <see cref="Inbox"/>; every claim button takes presses again.</summary>
+    /// <summary>The claim sent has its answer (paid or refused): the rows as they now wait, and claims again.</summary>
+    public void ClaimAnswered()
+    {
+        _claiming = false;
+        Refresh();
+    }
+
+    /// <summary>Shows the rows waiting in <see cref="Inbox"/>, with their claim buttons.</summary>
     public void Refresh()
     {
         long now = MailInbox.Clock();
@@ -41,7 +48,6 @@ public sealed partial class MailUI : Component
         }
         _shownRows = rows.Count;
         _shownSecond = now / 1000;
-        _claiming = false;
         LayoutRows(rows.Count, keepScroll: IsShown);
         EmptyText?.Node.SetActive(rows.Count == 0);
         ClaimAllBtn?.SetClickable(rows.Count > 0);
