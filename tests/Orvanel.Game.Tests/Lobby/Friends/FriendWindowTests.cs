@@ -122,8 +122,11 @@ public class FriendWindowTests
         Assert.StartsWith(LobbyText.Format(FriendTextKeys.GiftIn, "1:02:"), priya.GiftButton.Label.Value);
 
         lobby.Server.AnswerEnvelope("FRIEND_GIFT", 1, """{"GAMEID":"300000003","STATE":2,"REQUESTS":0}""");
+        // A quick double tap sends one gift.
+        somchai.GiftButton.Button.Click();
         somchai.GiftButton.Button.Click();
         lobby.Until(() => lobby.PopUp.IsShown, "the gift's notice");
+        Assert.Equal(1, lobby.Count("FRIEND_GIFT"));
 
         Assert.Equal("300000003", Body(lobby, "FRIEND_GIFT").GetProperty("GameID").GetString());
         Assert.Equal(LobbyText.Format(FriendTextKeys.GiftSent, "Somchai"), lobby.PopUp.Discript!.Value);
