@@ -178,16 +178,7 @@ public sealed partial class LobbyScene
         TextUIGroup?.RefreshFactorData();
     }
 
-    private void OnGachaUICloseEvent(MessageData _)
-    {
-        GameGachaUI?.ShowGachUI(false);
-        ShowPanel(PopUpM_Panel, false);
-        ShowPanel(PopUpT_Panel, false);
-        TextUIGroup?.RefreshFactorData();
-    }
-
     private void CloseWindowPanel(MessageData _) => ShowPanel(PopUpM_Panel, false);
 
     private void CloseTopPanel(MessageData _) => ShowPanel(PopUpT_Panel, false);
-
 }

@@ -67,23 +67,6 @@ public sealed partial class LobbyScene
         ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("ui_27"), LobbyText.Format("ui_37", LobbyText.Amount(cost)), message);
     }
 
-    private void OnGemGachaEvent(MessageData message) => DrawConfirmation(message, "ui_25", 2);
-
-    private void OnZenyGachaEvent(MessageData message) => DrawConfirmation(message, "ui_24", 3);
-
-    private void DrawConfirmation(MessageData message, string titleKey, int currency)
-    {
-        int price = message.Data is int value ? value : 0;
-        var text = LobbyText.Format("ui_53", LobbyText.Amount(price), GameManager.Instance.FactorStringConver(currency));
-        var kind = message.Type == M.E_GEM_ROULETTE ? E_GACHA_TYPE.GEM_TYPE : E_GACHA_TYPE.ZENNY_TYPE;
-        // The commitment of the seed that will decide the draw is on the confirmation before the player can pay.
-        WithDrawCommitment(kind, commitment =>
-        {
-            ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get(titleKey), text, message);
-            DrawBar?.ShowCommitment(kind, commitment);
-        });
-    }
-
     private void OnAdsShowEvent(MessageData message)
     {
         if (message.Data is not AdsData offer) return;
@@ -146,12 +129,10 @@ public sealed partial class LobbyScene
                 CharLevelUp(character.ItemID);
                 break;
             case M.E_GEM_ROULETTE:
-                HidePopUp();
-                Draw(E_GACHA_TYPE.GEM_TYPE);
+                ConfirmDraw(E_GACHA_TYPE.GEM_TYPE);
                 break;
             case M.E_ZENY_ROULETTE:
-                HidePopUp();
-                Draw(E_GACHA_TYPE.ZENNY_TYPE);
+                ConfirmDraw(E_GACHA_TYPE.ZENNY_TYPE);
                 break;
             case M.E_SELECT_ROULETTE when opened.Data is int character:
                 OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, character));

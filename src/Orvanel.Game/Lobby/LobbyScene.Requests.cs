@@ -216,14 +216,6 @@ public sealed partial class LobbyScene
         }, characterId);
     });
 
-    private void Draw(E_GACHA_TYPE type) => RunRequest(() =>
-    {
-        Covered(PopUpT_Panel);
-        Action<RS_PacketData> onAnswer = reply => OnDrawAnswer(reply, type);
-        if (type == E_GACHA_TYPE.GEM_TYPE) RQ_Manager.Instance.RQ_GemRoulette(onAnswer);
-        else RQ_Manager.Instance.RQ_ZenyRoulette(onAnswer);
-    });
-
     private void OnSelectGachaEvent(MessageData message)
     {
         if (message.Data is not int characterId) return;
@@ -233,26 +225,6 @@ public sealed partial class LobbyScene
             Covered(PopUpT_Panel);
             RQ_Manager.Instance.RQ_SelenctRoulette(reply => OnDrawAnswer(reply, E_GACHA_TYPE.SELECT_TYPE), characterId);
         });
-    }
-
-    private void OnDrawAnswer(RS_PacketData reply, E_GACHA_TYPE type)
-    {
-        var answer = LobbyAnswer.Read<DrawAnswer>(reply.RS_Data);
-        if (answer == null)
-        {
-            EmptyAnswer(PopUpT_Panel, reply.ResultCode);
-            return;
-        }
-        // The presentation reads the owned list before the draw's character joins it (its "new" badge).
-        GameGachaUI?.CharData(answer, type);
-        var user = UserData.Instance;
-        user.UserCoin = answer.ZENY;
-        if (type != E_GACHA_TYPE.ZENNY_TYPE && answer.CASH is { } cash) user.UserCash = cash;
-        CharScreen?.RouletteResult(answer);
-        Answered(PopUpT_Panel);
-        TextUIGroup?.RefreshFactorData();
-        ShowDraw(answer);
-        OnDrawRevealed(type, answer);
     }
 
     /// <summary>A video has completed and its close is still to come.</summary>
