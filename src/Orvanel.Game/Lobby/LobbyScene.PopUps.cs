@@ -135,7 +135,7 @@ public sealed partial class LobbyScene
                 ConfirmDraw(E_GACHA_TYPE.ZENNY_TYPE);
                 break;
             case M.E_SELECT_ROULETTE when opened.Data is int character:
-                OnSelectGachaEvent(new MessageData(M.E_SELECT_ROULETTE, character));
+                ConfirmSelectDraw(character);
                 break;
             case M.E_ADS_SHOW when opened.Data is AdsData offer:
                 HidePopUp();

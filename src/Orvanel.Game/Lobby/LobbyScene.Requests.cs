@@ -216,17 +216,6 @@ public sealed partial class LobbyScene
         }, characterId);
     });
 
-    private void OnSelectGachaEvent(MessageData message)
-    {
-        if (message.Data is not int characterId) return;
-        HidePopUp();
-        RunRequest(() =>
-        {
-            Covered(PopUpT_Panel);
-            RQ_Manager.Instance.RQ_SelenctRoulette(reply => OnDrawAnswer(reply, E_GACHA_TYPE.SELECT_TYPE), characterId);
-        });
-    }
-
     /// <summary>A video has completed and its close is still to come.</summary>
     private bool _videoCompleted;
 

@@ -1,6 +1,7 @@
 using Orvanel.Define;
 using Orvanel.Game.Core;
 using Orvanel.Game.Lobby.Character;
+using Orvanel.Game.Net.Requests;
 using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
@@ -8,6 +9,8 @@ using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 namespace Orvanel.Game.Lobby;
 
+// The character screen's windows: the skill information and the select draw (its window, its question, its request;
+// the answer is the draws').
 public sealed partial class LobbyScene
 {
     /// <summary>The select draw's window.</summary>
@@ -79,5 +82,16 @@ public sealed partial class LobbyScene
     {
         ShowPanel(PopUpM_Panel, true);
         PopUpM_Panel?.SetAsLastSibling();
+    }
+
+    /// <summary>The select draw confirmed: the server draws the character named.</summary>
+    private void ConfirmSelectDraw(int characterId)
+    {
+        HidePopUp();
+        RunRequest(() =>
+        {
+            Covered(PopUpT_Panel);
+            RQ_Manager.Instance.RQ_SelenctRoulette(reply => OnDrawAnswer(reply, E_GACHA_TYPE.SELECT_TYPE), characterId);
+        });
     }
 }
