@@ -59,14 +59,6 @@ public sealed partial class LobbyScene
         GamePopUpUI?.SetButtonLabels(LobbyText.Get(LobbyTextKeys.Retry), LobbyText.Get(LobbyTextKeys.Quit));
     }
 
-    private void OnCharLevelUpEvent(MessageData message)
-    {
-        if (message.Data is not StoreTable row) return;
-        var owned = UserData.Instance.GetUserItemData(row.ItemID);
-        var cost = GameTableManager.Instance.GetCharLvData(owned?.Lv ?? 1).Cost;
-        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("ui_27"), LobbyText.Format("ui_37", LobbyText.Amount(cost)), message);
-    }
-
     private void OnAdsShowEvent(MessageData message)
     {
         if (message.Data is not AdsData offer) return;
@@ -125,8 +117,7 @@ public sealed partial class LobbyScene
                 ConfirmPurchase(row);
                 break;
             case M.E_CHAR_LEVEL_UP when opened.Data is StoreTable character:
-                HidePopUp();
-                CharLevelUp(character.ItemID);
+                ConfirmCharLevelUp(character);
                 break;
             case M.E_GEM_ROULETTE:
                 ConfirmDraw(E_GACHA_TYPE.GEM_TYPE);

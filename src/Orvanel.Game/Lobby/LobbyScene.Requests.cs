@@ -193,29 +193,6 @@ public sealed partial class LobbyScene
         });
     });
 
-    private void CharLevelUp(int characterId) => RunRequest(() =>
-    {
-        Covered(PopUpT_Panel);
-        RQ_Manager.Instance.RQ_CharLevelUp(reply =>
-        {
-            var answer = LobbyAnswer.Read<CharLevelUpAnswer>(reply.RS_Data);
-            if (answer == null)
-            {
-                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
-                return;
-            }
-            // The window takes the energy gained from the totals before the answer's are written.
-            GameCharLvUpUI?.CharData(CharLvUpData.Of(answer), false, false);
-            Answered(PopUpT_Panel);
-            var user = UserData.Instance;
-            user.UserCoin = answer.COIN;
-            CharScreen?.LevelUpResult(answer);
-            TextUIGroup?.RefreshFactorData();
-            if (GameCharLvUpUI != null) ShowCharLvUp();
-            else ShowPanel(PopUpM_Panel, false);
-        }, characterId);
-    });
-
     /// <summary>A video has completed and its close is still to come.</summary>
     private bool _videoCompleted;
 

@@ -1,12 +1,18 @@
 using Orvanel.Define;
 using Orvanel.Game.Lobby.Levels;
 using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Tables;
 using Orvanel.GameData;
+using Orvanel.NetData;
+using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Lobby;
 
+// The player's level window and a character's level-up: the confirmation with its cost, the request, and the
+// level-up window that shows the answer (also for a character a reward gave).
 public sealed partial class LobbyScene
 {
     public LvInfoUI? GameLvInfoUI;
@@ -75,4 +81,43 @@ public sealed partial class LobbyScene
         else levelUp.OnCloseEvent();
         return true;
     }
+
+    /// <summary>The character screen's level-up button: the confirmation with the cost of the next level.</summary>
+    private void OnCharLevelUpEvent(MessageData message)
+    {
+        if (message.Data is not StoreTable row) return;
+        var owned = UserData.Instance.GetUserItemData(row.ItemID);
+        var cost = GameTableManager.Instance.GetCharLvData(owned?.Lv ?? 1).Cost;
+        ShowPopUp(PopUpM_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("ui_27"), LobbyText.Format("ui_37", LobbyText.Amount(cost)), message);
+    }
+
+    /// <summary>The level-up confirmed: the pop-up goes and the server levels the character up.</summary>
+    private void ConfirmCharLevelUp(StoreTable character)
+    {
+        HidePopUp();
+        CharLevelUp(character.ItemID);
+    }
+
+    private void CharLevelUp(int characterId) => RunRequest(() =>
+    {
+        Covered(PopUpT_Panel);
+        RQ_Manager.Instance.RQ_CharLevelUp(reply =>
+        {
+            var answer = LobbyAnswer.Read<CharLevelUpAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpT_Panel, reply.ResultCode);
+                return;
+            }
+            // The window takes the energy gained from the totals before the answer's are written.
+            GameCharLvUpUI?.CharData(CharLvUpData.Of(answer), false, false);
+            Answered(PopUpT_Panel);
+            var user = UserData.Instance;
+            user.UserCoin = answer.COIN;
+            CharScreen?.LevelUpResult(answer);
+            TextUIGroup?.RefreshFactorData();
+            if (GameCharLvUpUI != null) ShowCharLvUp();
+            else ShowPanel(PopUpM_Panel, false);
+        }, characterId);
+    });
 }
