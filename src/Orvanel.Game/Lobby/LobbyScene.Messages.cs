@@ -170,14 +170,6 @@ public sealed partial class LobbyScene
         GameLobbyUI?.ChangeCountry();
     }
 
-    private void OnTierRewardCloseEvent(MessageData _)
-    {
-        GameTierResultUI?.ShowResultUI(false);
-        ShowPanel(PopUpT_Panel, false);
-        GameLobbyUI?.RefreashRankText();
-        TextUIGroup?.RefreshFactorData();
-    }
-
     private void CloseWindowPanel(MessageData _) => ShowPanel(PopUpM_Panel, false);
 
     private void CloseTopPanel(MessageData _) => ShowPanel(PopUpT_Panel, false);

@@ -59,39 +59,6 @@ public sealed partial class LobbyScene
         GamePopUpUI?.SetButtonLabels(LobbyText.Get(LobbyTextKeys.Retry), LobbyText.Get(LobbyTextKeys.Quit));
     }
 
-    private void OnAdsShowEvent(MessageData message)
-    {
-        if (message.Data is not AdsData offer) return;
-        if (offer.Type == E_ADS_TYPE.E_EVENT)
-        {
-            VideoManager.Instance.ShowVideo(offer);
-            return;
-        }
-        var user = UserData.Instance;
-        int left = offer.Type switch
-        {
-            E_ADS_TYPE.E_CASH => user.UserFreeCash,
-            E_ADS_TYPE.E_SHINE => user.UserFreeShine,
-            _ => user.UserFreeCoin,
-        };
-        if (left < 1)
-        {
-            EventHandler.Instance.DispathMessage(M.E_VIDEO_FACTOR_ERR);
-            return;
-        }
-        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_ADS_ITEM_TYPE, E_POPUP_BTN_TYPE.TWO_BTN, LobbyText.Get("store_ui_30"),
-            LobbyText.Format("store_ui_29", left, 5), message);
-    }
-
-    private void OnAdsReadyEvent(MessageData message) =>
-        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), LobbyText.Get("ui_62"), message);
-
-    private void OnVideoFactorErrEvent(MessageData message) =>
-        ShowPopUp(PopUpT_Panel, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), LobbyText.Get("store_ui_38"), message);
-
-    private void OnPermissionNoticeEvent(MessageData message) =>
-        ShowPopUp(null, E_POPUP_TYPE.E_NOTICE_TYPE, E_POPUP_BTN_TYPE.ONE_BTN, LobbyText.Get("store_ui_30"), message.Data as string ?? "", message);
-
     private void OnRewardPopEvent(MessageData message)
     {
         if (message.Data is not IReadOnlyList<RewardData> { Count: > 0 } lines) return;
@@ -129,24 +96,16 @@ public sealed partial class LobbyScene
                 ConfirmSelectDraw(character);
                 break;
             case M.E_ADS_SHOW when opened.Data is AdsData offer:
-                HidePopUp();
-                VideoManager.Instance.ShowVideo(offer);
+                PlayOffer(offer);
                 break;
             case M.E_REWARD_POP:
-                ShowPanel(PopUpT_Panel, false);
-                LandRewards(opened.Data as IReadOnlyList<RewardData>);
-                HidePopUp();
-                if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(true);
+                CloseRewardPopUp(opened.Data as IReadOnlyList<RewardData>, okPressed: true);
                 break;
             case M.E_GAME_EXIT:
-                ShowPanel(PopUpP_Panel, false);
-                Quit();
+                QuitFromPopUp();
                 break;
             case M.E_NETWORK_ERR:
-                HidePopUp();
-                ShowPanel(PopUpP_Panel, false);
-                if (_retry != null) _retry();
-                else Quit();
+                RetryOrQuit();
                 break;
             case M.E_FACTOR_ERROR:
                 GoToShortCurrency(opened.Data);
@@ -154,14 +113,10 @@ public sealed partial class LobbyScene
             case M.E_ADS_READYING:
             case M.E_VIDEO_FACTOR_ERR:
             case M.E_KOR_PERMISSION_ASK:
-                ShowPanel(PopUpT_Panel, false);
-                HidePopUp();
-                if (opened.Type == M.E_KOR_PERMISSION_ASK) PermissionManager.Instance.RequestPermission();
-                else RouletteVideoFailed();
+                CloseVideoNotice(opened.Type);
                 break;
             case M.E_KOR_PERMISSION_RESULT:
-                HidePopUp();
-                VideoManager.Instance.DirectShowVideo();
+                PlayAfterPermission();
                 break;
             case M.E_FRIEND_REMOVE or M.E_FRIEND_BLOCK:
                 OnFriendRemovalOk(opened);
@@ -184,22 +139,16 @@ public sealed partial class LobbyScene
             case M.E_ADS_READYING:
             case M.E_VIDEO_FACTOR_ERR:
             case M.E_KOR_PERMISSION_ASK:
-                ShowPanel(PopUpT_Panel, false);
-                RouletteVideoFailed();
+                DeclineVideo();
                 break;
             case M.E_REWARD_POP:
-                ShowPanel(PopUpT_Panel, false);
-                if (!KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
-                LandRewards(opened.Data as IReadOnlyList<RewardData>);
-                if (opened.Data is IReadOnlyList<RewardData> { Count: > 0 } lines && lines[0].NextStep) ContinueRewardChain(false);
+                CloseRewardPopUp(opened.Data as IReadOnlyList<RewardData>, okPressed: false);
                 break;
             case M.E_GAME_EXIT:
-                if (!IsLoading) ShowPanel(PopUpP_Panel, false);
-                if (GameCharLvUpUI is not { IsShown: true } && GameGachaUI is not { IsShown: true } && GameLvInfoUI is not { IsShown: true }) ShowPanel(PopUpM_Panel, false);
+                StayAfterExitQuestion();
                 break;
             case M.E_NETWORK_ERR:
-                ShowPanel(PopUpP_Panel, false);
-                Quit();
+                QuitFromPopUp();
                 break;
             case M.E_KOR_PERMISSION_RESULT:
                 VideoManager.Instance.DirectShowVideo();
@@ -237,6 +186,42 @@ public sealed partial class LobbyScene
         if (kind == LobbyNoticeKind.SettingsRepaired) GameTitleUI?.AfterSettingsNotice();
     }
 
+    /// <summary>The exit question or the network notice answered with quit.</summary>
+    private void QuitFromPopUp()
+    {
+        ShowPanel(PopUpP_Panel, false);
+        Quit();
+    }
+
+    /// <summary>The network notice's OK: the request kept is sent again; without one the game quits.</summary>
+    private void RetryOrQuit()
+    {
+        HidePopUp();
+        ShowPanel(PopUpP_Panel, false);
+        if (_retry != null) _retry();
+        else Quit();
+    }
+
+    /// <summary>The exit question cancelled: its backdrop goes, and the window backdrop unless a window under it still shows.</summary>
+    private void StayAfterExitQuestion()
+    {
+        if (!IsLoading) ShowPanel(PopUpP_Panel, false);
+        if (GameCharLvUpUI is not { IsShown: true } && GameGachaUI is not { IsShown: true } && GameLvInfoUI is not { IsShown: true }) ShowPanel(PopUpM_Panel, false);
+    }
+
+    /// <summary>
+    /// The reward pop-up closed by OK or cancel; cancel also takes the window backdrop away unless a window keeps it.
+    /// The start-up chain goes on after a pop-up that asks for it.
+    /// </summary>
+    private void CloseRewardPopUp(IReadOnlyList<RewardData>? lines, bool okPressed)
+    {
+        ShowPanel(PopUpT_Panel, false);
+        if (!okPressed && !KeepsMiddleBackdrop) ShowPanel(PopUpM_Panel, false);
+        LandRewards(lines);
+        if (okPressed) HidePopUp();
+        if (lines is { Count: > 0 } && lines[0].NextStep) ContinueRewardChain(okPressed);
+    }
+
     /// <summary>
     /// A reward pop-up closed: its coins, gems and energy fly from the pop-up's picture into their counters, which
     /// count up to the new totals.
@@ -254,14 +239,6 @@ public sealed partial class LobbyScene
             }
         }
         TextUIGroup?.CountUpFactorData();
-    }
-
-    /// <summary>The start-up reward chain after a reward pop-up: the daily reward, then (after OK only) the season result.</summary>
-    private void ContinueRewardChain(bool okPressed)
-    {
-        var user = UserData.Instance;
-        if (user.DayRewardValue == 0) OnDayReward(null);
-        else if (okPressed && user.UserSeason != user.CurSeason) OnTierReward(null);
     }
 
     private void Quit()
