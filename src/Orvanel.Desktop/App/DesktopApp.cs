@@ -2,6 +2,7 @@ using Orvanel.Desktop.Bot;
 using Orvanel.Desktop.Cli;
 using Orvanel.Desktop.Hosting;
 using Orvanel.Desktop.Rendering;
+using Orvanel.Desktop.Tour;
 using Orvanel.Engine;
 using Orvanel.Engine.TextShaping;
 using Orvanel.Game.Core;
@@ -27,6 +28,7 @@ public static class DesktopApp
         {
             // The tour starts as a first start would, on a profile of its own.
             LobbyTour.OutputDirectory = Path.GetFullPath(options.TourDir);
+            LobbySceneBuilder.Built = (root, lobby) => root.AddComponent<LobbyTour>().Lobby = lobby;
             options = options with { Scene = LobbySceneBuilder.Name };
         }
 

@@ -23,7 +23,7 @@ public static class DesktopScenes
         SceneManager.Register(BoardDevScene.Name, WithCursor(BoardDevScene.Build));
         SceneManager.Register(RoundEntryScene.Name, scene => RoundEntryScene.Build(scene, options.Boosts, options.Headless));
         SceneManager.Register(WatchEntryScene.Name, scene => WatchEntryScene.Build(scene, options.WatchGameId ?? "", options.Headless));
-        RoundDevScene.Register();
+        SceneManager.Register(RoundDevScene.Name, RoundDevScene.Build);
         RoundScene.Register(WithCursor);
         SceneManager.Register(LanguagesScene.Name, LanguagesScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);

@@ -19,6 +19,12 @@ public static partial class LobbySceneBuilder
 {
     public const string Name = "lobby";
 
+    /// <summary>
+    /// Called with the lobby's root and controller each time the lobby has been built, for the program to add its own
+    /// components (the desktop adds its screen tour when asked for one); null: nothing is added.
+    /// </summary>
+    public static Action<Node, LobbyScene>? Built { get; set; }
+
     public static void Build(Scene scene)
     {
         if (!GameTableManager.Instance.TableLoadComplete) GameTableManager.Instance.LoadData(GameTableFolder.TableFolder);
@@ -91,7 +97,7 @@ public static partial class LobbySceneBuilder
         lobby.Focus = focus;
 
         foreach (var text in root.GetComponentsInChildrenList<Text>()) texts.FontTexts.Add(text);
-        if (LobbyTour.OutputDirectory != null) root.AddComponent<LobbyTour>().Lobby = lobby;
+        Built?.Invoke(root, lobby);
     }
 
     private static void BuildFrame(Node root, LobbyScene lobby, LobbyUI_TextManager texts)

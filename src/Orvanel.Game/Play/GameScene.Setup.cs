@@ -181,8 +181,8 @@ public partial class GameScene
     }
 
     /// <summary>
-    /// Starts the round at once, without its ready and go signs: the board's development scene calls it, whose rounds
-    /// are never sent. <paramref name="Obj"/> (the go sign) is hidden.
+    /// Starts the round at once, without its ready and go signs, for a board shown by itself (the desktop's board
+    /// development scene), whose rounds are never sent. <paramref name="Obj"/> (the go sign) is hidden.
     /// </summary>
     public void GameStartCallEvent(Node? Obj)
     {

@@ -1,3 +1,4 @@
+using Orvanel.Desktop.DevScenes;
 using Orvanel.Engine;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Play;

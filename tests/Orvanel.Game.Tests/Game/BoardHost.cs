@@ -9,11 +9,14 @@ using Orvanel.TableData;
 namespace Orvanel.Game.Tests.Game;
 
 /// <summary>
-/// The board development scene running headless at 60 frames a second, with a character whose appear list has six
-/// entries (so a board that draws from five can be told from one that draws from all).
+/// The round's board by itself (no timer, no signs, its round started at once) running headless at 60 frames a
+/// second, with a character whose appear list has six entries (so a board that draws from five can be told from one
+/// that draws from all).
 /// </summary>
 internal sealed class BoardHost : IDisposable
 {
+    private const string SceneName = "board";
+
     public static readonly int[] Appear = [1000, 1001, 1003, 1006, 2002, 2003];
 
     public HeadlessHost Host { get; } = new(1f / 60f);
@@ -28,11 +31,12 @@ internal sealed class BoardHost : IDisposable
             LoadTables(tables);
             UserData.Instance.SelectMenuItemList.AddRange(boosts);
             UserData.Instance.RoundSeed = (ulong)seed;
-            SceneManager.Register(BoardDevScene.Name, BoardDevScene.Build);
-            SceneManager.LoadScene(BoardDevScene.Name);
+            SceneManager.Register(SceneName, scene => RoundBoard.Build(scene).Hud.PlaysRound = false);
+            SceneManager.LoadScene(SceneName);
             // One frame builds the scene, the next starts its components.
             Host.Step(2);
             Scene = SceneManager.FindObjectOfType<GameScene>() ?? throw new InvalidOperationException("no game scene");
+            Scene.GameStartCallEvent(null);
             if (waitForBoard && !Host.StepUntil(() => Scene.LineList.Count == Scene.GameCellCount, 240))
                 throw new InvalidOperationException("the board was not laid out");
             // Let the first falls land.

@@ -19,8 +19,8 @@ public static class RoundScene
     {
         // The screens take their texts and pictures while they are built.
         GameScene.LoadTablesAndPictures();
-        var (root, gameScene, hud) = BoardDevScene.BuildBoard(scene);
-        var board = root.Find(BoardDevScene.BoardNodeName) ?? root;
+        var (root, gameScene, hud) = RoundBoard.Build(scene);
+        var board = root.Find(RoundBoard.BoardNodeName) ?? root;
         InGameUIBuilder.Build(root, gameScene, hud, board);
     }
 }

@@ -22,7 +22,7 @@ public partial class InGameUI : Component
     /// <summary>Set while a star or rainbow effect is being played out.</summary>
     public bool IsActiveSkill;
 
-    /// <summary>The HUD plays the round's signs and runs its timer (a scene setting; the board development scene has neither).</summary>
+    /// <summary>The HUD plays the round's signs and runs its timer (a scene setting; a board shown by itself has neither).</summary>
     public bool PlaysRound = true;
 
     public Slider? FeverProgress;

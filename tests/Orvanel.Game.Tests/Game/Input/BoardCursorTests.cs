@@ -112,7 +112,7 @@ public class BoardCursorTests
         Assert.NotEmpty(bars);
         var centre = cursor.Node.WorldPosition;
         // The bubble's mark fills about the middle half of the 90-unit bubble; the frame stays outside that square.
-        float clear = 0.25f * 90f * BoardDevScene.BoardScale;
+        float clear = 0.25f * 90f * RoundBoard.BoardScale;
         foreach (var bar in bars)
         {
             Assert.False(bar.RaycastTarget);

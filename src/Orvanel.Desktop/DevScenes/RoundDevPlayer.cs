@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvanel.Engine;
+using Orvanel.Game.Play;
 using Orvanel.Game.Play.UI;
 
-namespace Orvanel.Game.Play.Flow;
+namespace Orvanel.Desktop.DevScenes;
 
 /// <summary>
 /// Plays the round scene by itself for watching and photographs: taps the group the hint would show every half

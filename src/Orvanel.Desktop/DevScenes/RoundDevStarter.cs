@@ -6,11 +6,12 @@ using Orvanel.Game.Core;
 using Orvanel.Game.Net.Crypto;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Net.Requests;
+using Orvanel.Game.Play.Flow;
 using Orvanel.GameData;
 using Orvanel.NetData;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Play.Flow;
+namespace Orvanel.Desktop.DevScenes;
 
 /// <summary>Signs the device's guest in, starts a round on the server and enters it; says on screen what failed.</summary>
 public sealed class RoundDevStarter : Component

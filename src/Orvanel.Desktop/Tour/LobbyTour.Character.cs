@@ -1,10 +1,11 @@
 using System.Collections;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Character;
 using Orvanel.Game.Net.Player;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

@@ -6,15 +6,13 @@ using Orvanel.Game.Play.View;
 namespace Orvanel.Game.Play;
 
 /// <summary>
-/// Development scene "board": the round's board on its checkerboard, filled with the selected character's bubbles and
-/// playable by tapping, without the rest of the round around it (no timer, no signs).
+/// The round's board on its checkerboard: the cells, their effects and the scene controller with a bare HUD. The
+/// round scene builds its screens around it; a program may also show it by itself.
 /// </summary>
-public static class BoardDevScene
+public static class RoundBoard
 {
     /// <summary>The node that holds the board's cells; the round's screens go around it.</summary>
     public const string BoardNodeName = "Board";
-
-    public const string Name = "board";
 
     /// <summary>Where the board sits on the canvas and how much it is scaled to fit the canvas width.</summary>
     public static readonly Vector3 BoardPosition = new(0f, -70f, 0f);
@@ -23,15 +21,8 @@ public static class BoardDevScene
     /// <summary>The block template's position T: it puts row 0 at y 280 and the board's centre at the container's origin.</summary>
     public static readonly Vector3 BlockOrigin = new(-336f, 277f, 0f);
 
-    public static void Build(Scene scene)
-    {
-        var (root, _, hud) = BuildBoard(scene);
-        hud.PlaysRound = false;
-        root.AddComponent<BoardDevStarter>();
-    }
-
-    /// <summary>The board on its checkerboard with the scene controller and a bare HUD; the round scene builds its screens around it.</summary>
-    public static (Node Root, GameScene Scene, InGameUI Hud) BuildBoard(Scene scene)
+    /// <summary>Adds the board to <paramref name="scene"/>; the HUD plays the round's signs and timer unless told not to.</summary>
+    public static (Node Root, GameScene Scene, InGameUI Hud) Build(Scene scene)
     {
         var root = scene.Add("GameScene");
 

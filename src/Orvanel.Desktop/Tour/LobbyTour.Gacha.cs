@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Levels;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Tables;
@@ -8,7 +9,7 @@ using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

@@ -1,12 +1,13 @@
 using System.Collections;
 using Orvanel.Define;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Fairness;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Tables;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

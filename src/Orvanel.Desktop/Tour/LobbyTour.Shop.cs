@@ -1,9 +1,10 @@
 using System.Collections;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Shop;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

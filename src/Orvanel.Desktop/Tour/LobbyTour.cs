@@ -2,13 +2,14 @@ using System.Collections;
 using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.Game.Core;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Ready;
 using Orvanel.Game.Net.Player;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 /// <summary>
 /// A walk through every lobby screen and pop-up that exists, driven through the screens' own controls and the bus

@@ -2,7 +2,7 @@ using Orvanel.Engine;
 using Orvanel.Game.Play.UI;
 using Orvanel.Game.Play.View;
 
-namespace Orvanel.Game.Play.Flow;
+namespace Orvanel.Desktop.DevScenes;
 
 /// <summary>
 /// Development scene "round": signs in as the device's guest (a new one the first time), asks the server to start a
@@ -11,12 +11,6 @@ namespace Orvanel.Game.Play.Flow;
 public static class RoundDevScene
 {
     public const string Name = "round";
-
-    public static void Register()
-    {
-        SceneManager.Register(Name, Build);
-        RoundScene.Register();
-    }
 
     public static void Build(Scene scene)
     {

@@ -1,8 +1,9 @@
 using System.Collections;
+using Orvanel.Game.Lobby;
 using Orvanel.Game.Lobby.Mail;
 using Orvanel.NetData;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

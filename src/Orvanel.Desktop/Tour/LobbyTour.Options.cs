@@ -1,8 +1,9 @@
 using System.Collections;
+using Orvanel.Game.Lobby;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 using EventHandler = Orvanel.Game.Core.EventHandler;
 
-namespace Orvanel.Game.Lobby;
+namespace Orvanel.Desktop.Tour;
 
 public sealed partial class LobbyTour
 {

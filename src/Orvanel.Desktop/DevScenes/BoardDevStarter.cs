@@ -1,6 +1,7 @@
 using Orvanel.Engine;
+using Orvanel.Game.Play;
 
-namespace Orvanel.Game.Play;
+namespace Orvanel.Desktop.DevScenes;
 
 /// <summary>Starts the round of the board development scene at once, standing in for the ready and go signs.</summary>
 public class BoardDevStarter : Component
