@@ -75,23 +75,6 @@ public sealed partial class LobbyScene
 
     private void OnSwitchShopEvent(MessageData message) => SwitchOrComing(E_STATE.SHOP_STATE, message);
 
-    /// <summary>The ready screen; a lobby built without one starts a round without boosts.</summary>
-    private void OnSwitchReadyEvent(MessageData message)
-    {
-        if (GameReadyUI != null)
-        {
-            SwitchGameState(E_STATE.READY_STATE);
-            return;
-        }
-        if (UserData.Instance.UserShine < 1)
-        {
-            EventHandler.Instance.DispathMessage(M.E_FACTOR_ERROR, E_FACTOR_TYPE.SHINE);
-            return;
-        }
-        UserData.Instance.MenuItemClear();
-        EventHandler.Instance.DispathMessage(M.E_GAME_READY_EVENT, new List<int>());
-    }
-
     private void OnSwitchLobbyEvent(MessageData _) => SwitchGameState(E_STATE.LOBBY_STATE);
 
     private void SwitchOrComing(E_STATE state, MessageData message)
@@ -125,49 +108,6 @@ public sealed partial class LobbyScene
         GameFriendUI?.ChangeLangauge();
         GameMailUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
-    }
-
-    /// <summary>Detaches from the bus and loads the round's scene.</summary>
-    private void OnInGameStartEvent(MessageData _)
-    {
-        if (!SceneManager.IsRegistered(GameSceneName))
-        {
-            Log.Warning($"No scene named '{GameSceneName}' is registered; the round cannot start");
-            ShowComing(M.E_SWITCH_INGAME);
-            return;
-        }
-        DetachFromBus();
-        SceneManager.LoadScene(GameSceneName);
-    }
-
-    /// <summary>
-    /// The country picker's choice: during the first start it creates or updates the device record, afterwards it
-    /// becomes the options' flag (stored by their Save).
-    /// </summary>
-    private void OnCountrySelectEvent(MessageData message)
-    {
-        if (ChosenCountry(message) is not int country) return;
-        var user = UserData.Instance;
-        if (user.TutorialValue == 0)
-        {
-            user.GetLocalUser(out var local);
-            if (local != null) local.CountryNumber = country;
-            else local = new LocalUserData { NoticeAgree = true, ViewCountry = country };
-            user.SaveUserData(local);
-        }
-        else
-        {
-            GameOptionUI?.SetCountry(country);
-        }
-        ShowPanel(PopUpP_Panel, false);
-        GameCountryUI?.ShowRewardUI(false);
-    }
-
-    private void OnOptionUI_CloseEvent(MessageData _)
-    {
-        ShowPanel(PopUpT_Panel, false);
-        GameOptionUI?.ShowOptionUI(false);
-        GameLobbyUI?.ChangeCountry();
     }
 
     private void CloseWindowPanel(MessageData _) => ShowPanel(PopUpM_Panel, false);

@@ -47,68 +47,6 @@ public sealed partial class LobbyScene
         ShowLoading(true);
     }
 
-    /// <summary>The round's start: one energy point taken by the server, then the round's scene.</summary>
-    private void OnGameReadyEvent(MessageData message)
-    {
-        if (!SceneManager.IsRegistered(GameSceneName))
-        {
-            // No energy is spent on a round that has nowhere to be played.
-            Log.Warning($"No scene named '{GameSceneName}' is registered; the round is not started");
-            ShowComing(M.E_SWITCH_INGAME);
-            return;
-        }
-        if (message.Data is IEnumerable<int> boosts)
-        {
-            var chosen = boosts.ToList();
-            UserData.Instance.SelectMenuItemList.Clear();
-            UserData.Instance.SelectMenuItemList.AddRange(chosen);
-        }
-        RunRequest(() =>
-        {
-            Covered(PopUpM_Panel);
-            RQ_Manager.Instance.RQ_GameStart(reply =>
-            {
-                var answer = LobbyAnswer.Read<GameStartAnswer>(reply.RS_Data);
-                if (answer == null)
-                {
-                    EmptyAnswer(PopUpM_Panel, reply.ResultCode);
-                    return;
-                }
-                var user = UserData.Instance;
-                if (LobbyAnswer.Has(reply.RS_Data, "COIN")) user.UserCoin = answer.COIN;
-                if (LobbyAnswer.Has(reply.RS_Data, "CASH")) user.UserCash = answer.CASH;
-                if (answer.SHINE != -1) user.UserShine = answer.SHINE;
-                user.UserShineReCharge = answer.RECHARGE;
-                user.RoundSeed = LobbyAnswer.Has(reply.RS_Data, "SEED") ? unchecked((ulong)answer.SEED) : null;
-                Answered(PopUpM_Panel);
-                TextUIGroup?.RefreshFactorData();
-                EventHandler.Instance.DispathMessage(M.E_SWITCH_INGAME);
-            });
-        });
-    }
-
-    private void OnTutorialEvent(MessageData _) => RunRequest(() =>
-    {
-        Covered(PopUpM_Panel);
-        GameTutorialUI?.ShowTutorialUI(false);
-        ShowPanel(PopUpT_Panel, false);
-        RQ_Manager.Instance.RQ_TutorialReward(reply =>
-        {
-            var answer = LobbyAnswer.Read<TutorialRewardAnswer>(reply.RS_Data);
-            if (answer == null)
-            {
-                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
-                return;
-            }
-            Answered(PopUpM_Panel);
-            var user = UserData.Instance;
-            user.TutorialValue = answer.TUTORIAL;
-            int old = user.UserCoin;
-            user.UserCoin = answer.COIN;
-            CustomRewardPopUp("zeny_03", ItemIds.Coins, answer.COIN - old, true);
-        });
-    });
-
     /// <summary>Energy and the time to the next point, from the server; no overlay. Nothing to do at 8 or more.</summary>
     public void UpdateShine(MessageData? _) => SyncShine(null);
 
@@ -132,33 +70,6 @@ public sealed partial class LobbyScene
                 TextUIGroup?.RefreshFactorData();
             }
             then?.Invoke();
-        });
-    }
-
-    private void OnPlatformLoginEvent(MessageData _)
-    {
-        Covered(PopUpP_Panel);
-        GoogleManager.Instance.GoogleAuth((id, name, ok) =>
-        {
-            if (!ok)
-            {
-                Answered(PopUpP_Panel);
-                return;
-            }
-            var user = UserData.Instance;
-            user.GetLocalUser(out var local);
-            local ??= new LocalUserData { NoticeAgree = true };
-            local.PlatformID = id;
-            local.PlatFormValue = true;
-            user.UserName = name;
-            TextUIGroup?.UserName(name);
-            user.SaveUserData(local);
-            RunRequest(() => RQ_Manager.Instance.RQ_PLATFORM_SYNC(__ =>
-            {
-                Answered(PopUpP_Panel);
-                GameManager.Instance.PlatFormLogin = true;
-                GameOptionUI?.PlatformColor(true);
-            }, id));
         });
     }
 

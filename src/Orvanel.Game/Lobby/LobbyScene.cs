@@ -29,7 +29,6 @@ public sealed partial class LobbyScene : Component
     public LobbyUIState? GameLobbyUI;
     /// <summary>Screens of the shop, character and ready states; null while those screens are not built.</summary>
     public Node? GameShopUI, GameCharUI, GameReadyUI;
-    private ReadyUIState? ReadyScreen => GameReadyUI?.GetComponent<ReadyUIState>();
     public LobbyUI_TextManager? TextUIGroup;
     public Node? FacterGroup;
     public Node? OptionBtn, DayRewardBtn;

@@ -1,12 +1,18 @@
+using Orvanel.Define;
 using Orvanel.Engine;
+using Orvanel.Game.Core;
 using Orvanel.Game.Lobby.Options;
+using Orvanel.Game.Net.Platform;
 using Orvanel.Game.Net.Player;
+using Orvanel.Game.Net.Requests;
 using Orvanel.GameData;
+using Orvanel.NetData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 namespace Orvanel.Game.Lobby;
 
-// The options, the flag picker, the tutorial, the help and the keyboard help.
+// The options (with the platform sign-in they offer), the flag picker and its choice, the tutorial and its reward,
+// the help and the keyboard help.
 public sealed partial class LobbyScene
 {
     public OptionUI? GameOptionUI;
@@ -101,5 +107,84 @@ public sealed partial class LobbyScene
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The country picker's choice: during the first start it creates or updates the device record, afterwards it
+    /// becomes the options' flag (stored by their Save).
+    /// </summary>
+    private void OnCountrySelectEvent(MessageData message)
+    {
+        if (ChosenCountry(message) is not int country) return;
+        var user = UserData.Instance;
+        if (user.TutorialValue == 0)
+        {
+            user.GetLocalUser(out var local);
+            if (local != null) local.CountryNumber = country;
+            else local = new LocalUserData { NoticeAgree = true, ViewCountry = country };
+            user.SaveUserData(local);
+        }
+        else
+        {
+            GameOptionUI?.SetCountry(country);
+        }
+        ShowPanel(PopUpP_Panel, false);
+        GameCountryUI?.ShowRewardUI(false);
+    }
+
+    private void OnOptionUI_CloseEvent(MessageData _)
+    {
+        ShowPanel(PopUpT_Panel, false);
+        GameOptionUI?.ShowOptionUI(false);
+        GameLobbyUI?.ChangeCountry();
+    }
+
+    private void OnTutorialEvent(MessageData _) => RunRequest(() =>
+    {
+        Covered(PopUpM_Panel);
+        GameTutorialUI?.ShowTutorialUI(false);
+        ShowPanel(PopUpT_Panel, false);
+        RQ_Manager.Instance.RQ_TutorialReward(reply =>
+        {
+            var answer = LobbyAnswer.Read<TutorialRewardAnswer>(reply.RS_Data);
+            if (answer == null)
+            {
+                EmptyAnswer(PopUpM_Panel, reply.ResultCode);
+                return;
+            }
+            Answered(PopUpM_Panel);
+            var user = UserData.Instance;
+            user.TutorialValue = answer.TUTORIAL;
+            int old = user.UserCoin;
+            user.UserCoin = answer.COIN;
+            CustomRewardPopUp("zeny_03", ItemIds.Coins, answer.COIN - old, true);
+        });
+    });
+
+    private void OnPlatformLoginEvent(MessageData _)
+    {
+        Covered(PopUpP_Panel);
+        GoogleManager.Instance.GoogleAuth((id, name, ok) =>
+        {
+            if (!ok)
+            {
+                Answered(PopUpP_Panel);
+                return;
+            }
+            var user = UserData.Instance;
+            user.GetLocalUser(out var local);
+            local ??= new LocalUserData { NoticeAgree = true };
+            local.PlatformID = id;
+            local.PlatFormValue = true;
+            user.UserName = name;
+            TextUIGroup?.UserName(name);
+            user.SaveUserData(local);
+            RunRequest(() => RQ_Manager.Instance.RQ_PLATFORM_SYNC(__ =>
+            {
+                Answered(PopUpP_Panel);
+                GameManager.Instance.PlatFormLogin = true;
+                GameOptionUI?.PlatformColor(true);
+            }, id));
+        });
     }
 }
