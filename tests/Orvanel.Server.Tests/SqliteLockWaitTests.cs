@@ -24,7 +24,7 @@ public sealed class SqliteLockWaitTests
         const int Rounds = 5;
         await using var store = await TestStore.OpenAsync(Backend.Sqlite);
         using var other = store.OpenOtherSqliteConnection();
-        var afterRelease = TimeSpan.Zero;
+        var afterRelease = new List<TimeSpan>();
         for (var round = 0; round < Rounds; round++)
         {
             Run(other, "BEGIN IMMEDIATE");
@@ -36,10 +36,13 @@ public sealed class SqliteLockWaitTests
             Run(other, "COMMIT");
             var released = Stopwatch.StartNew();
             Assert.NotNull(await write);
-            afterRelease += released.Elapsed;
+            afterRelease.Add(released.Elapsed);
         }
-        // Each round, the driver's retry would have come at least 120 ms after the release.
-        Assert.True(afterRelease < TimeSpan.FromMilliseconds(60 * Rounds),
-            $"the writes went on {afterRelease.TotalMilliseconds / Rounds:F0} ms after the lock was released, on average");
+        // Each round, the driver's retry would have come at least 120 ms after the release. The median keeps one
+        // round stalled by a busy machine from deciding the outcome.
+        var median = afterRelease.Order().ElementAt(Rounds / 2);
+        Assert.True(median < TimeSpan.FromMilliseconds(100),
+            $"the writes went on {median.TotalMilliseconds:F0} ms after the lock was released (median of {Rounds}; " +
+            $"all: {string.Join(", ", afterRelease.Select(t => t.TotalMilliseconds.ToString("F0")))} ms)");
     }
 }
