@@ -1,11 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.Game.Core;
-using Orvanel.Game.Net.Player;
 using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
-using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Lobby;
 
@@ -109,8 +107,4 @@ public sealed partial class LobbyScene
         GameMailUI?.ChangeLangauge();
         TextUIGroup?.ChangeLangauge();
     }
-
-    private void CloseWindowPanel(MessageData _) => ShowPanel(PopUpM_Panel, false);
-
-    private void CloseTopPanel(MessageData _) => ShowPanel(PopUpT_Panel, false);
 }

@@ -1,10 +1,7 @@
 using Orvanel.Define;
 using Orvanel.Engine;
-using Orvanel.Game.Core;
 using Orvanel.Game.Lobby.Shop;
 using Orvanel.Game.Net.Platform;
-using Orvanel.Game.Net.Player;
-using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;

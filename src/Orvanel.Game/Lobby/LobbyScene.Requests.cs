@@ -1,16 +1,9 @@
 using Orvanel.Define;
 using Orvanel.Engine;
-using Orvanel.Game.Core;
-using Orvanel.Game.Lobby.Levels;
-using Orvanel.Game.Net.Platform;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Net.Requests;
-using Orvanel.Game.Tables;
 using Orvanel.GameData;
 using Orvanel.NetData;
-using Orvanel.TableData;
-using M = Orvanel.Define.E_MESSAGE_TYPE;
-using EventHandler = Orvanel.Game.Core.EventHandler;
 
 namespace Orvanel.Game.Lobby;
 

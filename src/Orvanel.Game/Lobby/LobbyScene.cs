@@ -1,7 +1,6 @@
 using Orvanel.Define;
 using Orvanel.Engine;
 using Orvanel.Game.Core;
-using Orvanel.Game.Lobby.Ready;
 using Orvanel.Game.Net.Platform;
 using Orvanel.Game.Net.Player;
 using Orvanel.Game.Net.Requests;

@@ -4,7 +4,6 @@ using Orvanel.Game.Lobby.Character;
 using Orvanel.Game.Net.Requests;
 using Orvanel.Game.Tables;
 using Orvanel.GameData;
-using Orvanel.TableData;
 using M = Orvanel.Define.E_MESSAGE_TYPE;
 
 namespace Orvanel.Game.Lobby;

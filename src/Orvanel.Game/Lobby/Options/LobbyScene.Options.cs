@@ -1,5 +1,4 @@
 using Orvanel.Define;
-using Orvanel.Engine;
 using Orvanel.Game.Core;
 using Orvanel.Game.Lobby.Options;
 using Orvanel.Game.Net.Platform;

@@ -1,5 +1,4 @@
 using Orvanel.Define;
-using Orvanel.Engine;
 using Orvanel.Game.Lobby.Roulette;
 using Orvanel.Game.Net.Requests;
 using Orvanel.GameData;
