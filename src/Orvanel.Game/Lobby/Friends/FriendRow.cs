@@ -40,7 +40,7 @@ public sealed class FriendRow : Component
         LabelFit.Fit(GiftButton.Label, GiftTextSize);
     }
 
-    private const float GiftTextSize = 22f, SmallTextSize = 18f;
+    private const float GiftTextSize = 22f, SmallTextSize = 19f;
 
     public static FriendRow Build(Node parent, string name)
     {
@@ -54,10 +54,10 @@ public sealed class FriendRow : Component
         row.Line = Label(n, "Line", new Vector2(-52, -22), new Vector2(240, 32), 20, LobbyPalette.Neutral, TextAlign.Left);
         row.GiftButton = Button(n, "GiftButton", new Vector2(205, 20), new Vector2(190, 46), LobbyPalette.Energy,
             () => { if (row.Shown is { } f) row.Gift?.Invoke(f); }, GiftTextSize);
-        row.RemoveButton = Button(n, "RemoveButton", new Vector2(157, -26), new Vector2(94, 36), LobbyPalette.Neutral,
+        row.RemoveButton = Button(n, "RemoveButton", new Vector2(155, -27), new Vector2(96, 40), LobbyPalette.Neutral,
             () => { if (row.Shown is { } f) row.Remove?.Invoke(f); }, SmallTextSize);
         BindKey(row.RemoveButton.Label, FriendTextKeys.Remove);
-        row.BlockButton = Button(n, "BlockButton", new Vector2(254, -26), new Vector2(94, 36), LobbyPalette.Neutral,
+        row.BlockButton = Button(n, "BlockButton", new Vector2(256, -27), new Vector2(96, 40), LobbyPalette.Neutral,
             () => { if (row.Shown is { } f) row.Block?.Invoke(f); }, SmallTextSize);
         BindKey(row.BlockButton.Label, FriendTextKeys.Block);
         return row;

@@ -212,6 +212,8 @@ public sealed partial class LobbyScene
                 {
                     ShowNotice(text);
                     Log.Info($"{procedure} refused with {reply.ResultCode}");
+                    // The other player may have changed things since the list came (removed the player, answered).
+                    if (procedure != Procedures.FriendList) RefreshFriendList();
                 }
                 else ShowRefusal(reply.ResultCode);
             });

@@ -150,6 +150,22 @@ public class FriendWindowTests
     }
 
     [Fact]
+    public void A_gift_to_a_friend_who_removed_the_player_meanwhile_says_so_and_the_row_goes()
+    {
+        using var lobby = InLobby(List(Somchai));
+        var window = Open(lobby);
+        lobby.Server.AnswerEnvelope("FRIEND_GIFT", 23, null, "ERR_NOT_FRIEND");
+        lobby.Server.AnswerEnvelope("FRIEND_LIST", 1, List());
+
+        window.FriendRows[0].GiftButton!.Button.Click();
+        lobby.Until(() => lobby.PopUp.IsShown && window.Book.Friends.Count == 0, "the refusal and the list without the friend");
+
+        Assert.Equal(LobbyText.Get(FriendTextKeys.NotAFriend), lobby.PopUp.Discript!.Value);
+        Assert.False(window.FriendRows[0].Node.ActiveSelf);
+        Assert.True(window.NoFriendsText!.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void An_accepted_request_moves_into_the_friends_and_both_badges_follow_the_answer()
     {
         using var lobby = InLobby(List(incoming: Linh));
