@@ -59,6 +59,9 @@ say "version $version; game for: $game_rids; server for: linux-x64; into $dist"
 # dotnet publish of one program for one system into OUT (the options are in src/Orvanel.Release.props).
 publish() {
   local project=$1 rid=$2 out=$3 log=$work/publish.log
+  # Precompiled assemblies left by an earlier publish with other precompilation settings (a composite image's
+  # code-less stubs) would be taken as up to date and end the program at its start.
+  rm -rf "$project/obj/Release/net10.0/$rid/R2R"
   if ! dotnet publish "$project" -c Release -r "$rid" -p:OrvanelRelease=true -p:Version="$version" -o "$out" >"$log" 2>&1; then
     cat "$log" >&2
     fail "publishing $project for $rid failed"
