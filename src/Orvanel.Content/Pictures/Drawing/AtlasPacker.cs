@@ -4,9 +4,12 @@ using Orvanel.Engine;
 namespace Orvanel.Content.Pictures.Drawing;
 
 /// <summary>
-/// Packs painted pictures into one atlas picture, tallest first on shelves, and writes it as a built-in atlas: the PNG
-/// and its <c>.atlas.json</c> description, which lists the sprites in the order they were given (the order the
-/// picture store files frames in).
+/// Packs painted pictures into one atlas picture and writes it as a built-in atlas: the PNG and its
+/// <c>.atlas.json</c> description, which lists the sprites in the order they were given (the order the picture store
+/// files frames in). Pictures go tallest first, each at the lowest place along the skyline of those placed before it
+/// (the leftmost of equals), with <see cref="Padding"/> pixels around each, so a short picture fills the space beside
+/// a taller one instead of starting a row of its own: the atlas is as low as it need be (the window holds every
+/// atlas the screen uses in memory).
 /// </summary>
 public static class AtlasPacker
 {
@@ -21,23 +24,7 @@ public static class AtlasPacker
             if (p.Width > width) throw new InvalidOperationException($"picture '{p.Name}' is wider than atlas '{resourceName}'");
         }
 
-        var order = Enumerable.Range(0, pictures.Count).OrderByDescending(i => pictures[i].Height).ThenBy(i => i).ToArray();
-        var places = new (int X, int Y)[pictures.Count];
-        int x = 0, y = 0, shelf = 0;
-        foreach (int i in order)
-        {
-            var p = pictures[i];
-            if (x + p.Width > width)
-            {
-                x = 0;
-                y += shelf + Padding;
-                shelf = 0;
-            }
-            places[i] = (x, y);
-            x += p.Width + Padding;
-            shelf = Math.Max(shelf, p.Height);
-        }
-        int height = Math.Max(1, y + shelf);
+        var (places, height) = Place(pictures.Select(p => (p.Width, p.Height)).ToList(), width);
 
         var rgba = new byte[width * height * 4];
         for (int i = 0; i < pictures.Count; i++)
@@ -56,6 +43,53 @@ public static class AtlasPacker
 
         yield return new GeneratedFile(resourceName + ".png", PngFile.Encode(width, height, rgba));
         yield return new GeneratedFile(resourceName + ".atlas.json", SpriteAtlasReader.Write(atlas, fileName + ".png"));
+    }
+
+    /// <summary>Where each rectangle goes on an atlas of the given width, and the atlas's height.</summary>
+    public static ((int X, int Y)[] Places, int Height) Place(IReadOnlyList<(int Width, int Height)> sizes, int width)
+    {
+        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ThenBy(i => i);
+        var places = new (int X, int Y)[sizes.Count];
+        // The skyline: left to right, the lowest free row above each run of columns.
+        var skyline = new List<(int X, int Width, int Y)> { (0, width, 0) };
+        int height = 1;
+        foreach (int i in order)
+        {
+            var (w, h) = sizes[i];
+            int bestX = -1, bestY = int.MaxValue;
+            foreach (var (x, _, _) in skyline)
+            {
+                if (x + w > width) break;
+                int y = 0;
+                foreach (var s in skyline)
+                    if (s.X < x + w + Padding && s.X + s.Width > x) y = Math.Max(y, s.Y);
+                if (y < bestY) (bestX, bestY) = (x, y);
+            }
+            places[i] = (bestX, bestY);
+            height = Math.Max(height, bestY + h);
+            Raise(skyline, bestX, Math.Min(width, bestX + w + Padding), bestY + h + Padding);
+        }
+        return (places, height);
+    }
+
+    // Sets the skyline over columns [from, to) to the given row.
+    private static void Raise(List<(int X, int Width, int Y)> skyline, int from, int to, int y)
+    {
+        var raised = new List<(int X, int Width, int Y)>(skyline.Count + 2);
+        foreach (var s in skyline)
+        {
+            if (s.X + s.Width <= from || s.X >= to)
+            {
+                raised.Add(s);
+                continue;
+            }
+            if (s.X < from) raised.Add((s.X, from - s.X, s.Y));
+            if (s.X + s.Width > to) raised.Add((to, s.X + s.Width - to, s.Y));
+        }
+        raised.Add((from, to - from, y));
+        raised.Sort((a, b) => a.X.CompareTo(b.X));
+        skyline.Clear();
+        skyline.AddRange(raised);
     }
 
     private static string LastPart(string resourceName) => resourceName[(resourceName.LastIndexOf('/') + 1)..];
