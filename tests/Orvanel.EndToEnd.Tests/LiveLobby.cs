@@ -44,7 +44,13 @@ public static class LiveLobby
     /// </summary>
     public static void EnterAsReturningGuest(LiveClient client)
     {
-        void Wait(Func<bool> condition, string what) => Assert.True(client.Until(condition), "waited in vain for " + what);
+        // A failure names what the client logged last (a refused or lost sign-in, say). The sign-in waits as long as
+        // the title's own handshake watch, so a machine busy with other tests does not fail it early.
+        void Wait(Func<bool> condition, string what)
+        {
+            if (client.Until(condition, TitleUI.HandshakeWaitSeconds + 15)) return;
+            lock (client.LogLines) Assert.Fail($"waited in vain for {what}; the client logged last:\n" + string.Join("\n", client.LogLines.TakeLast(20)));
+        }
 
         client.Host.LoadScene(LobbySceneBuilder.Name);
         Wait(() => Lobby.GameTitleUI!.PlayGroup is { ActiveSelf: true }, "the play control");
