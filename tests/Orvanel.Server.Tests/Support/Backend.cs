@@ -42,6 +42,19 @@ public static class Backend
         using var connection = new NpgsqlConnection(PostgresAdmin);
         connection.Open();
         using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)", connection);
-        command.ExecuteNonQuery();
+        // FORCE may not end an autovacuum worker that happens to be in the database: it runs as the cluster's
+        // superuser, which the test role cannot signal. The worker is done with a test's small database in moments.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                command.ExecuteNonQuery();
+                return;
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InsufficientPrivilege && attempt < 50)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 }
