@@ -22,11 +22,29 @@ public static class DesktopApp
     {
         if (Environment.GetEnvironmentVariable("ORVANEL_LOG") is { } level && Enum.TryParse<LogLevel>(level, true, out var parsed))
             Log.ConsoleLevel = parsed;
+        if (options.TourDir == null || options.DataDir != null) return await RunOnProfileAsync(options);
+        // The tour starts as a first start would, on a profile of its own, which goes once the program (and with it
+        // the embedded server that keeps its database there) has ended.
+        var profile = Directory.CreateTempSubdirectory("orvanel-tour-");
+        try
+        {
+            return await RunOnProfileAsync(options with { DataDir = profile.FullName });
+        }
+        finally
+        {
+            try { profile.Delete(recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The tour's temporary profile {profile.FullName} could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    private static async Task<int> RunOnProfileAsync(DesktopOptions options)
+    {
         if (options.DataDir != null) AppFolders.UseRoot(options.DataDir);
-        else if (options.TourDir != null) AppFolders.UseRoot(Directory.CreateTempSubdirectory("orvanel-tour-").FullName);
         if (options.TourDir != null)
         {
-            // The tour starts as a first start would, on a profile of its own.
             LobbyTour.OutputDirectory = Path.GetFullPath(options.TourDir);
             LobbySceneBuilder.Built = (root, lobby) => root.AddComponent<LobbyTour>().Lobby = lobby;
             options = options with { Scene = LobbySceneBuilder.Name };
