@@ -19,7 +19,8 @@ public static class CommandLine
           --server URL                 play against this game server instead of the embedded one
                                        (https; plain http only for 127.0.0.0/8, ::1 and localhost)
           --data DIR                   keep the player's data and cache folders under DIR
-          --scene NAME                 open the named scene directly (game, board, languages, render);
+          --scene NAME                 open the named scene directly (game, title, lobby; for development:
+                                       board, round, languages, render, avatar, avatar-sheet);
                                        game signs in and plays one round with the equipped character
           --boosts IDS                 with --scene game: buy these boost items for the round
                                        (comma-separated, any of 302 more time, 303 fewer characters, 304 fever head start)
