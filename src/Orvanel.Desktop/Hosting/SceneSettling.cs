@@ -21,7 +21,10 @@ internal sealed class SceneSettling : IDisposable
     private readonly Action? _loaded, _settled;
 
     /// <param name="loaded">Runs when a scene is loaded.</param>
-    /// <param name="settled">Runs after the collection (the window releases the GPU copies of earlier scenes there).</param>
+    /// <param name="settled">
+    /// Runs after the collection, before the native heap is trimmed (the window releases the GPU copies of earlier
+    /// scenes there and packs its atlas pages again, whose read-back pixels then do not add to the scene's garbage).
+    /// </param>
     public SceneSettling(Action? loaded = null, Action? settled = null)
     {
         _loaded = loaded;
@@ -44,9 +47,9 @@ internal sealed class SceneSettling : IDisposable
         if (_loadedAt is not { } at || _clock.Elapsed.TotalSeconds - at < DelaySeconds) return;
         _loadedAt = null;
         long started = Stopwatch.GetTimestamp();
-        _settled?.Invoke();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _settled?.Invoke();
         NativeHeap.Trim();
         Collections++;
         Log.Write(LogLevel.Debug, $"Scene settled: a full collection took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms, {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB left");
