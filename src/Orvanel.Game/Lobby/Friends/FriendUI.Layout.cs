@@ -58,9 +58,12 @@ public sealed partial class FriendUI
 
     private LobbyButton Tab(Node parent, string name, FriendPage page, float x, string key)
     {
-        var tab = Button(parent, name, new Vector2(x, 430), new Vector2(200, 70), LobbyPalette.PanelDark, () =>
+        LobbyButton? tab = null;
+        tab = Button(parent, name, new Vector2(x, 430), new Vector2(200, 70), LobbyPalette.PanelDark, () =>
         {
             SelectPage(page);
+            // The tab pressed keeps the focus, so the keyboard goes on from it rather than from the first tab.
+            Lobby?.Focus?.FocusOn(tab!.Button);
             Lobby?.RefreshFriendList();
         }, TabTextSize);
         BindKey(tab.Label, key);

@@ -253,6 +253,33 @@ public class FriendWindowTests
     }
 
     [Fact]
+    public void A_tab_chosen_by_the_keyboard_keeps_the_focus_so_the_next_key_moves_on_from_it()
+    {
+        using var lobby = InLobby(List(Somchai));
+        var window = Open(lobby);
+        try
+        {
+            foreach (var (tab, page) in new[] { (window.AddTab!, FriendPage.Add), (window.RequestsTab!, FriendPage.Requests), (window.FriendsTab!, FriendPage.Friends) })
+            {
+                for (int i = 0; i < 20 && lobby.Lobby.Focus!.Focused != tab.Button; i++)
+                {
+                    NavigationInput.Feed(NavigationKey.Next);
+                    lobby.Host.Step();
+                }
+                Assert.Same(tab.Button, lobby.Lobby.Focus!.Focused);
+                Input.FeedKey(Key.Enter);
+                lobby.Host.Step(2);
+                Assert.Equal(page, window.Page);
+                Assert.Same(tab.Button, lobby.Lobby.Focus.Focused);
+            }
+        }
+        finally
+        {
+            NavigationInput.Clear();
+        }
+    }
+
+    [Fact]
     public void On_the_add_page_typed_digits_fill_the_entry_backspace_takes_one_back_and_escape_closes()
     {
         using var lobby = InLobby(List());
