@@ -68,10 +68,10 @@ public class MailWindowTests : IDisposable
     [Fact]
     public void Entering_the_lobby_lists_the_inbox_and_the_badge_counts_the_rows_still_waiting()
     {
-        _lobby.Host.Step(2);
+        // The list is asked for in the background: its answer may take a few frames on a busy machine.
+        _lobby.Until(() => Lobby.MailBtn!.Shown == 3, "the badge from the list asked for on entering the lobby");
         Assert.Equal(1, _lobby.Count("MAIL_LIST"));
         Assert.True(Lobby.MailBtn!.Node.ActiveInHierarchy);
-        Assert.Equal(3, Lobby.MailBtn.Shown);
 
         // The third row's last seconds run out: the badge and the window count alike.
         MailInbox.Clock = () => Now + 41_000;
