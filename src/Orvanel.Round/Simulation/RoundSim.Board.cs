@@ -10,6 +10,9 @@ public sealed partial class RoundSim
     private readonly int[] _backUp;
     private readonly int[] _appear;
     private readonly int[] _counts;
+    private readonly AppearIndex _appearIndex;
+    private readonly int[] _walked;
+    private int _walkMark;
     private readonly List<int> _bubbles = new();
     private List<int> _feverLayout = new();
 
@@ -92,7 +95,7 @@ public sealed partial class RoundSim
         {
             int kind = _kinds[view];
             if (!fever && IsSpecialKind(kind)) _bubbles.Add(view);
-            int at = Array.IndexOf(_appear, kind);
+            int at = _appearIndex.Of(kind);
             if (at >= 0) _counts[at]++;
         }
     }
@@ -107,7 +110,7 @@ public sealed partial class RoundSim
         for (int i = 0; i < _appear.Length; i++)
         {
             // A repeated id counts once, where it first stands.
-            if (Array.IndexOf(_appear, _appear[i]) != i) continue;
+            if (_appearIndex.Of(_appear[i]) != i) continue;
             if (_counts[i] > best)
             {
                 best = _counts[i];
@@ -118,19 +121,51 @@ public sealed partial class RoundSim
     }
 
     /// <summary>
-    /// Depth-first flood fill from <paramref name="view"/> over its four neighbours of kind <paramref name="kind"/> into
-    /// <paramref name="into"/> (ascending). The start cell enters only when a neighbour looks back at it, so a lone
-    /// block leaves the list empty.
+    /// Flood fill from <paramref name="view"/> over its four neighbours of kind <paramref name="kind"/> into
+    /// <paramref name="into"/> (ascending, cells already listed stay and are not walked again). The start cell enters
+    /// only when a neighbour looks back at it, so a lone block adds nothing.
     /// </summary>
     internal void DFS_NodeChecker(int view, int kind, List<int> into)
+    {
+        int mark = NextWalkMark();
+        for (int i = 0; i < into.Count; i++)
+            if ((uint)into[i] < (uint)Cells) _walked[into[i]] = mark;
+        int before = into.Count;
+        FloodFrom(view, kind, into, mark);
+        // The fill appends in walk order; the list is kept ascending, as every reader expects.
+        if (into.Count > before) into.Sort();
+    }
+
+    private void FloodFrom(int view, int kind, List<int> into, int mark)
     {
         for (int d = 0; d < 4; d++)
         {
             int check = view + CheckerDir[d, 0] + Lines * CheckerDir[d, 1];
-            if (!NodeSideChecker(check, view, kind) || into.BinarySearch(check) >= 0) continue;
-            AddSorted(into, check);
-            DFS_NodeChecker(check, kind, into);
+            if (!NodeSideChecker(check, view, kind) || _walked[check] == mark) continue;
+            _walked[check] = mark;
+            into.Add(check);
+            FloodFrom(check, kind, into, mark);
         }
+    }
+
+    /// <summary>Whether a side neighbour of <paramref name="view"/> holds the same kind: the cell then belongs to a group of two or more.</summary>
+    internal bool InGroup(int view)
+    {
+        int kind = _kinds[view];
+        for (int d = 0; d < 4; d++)
+            if (NodeSideChecker(view + CheckerDir[d, 0] + Lines * CheckerDir[d, 1], view, kind)) return true;
+        return false;
+    }
+
+    /// <summary>A fresh mark for the cells one walk has reached; the marks are cleared only when the counter wraps.</summary>
+    private int NextWalkMark()
+    {
+        if (++_walkMark == int.MaxValue)
+        {
+            Array.Clear(_walked);
+            _walkMark = 1;
+        }
+        return _walkMark;
     }
 
     /// <summary>Whether <paramref name="check"/> is on the board, next to <paramref name="view"/> without wrapping between rows, and of <paramref name="kind"/>.</summary>

@@ -19,7 +19,6 @@ public sealed partial class RoundSim
 
     /// <summary>Steps since the last accepted tap (the combo window).</summary>
     internal int ComboSteps { get => _comboSteps; set => _comboSteps = value; }
-    private readonly List<int> _hintScratch = new();
 
     /// <summary>The round's length in steps (60 s, the time boost, the longer-round skill), and the running steps counted.</summary>
     public int LengthSteps { get; internal set; }
@@ -74,11 +73,7 @@ public sealed partial class RoundSim
     public int FirstGroupCell()
     {
         for (int view = 0; view < Cells; view++)
-        {
-            _hintScratch.Clear();
-            DFS_NodeChecker(view, _kinds[view], _hintScratch);
-            if (_hintScratch.Count > 1) return view;
-        }
+            if (InGroup(view)) return view;
         return -1;
     }
 

@@ -27,7 +27,9 @@ public sealed partial class RoundSim
         CharTable = tables.Character(setup.CharacterId) ?? new GameCharTable();
         _appear = CharTable.AppearList?.ToArray() ?? [];
         _counts = new int[_appear.Length];
+        _appearIndex = tables.AppearIndexOf(setup.CharacterId);
         _kinds = new int[Cells];
+        _walked = new int[Cells];
         _backUp = new int[Cells];
         for (int i = 0; i < Cells; i++) _backUp[i] = i;
         SetUpRules();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orvanel.Define;
 using Orvanel.Round.Rules;
 using Orvanel.TableData;
@@ -15,6 +16,7 @@ public sealed class RoundTables
     public const int BoostGroup = 5;
 
     private readonly GameTables _tables;
+    private readonly ConcurrentDictionary<int, AppearIndex> _appearIndexes = new();
 
     public RoundTables(GameTables tables)
     {
@@ -33,6 +35,10 @@ public sealed class RoundTables
 
     /// <summary>The character's row; null when the tables do not list it.</summary>
     public GameCharTable? Character(int id) => _tables.CharTableList.Find(row => row.ID == id);
+
+    /// <summary>The character's appear list by kind, built on first use and shared by the rounds played with these tables.</summary>
+    public AppearIndex AppearIndexOf(int characterId) =>
+        _appearIndexes.GetOrAdd(characterId, id => new AppearIndex(Character(id)?.AppearList));
 
     public GameSkillTable? Skill(int id) => _tables.GetSkillData(id);
     public GameRemoveTable Removal(int id) => _tables.GetRemoveData(id);
