@@ -10,14 +10,21 @@ namespace Orvanel.Game.Lobby.Options;
 public abstract partial class GuidePageViewer : Component
 {
     public Text? Comment, BtnName;
-    public readonly List<Sprite?> StepViewList = new();
+
+    /// <summary>The resource names of the pages' pictures; a picture is loaded only while its page is shown.</summary>
+    public IReadOnlyList<string> PageNames { get; internal set; } = [];
 
     /// <summary>The page shown, from 0.</summary>
     public int StepCount;
 
+    private Sprite? _picture;
+
+    /// <summary>What the picture's place shows without a picture: the panel it was built as.</summary>
+    private (Sprite? Sprite, Color Color) _empty;
+
     public bool IsShown => Node.ActiveSelf;
 
-    protected int LastPage => StepViewList.Count - 1;
+    protected int LastPage => PageNames.Count - 1;
 
     /// <summary>The start of the pages' text keys.</summary>
     protected abstract string PageTextPrefix { get; }
@@ -34,7 +41,11 @@ public abstract partial class GuidePageViewer : Component
     {
         Node.SetActive(show);
         if (show) Node.SetAsLastSibling();
+        else ReleasePicture();
     }
+
+    /// <summary>Remembers the picture's place as built, to show again when no picture is held.</summary>
+    protected void KeepEmptyLook(Image view) => _empty = (view.Sprite, view.Color);
 
     /// <summary>One page on or back; false, and nothing changes, past either end.</summary>
     protected bool Turn(int by)
@@ -49,8 +60,22 @@ public abstract partial class GuidePageViewer : Component
     /// <summary>The page <see cref="StepCount"/>: its picture and its texts.</summary>
     protected virtual void ShowPage()
     {
-        if (StepCount < StepViewList.Count && StepViewList[StepCount] is { } picture) LobbyArt.Apply(PageView, picture);
+        ReleasePicture();
+        _picture = StepCount < PageNames.Count ? GuidePages.LoadPage(PageNames[StepCount]) : null;
+        LobbyArt.Apply(PageView, _picture);
         ShowTexts();
+    }
+
+    /// <summary>
+    /// Lets go of the picture shown: its pixels now (the file makes them again when the page comes back) and its GPU
+    /// copy once the renderer sees it go undrawn, so closed windows hold no page pictures.
+    /// </summary>
+    private void ReleasePicture()
+    {
+        if (_picture is not { } shown) return;
+        _picture = null;
+        if (PageView != null && PageView.Sprite == shown) (PageView.Sprite, PageView.Color) = _empty;
+        shown.Texture.DiscardPixels();
     }
 
     /// <summary>The texts of the page shown, in the player's language.</summary>
@@ -61,6 +86,6 @@ public abstract partial class GuidePageViewer : Component
         var font = GameManager.Instance.GameFont ?? Font.Default;
         if (Comment != null) Comment.Font = font;
         if (BtnName != null) BtnName.Font = font;
-        if (StepViewList.Count > 0) ShowTexts();
+        if (PageNames.Count > 0) ShowTexts();
     }
 }

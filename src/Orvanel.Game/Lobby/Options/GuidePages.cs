@@ -30,10 +30,8 @@ public static class GuidePages
 
     private static readonly HashSet<string> Reported = new();
 
-    /// <summary>The pictures of a list of pages; a missing one is logged once and stays empty.</summary>
-    public static List<Sprite?> Load(IReadOnlyList<string> names) => names.Select(Load).ToList();
-
-    private static Sprite? Load(string name)
+    /// <summary>The picture of a page; a missing one is logged once and the page shows none.</summary>
+    public static Sprite? LoadPage(string name)
     {
         var sprite = Resources.LoadSprite(name);
         if (sprite == null && Reported.Add(name)) Log.Error($"The guide page '{name}' is missing; the page shows no picture");

@@ -60,6 +60,6 @@ public sealed partial class TutorialUI : GuidePageViewer
     protected override void ShowTexts()
     {
         base.ShowTexts();
-        LobbyText.Set(BtnName, StepCount == LastPage ? LobbyText.Get("ui_01") : LobbyText.Format("Public_ui_016", StepCount + 1, StepViewList.Count));
+        LobbyText.Set(BtnName, StepCount == LastPage ? LobbyText.Get("ui_01") : LobbyText.Format("Public_ui_016", StepCount + 1, PageNames.Count));
     }
 }

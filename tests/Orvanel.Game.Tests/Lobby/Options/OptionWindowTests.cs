@@ -248,6 +248,30 @@ public class OptionWindowTests : IDisposable
         Assert.Contains(M.E_HELPER_UI_CLOSE, PostedSinceOpen);
     }
 
+    private static List<string> HelpPicturesInMemory() =>
+        TextureCensus.Largest(int.MaxValue).Select(t => t.Name).Where(n => n.StartsWith("help_", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void The_help_holds_a_page_picture_only_while_that_page_is_open()
+    {
+        var help = Lobby.GameHelperUI!;
+        var empty = help.StepView!.Sprite;
+        Assert.Empty(HelpPicturesInMemory());
+
+        OpenOptions();
+        Options.HelpBtn!.Button.Click();
+        Assert.Equal("help_1", help.StepView.Sprite?.Name);
+        Assert.Equal(["help_1"], HelpPicturesInMemory());
+
+        help.OnRightBtnEvent();
+        Assert.Equal("help_2", help.StepView.Sprite?.Name);
+        Assert.Equal(["help_2"], HelpPicturesInMemory());
+
+        help.CloseBtn!.Button.Click();
+        Assert.Same(empty, help.StepView.Sprite);
+        Assert.Empty(HelpPicturesInMemory());
+    }
+
     [Theory]
     [InlineData(false, "ui_59", true)]
     [InlineData(true, "ui_58", false)]
