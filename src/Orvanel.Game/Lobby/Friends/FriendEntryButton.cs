@@ -18,6 +18,6 @@ public static class FriendEntryButton
         Panel(button.Node, "BodyBack", new Vector2(12, -12), new Vector2(26, 16), LobbyPalette.BarBack, 8, false);
         Panel(button.Node, "Head", new Vector2(-6, 6), new Vector2(20, 20), LobbyPalette.InkLight, 10, false);
         Panel(button.Node, "Body", new Vector2(-6, -17), new Vector2(32, 20), LobbyPalette.InkLight, 10, false);
-        return (button, FriendBadge.Build(button.Node, new Vector2(26, 26)));
+        return (button, CountBadge.Build(button.Node, new Vector2(26, 26)));
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class FriendUI
         ui.FriendsTab = ui.Tab(node, "FriendsTab", FriendPage.Friends, -212, FriendTextKeys.Title);
         ui.FriendsTabLabel = ui.FriendsTab.Label;
         ui.RequestsTab = ui.Tab(node, "RequestsTab", FriendPage.Requests, 0, FriendTextKeys.Requests);
-        ui.RequestsBadge = FriendBadge.Build(ui.RequestsTab.Node, new Vector2(88, 26));
+        ui.RequestsBadge = CountBadge.Build(ui.RequestsTab.Node, new Vector2(88, 26));
         ui.AddTab = ui.Tab(node, "AddTab", FriendPage.Add, 212, FriendTextKeys.Add);
 
         ui.FriendsPage = node.AddChild("FriendsPage");

@@ -72,7 +72,7 @@ public sealed partial class FriendUI : Component
         LobbyText.Set(FriendsTabLabel, LobbyText.Get(FriendTextKeys.Title) + (Book.Limit > 0
             ? string.Create(CultureInfo.InvariantCulture, $" {Book.Friends.Count}/{Book.Limit}") : ""));
         LabelFit.Fit(FriendsTabLabel, TabTextSize);
-        FriendBadge.Show(RequestsBadge, Book.Waiting);
+        CountBadge.Show(RequestsBadge, Book.Waiting);
         LobbyText.Set(OwnIdText, FriendBook.FormatId(GameManager.Instance.GameID ?? ""));
         ShowEntry();
         ShowFriends();

@@ -29,7 +29,7 @@ public sealed partial class LobbyScene
         lobby.GameFriendUI = FriendUI.Build(root, lobby);
         lobby.GameFriendUI.Follow(lobby.FriendBook);
         (lobby.FriendButton, lobby.FriendButtonBadge) = FriendEntryButton.Build(lobbyScreen, lobby.OpenFriends);
-        lobby.FriendBook.Changed += () => FriendBadge.Show(lobby.FriendButtonBadge, lobby.FriendBook.Waiting);
+        lobby.FriendBook.Changed += () => CountBadge.Show(lobby.FriendButtonBadge, lobby.FriendBook.Waiting);
     }
 
     /// <summary>The friends window, on its friends page (or the requests when some wait), with a fresh list.</summary>

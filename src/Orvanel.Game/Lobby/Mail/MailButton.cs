@@ -25,18 +25,18 @@ public sealed class MailButton : Component
         var mail = button.Node.AddComponent<MailButton>();
         mail.Inbox = inbox;
         mail.Button = button;
-        mail.Badge = FriendBadge.Build(button.Node, new Vector2(26, 26));
+        mail.Badge = CountBadge.Build(button.Node, new Vector2(26, 26));
         return mail;
     }
 
     /// <summary>The number the badge shows now (0 while it is hidden).</summary>
-    public int Shown => FriendBadge.Shown(Badge);
+    public int Shown => CountBadge.Shown(Badge);
 
     protected override void Update()
     {
         int waiting = Inbox?.WaitingCount(MailInbox.Clock()) ?? 0;
         if (waiting == _shown) return;
         _shown = waiting;
-        FriendBadge.Show(Badge, waiting);
+        CountBadge.Show(Badge, waiting);
     }
 }

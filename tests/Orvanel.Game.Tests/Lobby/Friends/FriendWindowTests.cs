@@ -169,10 +169,10 @@ public class FriendWindowTests
     public void An_accepted_request_moves_into_the_friends_and_both_badges_follow_the_answer()
     {
         using var lobby = InLobby(List(incoming: Linh));
-        Assert.Equal(1, FriendBadge.Shown(lobby.Lobby.FriendButtonBadge));
+        Assert.Equal(1, CountBadge.Shown(lobby.Lobby.FriendButtonBadge));
         var window = Open(lobby);
         Assert.Equal(FriendPage.Requests, window.Page);
-        Assert.Equal(1, FriendBadge.Shown(window.RequestsBadge));
+        Assert.Equal(1, CountBadge.Shown(window.RequestsBadge));
         var request = window.RequestRows.Single(r => r.Node.ActiveSelf && r.Shown != null);
         Assert.Equal("Linh", request.Name!.Value);
 
@@ -184,7 +184,7 @@ public class FriendWindowTests
         var answer = Body(lobby, "FRIEND_ANSWER");
         Assert.Equal(("500000005", 1), (answer.GetProperty("GameID").GetString(), answer.GetProperty("ACCEPT").GetInt32()));
         Assert.Equal(LobbyText.Format(FriendTextKeys.NowFriends, "Linh"), lobby.PopUp.Discript!.Value);
-        Assert.Equal((0, 0), (FriendBadge.Shown(lobby.Lobby.FriendButtonBadge), FriendBadge.Shown(window.RequestsBadge)));
+        Assert.Equal((0, 0), (CountBadge.Shown(lobby.Lobby.FriendButtonBadge), CountBadge.Shown(window.RequestsBadge)));
         Assert.DoesNotContain(window.RequestRows, r => r.Node.ActiveSelf);
         window.SelectPage(FriendPage.Friends);
         Assert.Equal("Linh", window.FriendRows[0].Name!.Value);

@@ -3,10 +3,10 @@ using System.Numerics;
 using Orvanel.Engine;
 using static Orvanel.Game.Lobby.LobbyWidgets;
 
-namespace Orvanel.Game.Lobby.Friends;
+namespace Orvanel.Game.Lobby;
 
-/// <summary>The red count on a button of the requests waiting for the player's answer; hidden at none.</summary>
-public static class FriendBadge
+/// <summary>The red count on a lobby button of what waits for the player (friend requests, mail); hidden at none.</summary>
+public static class CountBadge
 {
     public static readonly Color Color = new(0.90f, 0.20f, 0.25f, 1f);
 
