@@ -26,6 +26,9 @@ public static class HudWidgets
         return image;
     }
 
+    /// <summary>The round's dimming behind its windows and pop-ups.</summary>
+    public static readonly Color Dim = new(0.12f, 0.06f, 0.2f, 0.55f);
+
     public static Image Shade(Node parent, string name, Color colour)
     {
         var image = Picture(parent, name, (Sprite?)null, new Vector2(Canvas.Width, Canvas.Height), 0f, 0f, catchesTaps: true);

@@ -19,7 +19,6 @@ namespace Orvanel.Game.Play.UI;
 public static class InGameUIBuilder
 {
     private static readonly Color Ink = new(0.27f, 0.16f, 0.42f);
-    private static readonly Color Dim = new(0.12f, 0.06f, 0.2f, 0.55f);
     private static readonly Color Gold = Color.FromHex("#FFD23C");
 
     public static void Build(Node root, GameScene scene, InGameUI hud, Node board)
@@ -32,7 +31,7 @@ public static class InGameUIBuilder
         BuildBottom(top, scene, hud);
 
         scene.TextEffect = BuildScoreEffect(scene.EffectContainer ?? board);
-        var middle = HudWidgets.Shade(top, "PopUpMiddle", Dim);
+        var middle = HudWidgets.Shade(top, "PopUpMiddle", HudWidgets.Dim);
         middle.Node.SetActive(false);
         hud.PopUpMiddle = middle.Node;
         BuildSigns(top, scene, hud);
@@ -44,7 +43,7 @@ public static class InGameUIBuilder
         hud.GameLvUpUI = LvUpUI.Build(top);
         hud.GameMissionUI = MissionUI.Build(top);
         scene.GameCharLvUpUI = CharLvUpUI.Build(top);
-        var popUpPanel = HudWidgets.Shade(top, "PopUpP_Panel", Dim);
+        var popUpPanel = HudWidgets.Shade(top, "PopUpP_Panel", HudWidgets.Dim);
         popUpPanel.Node.SetActive(false);
         scene.PopUpP_Panel = popUpPanel.Node;
         scene.PopUpT_Panel = popUpPanel.Node;
@@ -276,7 +275,7 @@ public static class InGameUIBuilder
     {
         var node = top.AddChild("ResultUI");
         var ui = node.AddComponent<ResultUI>();
-        HudWidgets.Shade(node, "Shade", Dim);
+        HudWidgets.Shade(node, "Shade", HudWidgets.Dim);
         HudWidgets.Picture(node, "Panel", HudArt.ResultPanel, new Vector2(640f, 1040f), 0f, 0f);
         ui.Effect = HudWidgets.Picture(node, "Effect", HudArt.GoldRays, new Vector2(360f, 360f), 0f, 370f).Node;
 

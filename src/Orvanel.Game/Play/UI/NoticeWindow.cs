@@ -11,13 +11,12 @@ public static class NoticeWindow
 {
     public static readonly Color Ink = new(0.27f, 0.16f, 0.42f);
     public static readonly Color TitleColor = new(1f, 0.5f, 0.15f);
-    private static readonly Color Dim = new(0.12f, 0.06f, 0.2f, 0.55f);
 
     public static T Open<T>(Node top, string name, Vector2 panelSize) where T : Component, new()
     {
         var node = top.AddChild(name);
         var ui = node.AddComponent<T>();
-        HudWidgets.Shade(node, "Shade", Dim);
+        HudWidgets.Shade(node, "Shade", HudWidgets.Dim);
         HudWidgets.Picture(node, "Panel", HudArt.NoticePanel, panelSize, 0f, 0f);
         return ui;
     }
